@@ -36,6 +36,9 @@ public sealed class ContentReader
         uint tag = input.ReadTag();
         number = GetTagFieldNumber(tag);
         wireType = GetTagWireType(tag);
+        // The coded stream would skip such a field as zero bytes and read its value as the next header.
+        if ((int)wireType > (int)WireType.Fixed32)
+            throw Malformed($"field {number} has the invalid wire type {(int)wireType}");
         return true;
     }
 
