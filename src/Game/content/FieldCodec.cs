@@ -21,6 +21,24 @@ internal abstract class FieldCodec<T>(int number, string name)
     }
 
     protected static TV[] Append<TV>(TV[]? held, List<TV> run) => held == null ? run.ToArray() : [.. held, .. run];
+
+    protected void WriteEmbedded<TChild>(CodedOutputStream output, MessageSchema<TChild> schema, TChild child, bool writeZeros)
+        where TChild : class, new()
+    {
+        output.WriteTag(Number, WireType.LengthDelimited);
+        output.WriteBytes(UnsafeByteOperations.UnsafeWrap(schema.ToBytes(child, writeZeros)));
+    }
+
+    protected TChild ReadEmbedded<TChild>(ContentReader reader, MessageSchema<TChild> schema, TChild? into)
+        where TChild : class, new()
+    {
+        reader.Context = Label;
+        long start = reader.FieldStart;
+        long outer = reader.BeginSpan();
+        var child = schema.Read(into, reader);
+        reader.EndSpan(outer, start, Label);
+        return child;
+    }
 }
 
 internal sealed class ScalarFieldCodec<T, TV>(int number, string name, FieldRef<T, TV> field, ScalarKind<TV> kind)
@@ -96,20 +114,15 @@ internal sealed class MessageFieldCodec<T, TChild>(int number, string name, Fiel
     public override void Write(T message, CodedOutputStream output, bool writeZeros)
     {
         var child = field(message);
-        if (child == null)
-            return;
-        output.WriteTag(Number, WireType.LengthDelimited);
-        output.WriteBytes(UnsafeByteOperations.UnsafeWrap(schema.ToBytes(child, writeZeros)));
+        if (child != null)
+            WriteEmbedded(output, schema, child, writeZeros);
     }
 
     public override void Read(T message, ContentReader reader, WireType wireType)
     {
         Expect(reader, wireType, WireType.LengthDelimited);
-        long start = reader.FieldStart;
-        long outer = reader.BeginSpan();
         ref var held = ref field(message);
-        held = schema.Read(held, reader);
-        reader.EndSpan(outer, start, Label);
+        held = ReadEmbedded(reader, schema, held);
     }
 }
 
@@ -123,10 +136,8 @@ internal sealed class RepeatedMessageFieldCodec<T, TChild>(int number, string na
             return;
         foreach (var child in children)
         {
-            if (child == null)
-                continue;
-            output.WriteTag(Number, WireType.LengthDelimited);
-            output.WriteBytes(UnsafeByteOperations.UnsafeWrap(schema.ToBytes(child, writeZeros)));
+            if (child != null)
+                WriteEmbedded(output, schema, child, writeZeros);
         }
     }
 
@@ -135,13 +146,7 @@ internal sealed class RepeatedMessageFieldCodec<T, TChild>(int number, string na
         Expect(reader, wireType, WireType.LengthDelimited);
         var run = new List<TChild>();
         do
-        {
-            reader.Context = Label;
-            long start = reader.FieldStart;
-            long outer = reader.BeginSpan();
-            run.Add(schema.Read(null, reader));
-            reader.EndSpan(outer, start, Label);
-        }
+            run.Add(ReadEmbedded(reader, schema, null));
         while (reader.ContinuesRun(Number, WireType.LengthDelimited));
         ref var held = ref field(message);
         held = Append(held, run);
