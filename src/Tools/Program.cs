@@ -1,10 +1,18 @@
+using Glimmerfall.Tools.Content;
+
 namespace Glimmerfall.Tools;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: glimmerfall-tools <verb>");
-        return args.Length == 0 ? 2 : 0;
+        switch (args.FirstOrDefault())
+        {
+            case "content":
+                return ContentCommand.Run(args[1..], Console.Out, Console.Error);
+            default:
+                Console.Error.WriteLine("usage: glimmerfall-tools <verb>   (verbs: content)");
+                return 2;
+        }
     }
 }
