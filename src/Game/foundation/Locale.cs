@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Foundation;
 
@@ -68,7 +69,7 @@ public static class Locale
         var text = TableSource(resName);
         if (text is null)
         {
-            KitLog.Warning("stringTable [" + resName + "] not found");
+            Log.Warning("stringTable [" + resName + "] not found");
             return false;
         }
 
@@ -90,13 +91,13 @@ public static class Locale
             // One bad line must not cost the whole table (and with it every text of the game): a repeated key keeps
             // its first text.
             if (!map.TryAdd(header[i], row[i]))
-                KitLog.Error("Duplicate key in Locale String Table [" + resName + "] : " + header[i]);
+                Log.Error("Duplicate key in Locale String Table [" + resName + "] : " + header[i]);
         }
 
         if (row.Count < header.Count)
-            KitLog.Error("Miss match Locale String Table : " + header[row.Count]);
+            Log.Error("Miss match Locale String Table : " + header[row.Count]);
         else if (row.Count > header.Count)
-            KitLog.Error("Miss match Locale String Table [" + resName + "] : " + (row.Count - header.Count) +
+            Log.Error("Miss match Locale String Table [" + resName + "] : " + (row.Count - header.Count) +
                          " cells without a key ignored");
         return true;
     }
