@@ -34,7 +34,7 @@ public sealed class PathTween : EasedTween
 
     private protected override void Render(int passIndex, float time, bool fireInner)
     {
-        if (shape == null) return;
+        if (shape == null || TargetIsGone) return;
         Vector3 offset = (shape.Last - shape.First) * IncrementalPasses(passIndex);
         setter(shape.At(Progress(passIndex, time)) + offset);
     }
