@@ -25,8 +25,6 @@ public sealed class PathTween : EasedTween
 
     public PathCurve Curve { get; }
 
-    public IReadOnlyList<Vector3> Waypoints => waypoints;
-
     private protected override void Capture()
     {
         shape = new PathShape([getter(), .. waypoints], Curve);

@@ -34,13 +34,6 @@ public sealed class ValueTween<T> : EasedTween
         end = endOrChange;
     }
 
-    public bool IsRelative => relative;
-
-    /// <summary>The value the tween ends on; known once it has started (or after <see cref="From"/>).</summary>
-    public T EndValue => end;
-
-    public T StartValue => start;
-
     internal override bool IsSpeedBased => speed > 0f;
 
     /// <summary>Adjusts the end once the start is known (a rotation that takes the shortest way).</summary>
