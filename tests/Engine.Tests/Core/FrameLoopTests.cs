@@ -80,7 +80,7 @@ public sealed class FrameLoopTests : EngineTest
         Time.Clock = clock;
         clock.Advance(TimeSpan.FromMinutes(1));
 
-        Diagnostics.Log.Info("stamped");
+        Glimmerfall.Engine.Diagnostics.Log.Info("stamped");
 
         Assert.Equal(new DateTime(2030, 5, 6, 20, 0, 0), Time.Clock.UtcNow);
         Assert.Equal(22, Time.Clock.Now.Hour);
