@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine.Backend;
+
+/// <summary>
+/// The input of the current frame, sampled once in the input phase. Positions are window pixels from the top-left.
+/// "Pressed" and "released" hold for the one frame in which the change happened; a press and release inside one
+/// frame report both.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<Key> keysPressed = new();
+    private readonly HashSet<Key> keysReleased = new();
+    private readonly bool[] buttonsDown = new bool[3];
+    private readonly bool[] buttonsPressed = new bool[3];
+    private readonly bool[] buttonsReleased = new bool[3];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Touch 0 (the left mouse button) went down this frame.</summary>
+    public bool PointerPressed => buttonsPressed[0];
+
+    public bool PointerHeld => buttonsDown[0];
+
+    public bool PointerReleased => buttonsReleased[0];
+
+    /// <summary>Wheel movement this frame; positive away from the user.</summary>
+    public float Wheel { get; private set; }
+
+    public string TypedText { get; private set; } = "";
+
+    public bool IsKeyDown(Key key) => keysDown.Contains(key);
+
+    public bool WasKeyPressed(Key key) => keysPressed.Contains(key);
+
+    public bool WasKeyReleased(Key key) => keysReleased.Contains(key);
+
+    public bool IsButtonDown(MouseButton button) => buttonsDown[(int)button];
+
+    public bool WasButtonPressed(MouseButton button) => buttonsPressed[(int)button];
+
+    public bool WasButtonReleased(MouseButton button) => buttonsReleased[(int)button];
+
+    internal void BeginFrame()
+    {
+        keysPressed.Clear();
+        keysReleased.Clear();
+        Array.Clear(buttonsPressed);
+        Array.Clear(buttonsReleased);
+        Wheel = 0f;
+        TypedText = "";
+    }
+
+    internal void MovePointer(Vector2 position) => PointerPosition = position;
+
+    internal void SetKey(Key key, bool down)
+    {
+        if (down && keysDown.Add(key)) keysPressed.Add(key);
+        else if (!down && keysDown.Remove(key)) keysReleased.Add(key);
+    }
+
+    internal void SetButton(MouseButton button, bool down)
+    {
+        var i = (int)button;
+        if (buttonsDown[i] == down) return;
+        buttonsDown[i] = down;
+        if (down) buttonsPressed[i] = true;
+        else buttonsReleased[i] = true;
+    }
+
+    internal void AddWheel(float amount) => Wheel += amount;
+
+    internal void AddText(string text) => TypedText += text;
+}

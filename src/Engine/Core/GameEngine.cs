@@ -1,0 +1,264 @@
+using System.Collections.Concurrent;
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Diagnostics;
+
+namespace Glimmerfall.Engine.Core;
+
+/// <summary>
+/// One running engine: the object world, the frame loop and the hooks other subsystems plug into. Creating an
+/// engine makes it <see cref="Current"/>. A frame runs the phases of <see cref="FramePhase"/> in order; tests call
+/// <see cref="Step()"/> frame by frame at the fixed delta, the game calls <see cref="Run"/>.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    public const float DefaultFixedDeltaTime = 1f / 60f;
+
+    private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private readonly FrameHooks hooks = new();
+    private readonly List<string> pendingScreenshots = new();
+    private bool focused = true;
+    private bool minimized;
+    private bool quitNotified;
+
+    public GameEngine(IBackend? backend = null)
+    {
+        Backend = backend ?? new HeadlessBackend();
+        World = new ObjectWorld();
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Scenes = new EngineScenes(this);
+        Time.TargetFrameRateChanged += Backend.SetTargetFrameRate;
+        Backend.SetTargetFrameRate(Time.TargetFrameRate);
+        Current = this;
+
+        World.Building = World.Hidden;
+        RoutineHost = new SceneObject("AppRoutines").AddComponent<RoutineHost>();
+        World.Building = null;
+    }
+
+    /// <summary>The engine game code talks to: the one created last and not yet disposed.</summary>
+    public static GameEngine? Current { get; private set; }
+
+    public FrameTime Time { get; } = new();
+
+    public IBackend Backend { get; }
+
+    public InputState Input => Backend.Input;
+
+    public EngineScenes Scenes { get; }
+
+    /// <summary>The hidden, persistent host of app-wide routines.</summary>
+    public RoutineHost RoutineHost { get; }
+
+    /// <summary>The delta of every frame where the backend measures none (headless runs and tests).</summary>
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>The phase running now; null between frames.</summary>
+    public FramePhase? Phase { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    internal ObjectWorld World { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal static GameEngine RequireCurrent() =>
+        Current ?? throw new InvalidOperationException("No GameEngine is running; create one first.");
+
+    /// <summary>Queues an action for the main-thread phase of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => mainThreadQueue.Enqueue(action);
+
+    /// <summary>
+    /// Runs <paramref name="hook"/> in every frame's <paramref name="phase"/>, lower <paramref name="order"/> first,
+    /// then in registration order. Dispose the result to remove it. A throwing hook is logged and the frame goes on.
+    /// </summary>
+    public IDisposable RegisterFrameHook(FramePhase phase, Action hook, int order = 0) => hooks.Add(phase, hook, order);
+
+    public void Step() => RunFrame(FixedDeltaTime);
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++) RunFrame(FixedDeltaTime);
+    }
+
+    /// <summary>
+    /// Runs frames until a quit is requested, the window is closed or <paramref name="maxFrames"/> have run.
+    /// Returns the number of frames run.
+    /// </summary>
+    public int Run(int? maxFrames = null)
+    {
+        var frames = 0;
+        while (!quitNotified && (maxFrames == null || frames < maxFrames))
+        {
+            RunFrame(Backend.MeasuredFrameSeconds ?? FixedDeltaTime);
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>The quit calls go out at the end of the current (or next) frame; <see cref="Run"/> stops there.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Saves the next drawn frame as PNG (window backend only).</summary>
+    public void RequestScreenshot(string path) => pendingScreenshots.Add(path);
+
+    public void NotifyPause(bool paused) => ForEachLiveComponent(LifecycleCall.AppPause, paused);
+
+    public void NotifyFocus(bool hasFocus) => ForEachLiveComponent(LifecycleCall.AppFocus, hasFocus);
+
+    /// <summary>Broadcasts to every root of every loaded scene and the persistent roots; no receiver is no error.</summary>
+    public bool BroadcastToAll(string method, object? arg = null)
+    {
+        var received = false;
+        foreach (var root in World.VisibleRoots())
+            received |= root.BroadcastMessage(method, arg, requireReceiver: false);
+        return received;
+    }
+
+    private void RunFrame(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        try
+        {
+            Enter(FramePhase.Input);
+            Backend.PollEvents();
+            ApplyWindowState();
+            hooks.Run(FramePhase.Input);
+
+            Enter(FramePhase.MainThread);
+            DrainMainThreadQueue();
+            Scenes.Tick();
+            hooks.Run(FramePhase.MainThread);
+
+            Enter(FramePhase.Pointer);
+            hooks.Run(FramePhase.Pointer);
+
+            Enter(FramePhase.Update);
+            RunUpdates();
+            hooks.Run(FramePhase.Update);
+
+            Enter(FramePhase.Routines);
+            Routines.Tick();
+            Invokes.Tick();
+            hooks.Run(FramePhase.Routines);
+
+            Enter(FramePhase.Tweens);
+            hooks.Run(FramePhase.Tweens);
+
+            Enter(FramePhase.LateUpdate);
+            ForEachEnabled(LifecycleCall.LateUpdate);
+            hooks.Run(FramePhase.LateUpdate);
+
+            Enter(FramePhase.Draw);
+            Draw();
+        }
+        finally
+        {
+            Phase = null;
+        }
+        if (QuitRequested && !quitNotified)
+        {
+            quitNotified = true;
+            ForEachLiveComponent(LifecycleCall.AppQuit);
+        }
+    }
+
+    private void Enter(FramePhase phase) => Phase = phase;
+
+    private void ApplyWindowState()
+    {
+        if (Backend.CloseRequested) QuitRequested = true;
+        if (Backend.IsFocused != focused)
+        {
+            focused = Backend.IsFocused;
+            NotifyFocus(focused);
+        }
+        if (Backend.IsMinimized != minimized)
+        {
+            minimized = Backend.IsMinimized;
+            NotifyPause(minimized);
+        }
+    }
+
+    /// <summary>Only what was queued before the drain starts; actions posted meanwhile wait for the next frame.</summary>
+    private void DrainMainThreadQueue()
+    {
+        for (var n = mainThreadQueue.Count; n > 0 && mainThreadQueue.TryDequeue(out var action); n--)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Error("A main-thread action threw", e);
+            }
+        }
+    }
+
+    /// <summary>Components created during this phase get their first frame and update in the next frame.</summary>
+    private void RunUpdates()
+    {
+        World.Compact();
+        var created = World.Created;
+        var count = created.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = created[i];
+            if (!c.EnableApplied || c.Started) continue;
+            c.Started = true;
+            Lifecycle.Call(c, LifecycleCall.FirstFrame);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var c = created[i];
+            if (c.EnableApplied && c.Started) Lifecycle.Call(c, LifecycleCall.Update);
+        }
+    }
+
+    private void Draw()
+    {
+        Backend.BeginDrawing();
+        try
+        {
+            hooks.Run(FramePhase.Draw);
+            ForEachEnabled(LifecycleCall.Gui);
+            foreach (var path in pendingScreenshots)
+            {
+                if (Backend.SaveScreenshot(path)) Log.Info($"Screenshot saved to {path}.");
+            }
+            pendingScreenshots.Clear();
+        }
+        finally
+        {
+            Backend.EndDrawing();
+        }
+    }
+
+    /// <summary>Enabled components on active objects that have had their first frame, in creation order.</summary>
+    private void ForEachEnabled(LifecycleCall call)
+    {
+        var created = World.Created;
+        var count = created.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = created[i];
+            if (c.EnableApplied && c.Started) Lifecycle.Call(c, call);
+        }
+    }
+
+    /// <summary>Every created component on an active object, enabled or not, in creation order.</summary>
+    private void ForEachLiveComponent(LifecycleCall call, bool flag = false)
+    {
+        foreach (var c in World.Created.ToArray())
+            if (!c.IsDestroyed && c.SceneObject.AppliedActive) Lifecycle.Call(c, call, flag);
+    }
+
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+        Backend.Dispose();
+    }
+}

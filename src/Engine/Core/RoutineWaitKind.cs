@@ -1,0 +1,9 @@
+namespace Glimmerfall.Engine.Core;
+
+internal enum RoutineWaitKind
+{
+    NextFrame,
+    Time,
+    Poll,
+    Routine,
+}

@@ -1,0 +1,8 @@
+namespace Glimmerfall.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,69 @@
+using Glimmerfall.Engine.Core;
+
+namespace Glimmerfall.Engine.Tests.Core;
+
+public sealed class InvokeTests : EngineTest
+{
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.1f, 6)]
+    [InlineData(0.5f, 30)]
+    public void Invoke_CallsOnceOnTheFrameScaledTimeReachesTheDelay(float seconds, int frame)
+    {
+        var c = new SceneObject("o").AddComponent<Ticker>();
+
+        c.Invoke("Tick", seconds);
+        Engine.Step(40);
+
+        Assert.Equal(new[] { $"tick@{frame}" }, Journal);
+        Assert.False(c.IsInvoking());
+    }
+
+    [Fact]
+    public void InvokeRepeating_RepeatsAtTheRate_UntilCancelled()
+    {
+        var c = new SceneObject("o").AddComponent<Ticker>();
+
+        c.InvokeRepeating("Tick", 0.1f, 0.25f);
+        Engine.Step(36);
+        Assert.True(c.IsInvoking("Tick"));
+        c.CancelInvoke("Tick");
+        Engine.Step(60);
+
+        Assert.Equal(new[] { "tick@6", "tick@21", "tick@36" }, Journal);
+        Assert.False(c.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void Invokes_WaitWhileTimeScaleIsZero_AndEndWithTheirComponent()
+    {
+        var c = new SceneObject("o").AddComponent<Ticker>();
+        var doomed = new SceneObject("doomed").AddComponent<Ticker>();
+        c.Invoke("Tick", 0.05f);
+        doomed.Invoke("Tick", 0.05f);
+        Engine.Time.TimeScale = 0f;
+
+        Engine.Step(10);
+        SceneObject.Destroy(doomed.SceneObject);
+        Engine.Time.TimeScale = 1f;
+        Engine.Step(3);
+
+        Assert.Equal(new[] { "tick@13" }, Journal);
+    }
+
+    [Fact]
+    public void Invoke_OfAMissingMethod_LogsAnError()
+    {
+        var c = new SceneObject("o").AddComponent<Ticker>();
+
+        c.Invoke("Nope", 0f);
+
+        Assert.Single(Logged.Errors, e => e.Contains("Nope"));
+        Assert.False(c.IsInvoking());
+    }
+
+    private sealed class Ticker : Component
+    {
+        private void Tick() => Journal.Add($"tick@{Time.FrameCount}");
+    }
+}
