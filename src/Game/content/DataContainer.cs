@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Data;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Content;
 
@@ -29,7 +30,7 @@ public static class DataContainer<T> where T : class
 
     public static void SetPostfix(string pf)
     {
-        ContentLog.Info("DataContainer.SetPostfix : " + pf);
+        Log.Info("DataContainer.SetPostfix : " + pf);
         postfix = pf;
         ResourceFileSystem.subPath = pf;
     }
@@ -59,18 +60,18 @@ public static class DataContainer<T> where T : class
         var name = ResourceName();
         var bytes = ContentSources.readResource(name);
         var result = bytes == null ? Fail($"Content file {name} is missing from the resource store") : Parse(bytes, name);
-        ContentLog.Info($"{typeof(T).FullName}.{postfix} Binary Loading done - {watch.Elapsed.TotalSeconds:0.###}");
+        Log.Info($"{typeof(T).FullName}.{postfix} Binary Loading done - {watch.Elapsed.TotalSeconds:0.###}");
         return result;
     }
 
     public static void LoadBinaryFromFile(string fn)
     {
         ContentSources.EnsureFileSystem();
-        ContentLog.Info("start loading down loaded file : " + fn);
+        Log.Info("start loading down loaded file : " + fn);
         ContextPool.Reset();
         var watch = Stopwatch.StartNew();
         instance = File.Exists(fn) ? Parse(File.ReadAllBytes(fn), fn) : Fail("File not Exist : " + fn);
-        ContentLog.Info($"Download Binary Loading done - {watch.Elapsed.TotalSeconds:0.###}");
+        Log.Info($"Download Binary Loading done - {watch.Elapsed.TotalSeconds:0.###}");
     }
 
     // The development form, read through the installed file system; a missing text gives an empty tree.
@@ -88,21 +89,21 @@ public static class DataContainer<T> where T : class
         }
         catch (IOException e)
         {
-            ContentLog.Warning($"{e.Message} {typeof(T).FullName}.Load() Fail, Making empty one");
+            Log.Warning($"{e.Message} {typeof(T).FullName}.Load() Fail, Making empty one");
             return Activator.CreateInstance<T>();
         }
         catch (ContentTextException e)
         {
-            ContentLog.Error(e.Message);
+            Log.Error(e.Message);
             result = null;
         }
-        ContentLog.Info($"{typeof(T).FullName} Loading done - {watch.Elapsed.TotalSeconds:0.###}");
+        Log.Info($"{typeof(T).FullName} Loading done - {watch.Elapsed.TotalSeconds:0.###}");
         return result;
     }
 
     public static void Save(T target)
     {
-        ContentLog.Info(typeof(T).FullName + " Saving");
+        Log.Info(typeof(T).FullName + " Saving");
         ContentSources.EnsureFileSystem();
         if (target is Root root)
             ContentJson.WriteTree(root, JsonFileSystem.Write);
@@ -130,7 +131,7 @@ public static class DataContainer<T> where T : class
     static T? Fail(string reason)
     {
         LoadError = reason;
-        ContentLog.Error(reason);
+        Log.Error(reason);
         return null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Content;
 
@@ -13,7 +14,7 @@ public sealed class ResourceFileSystem(IRecordStore preferences, string dataFold
         File.ReadAllText(Path.Combine(dataFolder, "Data", "text", subPath, name + ".txt"), Encoding.UTF8);
 
     public void Write(string name, string text) =>
-        ContentLog.Error("ResourceFileSystem.Write is not implemented while writing " + name);
+        Log.Error("ResourceFileSystem.Write is not implemented while writing " + name);
 
     public string LoadContext(string key) => preferences.GetString(key) ?? "";
 
