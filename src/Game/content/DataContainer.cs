@@ -13,6 +13,9 @@ public static class DataContainer<T> where T : class
     static T? instance;
     static string? postfix;
 
+    // The data set last chosen. Every load resets the postfix to MASTER, so this is what tells the data sets apart.
+    public static string? DataSetName { get; private set; }
+
     // Why the last load gave nothing, for the one start-up error; none after a good load.
     public static string? LoadError { get; private set; }
 
@@ -32,6 +35,7 @@ public static class DataContainer<T> where T : class
     {
         Log.Info("DataContainer.SetPostfix : " + pf);
         postfix = pf;
+        DataSetName = pf;
         ResourceFileSystem.subPath = pf;
     }
 
@@ -45,6 +49,7 @@ public static class DataContainer<T> where T : class
         instance = null;
         LoadError = null;
         postfix = null;
+        DataSetName = null;
     }
 
     public static string ResourceName() =>
