@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Foundation;
 
@@ -14,8 +15,8 @@ public static class Locale
     private static LocaleType chosen = LocaleType.MAX_LOCALE;
     private static Dictionary<string, string>? stringTable;
 
-    /// <summary>The text of a table by name, or null when there is none. Defaults to the tables shipped under assets/text.</summary>
-    public static Func<string, string?> TableSource { get; set; } = ReadShippedTable;
+    /// <summary>The text of a table by name, or null when there is none; the resource store's texts by default.</summary>
+    public static Func<string, string?> TableSource { get; set; } = ReadResource;
 
     /// <summary>The system language as a culture name ("da-DK"); null asks the machine. Read once, at the first choice.</summary>
     public static string? SystemLanguage { get; set; }
@@ -124,9 +125,6 @@ public static class Locale
         };
     }
 
-    private static string? ReadShippedTable(string resName)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "assets", "text", resName + ".csv");
-        return File.Exists(path) ? File.ReadAllText(path) : null;
-    }
+    private static string? ReadResource(string resName) =>
+        ResourceStore.Current.Exists(resName) ? ResourceStore.Current.LoadText(resName) : null;
 }
