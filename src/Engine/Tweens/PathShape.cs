@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine.Tweens;
+
+/// <summary>
+/// A path through points, walked by distance so that a linear ease moves at an even speed.
+/// </summary>
+internal sealed class PathShape
+{
+    private const int CurveSamplesPerSegment = 16;
+
+    private readonly Vector3[] points;
+    private readonly PathCurve curve;
+    private readonly int samplesPerSegment;
+    private readonly float[] lengths; // distance along the path at each sample
+
+    public PathShape(IReadOnlyList<Vector3> points, PathCurve curve)
+    {
+        this.points = [.. points];
+        this.curve = curve;
+        samplesPerSegment = curve == PathCurve.Linear ? 1 : CurveSamplesPerSegment;
+        int segments = Math.Max(this.points.Length - 1, 0);
+        lengths = new float[segments * samplesPerSegment + 1];
+        Vector3 previous = this.points.Length > 0 ? this.points[0] : Vector3.Zero;
+        for (int k = 1; k < lengths.Length; k++)
+        {
+            Vector3 p = PointAt((float)k / samplesPerSegment);
+            lengths[k] = lengths[k - 1] + Vector3.Distance(previous, p);
+            previous = p;
+        }
+    }
+
+    public float Length => lengths[^1];
+
+    public Vector3 First => points[0];
+
+    public Vector3 Last => points[^1];
+
+    /// <summary>The point at <paramref name="fraction"/> of the path's length, held to its ends.</summary>
+    public Vector3 At(float fraction)
+    {
+        if (points.Length == 1 || Length <= 0f) return points[^1];
+        float distance = Math.Clamp(fraction, 0f, 1f) * Length;
+        int index = Array.BinarySearch(lengths, distance);
+        if (index >= 0) return PointAt((float)index / samplesPerSegment);
+        int upper = Math.Min(~index, lengths.Length - 1);
+        int lower = upper - 1;
+        float span = lengths[upper] - lengths[lower];
+        float within = span > 0f ? (distance - lengths[lower]) / span : 0f;
+        return PointAt((lower + within) / samplesPerSegment);
+    }
+
+    /// <summary>The point at <paramref name="s"/>: the whole part picks the segment, the rest runs along it.</summary>
+    private Vector3 PointAt(float s)
+    {
+        int last = points.Length - 1;
+        int i = Math.Clamp((int)MathF.Floor(s), 0, last - 1);
+        float u = s - i;
+        Vector3 p1 = points[i];
+        Vector3 p2 = points[i + 1];
+        if (curve == PathCurve.Linear) return Vector3.Lerp(p1, p2, u);
+        // Past either end the curve continues straight, as if a mirrored point stood there.
+        Vector3 p0 = i > 0 ? points[i - 1] : 2f * p1 - p2;
+        Vector3 p3 = i + 2 <= last ? points[i + 2] : 2f * p2 - p1;
+        float u2 = u * u;
+        float u3 = u2 * u;
+        return 0.5f * (2f * p1 + (p2 - p0) * u + (2f * p0 - 5f * p1 + 4f * p2 - p3) * u2
+            + (3f * p1 - p0 - 3f * p2 + p3) * u3);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Glimmerfall.Engine.Tweens;
+
+/// <summary>
+/// Animates one value through a getter and a setter: to an end value, by a change (relative), or from
+/// a given start value.
+/// </summary>
+/// <remarks>
+/// The start value is read when the tween starts (after its delay, or when its sequence reaches it),
+/// so a relative tween moves from wherever the value stands then. <see cref="From"/> instead fixes the
+/// start and writes it at once, so the value does not show its old state before the tween begins.
+/// </remarks>
+public sealed class ValueTween<T> : EasedTween
+    where T : struct
+{
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly IValueMath<T> math;
+    private readonly bool relative;
+    private readonly T endOrChange;
+    private T start;
+    private T end;
+    private bool fixedStart;
+    private float speed;
+
+    internal ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T endOrChange, float duration,
+        bool relative, IValueMath<T> math)
+        : base(manager, duration)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        this.endOrChange = endOrChange;
+        this.relative = relative;
+        this.math = math;
+        end = endOrChange;
+    }
+
+    public bool IsRelative => relative;
+
+    /// <summary>The value the tween ends on; known once it has started (or after <see cref="From"/>).</summary>
+    public T EndValue => end;
+
+    public T StartValue => start;
+
+    internal override bool IsSpeedBased => speed > 0f;
+
+    /// <summary>Adjusts the end once the start is known (a rotation that takes the shortest way).</summary>
+    internal Func<T, T, T>? AdjustEnd { get; init; }
+
+    /// <summary>Plays from <paramref name="value"/>, written at once, to the end value (start plus change when relative).</summary>
+    public ValueTween<T> From(T value)
+    {
+        if (RefuseAfterStart(nameof(From))) return this;
+        fixedStart = true;
+        start = value;
+        end = ResolveEnd(value);
+        setter(value);
+        return this;
+    }
+
+    /// <summary>
+    /// Moves at <paramref name="unitsPerSecond"/> instead of over the given duration; the duration is
+    /// the distance between start and end over the speed, worked out when the tween starts.
+    /// </summary>
+    public ValueTween<T> SetSpeed(float unitsPerSecond)
+    {
+        if (RefuseAfterStart(nameof(SetSpeed))) return this;
+        if (!(unitsPerSecond > 0f))
+        {
+            Manager.Warn($"SetSpeed({unitsPerSecond}) on {Describe()}: a speed must be above 0; the duration stays.");
+            return this;
+        }
+        speed = unitsPerSecond;
+        return this;
+    }
+
+    private protected override void Capture()
+    {
+        if (!fixedStart)
+        {
+            start = getter();
+            end = ResolveEnd(start);
+        }
+        if (speed > 0f) OnePass = math.Distance(start, end) / speed;
+    }
+
+    private protected override void Render(int passIndex, float time, bool fireInner)
+    {
+        float progress = Progress(passIndex, time);
+        int shift = IncrementalPasses(passIndex);
+        T from = shift == 0 ? start : math.Lerp(start, end, shift);
+        T to = shift == 0 ? end : math.Lerp(start, end, shift + 1);
+        // The ends are written as they are, so a finished tween rests exactly on its end value.
+        setter(progress >= 1f ? to : progress <= 0f ? from : math.Lerp(from, to, progress));
+    }
+
+    private T ResolveEnd(T startValue)
+    {
+        T target = relative ? math.Add(startValue, endOrChange) : endOrChange;
+        return AdjustEnd != null ? AdjustEnd(startValue, target) : target;
+    }
+}

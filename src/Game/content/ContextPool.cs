@@ -1,0 +1,28 @@
+namespace Glimmerfall.Content;
+
+// Every record holder made since the last content load, in order of creation. Each load empties it
+// first, so the holders of a replaced tree drop out together with their unsaved changes.
+public static class ContextPool
+{
+    static readonly List<IContextHolder> _instances = new();
+
+    public static IReadOnlyList<IContextHolder> list => _instances;
+
+    public static void Reset() => _instances.Clear();
+
+    public static void Add(IContextHolder holder) => _instances.Add(holder);
+
+    public static void LoadAllContext()
+    {
+        ContentLog.Info("LoadAllContext");
+        foreach (var holder in _instances)
+            holder.LoadContext();
+    }
+
+    public static void SaveAllContext()
+    {
+        ContentLog.Info("SaveAllContext");
+        foreach (var holder in _instances)
+            holder.SaveContext();
+    }
+}

@@ -1,0 +1,419 @@
+using SkiaSharp;
+
+namespace Glimmerfall.Tools.Art;
+
+/// <summary>Blockers, covers and collectables. Each reads at goal-icon size as well as on the board.</summary>
+internal static class ObstaclePainter
+{
+    /// <summary>Bars over a jewel: the middle stays open so the jewel's colour shows through.</summary>
+    public static void Cage(SKCanvas canvas, SKRect r)
+    {
+        var box = UiPainter.Inset(r, 6f);
+        using var frame = Kit.RoundRect(box, 14f);
+        using var hole = Kit.RoundRect(UiPainter.Inset(box, 11f), 8f);
+        using var ring = frame.Op(hole, SKPathOp.Difference) ?? new SKPath();
+        var bars = new SKPath();
+        for (var i = 1; i <= 3; i++)
+        {
+            var x = box.Left + box.Width * i / 4f;
+            bars.AddRoundRect(SKRect.Create(x - 4.5f, box.Top + 4f, 9f, box.Height - 8f), 4f, 4f);
+        }
+        using var all = ring.Op(bars, SKPathOp.Union) ?? ring;
+        bars.Dispose();
+        Kit.Glossy(canvas, all, Palette.Steel, 2f, 0.8f, 0.5f);
+        using var bolt = Kit.Fill(Palette.Steel.Light);
+        foreach (var (x, y) in new[] { (box.Left + 6f, box.Top + 6f), (box.Right - 6f, box.Top + 6f), (box.Left + 6f, box.Bottom - 6f), (box.Right - 6f, box.Bottom - 6f) })
+            canvas.DrawCircle(x, y, 3.5f, bolt);
+    }
+
+    public static void IceBlock(SKCanvas canvas, SKRect r, int layers)
+    {
+        var box = UiPainter.Inset(r, 6f);
+        using var cube = Kit.RoundRect(box, 16f);
+        Kit.Shadow(canvas, cube, 3f, 3f, 0.25f);
+        using (var body = Kit.Vertical(box, Palette.Ice.Light.Fade(0.95f), Palette.Ice.Base.Fade(0.85f), Palette.Ice.Dark.Fade(0.8f)))
+            canvas.DrawPath(cube, body);
+        canvas.Save();
+        canvas.ClipPath(cube, antialias: true);
+        using (var streak = Kit.Fill(SKColors.White.Fade(0.45f)))
+        {
+            canvas.Save();
+            canvas.RotateDegrees(-35f, box.MidX, box.MidY);
+            canvas.DrawRect(box.Left - 20f, box.MidY - box.Height * 0.55f, box.Width * 0.18f, box.Height * 1.3f, streak);
+            canvas.DrawRect(box.Left + box.Width * 0.25f, box.MidY - box.Height * 0.55f, box.Width * 0.07f, box.Height * 1.3f, streak);
+            canvas.Restore();
+        }
+        using (var crack = Kit.Line(SKColors.White.Fade(0.85f), 2f))
+        {
+            for (var i = 1; i < layers; i++)
+            {
+                using var path = new SKPath();
+                path.MoveTo(box.Right, box.Top + box.Height * 0.3f * i);
+                path.LineTo(box.MidX + 8f, box.MidY - 4f);
+                path.LineTo(box.MidX - 6f, box.Bottom);
+                canvas.DrawPath(path, crack);
+            }
+        }
+        canvas.Restore();
+        using var rim = Kit.Line(Palette.Ice.Dark, 3f);
+        canvas.DrawPath(cube, rim);
+        using var shine = Kit.Line(SKColors.White.Fade(0.9f), 2.5f);
+        canvas.DrawRoundRect(UiPainter.Inset(box, 5f), 11f, 11f, shine);
+        Kit.Sparkle(canvas, box.Left + 18f, box.Top + 18f, 12f);
+    }
+
+    public static void MetalBrick(SKCanvas canvas, SKRect r)
+    {
+        var box = UiPainter.Inset(r, 6f);
+        using var plate = Kit.RoundRect(box, 12f);
+        Kit.Glossy(canvas, plate, Palette.Steel, 3f, 1f, 0.35f);
+        using var bevel = Kit.Line(Palette.Steel.Dark.Fade(0.6f), 3f);
+        canvas.DrawRoundRect(UiPainter.Inset(box, 12f), 6f, 6f, bevel);
+        foreach (var (x, y) in new[] { (0.16f, 0.16f), (0.84f, 0.16f), (0.16f, 0.84f), (0.84f, 0.84f) })
+        {
+            using var rivet = Kit.Circle(box.Left + box.Width * x, box.Top + box.Height * y, 6f);
+            Kit.Glossy(canvas, rivet, Palette.Silver, 1.5f, 0.3f, 0.7f);
+        }
+        using var cross = Kit.Line(Palette.Steel.Dark.Fade(0.35f), 5f);
+        canvas.DrawLine(box.Left + 26f, box.Top + 26f, box.Right - 26f, box.Bottom - 26f, cross);
+        canvas.DrawLine(box.Right - 26f, box.Top + 26f, box.Left + 26f, box.Bottom - 26f, cross);
+    }
+
+    /// <summary>A closed magic book; the cover tone tells snow books (white) from colour icing (jewel colours).</summary>
+    public static void Book(SKCanvas canvas, SKRect r, Tone cover, int gem)
+    {
+        var s = r.Width;
+        var pages = SKRect.Create(r.Left + s * 0.2f, r.Top + s * 0.2f, s * 0.64f, s * 0.66f);
+        using (var paper = Kit.RoundRect(pages, s * 0.05f))
+            Kit.Glossy(canvas, paper, Palette.Cream, 2f, 1f, 0f);
+        using var lines = Kit.Line(Palette.Cream.Dark.Fade(0.6f), 1.5f);
+        for (var i = 1; i <= 3; i++)
+            canvas.DrawLine(pages.Right - 3f, pages.Top + pages.Height * i / 4.5f, pages.Right - 3f, pages.Bottom - 6f, lines);
+        var front = SKRect.Create(r.Left + s * 0.14f, r.Top + s * 0.12f, s * 0.62f, s * 0.7f);
+        using var coverPath = Kit.RoundRect(front, s * 0.07f);
+        Kit.Glossy(canvas, coverPath, cover, 3f, 0.6f, 0.45f);
+        using (var spine = Kit.Fill(cover.Dark.Fade(0.5f)))
+            canvas.DrawRect(front.Left + s * 0.04f, front.Top + 4f, s * 0.06f, front.Height - 8f, spine);
+        var emblem = SKRect.Create(front.MidX - s * 0.2f + s * 0.03f, front.MidY - s * 0.2f, s * 0.4f, s * 0.4f);
+        if (gem >= 0)
+            GemPainter.Paint(canvas, emblem, GemCut.ByColour[gem], Palette.Jewels[gem], 1.05f);
+        else
+            IconPainter.Star(canvas, emblem, Palette.Gold, 0.9f);
+    }
+
+    public static void Web(SKCanvas canvas, SKRect r)
+    {
+        var c = new SKPoint(r.MidX, r.MidY);
+        var radius = r.Width * 0.46f;
+        using var silk = Kit.Line(SKColors.White.Fade(0.95f), 3f);
+        using var shade = Kit.Line(Palette.Slate.Dark.Fade(0.55f), 6f);
+        using var web = new SKPath();
+        const int spokes = 8;
+        var points = new SKPoint[spokes];
+        for (var i = 0; i < spokes; i++)
+        {
+            var a = (i * 360f / spokes + 22.5f) * MathF.PI / 180f;
+            points[i] = new SKPoint(c.X + radius * MathF.Cos(a), c.Y + radius * MathF.Sin(a));
+            web.MoveTo(c);
+            web.LineTo(points[i]);
+        }
+        foreach (var t in new[] { 0.3f, 0.55f, 0.8f, 1f })
+        {
+            for (var i = 0; i < spokes; i++)
+            {
+                var a = points[i];
+                var b = points[(i + 1) % spokes];
+                var from = new SKPoint(c.X + (a.X - c.X) * t, c.Y + (a.Y - c.Y) * t);
+                var to = new SKPoint(c.X + (b.X - c.X) * t, c.Y + (b.Y - c.Y) * t);
+                var sag = new SKPoint(c.X + (Kit.Mid(a, b).X - c.X) * t * 0.82f, c.Y + (Kit.Mid(a, b).Y - c.Y) * t * 0.82f);
+                web.MoveTo(from);
+                web.QuadTo(sag, to);
+            }
+        }
+        canvas.DrawPath(web, shade);
+        canvas.DrawPath(web, silk);
+    }
+
+    public static void Compass(SKCanvas canvas, SKRect r)
+    {
+        var c = new SKPoint(r.MidX, r.MidY);
+        var radius = r.Width * 0.42f;
+        using var body = Kit.Circle(c.X, c.Y, radius);
+        Kit.Glossy(canvas, body, Palette.Gold, 3f, 1f, 0.4f);
+        using (var face = Kit.Circle(c.X, c.Y, radius * 0.76f))
+        {
+            using var paper = Kit.Radial(c, radius * 0.8f, Palette.Cream.Light, Palette.Cream.Base);
+            canvas.DrawPath(face, paper);
+            using var rim = Kit.Line(Palette.Gold.Dark, 2.5f);
+            canvas.DrawPath(face, rim);
+        }
+        using (var ticks = Kit.Line(Palette.Ink0.Fade(0.6f), 2f))
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                var a = i * MathF.PI / 4f;
+                canvas.DrawLine(c.X + MathF.Cos(a) * radius * 0.62f, c.Y + MathF.Sin(a) * radius * 0.62f,
+                    c.X + MathF.Cos(a) * radius * 0.72f, c.Y + MathF.Sin(a) * radius * 0.72f, ticks);
+            }
+        }
+        canvas.Save();
+        canvas.RotateDegrees(35f, c.X, c.Y);
+        using (var north = Kit.Polygon([new(c.X, c.Y - radius * 0.6f), new(c.X + radius * 0.14f, c.Y), new(c.X - radius * 0.14f, c.Y)], 2f))
+        using (var red = Kit.Vertical(north.Bounds, Palette.Jewels[0].Light, Palette.Jewels[0].Base))
+            canvas.DrawPath(north, red);
+        using (var south = Kit.Polygon([new(c.X, c.Y + radius * 0.6f), new(c.X - radius * 0.14f, c.Y), new(c.X + radius * 0.14f, c.Y)], 2f))
+        using (var blue = Kit.Vertical(south.Bounds, Palette.Jewels[3].Base, Palette.Jewels[3].Dark))
+            canvas.DrawPath(south, blue);
+        canvas.Restore();
+        using var pin = Kit.Circle(c.X, c.Y, radius * 0.09f);
+        Kit.Glossy(canvas, pin, Palette.Gold, 1.5f, 0f, 0.6f);
+        Kit.Sparkle(canvas, c.X - radius * 0.55f, c.Y - radius * 0.55f, radius * 0.25f);
+    }
+
+    /// <summary>A round-bellied pot or bottle with a coloured liquid; the pot and the potion share it.</summary>
+    public static void Flask(SKCanvas canvas, SKRect r, Tone liquid, bool pot)
+    {
+        var s = r.Width;
+        var belly = new SKPoint(r.MidX, r.Top + s * 0.6f);
+        var radius = s * (pot ? 0.36f : 0.3f);
+        using var glass = new SKPath();
+        glass.AddCircle(belly.X, belly.Y, radius);
+        var neck = pot ? SKRect.Create(r.MidX - s * 0.3f, r.Top + s * 0.22f, s * 0.6f, s * 0.14f) : SKRect.Create(r.MidX - s * 0.1f, r.Top + s * 0.16f, s * 0.2f, s * 0.26f);
+        glass.AddRoundRect(neck, s * 0.05f, s * 0.05f);
+        using var shape = glass.Simplify() ?? new SKPath(glass);
+        if (pot)
+        {
+            Kit.Glossy(canvas, shape, Palette.Wood, 3f, 1f, 0.35f);
+            using var band = Kit.Fill(Palette.Gold.Base);
+            canvas.DrawRect(belly.X - radius, belly.Y - radius * 0.2f, radius * 2, radius * 0.22f, band);
+            using var choc = Kit.RoundRect(SKRect.Create(neck.Left + 4f, neck.Top - s * 0.06f, neck.Width - 8f, s * 0.1f), s * 0.05f);
+            Kit.Glossy(canvas, choc, liquid, 2f, 0f, 0.5f);
+            return;
+        }
+        Kit.Shadow(canvas, shape, 3f, 3f, 0.3f);
+        using (var clear = Kit.Fill(Palette.Ice.Light.Fade(0.55f)))
+            canvas.DrawPath(shape, clear);
+        canvas.Save();
+        canvas.ClipPath(shape, antialias: true);
+        using (var fill = Kit.Vertical(SKRect.Create(belly.X - radius, belly.Y - radius * 0.1f, radius * 2, radius * 1.1f), liquid.Light, liquid.Base, liquid.Dark))
+            canvas.DrawRect(belly.X - radius, belly.Y - radius * 0.1f, radius * 2, radius * 1.2f, fill);
+        using (var bubble = Kit.Fill(SKColors.White.Fade(0.6f)))
+        {
+            canvas.DrawCircle(belly.X + radius * 0.3f, belly.Y + radius * 0.3f, radius * 0.1f, bubble);
+            canvas.DrawCircle(belly.X - radius * 0.2f, belly.Y + radius * 0.5f, radius * 0.07f, bubble);
+        }
+        canvas.Restore();
+        Kit.Highlight(canvas, shape, 0.6f);
+        using (var rim = Kit.Line(Palette.Outline.Fade(0.8f), 3f))
+            canvas.DrawPath(shape, rim);
+        using var cork = Kit.RoundRect(SKRect.Create(r.MidX - s * 0.12f, r.Top + s * 0.08f, s * 0.24f, s * 0.12f), s * 0.04f);
+        Kit.Glossy(canvas, cork, Palette.Wood, 2f, 0f, 0.4f);
+        using var mark = Kit.Star(belly.X, belly.Y - radius * 0.4f, radius * 0.28f, radius * 0.12f, 5, -90f, 1f);
+        using var white = Kit.Fill(SKColors.White.Fade(0.85f));
+        canvas.DrawPath(mark, white);
+    }
+
+    public static void TimeBomb(SKCanvas canvas, SKRect r)
+    {
+        var c = new SKPoint(r.MidX, r.MidY + r.Height * 0.06f);
+        var radius = r.Width * 0.36f;
+        using (var fuse = Kit.Line(Palette.Wood.Base, radius * 0.12f))
+        {
+            using var path = new SKPath();
+            path.MoveTo(c.X + radius * 0.5f, c.Y - radius * 0.8f);
+            path.QuadTo(c.X + radius * 0.7f, c.Y - radius * 1.25f, c.X + radius * 1.05f, c.Y - radius * 1.15f);
+            canvas.DrawPath(path, fuse);
+        }
+        using var ball = Kit.Circle(c.X, c.Y, radius);
+        Kit.Glossy(canvas, ball, Palette.Slate, 3f, 1f, 0.45f);
+        using (var cap = Kit.RoundRect(SKRect.Create(c.X + radius * 0.3f, c.Y - radius * 1.02f, radius * 0.44f, radius * 0.34f), 3f))
+            Kit.Glossy(canvas, cap, Palette.Steel, 2f, 0f, 0.4f);
+        using (var face = Kit.Circle(c.X, c.Y + radius * 0.05f, radius * 0.6f))
+        {
+            using var paper = Kit.Fill(Palette.Cream.Light);
+            canvas.DrawPath(face, paper);
+            using var rim = Kit.Line(Palette.Jewels[0].Base, radius * 0.1f);
+            canvas.DrawPath(face, rim);
+        }
+        using (var hands = Kit.Line(Palette.Ink0, radius * 0.09f))
+        {
+            canvas.DrawLine(c.X, c.Y + radius * 0.05f, c.X, c.Y - radius * 0.35f, hands);
+            canvas.DrawLine(c.X, c.Y + radius * 0.05f, c.X + radius * 0.28f, c.Y + radius * 0.2f, hands);
+        }
+        Kit.Sparkle(canvas, c.X + radius * 1.08f, c.Y - radius * 1.18f, radius * 0.35f);
+        using var spark = Kit.Star(c.X + radius * 1.08f, c.Y - radius * 1.18f, radius * 0.22f, radius * 0.1f, 6, -90f, 0f);
+        using var orange = Kit.Fill(Palette.Jewels[5].Base);
+        canvas.DrawPath(spark, orange);
+    }
+
+    public static void Key(SKCanvas canvas, SKRect r)
+    {
+        var s = r.Width;
+        canvas.Save();
+        canvas.RotateDegrees(-40f, r.MidX, r.MidY);
+        using var key = new SKPath();
+        key.AddCircle(r.MidX - s * 0.2f, r.MidY, s * 0.2f);
+        key.AddRoundRect(SKRect.Create(r.MidX - s * 0.05f, r.MidY - s * 0.06f, s * 0.46f, s * 0.12f), 4f, 4f);
+        key.AddRect(SKRect.Create(r.MidX + s * 0.22f, r.MidY, s * 0.07f, s * 0.16f));
+        key.AddRect(SKRect.Create(r.MidX + s * 0.32f, r.MidY, s * 0.07f, s * 0.12f));
+        using var solid = key.Simplify() ?? new SKPath(key);
+        using var hole = Kit.Circle(r.MidX - s * 0.2f, r.MidY, s * 0.08f);
+        using var shape = solid.Op(hole, SKPathOp.Difference) ?? new SKPath(solid);
+        Kit.Glossy(canvas, shape, Palette.Gold, 3f, 1f, 0.5f);
+        canvas.Restore();
+        Kit.Sparkle(canvas, r.MidX - s * 0.22f, r.MidY - s * 0.06f, s * 0.1f);
+    }
+
+    public static void Butterfly(SKCanvas canvas, SKRect r, Tone wings)
+    {
+        var c = new SKPoint(r.MidX, r.MidY);
+        var s = r.Width;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var upper = new SKPath();
+            upper.AddOval(SKRect.Create(-s * 0.2f, -s * 0.16f, s * 0.4f, s * 0.32f));
+            using var lower = new SKPath();
+            lower.AddOval(SKRect.Create(-s * 0.14f, -s * 0.11f, s * 0.28f, s * 0.22f));
+            canvas.Save();
+            canvas.Translate(c.X + side * s * 0.2f, c.Y - s * 0.1f);
+            canvas.RotateDegrees(side * 25f);
+            Kit.Glossy(canvas, upper, wings, 2.5f, 0.7f, 0.5f);
+            using (var dot = Kit.Fill(SKColors.White.Fade(0.8f)))
+                canvas.DrawCircle(side * s * 0.04f, 0, s * 0.06f, dot);
+            canvas.Restore();
+            canvas.Save();
+            canvas.Translate(c.X + side * s * 0.15f, c.Y + s * 0.16f);
+            canvas.RotateDegrees(-side * 20f);
+            Kit.Glossy(canvas, lower, new Tone(wings.Light, wings.Base.Darken(0.1f), wings.Dark), 2.5f, 0.7f, 0.4f);
+            canvas.Restore();
+        }
+        using var body = Kit.RoundRect(SKRect.Create(c.X - s * 0.05f, c.Y - s * 0.24f, s * 0.1f, s * 0.5f), s * 0.05f);
+        Kit.Glossy(canvas, body, Palette.Slate, 2f, 0f, 0.4f);
+        using var antenna = Kit.Line(Palette.Slate.Dark, 2.5f);
+        canvas.DrawLine(c.X - 2f, c.Y - s * 0.22f, c.X - s * 0.1f, c.Y - s * 0.38f, antenna);
+        canvas.DrawLine(c.X + 2f, c.Y - s * 0.22f, c.X + s * 0.1f, c.Y - s * 0.38f, antenna);
+    }
+
+    public static void Smoke(SKCanvas canvas, SKRect r, Tone tone)
+    {
+        var s = r.Width;
+        using var cloud = new SKPath();
+        foreach (var (x, y, radius) in new[] { (0.3f, 0.6f, 0.18f), (0.5f, 0.45f, 0.24f), (0.7f, 0.58f, 0.19f), (0.5f, 0.66f, 0.2f), (0.34f, 0.44f, 0.14f) })
+            cloud.AddCircle(r.Left + s * x, r.Top + s * y, s * radius);
+        using var shape = cloud.Simplify() ?? new SKPath(cloud);
+        Kit.Glossy(canvas, shape, tone, 3f, 0.8f, 0.55f);
+        using var eye = Kit.Fill(tone.Dark.Darken(0.4f));
+        canvas.DrawOval(r.Left + s * 0.43f, r.Top + s * 0.54f, s * 0.03f, s * 0.045f, eye);
+        canvas.DrawOval(r.Left + s * 0.57f, r.Top + s * 0.54f, s * 0.03f, s * 0.045f, eye);
+    }
+
+    public static void Quartz(SKCanvas canvas, SKRect r)
+    {
+        var s = r.Width;
+        var tone = new Tone(0xFFFFFF, 0xF2D4F0, 0xA06AA8);
+        foreach (var (dx, h, w, angle) in new[] { (-0.2f, 0.46f, 0.17f, -20f), (0.2f, 0.42f, 0.16f, 20f), (0f, 0.62f, 0.22f, 0f) })
+        {
+            canvas.Save();
+            canvas.RotateDegrees(angle, r.MidX + dx * s, r.Bottom - s * 0.18f);
+            var x = r.MidX + dx * s;
+            var bottom = r.Bottom - s * 0.18f;
+            SKPoint[] crystal = [new(x - w * s / 2, bottom), new(x - w * s / 2, bottom - h * s * 0.75f), new(x, bottom - h * s),
+                new(x + w * s / 2, bottom - h * s * 0.75f), new(x + w * s / 2, bottom)];
+            using var path = Kit.Polygon(crystal, 2f);
+            Kit.Glossy(canvas, path, tone, 2.5f, 0.5f, 0.2f);
+            using var facet = Kit.Fill(SKColors.White.Fade(0.6f));
+            using var side = Kit.Polygon([new(x - w * s / 2, bottom), new(x - w * s / 2, bottom - h * s * 0.75f), new(x, bottom - h * s), new(x, bottom)], 0f);
+            canvas.DrawPath(side, facet);
+            canvas.Restore();
+        }
+        using var baseRock = Kit.RoundRect(SKRect.Create(r.Left + s * 0.16f, r.Bottom - s * 0.24f, s * 0.68f, s * 0.14f), s * 0.07f);
+        Kit.Glossy(canvas, baseRock, Palette.Stone, 2f, 0.6f, 0.3f);
+        Kit.Sparkle(canvas, r.MidX - s * 0.04f, r.Top + s * 0.34f, s * 0.1f);
+    }
+
+    /// <summary>The three pieces of a rolled scroll laid across cells: its open end, its middle and its roll.</summary>
+    public static void Scroll(SKCanvas canvas, SKRect r, int part)
+    {
+        var s = r.Width;
+        var paper = SKRect.Create(r.Left - 2f, r.MidY - s * 0.28f, s + 4f, s * 0.56f);
+        if (part != 1)
+            paper = part == 0 ? SKRect.Create(r.Left + s * 0.1f, paper.Top, s * 0.9f + 2f, paper.Height) : SKRect.Create(r.Left - 2f, paper.Top, s * 0.6f, paper.Height);
+        using (var sheet = Kit.Vertical(paper, Palette.Cream.Light, Palette.Cream.Base, Palette.Cream.Dark.Lighten(0.3f)))
+            canvas.DrawRect(paper, sheet);
+        using (var edge = Kit.Line(Palette.Cream.Dark, 2.5f))
+        {
+            canvas.DrawLine(paper.Left, paper.Top, paper.Right, paper.Top, edge);
+            canvas.DrawLine(paper.Left, paper.Bottom, paper.Right, paper.Bottom, edge);
+            if (part == 0) canvas.DrawLine(paper.Left, paper.Top, paper.Left, paper.Bottom, edge);
+        }
+        using (var script = Kit.Line(Palette.Wood.Base.Fade(0.45f), 3f))
+        {
+            for (var i = 0; i < 3; i++)
+                canvas.DrawLine(paper.Left + 10f, paper.Top + paper.Height * (0.3f + 0.2f * i), paper.Right - 10f, paper.Top + paper.Height * (0.3f + 0.2f * i), script);
+        }
+        if (part != 2) return;
+        var roll = SKRect.Create(r.Left + s * 0.5f, r.MidY - s * 0.36f, s * 0.3f, s * 0.72f);
+        using var tube = Kit.RoundRect(roll, s * 0.15f);
+        Kit.Glossy(canvas, tube, Palette.Cream, 3f, 0.8f, 0.4f);
+        using var wood = Kit.Line(Palette.Wood.Dark, 3f);
+        using var ribbon = Kit.Fill(Palette.Jewels[0].Base);
+        canvas.DrawRect(roll.Left, roll.MidY - 5f, roll.Width, 10f, ribbon);
+        canvas.DrawRoundRect(SKRect.Create(roll.Left + 2f, roll.Top - 2f, roll.Width - 4f, 8f), 4f, 4f, wood);
+    }
+
+    /// <summary>A glass jar with a lid in its colour; jewels are shown inside by the game.</summary>
+    public static void Jar(SKCanvas canvas, SKRect r, Tone tone)
+    {
+        var s = r.Width;
+        var glass = SKRect.Create(r.Left + s * 0.14f, r.Top + s * 0.26f, s * 0.72f, s * 0.64f);
+        using var body = Kit.RoundRect(glass, s * 0.16f);
+        Kit.Shadow(canvas, body, 3f, 3f, 0.3f);
+        using (var tint = Kit.Vertical(glass, tone.Light.Fade(0.35f), tone.Base.Fade(0.4f)))
+            canvas.DrawPath(body, tint);
+        Kit.Highlight(canvas, body, 0.5f);
+        using (var rim = Kit.Line(tone.Dark.Fade(0.85f), 3f))
+            canvas.DrawPath(body, rim);
+        using var shine = Kit.Line(SKColors.White.Fade(0.8f), 4f);
+        canvas.DrawLine(glass.Left + 12f, glass.Top + 18f, glass.Left + 12f, glass.Bottom - 22f, shine);
+        using var lid = Kit.RoundRect(SKRect.Create(r.Left + s * 0.1f, r.Top + s * 0.1f, s * 0.8f, s * 0.2f), s * 0.06f);
+        Kit.Glossy(canvas, lid, tone, 3f, 0.6f, 0.5f);
+        var label = SKRect.Create(glass.MidX - s * 0.16f, glass.MidY - s * 0.1f, s * 0.32f, s * 0.28f);
+        using var tag = Kit.RoundRect(label, 6f);
+        Kit.Glossy(canvas, tag, Palette.Cream, 2f, 0f, 0.2f);
+    }
+
+    public static void Lamp(SKCanvas canvas, SKRect r, bool lit)
+    {
+        var s = r.Width;
+        var c = new SKPoint(r.MidX, r.Top + s * 0.42f);
+        var glow = lit ? Palette.Gold : Palette.Locked;
+        if (lit)
+        {
+            using var halo = Kit.Radial(c, s * 0.48f, Palette.Gold.Light.Fade(0.9f), Palette.Gold.Base.Fade(0f));
+            canvas.DrawCircle(c, s * 0.48f, halo);
+        }
+        using var bulb = Kit.Circle(c.X, c.Y, s * 0.26f);
+        Kit.Glossy(canvas, bulb, glow, 3f, lit ? 0f : 1f, 0.6f);
+        using var screw = Kit.RoundRect(SKRect.Create(c.X - s * 0.13f, c.Y + s * 0.2f, s * 0.26f, s * 0.2f), 4f);
+        Kit.Glossy(canvas, screw, Palette.Steel, 2f, 0f, 0.4f);
+        if (lit) Kit.Sparkle(canvas, c.X - s * 0.1f, c.Y - s * 0.1f, s * 0.16f);
+    }
+
+    public static void Portal(SKCanvas canvas, SKRect r, Tone tone, bool entrance)
+    {
+        var c = new SKPoint(r.MidX, r.MidY);
+        using var ring = new SKPath();
+        ring.AddOval(SKRect.Create(r.Left + 6f, c.Y - r.Height * 0.2f, r.Width - 12f, r.Height * 0.4f));
+        using (var swirl = new SKPaint { IsAntialias = true, Shader = SKShader.CreateSweepGradient(c, [tone.Light, tone.Base, tone.Dark, tone.Base, tone.Light]) })
+            canvas.DrawPath(ring, swirl);
+        using var hole = Kit.Fill(tone.Dark.Darken(0.5f).Fade(0.85f));
+        canvas.DrawOval(SKRect.Create(r.Left + 16f, c.Y - r.Height * 0.12f, r.Width - 32f, r.Height * 0.24f), hole);
+        using var rim = Kit.Line(SKColors.White.Fade(0.8f), 3f);
+        canvas.DrawPath(ring, rim);
+        using var arrow = Kit.Polygon(entrance
+            ? [new(c.X, c.Y + 8f), new(c.X - 12f, c.Y - 6f), new(c.X + 12f, c.Y - 6f)]
+            : [new(c.X, c.Y - 8f), new(c.X - 12f, c.Y + 6f), new(c.X + 12f, c.Y + 6f)], 2f);
+        using var white = Kit.Fill(SKColors.White);
+        canvas.DrawPath(arrow, white);
+    }
+}
