@@ -14,8 +14,7 @@ public sealed class CVPool
 {
     public const string SettingsName = "CVPoolSetting";
 
-    private static CVPool? instance;
-    private static GameEngine? instanceEngine;
+    private static readonly EngineScoped<CVPool> Scoped = new();
 
     private readonly Dictionary<string, SceneObject> molds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<CVRecycler>> pools = new(StringComparer.Ordinal);
@@ -29,18 +28,12 @@ public sealed class CVPool
     public string templatePath { get; init; } = string.Empty;
 
     /// <summary>The pool of the running engine, made from the "CVPoolSetting" settings (an empty pool without them).</summary>
-    public static CVPool Instance
+    public static CVPool Instance => Scoped.Get(() =>
     {
-        get
-        {
-            if (instance is not null && instanceEngine == GameEngine.Current)
-                return instance;
-            instance = KitSettings.Load<CVPool>(SettingsName) ?? new CVPool();
-            instanceEngine = GameEngine.Current;
-            instance.Initialize();
-            return instance;
-        }
-    }
+        var pool = KitSettings.Load<CVPool>(SettingsName) ?? new CVPool();
+        pool.Initialize();
+        return pool;
+    });
 
     /// <summary>A free object of the template, or a new one, made a child of <paramref name="parent"/> when given and marked in use; none for an unknown name.</summary>
     public static SceneObject? GetItem(string itemName, SceneObject? parent = null) => Instance.Take(itemName, parent);
@@ -65,16 +58,11 @@ public sealed class CVPool
     /// <summary>Destroys every pooled object and empties the pools, keeping the templates; nothing when no pool was made yet.</summary>
     public static void ClearPool()
     {
-        if (instance is not null && instanceEngine == GameEngine.Current)
-            instance.DestroyPooled();
+        Scoped.Current?.DestroyPooled();
     }
 
     /// <summary>Forgets the pool (not its objects), so that the next use loads the settings again.</summary>
-    internal static void Reset()
-    {
-        instance = null;
-        instanceEngine = null;
-    }
+    internal static void Reset() => Scoped.Reset();
 
     private void Initialize()
     {

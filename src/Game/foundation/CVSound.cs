@@ -17,8 +17,7 @@ public sealed partial class CVSound
     private const float FadeSeconds = 0.5f;
     private const float CrossFadeGap = 0.3f;
 
-    private static CVSound? instance;
-    private static GameEngine? instanceEngine;
+    private static readonly EngineScoped<CVSound> Scoped = new();
 
     private readonly Dictionary<string, ClipInfo> clipDic = new(StringComparer.Ordinal);
     private readonly List<ClipInfo?> clipsForBGM = [];
@@ -37,18 +36,12 @@ public sealed partial class CVSound
     public static Func<bool> IsOtherMusicPlaying { get; set; } = () => false;
 
     /// <summary>The bank of the running engine, made from the "CVSoundSettings" settings (an empty bank without them).</summary>
-    public static CVSound Instance
+    public static CVSound Instance => Scoped.Get(() =>
     {
-        get
-        {
-            if (instance is not null && instanceEngine == GameEngine.Current)
-                return instance;
-            instance = KitSettings.Load<CVSound>(SettingsName) ?? new CVSound();
-            instanceEngine = GameEngine.Current;
-            instance.Initialize();
-            return instance;
-        }
-    }
+        var bank = KitSettings.Load<CVSound>(SettingsName) ?? new CVSound();
+        bank.Initialize();
+        return bank;
+    });
 
     /// <summary>The volume of the music on channel 0; writing sets every music channel's.</summary>
     public float VolumeOfBGM
@@ -62,11 +55,7 @@ public sealed partial class CVSound
     }
 
     /// <summary>Forgets the bank (not its channels), so that the next use loads the settings again.</summary>
-    internal static void Reset()
-    {
-        instance = null;
-        instanceEngine = null;
-    }
+    internal static void Reset() => Scoped.Reset();
 
     public void Initialize()
     {

@@ -27,67 +27,35 @@ public static class CVSoundHelper
     public static bool EnableSFX
     {
         get => Started(() => enableSFX);
-        set
-        {
-            if (EnableSFX == value)
-                return;
-            enableSFX = value;
-            Store(s => s.SetInt(KeySfx, value ? 1 : 0));
-        }
+        set => Change(ref enableSFX, value, s => s.SetInt(KeySfx, value ? 1 : 0));
     }
 
     /// <summary>Turning music off stops all of it with fades; turning it on starts nothing (the screens do).</summary>
     public static bool EnableBGM
     {
         get => Started(() => enableBGM);
-        set
-        {
-            if (EnableBGM == value)
-                return;
-            enableBGM = value;
-            Store(s => s.SetInt(KeyBgm, value ? 1 : 0));
-            if (!value)
-                CVSound.Instance.StopBGMAll(true);
-        }
+        set => Change(ref enableBGM, value, s => s.SetInt(KeyBgm, value ? 1 : 0),
+            () => { if (!value) CVSound.Instance.StopBGMAll(true); });
     }
 
     public static float VolumeMaster
     {
         get => Started(() => volumeMaster);
-        set
-        {
-            if (VolumeMaster == value)
-                return;
-            volumeMaster = value;
-            Store(s => s.SetFloat(KeyMaster, value));
-            Audio.MasterVolume = value;
-        }
+        set => Change(ref volumeMaster, value, s => s.SetFloat(KeyMaster, value), () => Audio.MasterVolume = value);
     }
 
     public static float VolumeSFX
     {
         get => Started(() => volumeSFX);
-        set
-        {
-            if (VolumeSFX == value)
-                return;
-            volumeSFX = value;
-            Store(s => s.SetFloat(KeyVolumeSfx, value));
-            CVSound.Instance.SetVolumeSFX(value);
-        }
+        set => Change(ref volumeSFX, value, s => s.SetFloat(KeyVolumeSfx, value),
+            () => CVSound.Instance.SetVolumeSFX(value));
     }
 
     public static float VolumeBGM
     {
         get => Started(() => volumeBGM);
-        set
-        {
-            if (VolumeBGM == value)
-                return;
-            volumeBGM = value;
-            Store(s => s.SetFloat(KeyVolumeBgm, value));
-            CVSound.Instance.SetVolumeBGM(value);
-        }
+        set => Change(ref volumeBGM, value, s => s.SetFloat(KeyVolumeBgm, value),
+            () => CVSound.Instance.SetVolumeBGM(value));
     }
 
     public static void Play(string clipName, bool loop = false, float pitch = 1f)
@@ -123,6 +91,12 @@ public static class CVSoundHelper
     // The preferences are read once; each running engine gets its bank's and its mixer's volumes set from them.
     private static T Started<T>(Func<T> read)
     {
+        EnsureStarted();
+        return read();
+    }
+
+    private static void EnsureStarted()
+    {
         if (!started)
         {
             var store = Preferences.Store;
@@ -143,12 +117,17 @@ public static class CVSoundHelper
             bank.SetVolumeBGM(volumeBGM);
             Audio.MasterVolume = volumeMaster;
         }
-        return read();
     }
 
-    private static void Store(Action<IPreferenceStore> write)
+    // Acts only on a real change: the new value is kept, written to its preference, the store flushed, then applied.
+    private static void Change<T>(ref T field, T value, Action<IPreferenceStore> write, Action? apply = null)
     {
+        EnsureStarted();
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
         write(Preferences.Store);
         Preferences.Store.Save();
+        apply?.Invoke();
     }
 }
