@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Engine.Audio;
 using Glimmerfall.Engine.Diagnostics;
 using Raylib_cs;
 using EngineColor = Glimmerfall.Engine.Core.Color;
@@ -20,10 +21,11 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     private readonly bool ownFont;
     private bool disposed;
 
-    private RaylibBackend(Font font, bool ownFont)
+    private RaylibBackend(Font font, bool ownFont, ISoundOutput? sound)
     {
         this.font = font;
         this.ownFont = ownFont;
+        Sound = sound;
     }
 
     public bool HasWindow => true;
@@ -44,6 +46,8 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
 
     public IDrawApi Draw => this;
 
+    public ISoundOutput? Sound { get; }
+
     /// <summary>Opens the window; null (with an error logged) when there is no display or no OpenGL.</summary>
     public static RaylibBackend? Open(WindowOptions options)
     {
@@ -57,7 +61,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         var (font, own) = LoadFont(options);
-        return new RaylibBackend(font, own);
+        return new RaylibBackend(font, own, RaylibSoundOutput.TryOpen());
     }
 
     private static (Font Font, bool Own) LoadFont(WindowOptions options)
@@ -195,6 +199,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     {
         if (disposed) return;
         disposed = true;
+        Sound?.Dispose();
         if (ownFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();
     }

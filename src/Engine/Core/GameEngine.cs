@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Core;
 
@@ -45,6 +46,9 @@ public sealed class GameEngine : IDisposable
     public InputState Input => Backend.Input;
 
     public EngineScenes Scenes { get; }
+
+    /// <summary>This engine's tweens (what <see cref="TweenManager.Default"/> gives while it runs).</summary>
+    public TweenManager Tweens { get; } = new();
 
     /// <summary>The hidden, persistent host of app-wide routines.</summary>
     public RoutineHost RoutineHost { get; }
@@ -186,6 +190,7 @@ public sealed class GameEngine : IDisposable
             hooks.Run(FramePhase.Routines);
 
             Enter(FramePhase.Tweens);
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             hooks.Run(FramePhase.Tweens);
 
             Enter(FramePhase.LateUpdate);
