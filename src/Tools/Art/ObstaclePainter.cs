@@ -368,10 +368,10 @@ internal static class ObstaclePainter
         var glass = SKRect.Create(r.Left + s * 0.14f, r.Top + s * 0.26f, s * 0.72f, s * 0.64f);
         using var body = Kit.RoundRect(glass, s * 0.16f);
         Kit.Shadow(canvas, body, 3f, 3f, 0.3f);
-        using (var tint = Kit.Vertical(glass, tone.Light.Fade(0.35f), tone.Base.Fade(0.4f)))
+        using (var tint = Kit.Vertical(glass, SKColors.White.Fade(0.75f), tone.Light.Lighten(0.4f).Fade(0.7f), tone.Light.Fade(0.7f)))
             canvas.DrawPath(body, tint);
         Kit.Highlight(canvas, body, 0.5f);
-        using (var rim = Kit.Line(tone.Dark.Fade(0.85f), 3f))
+        using (var rim = Kit.Line(tone.Base.Darken(0.2f), 3f))
             canvas.DrawPath(body, rim);
         using var shine = Kit.Line(SKColors.White.Fade(0.8f), 4f);
         canvas.DrawLine(glass.Left + 12f, glass.Top + 18f, glass.Left + 12f, glass.Bottom - 22f, shine);
@@ -415,5 +415,39 @@ internal static class ObstaclePainter
             : [new(c.X, c.Y - 8f), new(c.X - 12f, c.Y + 6f), new(c.X + 12f, c.Y + 6f)], 2f);
         using var white = Kit.Fill(SKColors.White);
         canvas.DrawPath(arrow, white);
+    }
+
+    /// <summary>The goal icon of the scroll: a rolled scroll tied with a ribbon, laid on a slant.</summary>
+    public static void ScrollIcon(SKCanvas canvas, SKRect r)
+    {
+        var s = r.Width;
+        canvas.Save();
+        canvas.RotateDegrees(-30f, r.MidX, r.MidY);
+        var roll = SKRect.Create(r.Left + s * 0.14f, r.MidY - s * 0.16f, s * 0.72f, s * 0.32f);
+        using var tube = Kit.RoundRect(roll, s * 0.16f);
+        Kit.Glossy(canvas, tube, Palette.Cream, 3f, 1f, 0.45f);
+        using var end = Kit.Line(Palette.Cream.Dark, 2.5f);
+        canvas.DrawOval(SKRect.Create(roll.Right - s * 0.12f, roll.Top + 2f, s * 0.1f, roll.Height - 4f), end);
+        using var ribbon = Kit.Fill(Palette.Jewels[0].Base);
+        canvas.DrawRect(roll.MidX - s * 0.05f, roll.Top - 1f, s * 0.1f, roll.Height + 2f, ribbon);
+        canvas.Restore();
+        using var bow = Kit.Circle(r.MidX, r.MidY, s * 0.07f);
+        Kit.Glossy(canvas, bow, Palette.Jewels[0], 2f, 0f, 0.6f);
+    }
+
+    /// <summary>The jewel mold: a tile in the jewel's colour with the jewel's outline pressed into it.</summary>
+    public static void Mold(SKCanvas canvas, SKRect r, int colour)
+    {
+        var tone = Palette.Jewels[colour];
+        var box = UiPainter.Inset(r, 5f);
+        using var tile = Kit.RoundRect(box, 16f);
+        Kit.Glossy(canvas, tile, new Tone(tone.Light.Lighten(0.3f), tone.Light, tone.Base), 3f, 0.4f, 0.35f);
+        var cut = GemCut.ByColour[colour];
+        using var outline = GemPainter.Silhouette(cut, new SKPoint(r.MidX, r.MidY), GemPainter.RadiusFor(r, cut, 0.8f));
+        using var dent = Kit.Fill(tone.Base.Fade(0.55f));
+        canvas.DrawPath(outline, dent);
+        using var edge = Kit.Line(tone.Dark.Fade(0.8f), 3f);
+        edge.PathEffect = SKPathEffect.CreateDash([9f, 6f], 0f);
+        canvas.DrawPath(outline, edge);
     }
 }
