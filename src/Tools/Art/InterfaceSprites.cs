@@ -1,3 +1,4 @@
+using Glimmerfall.Engine.Drawing;
 using SkiaSharp;
 
 namespace Glimmerfall.Tools.Art;
@@ -51,7 +52,7 @@ internal static class InterfaceSprites
         rows.Add("icon_noads", 110, 110, (k, r) => ItemPainter.NoAds(k, r, face));
         rows.Sliced("event-ribbon", 360, 100, (110, 110, 0, 0), (k, r) => ItemPainter.Ribbon(k, r, Palette.Jewels[0]));
         rows.Add("shuffling", 360, 120, (k, r) => ItemPainter.Word(k, r, face, "Shuffle!"));
-        rows.Add("missing", 64, 64, Missing);
+        rows.Add(AtlasManifest.MissingSprite, 64, 64, Missing);
         return rows;
     }
 

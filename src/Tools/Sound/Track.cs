@@ -19,8 +19,6 @@ internal sealed class Track
         this.seed = seed == 0 ? 1u : seed;
     }
 
-    public float Seconds => samples.Length / (float)Rate;
-
     public float[] Samples => samples;
 
     /// <summary>A tone gliding exponentially from <paramref name="from"/> to <paramref name="to"/> Hz.</summary>
