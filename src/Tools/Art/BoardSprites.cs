@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Glimmerfall.Tools.Art;
 
 /// <summary>What sits on the board besides jewels: tiles, under-layers, covers, blockers, collectables and marks.</summary>
@@ -7,21 +9,22 @@ internal static class BoardSprites
     private const int Icon = SpriteCatalog.Icon;
     private const int Big = 2 * Cell;
 
+    private static readonly Tone Snow = new(0xFFFFFF, 0xE6F2FF, 0x7C93C0);
+
     public static SpriteList Rows()
     {
         var rows = new SpriteList();
         rows.Add("board_tile", Cell, Cell, (k, r) => UiPainter.Tile(k, r));
-        for (var layers = 1; layers <= 3; layers++)
-        {
-            var n = layers;
-            rows.Add("shaded" + n, Cell, Cell, (k, r) => UiPainter.Stone(k, r, n));
-        }
+        Layered(rows, "shaded", Cell, UiPainter.Stone);
         rows.Add("tile01", Icon, Icon, (k, r) => UiPainter.Stone(k, r, 2));
         rows.Add("cage", Cell, Cell, (k, r) => ObstaclePainter.Cage(k, r));
         rows.Add("ice01", Cell, Cell, (k, r) => ObstaclePainter.IceBlock(k, r, 1));
         rows.Add("ice02", Cell, Cell, (k, r) => ObstaclePainter.IceBlock(k, r, 2));
         rows.Add("metalbrick", Cell, Cell, (k, r) => ObstaclePainter.MetalBrick(k, r));
-        rows.Add("magicbook01", Icon, Icon, (k, r) => ObstaclePainter.Book(k, r, new Tone(0xFFFFFF, 0xE6F2FF, 0x7C93C0), -1));
+        Layered(rows, "metalbrick_", Cell, ObstaclePainter.MetalBrick);
+        Layered(rows, "curtain_", Cell, ObstaclePainter.Web);
+        Layered(rows, "magicbook01_", Icon, (k, r, n) => ObstaclePainter.BookPile(k, r, Snow, n));
+        rows.Add("magicbook01", Icon, Icon, (k, r) => ObstaclePainter.Book(k, r, Snow, -1));
         rows.Add("magicbook_m", Icon, Icon, (k, r) => ObstaclePainter.Book(k, r, Palette.Grape, 4));
         rows.PerColour("magicbook_{c}", Icon, Icon, (k, r, c) => ObstaclePainter.Book(k, r, Palette.Jewels[c], c));
         rows.PerColour("jewelcase_{c}", Cell, Cell, (k, r, c) => ObstaclePainter.Jar(k, r, Palette.Jewels[c]));
@@ -37,10 +40,16 @@ internal static class BoardSprites
         rows.Add("magicpot", Icon, Icon, (k, r) => ObstaclePainter.Flask(k, r, new Tone(0xC48A5E, 0x7A4424, 0x3E1E0C), true));
         rows.Add("potion_m", Icon, Icon, (k, r) => ObstaclePainter.Flask(k, r, Palette.Berry, false));
         rows.Add("Quartz", Icon, Icon, (k, r) => ObstaclePainter.Quartz(k, r));
-        rows.Add("timebomb_m", Icon, Icon, (k, r) => ObstaclePainter.TimeBomb(k, r));
+        rows.Add("timebomb_m", Icon, Icon, (k, r) => ObstaclePainter.TimeBomb(k, r, Palette.Slate));
+        rows.PerColour("timebomb_{c}", Cell, Cell, (k, r, c) => ObstaclePainter.TimeBomb(k, r, Palette.Jewels[c]));
         rows.Add("timebomb_warning", Cell, Cell, (k, r) => ItemPainter.Ring(k, r, Palette.Jewels[0].Base));
         rows.Add("sinker_key", Icon, Icon, (k, r) => ObstaclePainter.Key(k, r));
         rows.Add("butterfly_m", Icon, Icon, (k, r) => ObstaclePainter.Butterfly(k, r, Palette.Sky));
+        rows.Add("butterfly_fly", Icon, Icon, (k, r) =>
+        {
+            k.Scale(0.62f, 1f, r.MidX, r.MidY);
+            ObstaclePainter.Butterfly(k, r, Palette.Sky);
+        });
         rows.Add("growthSmoke", Icon, Icon, (k, r) => ObstaclePainter.Smoke(k, r, new Tone(0xFFFFFF, 0xDCD6F0, 0x8A80B0)));
         for (var part = 0; part < 3; part++)
         {
@@ -67,5 +76,15 @@ internal static class BoardSprites
         rows.Add("img_honeybrush", Cell, 48, (k, r) => ItemPainter.HoneyStick(k, r, false));
         rows.Add("img_honeystick", 48, Cell, (k, r) => ItemPainter.HoneyStick(k, r, true));
         return rows;
+    }
+
+    /// <summary>One skin per layer left, "name1" .. "name3", for obstacles that take several hits.</summary>
+    private static void Layered(SpriteList rows, string prefix, int size, Action<SKCanvas, SKRect, int> paint)
+    {
+        for (var layers = 1; layers <= 3; layers++)
+        {
+            var n = layers;
+            rows.Add(prefix + n, size, size, (k, r) => paint(k, r, n));
+        }
     }
 }

@@ -62,11 +62,17 @@ internal static class ObstaclePainter
         Kit.Sparkle(canvas, box.Left + 18f, box.Top + 18f, 12f);
     }
 
-    public static void MetalBrick(SKCanvas canvas, SKRect r)
+    /// <summary>A riveted steel plate; each layer left adds a darker band of armour across it.</summary>
+    public static void MetalBrick(SKCanvas canvas, SKRect r, int layers = 1)
     {
         var box = UiPainter.Inset(r, 6f);
         using var plate = Kit.RoundRect(box, 12f);
         Kit.Glossy(canvas, plate, Palette.Steel, 3f, 1f, 0.35f);
+        using (var armour = Kit.Vertical(box, Palette.Steel.Base, Palette.Steel.Dark))
+        {
+            for (var i = 1; i < layers; i++)
+                canvas.DrawRect(box.Left + 3f, box.Top + box.Height * (i == 1 ? 0.42f : 0.2f), box.Width - 6f, box.Height * 0.16f, armour);
+        }
         using var bevel = Kit.Line(Palette.Steel.Dark.Fade(0.6f), 3f);
         canvas.DrawRoundRect(UiPainter.Inset(box, 12f), 6f, 6f, bevel);
         foreach (var (x, y) in new[] { (0.16f, 0.16f), (0.84f, 0.16f), (0.16f, 0.84f), (0.84f, 0.84f) })
@@ -77,6 +83,18 @@ internal static class ObstaclePainter
         using var cross = Kit.Line(Palette.Steel.Dark.Fade(0.35f), 5f);
         canvas.DrawLine(box.Left + 26f, box.Top + 26f, box.Right - 26f, box.Bottom - 26f, cross);
         canvas.DrawLine(box.Right - 26f, box.Top + 26f, box.Left + 26f, box.Bottom - 26f, cross);
+    }
+
+    /// <summary>A pile of snow books, one per layer left, the top one drawn last.</summary>
+    public static void BookPile(SKCanvas canvas, SKRect r, Tone cover, int layers)
+    {
+        for (var i = layers - 1; i >= 0; i--)
+        {
+            canvas.Save();
+            canvas.Translate(-i * r.Width * 0.07f, i * r.Width * 0.08f);
+            Book(canvas, r, new Tone(cover.Light, cover.Base.Darken(i * 0.08f), cover.Dark), -1);
+            canvas.Restore();
+        }
     }
 
     /// <summary>A closed magic book; the cover tone tells snow books (white) from colour icing (jewel colours).</summary>
@@ -101,7 +119,8 @@ internal static class ObstaclePainter
             IconPainter.Star(canvas, emblem, Palette.Gold, 0.9f);
     }
 
-    public static void Web(SKCanvas canvas, SKRect r)
+    /// <summary>A spider web; fewer layers left leave more of its threads broken.</summary>
+    public static void Web(SKCanvas canvas, SKRect r, int layers = 3)
     {
         var c = new SKPoint(r.MidX, r.MidY);
         var radius = r.Width * 0.46f;
@@ -117,10 +136,13 @@ internal static class ObstaclePainter
             web.MoveTo(c);
             web.LineTo(points[i]);
         }
-        foreach (var t in new[] { 0.3f, 0.55f, 0.8f, 1f })
+        float[] rings = [0.3f, 0.55f, 0.8f, 1f];
+        for (var ring = 0; ring < rings.Length; ring++)
         {
+            var t = rings[ring];
             for (var i = 0; i < spokes; i++)
             {
+                if ((i * 3 + ring * 5) % 6 >= layers * 2) continue;
                 var a = points[i];
                 var b = points[(i + 1) % spokes];
                 var from = new SKPoint(c.X + (a.X - c.X) * t, c.Y + (a.Y - c.Y) * t);
@@ -213,7 +235,7 @@ internal static class ObstaclePainter
         canvas.DrawPath(mark, white);
     }
 
-    public static void TimeBomb(SKCanvas canvas, SKRect r)
+    public static void TimeBomb(SKCanvas canvas, SKRect r, Tone body)
     {
         var c = new SKPoint(r.MidX, r.MidY + r.Height * 0.06f);
         var radius = r.Width * 0.36f;
@@ -225,7 +247,7 @@ internal static class ObstaclePainter
             canvas.DrawPath(path, fuse);
         }
         using var ball = Kit.Circle(c.X, c.Y, radius);
-        Kit.Glossy(canvas, ball, Palette.Slate, 3f, 1f, 0.45f);
+        Kit.Glossy(canvas, ball, body, 3f, 1f, 0.45f);
         using (var cap = Kit.RoundRect(SKRect.Create(c.X + radius * 0.3f, c.Y - radius * 1.02f, radius * 0.44f, radius * 0.34f), 3f))
             Kit.Glossy(canvas, cap, Palette.Steel, 2f, 0f, 0.4f);
         using (var face = Kit.Circle(c.X, c.Y + radius * 0.05f, radius * 0.6f))
