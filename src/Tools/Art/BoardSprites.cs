@@ -31,26 +31,26 @@ internal static class BoardSprites
         rows.PerColour("mold_{c}", Cell, Cell, (k, r, c) => ObstaclePainter.Mold(k, r, c));
         rows.PerColour("fragment_{c}", 48, 48, (k, r, c) => ItemPainter.Shard(k, r, Palette.Jewels[c]));
         rows.Add("curtain01", Cell, Cell, (k, r) => ObstaclePainter.Web(k, r));
-        rows.Add("compass01", Icon, Icon, (k, r) => ObstaclePainter.Compass(k, r));
+        rows.Add("compass01", Icon, Icon, (k, r) => PiecePainter.Compass(k, r));
         rows.Add("compass02", Icon, Icon, (k, r) =>
         {
-            ObstaclePainter.Compass(k, r);
+            PiecePainter.Compass(k, r);
             ObstaclePainter.IceBlock(k, r, 1);
         });
-        rows.Add("magicpot", Icon, Icon, (k, r) => ObstaclePainter.Flask(k, r, new Tone(0xC48A5E, 0x7A4424, 0x3E1E0C), true));
-        rows.Add("potion_m", Icon, Icon, (k, r) => ObstaclePainter.Flask(k, r, Palette.Berry, false));
-        rows.Add("Quartz", Icon, Icon, (k, r) => ObstaclePainter.Quartz(k, r));
-        rows.Add("timebomb_m", Icon, Icon, (k, r) => ObstaclePainter.TimeBomb(k, r, Palette.Slate));
-        rows.PerColour("timebomb_{c}", Cell, Cell, (k, r, c) => ObstaclePainter.TimeBomb(k, r, Palette.Jewels[c]));
+        rows.Add("magicpot", Icon, Icon, (k, r) => PiecePainter.Flask(k, r, new Tone(0xC48A5E, 0x7A4424, 0x3E1E0C), true));
+        rows.Add("potion_m", Icon, Icon, (k, r) => PiecePainter.Flask(k, r, Palette.Berry, false));
+        rows.Add("Quartz", Icon, Icon, (k, r) => PiecePainter.Quartz(k, r));
+        rows.Add("timebomb_m", Icon, Icon, (k, r) => PiecePainter.TimeBomb(k, r, Palette.Slate));
+        rows.PerColour("timebomb_{c}", Cell, Cell, (k, r, c) => PiecePainter.TimeBomb(k, r, Palette.Jewels[c]));
         rows.Add("timebomb_warning", Cell, Cell, (k, r) => ItemPainter.Ring(k, r, Palette.Jewels[0].Base));
-        rows.Add("sinker_key", Icon, Icon, (k, r) => ObstaclePainter.Key(k, r));
-        rows.Add("butterfly_m", Icon, Icon, (k, r) => ObstaclePainter.Butterfly(k, r, Palette.Sky));
+        rows.Add("sinker_key", Icon, Icon, (k, r) => PiecePainter.Key(k, r));
+        rows.Add("butterfly_m", Icon, Icon, (k, r) => PiecePainter.Butterfly(k, r, Palette.Sky));
         rows.Add("butterfly_fly", Icon, Icon, (k, r) =>
         {
             k.Scale(0.62f, 1f, r.MidX, r.MidY);
-            ObstaclePainter.Butterfly(k, r, Palette.Sky);
+            PiecePainter.Butterfly(k, r, Palette.Sky);
         });
-        rows.Add("growthSmoke", Icon, Icon, (k, r) => ObstaclePainter.Smoke(k, r, new Tone(0xFFFFFF, 0xDCD6F0, 0x8A80B0)));
+        rows.Add("growthSmoke", Icon, Icon, (k, r) => PiecePainter.Smoke(k, r, new Tone(0xFFFFFF, 0xDCD6F0, 0x8A80B0)));
         for (var part = 0; part < 3; part++)
         {
             var p = part;
