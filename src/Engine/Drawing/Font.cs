@@ -1,4 +1,5 @@
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Engine.Drawing;
 
@@ -19,6 +20,9 @@ public sealed class Font
 
     /// <summary>The name text renderers use when none is set (the screens' common font).</summary>
     public const string DefaultName = "SystemFont";
+
+    /// <summary>The file behind <see cref="DefaultName"/> unless a font is registered under that name.</summary>
+    public const string DefaultFile = "fonts/Comfortaa-Bold.ttf";
 
     public string Name { get; }
 
@@ -64,7 +68,7 @@ public sealed class Font
 
     private static Font BuiltIn()
     {
-        var path = AssetFolder.Find("fonts", "Comfortaa-Bold.ttf");
+        var path = ResourceStore.Current.ResolvePath(DefaultFile);
         return path != null ? Register(DefaultName, path) : new Font(DefaultName, null, ApproximateFontMetrics.Instance);
     }
 

@@ -1,4 +1,5 @@
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Engine.Drawing;
 
@@ -23,7 +24,7 @@ public sealed class SpriteAtlas
         this.pages = pages.ToArray();
     }
 
-    /// <summary>The atlas the renderers use: the one under assets/atlas unless a test or tool sets another.</summary>
+    /// <summary>The atlas the renderers use: the resource store's assets/atlas unless a test or tool sets another.</summary>
     public static SpriteAtlas Current
     {
         get => current ??= LoadDefault();
@@ -76,8 +77,8 @@ public sealed class SpriteAtlas
 
     private static SpriteAtlas LoadDefault()
     {
-        var folder = AssetFolder.Root is { } root ? Path.Combine(root, "atlas") : null;
-        if (folder != null && Directory.Exists(folder)) return Load(folder);
+        var folder = Path.Combine(ResourceStore.Current.AssetsRoot, "atlas");
+        if (Directory.Exists(folder)) return Load(folder);
         Log.Error("No assets/atlas folder found; every sprite draws as the placeholder.");
         return new SpriteAtlas(new AtlasManifest([], []), []);
     }
