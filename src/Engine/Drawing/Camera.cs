@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Input;
 
 namespace Glimmerfall.Engine.Drawing;
 
@@ -7,9 +8,10 @@ namespace Glimmerfall.Engine.Drawing;
 /// An orthographic view of the world. Enabled cameras on active objects draw every frame in ascending
 /// <see cref="Depth"/> (equal depths in the order they were enabled), each into its <see cref="Viewport"/> of the
 /// window or into its <see cref="TargetTexture"/>; a camera with a target texture draws before those of the window.
-/// The camera looks along +z from its position; its z-rotation turns the view.
+/// The camera looks along +z from its position; its z-rotation turns the view. Cameras of the window also pick touches,
+/// from the highest depth down.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IPickingCamera
 {
     private static readonly List<Camera> EnabledCameras = new();
     private static long enableCounter;
@@ -72,9 +74,13 @@ public sealed class Camera : Component
     /// <summary>Viewport width over height in pixels of the current target.</summary>
     public float Aspect => Projection.Aspect;
 
+    /// <summary>Where the view's centre lies from the camera's position (a view whose origin is its lower-left corner).</summary>
+    public Vector2 ViewOffset { get; set; }
+
     /// <summary>The camera's maths for the current target size and placement.</summary>
     public CameraProjection Projection =>
-        new(Transform.Position, Transform.RotationZ, OrthographicSize, Viewport, TargetWidth, TargetHeight);
+        new(Transform.Position + new Vector3(ViewOffset, 0f), Transform.RotationZ, OrthographicSize, Viewport,
+            TargetWidth, TargetHeight);
 
     /// <summary>The viewport on the target in pixels (top-left origin).</summary>
     public Rect PixelRect => Projection.PixelRect;
@@ -98,6 +104,18 @@ public sealed class Camera : Component
 
     public Vector2 ViewportToScreen(Vector2 viewportPoint) => Projection.ViewportToScreen(viewportPoint);
 
+    bool IPickingCamera.IsPicking => IsActiveAndEnabled && TargetTexture == null;
+
+    bool IPickingCamera.Sees(int layer) => Draws(layer);
+
+    bool IPickingCamera.ContainsScreenPoint(Vector2 screen) => Projection.ContainsScreenPoint(screen);
+
+    Vector2 IPickingCamera.ScreenToWorld(Vector2 screen)
+    {
+        var world = ScreenToWorld(screen);
+        return new Vector2(world.X, world.Y);
+    }
+
     /// <summary>Draws this camera now, into its target texture or the window, whether or not it is enabled.</summary>
     public void Render() => RenderSystem.For(SceneObject.Engine).Render(this);
 
@@ -106,7 +124,13 @@ public sealed class Camera : Component
         RenderSystem.For(SceneObject.Engine);
         enableOrder = ++enableCounter;
         if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
+        var picking = TouchDispatcher.For(SceneObject.Engine).Cameras;
+        if (!picking.Contains(this)) picking.Add(this);
     }
 
-    protected override void OnDisable() => EnabledCameras.Remove(this);
+    protected override void OnDisable()
+    {
+        EnabledCameras.Remove(this);
+        TouchDispatcher.For(SceneObject.Engine).Cameras.Remove(this);
+    }
 }
