@@ -1,0 +1,53 @@
+using System.Numerics;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Kinds;
+
+namespace Glimmerfall.Board;
+
+// The entry points through which cells and kinds report what they cleared and the turn steps ask for the
+// level's end. The goal counting, the clear test, the finale, the fail ending, the hints and the reshuffle
+// are the score-and-goals, finale and hint work; until they fill these in, nothing is counted, a level is
+// never cleared, the board always has a move, and a clear or fail step leaves the board standing in FINAL.
+public partial class GameManager
+{
+    public void CollectJewel(Vector3 pos, string sprite, int colorIndex)
+    {
+    }
+
+    public void CollectBlocker(SceneObject? go, PieceDefinition pd, Point pt)
+    {
+    }
+
+    /// <summary>Collectables standing on their goal cells are counted and removed; whether any was.</summary>
+    public bool CollectTreasure() => false;
+
+    public void CollectSpecialJewel(Board bd, PieceDefinition pd, int combineType)
+    {
+    }
+
+    public bool IsClearedLevel(Data.Level? level) => false;
+
+    public bool IsSuggestablePieces() => true;
+
+    public void SuggestSpecialToSpecialPiece()
+    {
+    }
+
+    public bool SuggestPiece() => true;
+
+    public void StopSuggestion()
+    {
+    }
+
+    public void Shuffle()
+    {
+    }
+
+    public void ExecuteBonusTime()
+    {
+    }
+
+    public void ExecuteFail()
+    {
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Glimmerfall.Board;
+
+/// <summary>
+/// The board effects that the play screen draws. The board calls them through <see cref="BoardEffects.Hooks"/>,
+/// which is none while no play screen is up (headless runs), so the board plays out the same without them.
+/// </summary>
+public interface IBoardEffects
+{
+    /// <summary>The crack of a shaded under-layer that lost a layer and now has <paramref name="durability"/> left.</summary>
+    void CrashCracker(Vector3 position, int durability);
+
+    void ShowColorChangeEffect(Vector3 position);
+}
