@@ -83,7 +83,7 @@ public partial class GameManager
         // One draw for every cell, whatever it holds, so the bag advances by 81 during set-up.
         int drawn = GetRandomColorIndex(-1);
 
-        bd.ShadedDurability = LevelData.Int(level.backlayers, i, nameof(level.backlayers));
+        bd.ShadedDurability = LevelData.Int(level.backlayers, i, nameof(level.backlayers), missing: -1);
         bd.ResetConveyor(LevelData.Text(level.conveyorInfos, i, nameof(level.conveyorInfos)));
         if (level.portalTypes != null && level.portalIndices != null)
         {
