@@ -12,4 +12,10 @@ public interface IBoardEffects
     void CrashCracker(Vector3 position, int durability);
 
     void ShowColorChangeEffect(Vector3 position);
+
+    /// <summary>
+    /// Flies a collected item's sprite from <paramref name="from"/> to the goal named <paramref name="goalName"/>
+    /// and calls <paramref name="onArrival"/> when it lands, or at once when no such goal is shown.
+    /// </summary>
+    void FlyGoalItem(string sprite, Vector3 from, string goalName, Action onArrival);
 }
