@@ -1,3 +1,5 @@
+using Glimmerfall.Engine.Audio;
+
 namespace Glimmerfall.Engine.Backend;
 
 /// <summary>
@@ -26,6 +28,9 @@ public interface IBackend : IDisposable
     float? MeasuredFrameSeconds { get; }
 
     IDrawApi Draw { get; }
+
+    /// <summary>The sound device the backend opened and owns (closed when the backend is disposed); null: silence.</summary>
+    ISoundOutput? Sound => null;
 
     /// <summary>Processes window events and samples input into <see cref="Input"/>.</summary>
     void PollEvents();

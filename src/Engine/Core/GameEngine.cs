@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Core;
 
@@ -19,6 +20,7 @@ public sealed class GameEngine : IDisposable
     private bool focused = true;
     private bool minimized;
     private bool quitNotified;
+    private SceneObject? templateShelf;
 
     public GameEngine(IBackend? backend = null)
     {
@@ -31,9 +33,7 @@ public sealed class GameEngine : IDisposable
         Backend.SetTargetFrameRate(Time.TargetFrameRate);
         Current = this;
 
-        World.Building = World.Hidden;
-        RoutineHost = new SceneObject("AppRoutines").AddComponent<RoutineHost>();
-        World.Building = null;
+        RoutineHost = MakeHidden("AppRoutines", active: true).AddComponent<RoutineHost>();
     }
 
     /// <summary>The engine game code talks to: the one created last and not yet disposed.</summary>
@@ -46,6 +46,9 @@ public sealed class GameEngine : IDisposable
     public InputState Input => Backend.Input;
 
     public EngineScenes Scenes { get; }
+
+    /// <summary>This engine's tweens (what <see cref="TweenManager.Default"/> gives while it runs).</summary>
+    public TweenManager Tweens { get; } = new();
 
     /// <summary>The hidden, persistent host of app-wide routines.</summary>
     public RoutineHost RoutineHost { get; }
@@ -66,6 +69,48 @@ public sealed class GameEngine : IDisposable
 
     internal static GameEngine RequireCurrent() =>
         Current ?? throw new InvalidOperationException("No GameEngine is running; create one first.");
+
+    /// <summary>
+    /// Runs a template builder with the hidden, inactive template shelf as the parent of every object it makes
+    /// without one, so no component of a template is ever created.
+    /// </summary>
+    internal SceneObject? BuildTemplate(string name, Func<SceneObject> build)
+    {
+        templateShelf ??= MakeHidden("Templates", active: false);
+        var outer = World.NewRootParent;
+        World.NewRootParent = templateShelf;
+        try
+        {
+            var template = build();
+            if (template.Parent == null) template.SetParent(templateShelf, worldPositionStays: false);
+            return template;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Builder of template '{name}' threw", e);
+            return null;
+        }
+        finally
+        {
+            World.NewRootParent = outer;
+        }
+    }
+
+    private SceneObject MakeHidden(string name, bool active)
+    {
+        var outer = World.Building;
+        World.Building = World.Hidden;
+        try
+        {
+            var obj = new SceneObject(name);
+            obj.SetActive(active);
+            return obj;
+        }
+        finally
+        {
+            World.Building = outer;
+        }
+    }
 
     /// <summary>Queues an action for the main-thread phase of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => mainThreadQueue.Enqueue(action);
@@ -145,6 +190,7 @@ public sealed class GameEngine : IDisposable
             hooks.Run(FramePhase.Routines);
 
             Enter(FramePhase.Tweens);
+            Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
             hooks.Run(FramePhase.Tweens);
 
             Enter(FramePhase.LateUpdate);

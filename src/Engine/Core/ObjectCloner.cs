@@ -32,6 +32,7 @@ internal static class ObjectCloner
         foreach (var (original, copy) in pairs) CopyFields(original, copy, map);
         foreach (var (_, copy) in pairs) Lifecycle.Cloned(copy, map);
 
+        parent ??= engine.World.NewRootParent;
         if (parent != null && !parent.IsDestroyed) root.SetParent(parent, worldPositionStays: false);
         else engine.World.AddRoot(root, engine.World.SceneForNewRoots);
         root.Suspended = false;

@@ -25,8 +25,6 @@ public sealed class PathTween : EasedTween
 
     public PathCurve Curve { get; }
 
-    public IReadOnlyList<Vector3> Waypoints => waypoints;
-
     private protected override void Capture()
     {
         shape = new PathShape([getter(), .. waypoints], Curve);
@@ -34,7 +32,7 @@ public sealed class PathTween : EasedTween
 
     private protected override void Render(int passIndex, float time, bool fireInner)
     {
-        if (shape == null) return;
+        if (shape == null || TargetIsGone) return;
         Vector3 offset = (shape.Last - shape.First) * IncrementalPasses(passIndex);
         setter(shape.At(Progress(passIndex, time)) + offset);
     }

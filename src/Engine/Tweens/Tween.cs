@@ -1,3 +1,5 @@
+using Glimmerfall.Engine.Core;
+
 namespace Glimmerfall.Engine.Tweens;
 
 /// <summary>
@@ -9,9 +11,11 @@ namespace Glimmerfall.Engine.Tweens;
 /// (values written, OnUpdate), end (OnComplete), removal (OnKill, also when it is killed). It is set up
 /// by chaining right after it is made (see <see cref="TweenSetup"/>); its callbacks never run inside the
 /// call that made it, and a zero-length tween ends on the next update. Played backwards (the return
-/// pass of a yoyo sequence) only values move: no callback runs.
+/// pass of a yoyo sequence) only values move: no callback runs. A routine that yields a tween resumes
+/// once it has ended (completed or killed). A tween whose target is a destroyed scene object, or a
+/// component or transform of one, writes nothing more and, playing on its own, is killed.
 /// </remarks>
-public abstract class Tween
+public abstract class Tween : IWait
 {
     private Action? onStart;
     private Action? onUpdate;
@@ -73,6 +77,10 @@ public abstract class Tween
     internal float Position => position;
 
     internal virtual bool IsSpeedBased => false;
+
+    bool IWait.KeepWaiting => IsActive && !IsAtEnd;
+
+    private protected bool TargetIsGone => TargetGuard.IsGone(Target);
 
     public void Pause() => IsPaused = true;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Engine.Tweens;
 
@@ -24,11 +25,13 @@ public sealed class TweenManager
     private int liveSequences;
     private bool updating;
 
-    /// <summary>The manager the engine drives and the shortcuts use; tests replace it with <see cref="ResetDefault"/>.</summary>
-    public static TweenManager Default { get; private set; } = new();
+    private static readonly TweenManager Detached = new();
 
-    /// <summary>Where warnings and capacity notes go.</summary>
-    public Action<string> Log { get; set; } = line => Console.Error.WriteLine(line);
+    /// <summary>
+    /// The running engine's manager, which the shortcuts use and the engine drives; a fresh engine (as every
+    /// test makes) starts with no tweens. Without an engine, one manager that only its caller updates.
+    /// </summary>
+    public static TweenManager Default => GameEngine.Current?.Tweens ?? Detached;
 
     /// <summary>Tweens (value and path, nested ones included) expected at once; more make it grow, with a log line.</summary>
     public int TweenCapacity { get; private set; } = DefaultTweenCapacity;
@@ -39,8 +42,6 @@ public sealed class TweenManager
     public int TweenCount => liveTweens;
 
     public int SequenceCount => liveSequences;
-
-    public static TweenManager ResetDefault() => Default = new TweenManager();
 
     public void SetCapacity(int tweenCapacity, int sequenceCapacity)
     {
@@ -101,7 +102,13 @@ public sealed class TweenManager
             for (int i = 0; i < count; i++)
             {
                 var tween = tweens[i];
-                if (!tween.IsActive || tween.Parent != null || tween.IsPaused) continue;
+                if (!tween.IsActive || tween.Parent != null) continue;
+                if (TargetGuard.IsGone(tween.Target))
+                {
+                    Finish(tween, completed: false);
+                    continue;
+                }
+                if (tween.IsPaused) continue;
                 float delta = Math.Max(tween.IgnoresTimeScale ? unscaledDelta : scaledDelta, 0f);
                 try
                 {
@@ -176,7 +183,7 @@ public sealed class TweenManager
         }
         catch (Exception e)
         {
-            Warn($"The kill callback of tween {tween.Describe()} threw: {e.Message}");
+            Log.Error($"Tweens: the kill callback of tween {tween.Describe()} threw", e);
         }
     }
 
@@ -186,7 +193,7 @@ public sealed class TweenManager
         else liveTweens--;
     }
 
-    internal void Warn(string message) => Log($"[tweens] {message}");
+    internal void Warn(string message) => Log.Warning($"Tweens: {message}");
 
     /// <summary>Times below 0, NaN or endless are logged and taken as 0.</summary>
     internal static float Sanitize(float seconds, string what, TweenManager manager)
@@ -249,7 +256,7 @@ public sealed class TweenManager
 
     private void Stop(Tween tween, Exception e)
     {
-        Warn($"Tween {tween.Describe()} threw and was stopped: {e}");
+        Log.Error($"Tweens: tween {tween.Describe()} threw and was stopped", e);
         Finish(tween, completed: false);
     }
 }

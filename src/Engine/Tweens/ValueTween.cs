@@ -34,17 +34,10 @@ public sealed class ValueTween<T> : EasedTween
         end = endOrChange;
     }
 
-    public bool IsRelative => relative;
-
-    /// <summary>The value the tween ends on; known once it has started (or after <see cref="From"/>).</summary>
-    public T EndValue => end;
-
-    public T StartValue => start;
-
     internal override bool IsSpeedBased => speed > 0f;
 
     /// <summary>Adjusts the end once the start is known (a rotation that takes the shortest way).</summary>
-    internal Func<T, T, T>? AdjustEnd { get; init; }
+    internal Func<T, T, T>? AdjustEnd { get; set; }
 
     /// <summary>Plays from <paramref name="value"/>, written at once, to the end value (start plus change when relative).</summary>
     public ValueTween<T> From(T value)
@@ -85,6 +78,7 @@ public sealed class ValueTween<T> : EasedTween
 
     private protected override void Render(int passIndex, float time, bool fireInner)
     {
+        if (TargetIsGone) return;
         float progress = Progress(passIndex, time);
         int shift = IncrementalPasses(passIndex);
         T from = shift == 0 ? start : math.Lerp(start, end, shift);

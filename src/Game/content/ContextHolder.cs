@@ -1,5 +1,6 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Content;
 
@@ -35,7 +36,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         var key = GetKey();
         if (string.IsNullOrEmpty(key))
         {
-            ContentLog.Warning("ContextHolder key is null for Type : " + typeof(T).FullName);
+            Log.Warning("ContextHolder key is null for Type : " + typeof(T).FullName);
             _cntx = new T();
             return true;
         }
@@ -55,7 +56,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         }
         catch (JsonException e)
         {
-            ContentLog.Warning($"Progress record \"{key}\" is unreadable ({e.Message}); starting it afresh");
+            Log.Warning($"Progress record \"{key}\" is unreadable ({e.Message}); starting it afresh");
             _cntx = new T();
             return false;
         }
@@ -70,7 +71,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         // Key-less holders would all share one entry and overwrite each other's progress.
         if (string.IsNullOrEmpty(key))
         {
-            ContentLog.Warning("ContextHolder key is null for Type : " + typeof(T).FullName + "; the record is not saved");
+            Log.Warning("ContextHolder key is null for Type : " + typeof(T).FullName + "; the record is not saved");
             return;
         }
         JsonFileSystem.SaveContext(key, JsonSerializer.Serialize(_cntx, recordOptions));

@@ -1,3 +1,5 @@
+using Glimmerfall.Engine.Diagnostics;
+
 namespace Glimmerfall.Content;
 
 // Every record holder made since the last content load, in order of creation. Each load empties it
@@ -14,14 +16,14 @@ public static class ContextPool
 
     public static void LoadAllContext()
     {
-        ContentLog.Info("LoadAllContext");
+        Log.Info("LoadAllContext");
         foreach (var holder in _instances)
             holder.LoadContext();
     }
 
     public static void SaveAllContext()
     {
-        ContentLog.Info("SaveAllContext");
+        Log.Info("SaveAllContext");
         foreach (var holder in _instances)
             holder.SaveContext();
     }

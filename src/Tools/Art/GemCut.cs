@@ -19,11 +19,12 @@ internal sealed record GemCut(string Name, SKPoint[] Outline, SKPoint[] Facets, 
 
     public static readonly GemCut Circle = Make("round", Ring(16, 0f), Ring(16, 0f), 0f, 0.94f, round: true);
 
-    public static readonly GemCut Hexagon = Make("hexagon", Ring(6, -90f), Ring(6, -90f), 0.1f, 0.98f);
+    /// <summary>Drawn taller than regular so that it never reads as the round cut.</summary>
+    public static readonly GemCut Hexagon = Make("hexagon", Stretch(Ring(6, -90f), 0.78f), Stretch(Ring(6, -90f), 0.78f), 0.1f, 1f);
 
     public static readonly GemCut Triangle = Make("triangle",
         [new(0f, -1f), new(1f, 0.78f), new(-1f, 0.78f)],
-        Subdivide([new(0f, -1f), new(1f, 0.78f), new(-1f, 0.78f)], [3, 3, 3]), 0.26f, 1.04f);
+        Subdivide([new(0f, -1f), new(1f, 0.78f), new(-1f, 0.78f)], [3, 3, 3]), 0.26f, 1.12f);
 
     /// <summary>Indexed like the board's colours: red, yellow, green, blue, purple, orange.</summary>
     public static readonly GemCut[] ByColour = [Heart, Brilliant, Emerald, Circle, Hexagon, Triangle];
@@ -45,6 +46,8 @@ internal sealed record GemCut(string Name, SKPoint[] Outline, SKPoint[] Facets, 
         .Select(i => (startDegrees + i * 360f / count) * MathF.PI / 180f)
         .Select(a => new SKPoint(MathF.Cos(a), MathF.Sin(a)))
         .ToArray();
+
+    private static SKPoint[] Stretch(SKPoint[] points, float width) => points.Select(p => new SKPoint(p.X * width, p.Y)).ToArray();
 
     private static SKPoint[] Octagon(float halfWidth, float halfHeight, float cut) =>
     [

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Core;
 
@@ -20,7 +21,7 @@ public sealed class FrameLoopTests : EngineTest
         var frame1 = new[]
         {
             "Input hook", "posted action", "MainThread hook", "Pointer hook", "first frame", "update", "Update hook",
-            "routine", "invoke", "Routines hook", "Tweens hook", "late update", "LateUpdate hook", "Draw hook", "gui",
+            "routine", "invoke", "Routines hook", "tween", "Tweens hook", "late update", "LateUpdate hook", "Draw hook", "gui",
         };
         var frame2 = frame1.Where(s => s != "first frame").ToArray();
         Assert.Equal(frame1.Concat(frame2), Journal);
@@ -79,7 +80,7 @@ public sealed class FrameLoopTests : EngineTest
         Time.Clock = clock;
         clock.Advance(TimeSpan.FromMinutes(1));
 
-        Diagnostics.Log.Info("stamped");
+        Glimmerfall.Engine.Diagnostics.Log.Info("stamped");
 
         Assert.Equal(new DateTime(2030, 5, 6, 20, 0, 0), Time.Clock.UtcNow);
         Assert.Equal(22, Time.Clock.Now.Hour);
@@ -130,7 +131,11 @@ public sealed class FrameLoopTests : EngineTest
 
     private sealed class PhaseRecorder : Component
     {
-        protected override void OnCreate() => StartRoutine(Loop());
+        protected override void OnCreate()
+        {
+            StartRoutine(Loop());
+            Transform.MoveBy(Vector3.One, 10f).OnUpdate(() => Journal.Add("tween"));
+        }
 
         protected override void OnFirstFrame() => Journal.Add("first frame");
 

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Core;
 
@@ -21,7 +23,10 @@ public sealed class RoutineTests : EngineTest
         Assert.True(routine.IsDone);
     }
 
-    /// <summary>Each row: what the routine yields right after it starts (before frame 1), and the frame it resumes in.</summary>
+    /// <summary>
+    /// Each row: what the routine yields right after it starts (before frame 1), and the frame it resumes in.
+    /// Tweens advance after the routines, so a tween that ends in frame n resumes its waiter in frame n + 1.
+    /// </summary>
     [Theory]
     [InlineData("next frame", 1)]
     [InlineData("zero seconds", 1)]
@@ -31,6 +36,8 @@ public sealed class RoutineTests : EngineTest
     [InlineData("until frame 5", 5)]
     [InlineData("while before frame 5", 5)]
     [InlineData("custom wait done at frame 4", 4)]
+    [InlineData("tween of 0.1 s", 7)]
+    [InlineData("tween killed at frame 3", 4)]
     [InlineData("routine that ends without waiting", 0)]
     [InlineData("routine that ends on frame 3", 3)]
     [InlineData("nested enumerator of 2 frames", 2)]
@@ -46,6 +53,9 @@ public sealed class RoutineTests : EngineTest
             "until frame 5" => Wait.Until(() => Time.FrameCount >= 5),
             "while before frame 5" => Wait.While(() => Time.FrameCount < 5),
             "custom wait done at frame 4" => new FrameWait(4),
+            "tween of 0.1 s" => host.Transform.MoveBy(Vector3.One, 0.1f),
+            "tween killed at frame 3" => host.Transform.MoveBy(Vector3.One, 1f).SetId("k")
+                .OnUpdate(() => { if (Time.FrameCount == 3) TweenManager.Default.Kill("k"); }),
             "routine that ends without waiting" => host.StartRoutine(Steps("inner")),
             "routine that ends on frame 3" => host.StartRoutine(Steps(null, null, null)),
             "nested enumerator of 2 frames" => Steps(null, null),

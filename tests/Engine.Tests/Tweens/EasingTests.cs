@@ -2,7 +2,7 @@ using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Tweens;
 
-public class EasingTests
+public class EasingTests : TweenTest
 {
     // Reference values at t = 0.25, 0.5 and 0.75 from the textbook formulas (default overshoot and elastic shape).
     public static TheoryData<Ease, float, float, float> Table => new()
@@ -88,7 +88,6 @@ public class EasingTests
     public void Default_IsOutQuad()
     {
         Assert.Equal(Ease.OutQuad, Easing.Default);
-        var rig = new TweenRig();
-        Assert.Equal(Ease.OutQuad, rig.Manager.Animate(() => 0f, _ => { }, 1f, 1f).Ease);
+        Assert.Equal(Ease.OutQuad, Manager.Animate(() => 0f, _ => { }, 1f, 1f).Ease);
     }
 }

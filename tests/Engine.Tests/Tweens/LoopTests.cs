@@ -2,13 +2,12 @@ using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Tweens;
 
-public class LoopTests
+public class LoopTests : TweenTest
 {
-    private readonly TweenRig rig = new();
     private float value;
 
     private ValueTween<float> Tween(float to = 1f, float duration = 0.1f) =>
-        rig.Manager.Animate(() => value, x => value = x, to, duration).SetEase(Ease.Linear);
+        Manager.Animate(() => value, x => value = x, to, duration).SetEase(Ease.Linear);
 
     [Theory]
     [InlineData(LoopMode.Restart, 3, 1f)]
@@ -21,9 +20,9 @@ public class LoopTests
         bool done = false;
         Tween().SetLoops(count, mode).OnComplete(() => done = true);
 
-        rig.Step(6 * count - 1);
+        Step(6 * count - 1);
         Assert.False(done);
-        rig.Step(1);
+        Step(1);
 
         Assert.True(done);
         Assert.Equal(expected, value, 4);
@@ -33,7 +32,7 @@ public class LoopTests
     public void YoyoPass_PlaysBackTheWayItCame()
     {
         Tween(duration: 0.5f).SetLoops(2, LoopMode.Yoyo);
-        rig.Step(45); // a quarter of the way back
+        Step(45); // a quarter of the way back
         Assert.Equal(0.5f, value, 3);
     }
 
@@ -41,7 +40,7 @@ public class LoopTests
     public void RestartPass_JumpsBackToTheStart()
     {
         Tween(duration: 0.5f).SetLoops(2);
-        rig.Step(33);
+        Step(33);
         Assert.Equal(0.1f, value, 3);
     }
 
@@ -50,13 +49,13 @@ public class LoopTests
     {
         int completions = 0;
         var tween = Tween().SetLoops(-1, LoopMode.Yoyo).OnComplete(() => completions++);
-        rig.Step(6000);
+        Step(6000);
         Assert.True(tween.IsActive);
         Assert.Equal(0, completions);
 
         tween.Kill();
         float held = value;
-        rig.Step(3);
+        Step(3);
 
         Assert.False(tween.IsActive);
         Assert.Equal(held, value);
@@ -67,7 +66,7 @@ public class LoopTests
     public void EndlessLoop_Completed_EndsItsCurrentPass()
     {
         var tween = Tween(duration: 0.5f).SetLoops(-1, LoopMode.Yoyo);
-        rig.Step(40); // into the return pass
+        Step(40); // into the return pass
         tween.Complete();
         Assert.Equal(0f, value);
         Assert.True(tween.IsComplete);

@@ -3,24 +3,23 @@ using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Tweens;
 
-public class PathTweenTests
+public class PathTweenTests : TweenTest
 {
-    private readonly TweenRig rig = new();
     private Vector3 position;
     private readonly Vector3[] corner = [new(1, 0, 0), new(1, 1, 0)];
 
     private PathTween Walk(PathCurve curve) =>
-        rig.Manager.AnimatePath(() => position, p => position = p, corner, 1f, curve).SetEase(Ease.Linear);
+        Manager.AnimatePath(() => position, p => position = p, corner, 1f, curve).SetEase(Ease.Linear);
 
     [Fact]
     public void LinearPath_MovesAtAnEvenSpeed_FromWhereItStands()
     {
         Walk(PathCurve.Linear);
-        rig.Step(30);
+        Step(30);
         AssertNear(new Vector3(1, 0, 0), position);
-        rig.Step(15);
+        Step(15);
         AssertNear(new Vector3(1, 0.5f, 0), position);
-        rig.Step(15);
+        Step(15);
         Assert.Equal(new Vector3(1, 1, 0), position);
     }
 
@@ -31,7 +30,7 @@ public class PathTweenTests
         float nearest = float.MaxValue;
         for (int i = 0; i < 60; i++)
         {
-            rig.Step(1);
+            Step(1);
             nearest = Math.Min(nearest, Vector3.Distance(position, corner[0]));
         }
         Assert.True(nearest < 0.03f, $"closest approach to the corner was {nearest}");

@@ -2,9 +2,8 @@ using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Tweens;
 
-public class SequenceTests
+public class SequenceTests : TweenTest
 {
-    private readonly TweenRig rig = new();
     private readonly List<string> events = [];
     private int frame;
     private float a;
@@ -13,11 +12,11 @@ public class SequenceTests
     // A: 0 .. 0.2 s; callback at 0.25 s; B: 0.3 .. 0.4 s; interval to 0.5 s; callback at 0.5 s.
     private Sequence BuildTimeline()
     {
-        var tweenA = rig.Manager.Animate(() => a, x => a = x, 1f, 0.2f)
+        var tweenA = Manager.Animate(() => a, x => a = x, 1f, 0.2f)
             .OnStart(() => Record("A start")).OnComplete(() => Record("A end"));
-        var tweenB = rig.Manager.Animate(() => b, x => b = x, 1f, 0.1f)
+        var tweenB = Manager.Animate(() => b, x => b = x, 1f, 0.1f)
             .OnStart(() => Record("B start")).OnComplete(() => Record("B end"));
-        return rig.Manager.Sequence()
+        return Manager.Sequence()
             .Append(tweenA)
             .Insert(0.3f, tweenB)
             .AppendInterval(0.1f)
@@ -33,7 +32,7 @@ public class SequenceTests
         for (int i = 0; i < count; i++)
         {
             frame++;
-            rig.Step();
+            Step();
         }
     }
 
@@ -55,7 +54,7 @@ public class SequenceTests
     {
         BuildTimeline();
         frame = 1;
-        rig.Step(delta: 1f);
+        Step(delta: 1f);
         Assert.Equal(
             ["1: A start", "1: A end", "1: step at 0.25", "1: B start", "1: B end", "1: end step", "1: sequence end"],
             events);
@@ -70,7 +69,7 @@ public class SequenceTests
         Frames(2);
         events.Clear();
 
-        Assert.Equal(1, rig.Manager.Complete("fade", withCallbackSteps));
+        Assert.Equal(1, Manager.Complete("fade", withCallbackSteps));
 
         Assert.Equal(1f, a);
         Assert.Equal(1f, b);
@@ -78,15 +77,15 @@ public class SequenceTests
             ? ["2: A end", "2: step at 0.25", "2: B start", "2: B end", "2: end step", "2: sequence end"]
             : ["2: sequence end"];
         Assert.Equal(expected, events);
-        Assert.False(rig.Manager.IsTweening("fade"));
+        Assert.False(Manager.IsTweening("fade"));
     }
 
     [Fact]
     public void NestedTween_ReadsItsStartWhenTheSequenceReachesIt()
     {
-        rig.Manager.Sequence()
-            .Append(rig.Manager.AnimateBy(() => a, x => a = x, 1f, 0.1f))
-            .Append(rig.Manager.AnimateBy(() => a, x => a = x, 1f, 0.1f));
+        Manager.Sequence()
+            .Append(Manager.AnimateBy(() => a, x => a = x, 1f, 0.1f))
+            .Append(Manager.AnimateBy(() => a, x => a = x, 1f, 0.1f));
         Frames(12);
         Assert.Equal(2f, a);
     }
@@ -94,12 +93,12 @@ public class SequenceTests
     [Fact]
     public void NestedSequence_PlaysInsideItsParent()
     {
-        var inner = rig.Manager.Sequence()
+        var inner = Manager.Sequence()
             .AppendInterval(0.1f)
-            .Append(rig.Manager.Animate(() => b, x => b = x, 1f, 0.1f))
+            .Append(Manager.Animate(() => b, x => b = x, 1f, 0.1f))
             .AppendCallback(() => Record("inner end"));
-        rig.Manager.Sequence()
-            .Append(rig.Manager.Animate(() => a, x => a = x, 1f, 0.1f))
+        Manager.Sequence()
+            .Append(Manager.Animate(() => a, x => a = x, 1f, 0.1f))
             .Append(inner)
             .OnComplete(() => Record("outer end"));
 
@@ -116,8 +115,8 @@ public class SequenceTests
     public void RestartingSequence_RewindsItsTweens_AndRunsItsStepsEachPass()
     {
         var values = new List<float>();
-        rig.Manager.Sequence()
-            .Append(rig.Manager.Animate(() => a, x => a = x, 1f, 0.1f).SetEase(Ease.Linear))
+        Manager.Sequence()
+            .Append(Manager.Animate(() => a, x => a = x, 1f, 0.1f).SetEase(Ease.Linear))
             .AppendCallback(() => values.Add(a))
             .SetLoops(3);
         Frames(7);
@@ -131,9 +130,9 @@ public class SequenceTests
     {
         a = 2f;
         bool done = false;
-        rig.Manager.Sequence()
-            .Append(rig.Manager.Animate(() => a, x => a = x, 5f, 0.1f))
-            .Append(rig.Manager.Animate(() => a, x => a = x, 9f, 0.1f))
+        Manager.Sequence()
+            .Append(Manager.Animate(() => a, x => a = x, 5f, 0.1f))
+            .Append(Manager.Animate(() => a, x => a = x, 9f, 0.1f))
             .SetLoops(2, LoopMode.Yoyo)
             .OnComplete(() => done = true);
         Frames(18);
@@ -146,9 +145,9 @@ public class SequenceTests
     [Fact]
     public void TweensInsertedAtOneTime_PlayTogether()
     {
-        rig.Manager.Sequence()
-            .Insert(0f, rig.Manager.Animate(() => a, x => a = x, 1f, 0.3f).SetEase(Ease.Linear))
-            .Insert(0f, rig.Manager.Animate(() => b, x => b = x, 1f, 0.3f).SetEase(Ease.Linear));
+        Manager.Sequence()
+            .Insert(0f, Manager.Animate(() => a, x => a = x, 1f, 0.3f).SetEase(Ease.Linear))
+            .Insert(0f, Manager.Animate(() => b, x => b = x, 1f, 0.3f).SetEase(Ease.Linear));
         Frames(9);
         Assert.Equal(0.5f, a, 3);
         Assert.Equal(0.5f, b, 3);
@@ -158,7 +157,7 @@ public class SequenceTests
     public void EmptySequence_CompletesOnTheNextUpdate()
     {
         bool done = false;
-        rig.Manager.Sequence().AppendCallback(() => Record("step")).OnComplete(() => done = true);
+        Manager.Sequence().AppendCallback(() => Record("step")).OnComplete(() => done = true);
         Assert.False(done);
         Frames(1);
         Assert.True(done);
@@ -168,21 +167,21 @@ public class SequenceTests
     [Fact]
     public void TweenThatAlreadyPlays_IsNotAdded_AndTheRefusalIsLogged()
     {
-        var playing = rig.Manager.Animate(() => a, x => a = x, 1f, 1f);
+        var playing = Manager.Animate(() => a, x => a = x, 1f, 1f);
         Frames(1);
-        var sequence = rig.Manager.Sequence().Append(playing);
+        var sequence = Manager.Sequence().Append(playing);
         Assert.Equal(0f, sequence.Duration);
-        Assert.Single(rig.Logs);
-        Assert.True(rig.Manager.IsTweening(playing.SetId(5).Id!));
+        Assert.Single(Logged.Warnings);
+        Assert.True(Manager.IsTweening(playing.SetId(5).Id!));
     }
 
     [Fact]
     public void NestedTween_AnswersToNoIdOfItsOwn()
     {
-        var nested = rig.Manager.Animate(() => a, x => a = x, 1f, 1f).SetId(7);
-        rig.Manager.Sequence().Append(nested).SetId(8);
-        Assert.False(rig.Manager.IsTweening(7));
-        Assert.Equal(0, rig.Manager.Kill(7));
-        Assert.True(rig.Manager.IsTweening(8));
+        var nested = Manager.Animate(() => a, x => a = x, 1f, 1f).SetId(7);
+        Manager.Sequence().Append(nested).SetId(8);
+        Assert.False(Manager.IsTweening(7));
+        Assert.Equal(0, Manager.Kill(7));
+        Assert.True(Manager.IsTweening(8));
     }
 }

@@ -3,9 +3,8 @@ using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Tweens;
 
-public class TweenControlTests
+public class TweenControlTests : TweenTest
 {
-    private readonly TweenRig rig = new();
 
     private sealed class Piece
     {
@@ -13,7 +12,7 @@ public class TweenControlTests
     }
 
     private ValueTween<Vector3> Move(Piece piece, Vector3 to, float duration = 1f) =>
-        rig.Manager.Animate(() => piece.Position, p => piece.Position = p, to, duration).SetTarget(piece);
+        Manager.Animate(() => piece.Position, p => piece.Position = p, to, duration).SetTarget(piece);
 
     [Fact]
     public void KillById_StopsWhereItStands_AndFiresNoCompletion()
@@ -21,16 +20,16 @@ public class TweenControlTests
         var piece = new Piece();
         bool completed = false, killed = false;
         Move(piece, Vector3.One).SetId(40).OnComplete(() => completed = true).OnKill(() => killed = true);
-        rig.Step(10);
+        Step(10);
         var held = piece.Position;
 
-        Assert.Equal(1, rig.Manager.Kill(40));
-        rig.Step(60);
+        Assert.Equal(1, Manager.Kill(40));
+        Step(60);
 
         Assert.Equal(held, piece.Position);
         Assert.False(completed);
         Assert.True(killed);
-        Assert.False(rig.Manager.IsTweening(40));
+        Assert.False(Manager.IsTweening(40));
     }
 
     [Fact]
@@ -42,12 +41,12 @@ public class TweenControlTests
         for (int k = 0; k < 3; k++) Move(mine, Vector3.One).SetId(n + k);
         for (int k = 0; k < 3; k++) Move(other, Vector3.One).SetId(n + 3 + k);
 
-        Assert.Equal(3, rig.Manager.Kill(mine));
-        rig.Step(60);
+        Assert.Equal(3, Manager.Kill(mine));
+        Step(60);
 
         Assert.Equal(Vector3.Zero, mine.Position);
         Assert.Equal(Vector3.One, other.Position);
-        Assert.False(rig.Manager.IsTweening(mine));
+        Assert.False(Manager.IsTweening(mine));
     }
 
     [Fact]
@@ -59,10 +58,10 @@ public class TweenControlTests
         Move(piece, Vector3.One).SetId(n);
         Move(blink, Vector3.One).SetId(n + 1);
 
-        rig.Manager.Kill(n + 1);
+        Manager.Kill(n + 1);
 
-        Assert.True(rig.Manager.IsTweening(n));
-        Assert.False(rig.Manager.IsTweening(n + 1));
+        Assert.True(Manager.IsTweening(n));
+        Assert.False(Manager.IsTweening(n + 1));
     }
 
     [Fact]
@@ -73,11 +72,11 @@ public class TweenControlTests
         Move(piece, new Vector3(2, 0, 0)).SetId("fall").SetDelay(1f)
             .OnStart(() => calls.Add("start")).OnComplete(() => calls.Add("complete"));
 
-        rig.Manager.Complete("fall");
+        Manager.Complete("fall");
 
         Assert.Equal(new Vector3(2, 0, 0), piece.Position);
         Assert.Equal(["start", "complete"], calls);
-        Assert.False(rig.Manager.IsTweening("fall"));
+        Assert.False(Manager.IsTweening("fall"));
     }
 
     [Fact]
@@ -86,9 +85,9 @@ public class TweenControlTests
         var piece = new Piece();
         Move(piece, Vector3.One).SetId("fade").OnComplete(() => Move(piece, Vector3.Zero).SetId("fade"));
 
-        Assert.Equal(1, rig.Manager.Complete("fade"));
+        Assert.Equal(1, Manager.Complete("fade"));
 
-        Assert.True(rig.Manager.IsTweening("fade"));
+        Assert.True(Manager.IsTweening("fade"));
     }
 
     [Fact]
@@ -98,13 +97,13 @@ public class TweenControlTests
         Move(piece, Vector3.One).SetId("late").SetDelay(5f);
         var held = Move(piece, Vector3.One).SetId("held");
         held.Pause();
-        rig.Step(1);
+        Step(1);
 
-        Assert.True(rig.Manager.IsTweening("late"));
-        Assert.True(rig.Manager.IsTweening("held"));
-        Assert.True(rig.Manager.IsTweening(piece));
-        Assert.False(rig.Manager.IsTweening("none"));
-        Assert.False(rig.Manager.IsTweening(new Piece()));
+        Assert.True(Manager.IsTweening("late"));
+        Assert.True(Manager.IsTweening("held"));
+        Assert.True(Manager.IsTweening(piece));
+        Assert.False(Manager.IsTweening("none"));
+        Assert.False(Manager.IsTweening(new Piece()));
     }
 
     [Fact]
@@ -114,40 +113,40 @@ public class TweenControlTests
         var second = new Piece();
         Move(first, Vector3.One);
         Move(second, Vector3.One).SetLoops(-1);
-        Assert.Equal(2, rig.Manager.CompleteAll());
+        Assert.Equal(2, Manager.CompleteAll());
         Assert.Equal(Vector3.One, first.Position);
         Assert.Equal(Vector3.One, second.Position);
 
         Move(first, Vector3.Zero);
-        Assert.Equal(1, rig.Manager.KillAll());
-        rig.Step(60);
+        Assert.Equal(1, Manager.KillAll());
+        Step(60);
         Assert.Equal(Vector3.One, first.Position);
     }
 
     [Fact]
     public void Capacity_GrowsWithALogLine_AndEveryTweenStillPlays()
     {
-        rig.Manager.SetCapacity(2, 1);
+        Manager.SetCapacity(2, 1);
         var pieces = Enumerable.Range(0, 3).Select(_ => new Piece()).ToList();
         foreach (var piece in pieces) Move(piece, Vector3.One, 0.1f);
-        rig.Manager.Sequence();
-        rig.Manager.Sequence();
+        Manager.Sequence();
+        Manager.Sequence();
 
-        Assert.Equal(4, rig.Manager.TweenCapacity);
-        Assert.Equal(2, rig.Manager.SequenceCapacity);
-        Assert.Equal(2, rig.Logs.Count);
-        rig.Step(6);
+        Assert.Equal(4, Manager.TweenCapacity);
+        Assert.Equal(2, Manager.SequenceCapacity);
+        Assert.Equal(2, Logged.Warnings.Count);
+        Step(6);
         Assert.All(pieces, p => Assert.Equal(Vector3.One, p.Position));
-        Assert.Equal(0, rig.Manager.TweenCount);
+        Assert.Equal(0, Manager.TweenCount);
     }
 
     [Fact]
     public void KillInsideACallback_StopsTheOtherTweenInTheSameUpdate()
     {
         var piece = new Piece();
-        Move(piece, Vector3.One, 0f).OnComplete(() => rig.Manager.Kill("later"));
+        Move(piece, Vector3.One, 0f).OnComplete(() => Manager.Kill("later"));
         Move(new Piece(), Vector3.One).SetId("later");
-        rig.Step(1);
-        Assert.False(rig.Manager.IsTweening("later"));
+        Step(1);
+        Assert.False(Manager.IsTweening("later"));
     }
 }

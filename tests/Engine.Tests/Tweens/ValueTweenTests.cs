@@ -4,9 +4,8 @@ using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Engine.Tests.Tweens;
 
-public class ValueTweenTests
+public class ValueTweenTests : TweenTest
 {
-    private readonly TweenRig rig = new();
 
     [Fact]
     public void Tweens_ReachTheirEndValues_ForEveryValueType()
@@ -16,28 +15,28 @@ public class ValueTweenTests
         var v2 = Vector2.Zero;
         var v3 = Vector3.Zero;
         var c = Color.Black;
-        rig.Manager.Animate(() => f, x => f = x, 2.5f, 0.5f);
-        rig.Manager.Animate(() => i, x => i = x, 7, 0.5f);
-        rig.Manager.Animate(() => v2, x => v2 = x, new Vector2(1, 2), 0.5f);
-        rig.Manager.Animate(() => v3, x => v3 = x, new Vector3(1, 2, 3), 0.5f);
-        rig.Manager.Animate(() => c, x => c = x, Color.White.WithAlpha(0.5f), 0.5f);
+        Manager.Animate(() => f, x => f = x, 2.5f, 0.5f);
+        Manager.Animate(() => i, x => i = x, 7, 0.5f);
+        Manager.Animate(() => v2, x => v2 = x, new Vector2(1, 2), 0.5f);
+        Manager.Animate(() => v3, x => v3 = x, new Vector3(1, 2, 3), 0.5f);
+        Manager.Animate(() => c, x => c = x, Color.White.WithAlpha(0.5f), 0.5f);
 
-        rig.Step(30);
+        Step(30);
 
         Assert.Equal(2.5f, f);
         Assert.Equal(7, i);
         Assert.Equal(new Vector2(1, 2), v2);
         Assert.Equal(new Vector3(1, 2, 3), v3);
         Assert.Equal(Color.White.WithAlpha(0.5f), c);
-        Assert.Equal(0, rig.Manager.TweenCount);
+        Assert.Equal(0, Manager.TweenCount);
     }
 
     [Fact]
     public void Tween_IsHalfwayByItsEase_AtHalfItsDuration()
     {
         float f = 0f;
-        rig.Manager.Animate(() => f, x => f = x, 10f, 1f).SetEase(Ease.Linear);
-        rig.Step(30);
+        Manager.Animate(() => f, x => f = x, 10f, 1f).SetEase(Ease.Linear);
+        Step(30);
         Assert.Equal(5f, f, 3);
     }
 
@@ -46,8 +45,8 @@ public class ValueTweenTests
     {
         var seen = new List<int>();
         int i = 0;
-        rig.Manager.Animate(() => i, x => { i = x; seen.Add(x); }, 4, 3 * TweenRig.Frame).SetEase(Ease.Linear);
-        rig.Step(3);
+        Manager.Animate(() => i, x => { i = x; seen.Add(x); }, 4, 3 * Frame).SetEase(Ease.Linear);
+        Step(3);
         Assert.Equal([1, 3, 4], seen); // 1.33, 2.67, 4
     }
 
@@ -55,9 +54,9 @@ public class ValueTweenTests
     public void RelativeTween_MovesByTheChange_FromWhereTheValueStandsWhenItStarts()
     {
         float f = 1f;
-        rig.Manager.AnimateBy(() => f, x => f = x, 2f, 0.2f).SetDelay(0.1f);
+        Manager.AnimateBy(() => f, x => f = x, 2f, 0.2f).SetDelay(0.1f);
         f = 5f; // moved after the tween was made but before its delay ran out
-        rig.Step(20);
+        Step(20);
         Assert.Equal(7f, f);
     }
 
@@ -65,11 +64,11 @@ public class ValueTweenTests
     public void FromTween_WritesItsStartAtOnce_AndEndsOnTheGivenEnd()
     {
         float f = 3f;
-        rig.Manager.Animate(() => f, x => f = x, 3f, 0.2f).From(-1f);
+        Manager.Animate(() => f, x => f = x, 3f, 0.2f).From(-1f);
         Assert.Equal(-1f, f);
-        rig.Step(1);
+        Step(1);
         Assert.InRange(f, -1f, 3f);
-        rig.Step(12);
+        Step(12);
         Assert.Equal(3f, f);
     }
 
@@ -78,13 +77,13 @@ public class ValueTweenTests
     {
         float f = 0f;
         bool started = false;
-        rig.Manager.Animate(() => f, x => f = x, 1f, 0.1f).SetDelay(0.5f).OnStart(() => started = true);
-        rig.Step(29);
+        Manager.Animate(() => f, x => f = x, 1f, 0.1f).SetDelay(0.5f).OnStart(() => started = true);
+        Step(29);
         Assert.False(started);
         Assert.Equal(0f, f);
-        rig.Step(1);
+        Step(1);
         Assert.True(started);
-        rig.Step(6);
+        Step(6);
         Assert.Equal(1f, f);
     }
 
@@ -93,10 +92,10 @@ public class ValueTweenTests
     {
         var p = Vector3.Zero;
         bool done = false;
-        rig.Manager.Animate(() => p, x => p = x, new Vector3(3, 4, 0), 99f).SetSpeed(10f).OnComplete(() => done = true);
-        rig.Step(29); // 5 units at 10 per second: 0.5 s, 30 frames
+        Manager.Animate(() => p, x => p = x, new Vector3(3, 4, 0), 99f).SetSpeed(10f).OnComplete(() => done = true);
+        Step(29); // 5 units at 10 per second: 0.5 s, 30 frames
         Assert.False(done);
-        rig.Step(1);
+        Step(1);
         Assert.True(done);
         Assert.Equal(new Vector3(3, 4, 0), p);
     }
@@ -106,14 +105,14 @@ public class ValueTweenTests
     {
         var calls = new List<string>();
         float f = 0f;
-        rig.Manager.Animate(() => f, x => f = x, 1f, 2 * TweenRig.Frame)
+        Manager.Animate(() => f, x => f = x, 1f, 2 * Frame)
             .OnStart(() => calls.Add("start"))
             .OnUpdate(() => calls.Add("update"))
             .OnComplete(() => calls.Add("complete"))
             .OnKill(() => calls.Add("kill"));
         Assert.Empty(calls);
 
-        rig.Step(3);
+        Step(3);
 
         Assert.Equal(["start", "update", "update", "complete", "kill"], calls);
     }
@@ -123,12 +122,12 @@ public class ValueTweenTests
     {
         float f = 0f;
         bool done = false;
-        var tween = rig.Manager.Animate(() => f, x => f = x, 4f, 0f).OnComplete(() => done = true);
+        var tween = Manager.Animate(() => f, x => f = x, 4f, 0f).OnComplete(() => done = true);
         Assert.False(done);
         Assert.Equal(0f, f);
         Assert.True(tween.IsActive);
 
-        rig.Step(1);
+        Step(1);
 
         Assert.True(done);
         Assert.Equal(4f, f);
@@ -139,11 +138,11 @@ public class ValueTweenTests
     public void TweenMadeInACallback_StartsOnTheNextUpdate()
     {
         float a = 0f, b = 0f;
-        rig.Manager.Animate(() => a, x => a = x, 1f, 0f)
-            .OnComplete(() => rig.Manager.Animate(() => b, x => b = x, 1f, 0f));
-        rig.Step(1);
+        Manager.Animate(() => a, x => a = x, 1f, 0f)
+            .OnComplete(() => Manager.Animate(() => b, x => b = x, 1f, 0f));
+        Step(1);
         Assert.Equal(0f, b);
-        rig.Step(1);
+        Step(1);
         Assert.Equal(1f, b);
     }
 
@@ -151,9 +150,9 @@ public class ValueTweenTests
     public void IgnoreTimeScale_PlaysByUnscaledTime()
     {
         float scaled = 0f, unscaled = 0f;
-        rig.Manager.Animate(() => scaled, x => scaled = x, 1f, 0.5f);
-        rig.Manager.Animate(() => unscaled, x => unscaled = x, 1f, 0.5f).IgnoreTimeScale();
-        for (int i = 0; i < 30; i++) rig.Manager.Update(0f, TweenRig.Frame);
+        Manager.Animate(() => scaled, x => scaled = x, 1f, 0.5f);
+        Manager.Animate(() => unscaled, x => unscaled = x, 1f, 0.5f).IgnoreTimeScale();
+        for (int i = 0; i < 30; i++) Manager.Update(0f, Frame);
         Assert.Equal(0f, scaled);
         Assert.Equal(1f, unscaled);
     }
@@ -162,13 +161,13 @@ public class ValueTweenTests
     public void PausedTween_HoldsUntilPlayedAgain()
     {
         float f = 0f;
-        var tween = rig.Manager.Animate(() => f, x => f = x, 1f, 0.5f).SetEase(Ease.Linear);
-        rig.Step(15);
+        var tween = Manager.Animate(() => f, x => f = x, 1f, 0.5f).SetEase(Ease.Linear);
+        Step(15);
         tween.Pause();
-        rig.Step(60);
+        Step(60);
         Assert.Equal(0.5f, f, 3);
         tween.Play();
-        rig.Step(15);
+        Step(15);
         Assert.Equal(1f, f);
     }
 
@@ -176,12 +175,12 @@ public class ValueTweenTests
     public void ThrowingCallback_IsLogged_AndStopsOnlyItsOwnTween()
     {
         float other = 0f;
-        rig.Manager.Animate(() => 0f, _ => { }, 1f, 0.1f).OnUpdate(() => throw new InvalidOperationException("boom"));
-        rig.Manager.Animate(() => other, x => other = x, 1f, 0.1f);
-        rig.Step(6);
+        Manager.Animate(() => 0f, _ => { }, 1f, 0.1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        Manager.Animate(() => other, x => other = x, 1f, 0.1f);
+        Step(6);
         Assert.Equal(1f, other);
-        Assert.Contains(rig.Logs, line => line.Contains("boom"));
-        Assert.Equal(0, rig.Manager.TweenCount);
+        Assert.Contains(Logged.Errors, line => line.Contains("boom"));
+        Assert.Equal(0, Manager.TweenCount);
     }
 
     [Theory]
@@ -190,19 +189,19 @@ public class ValueTweenTests
     public void UnusableDuration_IsLoggedAndTakenAsZero(float duration)
     {
         float f = 0f;
-        rig.Manager.Animate(() => f, x => f = x, 1f, duration);
-        Assert.Single(rig.Logs);
-        rig.Step(1);
+        Manager.Animate(() => f, x => f = x, 1f, duration);
+        Assert.Single(Logged.Warnings);
+        Step(1);
         Assert.Equal(1f, f);
     }
 
     [Fact]
     public void DelayChange_AfterTheStart_IsLoggedAndIgnored()
     {
-        var tween = rig.Manager.Animate(() => 0f, _ => { }, 1f, 1f);
-        rig.Step(1);
+        var tween = Manager.Animate(() => 0f, _ => { }, 1f, 1f);
+        Step(1);
         tween.SetDelay(3f);
         Assert.Equal(0f, tween.Delay);
-        Assert.Single(rig.Logs);
+        Assert.Single(Logged.Warnings);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Glimmerfall.Content;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Data;
 
@@ -84,12 +85,12 @@ public sealed class Theme : ContextHolder<Theme.Record>
             episode.levels.Clear();
             if (!int.TryParse(episode.count, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 0)
             {
-                ContentLog.Warning($"Episode {episode.key} of theme {key} has the count \"{episode.count}\", which is not a level count");
+                Log.Warning($"Episode {episode.key} of theme {key} has the count \"{episode.count}\", which is not a level count");
                 continue;
             }
             int end = Math.Min(next + n, LevelCount);
             if (end < next + n)
-                ContentLog.Warning($"Episode {episode.key} of theme {key} counts {n} levels but only {end - next} remain");
+                Log.Warning($"Episode {episode.key} of theme {key} counts {n} levels but only {end - next} remain");
             for (; next < end; next++)
                 episode.levels.Add(levels![next]);
         }

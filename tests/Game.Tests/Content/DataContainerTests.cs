@@ -1,0 +1,115 @@
+using Data;
+using Glimmerfall.Content;
+
+namespace Glimmerfall.Game.Tests.Content;
+
+public sealed class DataContainerTests : ContentTestBase, IDisposable
+{
+    readonly List<string> requested = new();
+    byte[]? file = DataBuilder.Write(ContentFixture.Tree(2, 3));
+    readonly Func<string, byte[]?> oldReader = ContentSources.readResource;
+
+    public DataContainerTests()
+    {
+        DataContainer<Root>.Unload();
+        ContentSources.readResource = name =>
+        {
+            requested.Add(name);
+            return file;
+        };
+    }
+
+    void IDisposable.Dispose()
+    {
+        ContentSources.readResource = oldReader;
+        DataContainer<Root>.Unload();
+        ResourceFileSystem.subPath = "";
+        Dispose();
+    }
+
+    [Fact]
+    public void Data_LoadsTheMasterFileOnce_WhateverDataSetWasChosen()
+    {
+        DataContainer<Root>.SetPostfix("A");
+
+        var root = DataContainer<Root>.Data;
+
+        Assert.Same(root, DataContainer<Root>.Data);
+        Assert.Equal(["Data.Root.MASTER.bin"], requested);
+        Assert.Equal("MASTER", DataContainer<Root>.GetPostfix());
+        Assert.Equal("A", ResourceFileSystem.subPath);
+        Assert.Equal(5, root!.themes!.Sum(t => t.LevelCount));
+    }
+
+    [Fact]
+    public void EachLoad_EmptiesTheHolderRegistryFirst()
+    {
+        var first = DataContainer<Root>.LoadBinary()!;
+        var second = DataContainer<Root>.LoadBinary()!;
+
+        Assert.Contains(second.gameData!, ContextPool.list);
+        Assert.DoesNotContain(first.gameData!, ContextPool.list);
+        Assert.Equal(1 + 2 + 5 + 2, ContextPool.list.Count);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x12, 0x05, 0x0A }, "Content file Data.Root.MASTER.bin cannot be read: content file is malformed at byte 0: Root.themes")]
+    [InlineData(null, "Content file Data.Root.MASTER.bin is missing from the resource store")]
+    public void UnreadableFile_GivesNoContent_WithOneErrorLine_AndIsNotReReadUntilReload(byte[]? bytes, string error)
+    {
+        file = bytes;
+
+        Assert.Null(DataContainer<Root>.Data);
+        Assert.Null(DataContainer<Root>.Data);
+
+        Assert.StartsWith(error, Assert.Single(errors));
+        Assert.StartsWith(error, DataContainer<Root>.LoadError);
+        Assert.Single(requested);
+
+        file = DataBuilder.Write(ContentFixture.Tree(1));
+        DataContainer<Root>.Reload();
+        Assert.NotNull(DataContainer<Root>.Data);
+        Assert.Null(DataContainer<Root>.LoadError);
+    }
+
+    [Fact]
+    public void LoadBinaryFromFile_ReadsAFileFromDisk()
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllBytes(path, file!);
+        try
+        {
+            DataContainer<Root>.LoadBinaryFromFile(path);
+            Assert.Equal(2, DataContainer<Root>.Data!.themes!.Length);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void DevelopmentForm_IsWrittenAndReadThroughTheFileSystem()
+    {
+        DataContainer<Root>.Save(ContentFixture.Tree(2, 3));
+
+        var root = DataContainer<Root>.Load();
+
+        Assert.Equal(["Data.Root", "lv_1", "lv_2"], store.texts.Keys.Order());
+        Assert.Equal(3, root!.themes![1].LevelCount);
+    }
+
+    [Fact]
+    public void DevelopmentForm_Missing_GivesAnEmptyTree_AndBroken_GivesNone()
+    {
+        var empty = DataContainer<Root>.Load();
+        store.texts["Data.Root"] = "{ \"themes\": [ {";
+        var broken = DataContainer<Root>.Load();
+
+        Assert.Null(empty!.themes);
+        Assert.EndsWith("Data.Root.Load() Fail, Making empty one", Assert.Single(warnings));
+        Assert.Null(broken);
+        Assert.StartsWith("JsonDeserializationException : ", Assert.Single(errors));
+        Assert.Contains("  on Data.Root.txt Line:1  Col:", errors[0]);
+    }
+}
