@@ -1,10 +1,72 @@
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
+using Glimmerfall.Engine.Storage;
+using Glimmerfall.Shell;
+
 namespace Glimmerfall;
 
 public static class Program
 {
+    public const string Title = "Glimmerfall";
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Glimmerfall");
+        var options = GameOptions.Parse(args);
+        DataFolder.Path = DataFolder.Resolve(options.DataDirectory);
+        if (DataFolder.Ensure()) Log.OpenFile(DataFolder.LogFile);
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Error("The game stopped on an unexpected error", e);
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int Run(GameOptions options)
+    {
+        Log.Info($"{Title} starting; data folder {DataFolder.Path}.");
+        foreach (var problem in options.Problems) Log.Warning(problem);
+        Preferences.Store = new FilePreferenceStore(DataFolder.PreferencesFile);
+
+        IBackend? backend = options.Headless
+            ? new HeadlessBackend()
+            : RaylibBackend.Open(new WindowOptions
+            {
+                Title = Title,
+                FontPath = ResourceStore.Current.ResolvePath("fonts/Comfortaa-Bold.ttf"),
+            });
+        if (backend == null) return 1;
+
+        using var engine = new GameEngine(backend);
+        var captured = false;
+        engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
+        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
+        engine.Scenes.Load(TitleScreen.SceneName);
+
+        var frames = engine.Run();
+        Preferences.Store.Save();
+        Log.Info($"{Title} stopped after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>
+    /// Runs last in every draw phase: ends the run on the --frames frame and captures the final frame (that one, or
+    /// the one in which the window was closed); true once the capture was requested.
+    /// </summary>
+    private static bool EndWhenDue(GameEngine engine, GameOptions options, bool captured)
+    {
+        if (options.Frames is { } last && engine.Time.FrameCount >= last) engine.RequestQuit();
+        if (!engine.QuitRequested || captured || options.ScreenshotPath is not { } path) return false;
+        engine.RequestScreenshot(path);
+        return true;
     }
 }

@@ -1,16 +1,20 @@
+using Glimmerfall.Engine.Resources;
+using Glimmerfall.Engine.Storage;
+
 namespace Glimmerfall.Content;
 
-// Where content loads read from: the resource store's bytes and the file system installed for records
-// and development texts. Start-up points these at the engine's stores; tests point them at their own.
+// Where content loads read from: the resource store's content folder, and the player's preferences and data
+// folder for the records and development texts. Tests point these elsewhere.
 public static class ContentSources
 {
-    // The folder of the resource store that holds the content file.
     public const string ResourceFolder = "content";
 
-    public static Func<string, byte[]?> readResource = _ => null;
+    // Null when the store lacks the file; the loader reports that itself.
+    public static Func<string, byte[]?> readResource = name =>
+        ResourceStore.Current.Exists($"{ResourceFolder}/{name}") ? ResourceStore.Current.LoadBytes($"{ResourceFolder}/{name}") : null;
 
-    public static Func<IJsonFileSystem> createFileSystem = () =>
-        throw new InvalidOperationException("no record store is configured for content loads");
+    // Used by the first load when no file system is installed; start-up has opened the preference file by then.
+    public static Func<IJsonFileSystem> createFileSystem = () => new ResourceFileSystem(Preferences.Store, DataFolder.Path);
 
     internal static void EnsureFileSystem()
     {

@@ -10,13 +10,16 @@ internal static class ContentCommand
     const string Usage = """
         usage: content build    [--content DIR] [--out FILE]
                content validate [--content DIR]
-               content dump     [--bin FILE] [--out DIR] [--level N]
+               content dump     [--bin FILE] [--out DIR] [--level N | N]
         DIR defaults to assets/content, FILE to DIR/Data.Root.MASTER.bin; dump writes the texts to DIR,
         or to standard output, or prints level N as a board.
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        // "content dump 7" is short for "content dump --level 7".
+        if (args.Length > 1 && args[0] == "dump" && int.TryParse(args[1], out _))
+            args = ["dump", "--level", .. args[1..]];
         var options = ContentOptions.Parse(args.Skip(1));
         if (args.Length == 0 || options == null)
         {

@@ -53,7 +53,7 @@ public sealed class ContentCommandTests : ContentTestBase, IDisposable
     {
         Run("build", "--content", work);
 
-        Assert.Equal(0, Run("dump", "--bin", Path.Combine(work, "Data.Root.MASTER.bin"), "--level", "7"));
+        Assert.Equal(0, Run("dump", "7", "--bin", Path.Combine(work, "Data.Root.MASTER.bin")));
 
         var lines = output.ToString().Split('\n');
         int panels = Array.FindIndex(lines, l => l.StartsWith("panels:"));

@@ -1,11 +1,12 @@
 using Glimmerfall.Content;
+using Glimmerfall.Engine.Storage;
 
 namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class ResourceFileSystemTests : ContentTestBase, IDisposable
 {
     readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-data-").FullName;
-    readonly Preferences preferences = new();
+    readonly MemoryPreferenceStore preferences = new();
 
     void IDisposable.Dispose()
     {
@@ -40,15 +41,8 @@ public sealed class ResourceFileSystemTests : ContentTestBase, IDisposable
 
         files.SaveContext("themes.0", "{\"IsOpened\":true}");
 
-        Assert.Equal("{\"IsOpened\":true}", preferences.values["themes.0"]);
+        Assert.Equal("{\"IsOpened\":true}", preferences.GetString("themes.0"));
         Assert.Equal("{\"IsOpened\":true}", files.LoadContext("themes.0"));
         Assert.Equal("", files.LoadContext("themes.1"));
-    }
-
-    sealed class Preferences : IRecordStore
-    {
-        public readonly Dictionary<string, string> values = new();
-        public string? GetString(string key) => values.GetValueOrDefault(key);
-        public void SetString(string key, string value) => values[key] = value;
     }
 }

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Glimmerfall.Engine.Audio;
+using Glimmerfall.Engine.Diagnostics;
+using Raylib_cs;
+using EngineColor = Glimmerfall.Engine.Core.Color;
+using RaylibColor = Raylib_cs.Color;
+
+namespace Glimmerfall.Engine.Backend;
+
+/// <summary>
+/// The desktop window: a resizable Raylib window (640 x 960 by default), Escape left to the game (it is the back
+/// key, not Raylib's exit key), 60 frames per second held by the frame pacing rather than vsync. The only class
+/// that calls Raylib.
+/// </summary>
+public sealed unsafe class RaylibBackend : IBackend, IDrawApi
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly MouseButton[] AllButtons = Enum.GetValues<MouseButton>();
+
+    private readonly Font font;
+    private readonly bool ownFont;
+    private readonly RaylibRenderDevice renderDevice = new();
+    private bool disposed;
+
+    private RaylibBackend(Font font, bool ownFont, ISoundOutput? sound)
+    {
+        this.font = font;
+        this.ownFont = ownFont;
+        Sound = sound;
+    }
+
+    public bool HasWindow => true;
+
+    public int ScreenWidth => Raylib.GetScreenWidth();
+
+    public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public InputState Input { get; } = new();
+
+    public bool CloseRequested { get; private set; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    public bool IsMinimized { get; private set; }
+
+    public float? MeasuredFrameSeconds => Raylib.GetFrameTime();
+
+    public IDrawApi Draw => this;
+
+    public IRenderDevice Render => renderDevice;
+
+    public ISoundOutput? Sound { get; }
+
+    /// <summary>Opens the window; null (with an error logged) when there is no display or no OpenGL.</summary>
+    public static RaylibBackend? Open(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (no display or no OpenGL 3.3); run with --headless instead.");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var (font, own) = LoadFont(options);
+        return new RaylibBackend(font, own, RaylibSoundOutput.TryOpen());
+    }
+
+    private static (Font Font, bool Own) LoadFont(WindowOptions options)
+    {
+        if (options.FontPath == null || !File.Exists(options.FontPath)) return (Raylib.GetFontDefault(), false);
+        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
+        var font = Raylib.LoadFontEx(options.FontPath, options.FontSize, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            Log.Warning($"Font {options.FontPath} could not be loaded; using the built-in font.");
+            return (Raylib.GetFontDefault(), false);
+        }
+        Raylib.GenTextureMipmaps(&font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return (font, true);
+    }
+
+    /// <summary>Raylib polls events at the end of the previous frame; this reads what that poll saw.</summary>
+    public void PollEvents()
+    {
+        CloseRequested |= Raylib.WindowShouldClose();
+        IsFocused = Raylib.IsWindowFocused();
+        IsMinimized = Raylib.IsWindowMinimized();
+
+        Input.BeginFrame();
+        Input.MovePointer(Raylib.GetMousePosition());
+        foreach (var button in AllButtons)
+        {
+            var b = (Raylib_cs.MouseButton)(int)button;
+            if (Raylib.IsMouseButtonPressed(b)) Input.SetButton(button, true);
+            if (Raylib.IsMouseButtonReleased(b)) Input.SetButton(button, false);
+            else Input.SetButton(button, Raylib.IsMouseButtonDown(b));
+        }
+        foreach (var key in AllKeys)
+        {
+            var k = (KeyboardKey)(int)key;
+            if (Raylib.IsKeyPressed(k)) Input.SetKey(key, true);
+            if (Raylib.IsKeyReleased(k)) Input.SetKey(key, false);
+        }
+        Input.AddWheel(Raylib.GetMouseWheelMove());
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            Input.AddText(char.ConvertFromUtf32(c));
+    }
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+
+    public void BeginDrawing() => Raylib.BeginDrawing();
+
+    public void EndDrawing() => Raylib.EndDrawing();
+
+    public bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot {path} not saved", e);
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, path)) return true;
+            Log.Error($"Screenshot {path} could not be written.");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Clear(EngineColor color) => Raylib.ClearBackground(Convert(color));
+
+    public void FillRect(Vector2 position, Vector2 size, EngineColor color) =>
+        Raylib.DrawRectangleV(position, size, Convert(color));
+
+    public void FillRectGradient(Vector2 position, Vector2 size, EngineColor top, EngineColor bottom) =>
+        Raylib.DrawRectangleGradientEx(new Rectangle(position, size), Convert(top), Convert(bottom), Convert(bottom), Convert(top));
+
+    public void FillRoundedRect(Vector2 position, Vector2 size, float radius, EngineColor color)
+    {
+        var shorter = MathF.Min(size.X, size.Y);
+        var roundness = shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(position, size), roundness, 16, Convert(color));
+    }
+
+    public void FillCircle(Vector2 centre, float radius, EngineColor color) =>
+        Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), Convert(color));
+
+    public void FillCircleGradient(Vector2 centre, float radius, EngineColor inner, EngineColor outer)
+    {
+        // A fan with per-vertex colours; Raylib's own gradient disc only takes whole-pixel centres.
+        var segments = Segments(radius);
+        var i = Convert(inner);
+        var o = Convert(outer);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var s = 0; s < segments; s++)
+        {
+            var a0 = MathF.Tau * s / segments;
+            var a1 = MathF.Tau * (s + 1) / segments;
+            Rlgl.Color4ub(i.R, i.G, i.B, i.A);
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.Color4ub(o.R, o.G, o.B, o.A);
+            Rlgl.Vertex2f(centre.X + MathF.Cos(a1) * radius, centre.Y + MathF.Sin(a1) * radius);
+            Rlgl.Vertex2f(centre.X + MathF.Cos(a0) * radius, centre.Y + MathF.Sin(a0) * radius);
+        }
+        Rlgl.End();
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
+    {
+        if (points.Length < 3) return;
+        var c = Convert(color);
+        // Raylib culls fans wound the other way, so the winding is made counter-clockwise on screen.
+        Span<Vector2> ordered = points.Length <= 64 ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
+        points.CopyTo(ordered);
+        if (SignedArea(ordered) > 0f) ordered.Reverse();
+        fixed (Vector2* p = ordered) Raylib.DrawTriangleFan(p, ordered.Length, c);
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, EngineColor color) =>
+        Raylib.DrawLineEx(from, to, thickness, Convert(color));
+
+    public void DrawText(string text, Vector2 position, float size, EngineColor color) =>
+        Raylib.DrawTextEx(font, text, position, size, Spacing(size), Convert(color));
+
+    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderDevice.Dispose();
+        Sound?.Dispose();
+        if (ownFont) Raylib.UnloadFont(font);
+        Raylib.CloseWindow();
+    }
+
+    private float Spacing(float size) => ownFont ? 0f : size / 10f;
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.8f), 12, 96);
+
+    private static float SignedArea(ReadOnlySpan<Vector2> p)
+    {
+        var sum = 0f;
+        for (var i = 0; i < p.Length; i++)
+        {
+            var a = p[i];
+            var b = p[(i + 1) % p.Length];
+            sum += a.X * b.Y - b.X * a.Y;
+        }
+        return sum;
+    }
+
+    private static RaylibColor Convert(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new RaylibColor(r, g, b, a);
+    }
+}

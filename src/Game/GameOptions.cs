@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Glimmerfall;
+
+/// <summary>The command line. Unknown options and bad values are reported in <see cref="Problems"/> and ignored.</summary>
+public sealed record GameOptions
+{
+    public string? DataDirectory { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new GameOptions();
+        var problems = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                problems.Add($"Option {arg} needs a value; ignored.");
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = Value() ?? options.DataDirectory };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Value() ?? options.ScreenshotPath };
+                    break;
+                case "--frames":
+                    var text = Value();
+                    if (text == null) break;
+                    if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+                        options = options with { Frames = n };
+                    else problems.Add($"Option --frames wants a positive whole number, not '{text}'; ignored.");
+                    break;
+                default:
+                    problems.Add($"Unknown option '{arg}' ignored.");
+                    break;
+            }
+        }
+        return options with { Problems = problems };
+    }
+}

@@ -1,0 +1,23 @@
+namespace Glimmerfall.Game.Tests.Startup;
+
+public sealed class GameOptionsTests
+{
+    [Theory]
+    [InlineData("--headless --frames 600", true, 600, null, null, 0)]
+    [InlineData("--data-dir /tmp/x --screenshot shot.png", false, null, "/tmp/x", "shot.png", 0)]
+    [InlineData("--frames", false, null, null, null, 1)]
+    [InlineData("--frames -3 --headless", true, null, null, null, 1)]
+    [InlineData("--frames ten", false, null, null, null, 1)]
+    [InlineData("--level 4 --fullscreen", false, null, null, null, 3)]
+    public void Parse_ReadsKnownOptions_AndReportsTheRest(
+        string line, bool headless, int? frames, string? dataDir, string? screenshot, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(dataDir, options.DataDirectory);
+        Assert.Equal(screenshot, options.ScreenshotPath);
+        Assert.Equal(problems, options.Problems.Count);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Storage;
+using SkiaSharp;
+
+namespace Glimmerfall.Game.Tests.Startup;
+
+public sealed class GameRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "glimmerfall-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Preferences.Store = new MemoryPreferenceStore();
+        Log.ConsoleEnabled = true;
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void HeadlessRun_ExitsCleanly_AndLogsToTheDataFolder()
+    {
+        Log.ConsoleEnabled = false;
+
+        var code = Program.Main(new[] { "--headless", "--frames", "600", "--data-dir", folder, "--bogus" });
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllText(Path.Combine(folder, "player.log"));
+        Assert.Contains("stopped after 600 frames", log);
+        Assert.Contains("Unknown option '--bogus' ignored.", log);
+    }
+
+    [SkippableFact]
+    public void WindowRun_SavesAScreenshotOfThePaintedScene()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        var shot = Path.Combine(folder, "shot.png");
+        var game = Path.Combine(AppContext.BaseDirectory, "Glimmerfall.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            ArgumentList = { game, "--frames", "20", "--screenshot", shot, "--data-dir", folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the game did not stop after its frames");
+
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {output.Result} {errors.Result}");
+        using var image = SKBitmap.Decode(shot);
+        Assert.Equal((640, 960), (image.Width, image.Height));
+        var colours = new HashSet<SKColor>();
+        for (var y = 0; y < image.Height; y += 7)
+            for (var x = 0; x < image.Width; x += 7)
+                colours.Add(image.GetPixel(x, y));
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the scene was not painted");
+    }
+}
