@@ -39,7 +39,7 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Where clips by name come from; the built game's assets/sounds unless replaced.</summary>
+    /// <summary>Where clips by name come from; the resource store's sounds folder unless replaced.</summary>
     public AudioClipLibrary Clips
     {
         get => clips ??= new AudioClipLibrary(AudioClipLibrary.DefaultDirectory);
