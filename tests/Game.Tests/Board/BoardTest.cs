@@ -21,19 +21,15 @@ using Board = Glimmerfall.Board.Board;
 /// </remarks>
 public abstract class BoardTest : IDisposable
 {
-    private readonly IDisposable tweenHook;
     private readonly Random platformRandom = CVTool.PlatformRandom;
 
     protected BoardTest()
     {
         KRFRelay.RemoveAllListeners();
         BoardPool.Clear();
-        TweenManager.ResetDefault();
         CVTool.PlatformRandom = new Random(7);
         CVTool.Seed = 12345;
         Engine = new GameEngine();
-        tweenHook = Engine.RegisterFrameHook(FramePhase.Tweens,
-            () => TweenManager.Default.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
         Logged = Log.Capture();
         GM = BoardBuilder.Build();
     }
@@ -122,7 +118,6 @@ public abstract class BoardTest : IDisposable
     public void Dispose()
     {
         Logged.Dispose();
-        tweenHook.Dispose();
         Engine.Dispose();
         KRFRelay.RemoveAllListeners();
         KRFUtils.GM = null;
