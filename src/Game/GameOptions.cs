@@ -9,6 +9,9 @@ public sealed record GameOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Open the engine's developer scene (motion, touch and sound) instead of the game.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -35,6 +38,9 @@ public sealed record GameOptions
             {
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };

@@ -50,7 +50,8 @@ public static class Program
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
-        engine.Scenes.Load(TitleScreen.SceneName);
+        engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
+        engine.Scenes.Load(options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
 
         var frames = engine.Run();
         Preferences.Store.Save();

@@ -20,4 +20,15 @@ public sealed class GameOptionsTests
         Assert.Equal(screenshot, options.ScreenshotPath);
         Assert.Equal(problems, options.Problems.Count);
     }
+
+    [Theory]
+    [InlineData("--demo --frames 120", true)]
+    [InlineData("--frames 120", false)]
+    public void Parse_DemoFlag_OpensTheDeveloperScene(string line, bool demo)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(demo, options.Demo);
+        Assert.Empty(options.Problems);
+    }
 }
