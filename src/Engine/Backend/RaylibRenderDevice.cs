@@ -78,13 +78,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (vertices.IsEmpty || indices.Length < 3) return;
         var (id, flipV) = TextureId(texture);
         SetBlend(blend);
-        Rlgl.SetTexture(id);
         for (var start = 0; start + 3 <= indices.Length; start += IndicesPerBatch)
         {
             var count = Math.Min(IndicesPerBatch, indices.Length - start) / 3 * 3;
             Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.SetTexture(id);
+            // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
             for (var i = start; i < start + count; i++)
             {
                 var index = indices[i];
