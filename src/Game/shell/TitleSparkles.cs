@@ -6,13 +6,13 @@ using Glimmerfall.Engine.Input;
 namespace Glimmerfall.Shell;
 
 /// <summary>
-/// The title scene's sparkle: a burst where the board or the play button is clicked, a first burst on the hint a
-/// moment after the scene opens, and small twinkles on random jewels. Bursts are drawn by the interface camera, over
-/// the veil.
+/// The title scene's sparkle: a burst where the board or the play button is clicked, a pulse of stars that keeps
+/// inviting the hint's swap, and small twinkles on random jewels. All are drawn by the interface camera, over the
+/// veil.
 /// </summary>
 public sealed class TitleSparkles : Component
 {
-    private const float FirstBurstDelay = 1.5f;
+    private const float PulseInterval = 1.2f;
     private const float TwinkleInterval = 0.45f;
     private const float BurstZ = -20f;
 
@@ -21,7 +21,6 @@ public sealed class TitleSparkles : Component
     private ParticleEmitter? twinkle;
     private float clock;
     private float nextTwinkle = 0.2f;
-    private bool firstBurstDone;
 
     private SceneObject? Board { get; set; }
 
@@ -30,6 +29,12 @@ public sealed class TitleSparkles : Component
         Board = SceneObject.Find(TitleScreen.BoardName);
         burst = MakeBurst(SceneObject);
         twinkle = MakeTwinkle(SceneObject);
+        var (column, row) = TitleScreen.HintStart;
+        var pulse = MakePulse(SceneObject);
+        if (Board != null)
+            pulse.Transform.Position = Board.Transform.TransformPoint(
+                new Vector3(TitleScreen.CellPosition(column + 3, row + 1), 0f)) with { Z = BurstZ };
+        pulse.Play();
         if (Board?.GetComponent<BoxCollider>() is { } boardTouch) boardTouch.Touched += OnTouched;
         foreach (var button in SceneObject.GetComponentsInChildren<BoxCollider>(includeInactive: true))
             if (button.SceneObject != Board) button.Touched += OnTouched;
@@ -38,12 +43,6 @@ public sealed class TitleSparkles : Component
     protected override void OnUpdate()
     {
         clock += Time.DeltaTime;
-        if (!firstBurstDone && clock >= FirstBurstDelay)
-        {
-            firstBurstDone = true;
-            var (column, row) = TitleScreen.HintStart;
-            BurstAt(Board!.Transform.TransformPoint(new Vector3(TitleScreen.CellPosition(column + 3, row + 1), 0f)));
-        }
         if (clock < nextTwinkle || Board == null || twinkle == null) return;
         nextTwinkle = clock + TwinkleInterval;
         var cell = TitleScreen.CellPosition(random.Next(9), random.Next(9)) + new Vector2(0.25f, 0.25f);
@@ -107,6 +106,40 @@ public sealed class TitleSparkles : Component
 
         sparks.SubEmitters.AddRange([stars, ring]);
         return sparks;
+    }
+
+    private static ParticleEmitter MakePulse(SceneObject parent)
+    {
+        var pulse = Emitter(parent, "hint pulse", "icon_star02", seed: 31);
+        pulse.Blend = BlendMode.Alpha;
+        var s = pulse.Settings;
+        s.Looping = true;
+        s.Duration = PulseInterval;
+        s.Bursts.Add(new ParticleBurst(0f, 5));
+        s.EmissionRate = 9f;
+        s.StartLifetime = new ValueRange(0.8f, 1.1f);
+        s.StartSpeed = new ValueRange(1.4f, 2.4f);
+        s.ShapeRadius = 0.3f;
+        s.StartSize = new ValueRange(0.4f, 0.6f);
+        s.EndSizeFactor = 0.5f;
+        s.AngularVelocity = new ValueRange(-120f, 120f);
+        s.Drag = 1.2f;
+        s.StartColor = Color.White;
+        s.EndColor = Color.FromHex("#FFF0B8").WithAlpha(0.1f);
+
+        var ring = Emitter(pulse.SceneObject, "hint ring", "fx_ring", seed: 32);
+        var r = ring.Settings;
+        r.Looping = true;
+        r.Duration = PulseInterval;
+        r.Bursts.Add(new ParticleBurst(0f, 1));
+        r.StartLifetime = 0.8f;
+        r.StartSpeed = 0f;
+        r.StartSize = 0.9f;
+        r.EndSizeFactor = 2.6f;
+        r.StartColor = Color.FromHex("#FFE8A8").WithAlpha(0.8f);
+        r.EndColor = Color.FromHex("#FF9BE0").WithAlpha(0f);
+        pulse.SubEmitters.Add(ring);
+        return pulse;
     }
 
     private static ParticleEmitter MakeTwinkle(SceneObject parent)
