@@ -112,6 +112,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     public void BeginLayer(string label)
     {
         var parent = frames.Count > 0 ? frames.Peek() : new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        // Making a framebuffer unbinds the one in use: what is batched for it must be drawn first.
+        Rlgl.DrawRenderBatchActive();
         var layer = TakeLayer(parent.Width, parent.Height);
         Open(new Frame(layer, parent.Width, parent.Height, true) { Clip = parent.Clip });
         Rlgl.DrawRenderBatchActive();
