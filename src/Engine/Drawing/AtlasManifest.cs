@@ -12,6 +12,9 @@ public sealed class AtlasManifest
 {
     public const int FormatVersion = 1;
 
+    /// <summary>The loud placeholder drawn in place of a sprite the atlas lacks.</summary>
+    public const string MissingSprite = "missing";
+
     private readonly Dictionary<string, AtlasSprite> sprites = new(StringComparer.Ordinal);
 
     public AtlasManifest(IEnumerable<AtlasPage> pages, IEnumerable<AtlasSprite> entries)

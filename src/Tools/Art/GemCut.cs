@@ -24,7 +24,7 @@ internal sealed record GemCut(string Name, SKPoint[] Outline, SKPoint[] Facets, 
 
     public static readonly GemCut Triangle = Make("triangle",
         [new(0f, -1f), new(1f, 0.78f), new(-1f, 0.78f)],
-        Subdivide([new(0f, -1f), new(1f, 0.78f), new(-1f, 0.78f)], [3, 3, 3]), 0.26f, 1.04f);
+        Subdivide([new(0f, -1f), new(1f, 0.78f), new(-1f, 0.78f)], [3, 3, 3]), 0.26f, 1.12f);
 
     /// <summary>Indexed like the board's colours: red, yellow, green, blue, purple, orange.</summary>
     public static readonly GemCut[] ByColour = [Heart, Brilliant, Emerald, Circle, Hexagon, Triangle];

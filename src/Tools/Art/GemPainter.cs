@@ -127,10 +127,10 @@ internal static class GemPainter
     public static void Aura(SKCanvas canvas, SKRect r, Tone tone, float radius)
     {
         var centre = new SKPoint(r.MidX, r.MidY);
-        using var halo = Kit.Radial(centre, radius * 1.25f, tone.Light.Fade(0.95f), tone.Base.Fade(0.6f), tone.Base.Fade(0f));
+        using var halo = Kit.Radial(centre, radius * 1.25f, SKColors.White, tone.Light.Fade(0.95f), tone.Base.Fade(0.75f), tone.Base.Fade(0f));
         canvas.DrawCircle(centre, radius * 1.25f, halo);
-        using var ring = Kit.Line(SKColors.White.Fade(0.8f), radius * 0.07f);
-        canvas.DrawCircle(centre, radius * 1.08f, ring);
+        using var ring = Kit.Line(SKColors.White.Fade(0.85f), radius * 0.08f);
+        canvas.DrawCircle(centre, radius * 1.02f, ring);
     }
 
     public static void Core(SKCanvas canvas, SKRect r, float radius)

@@ -181,8 +181,18 @@ internal static class IconPainter
 
     public static SKPath Gear(SKRect r)
     {
-        var gear = Kit.Star(r.MidX, r.MidY, r.Width * 0.36f, r.Width * 0.28f, 8, -90f + 360f / 32f, r.Width * 0.03f);
-        using var hole = Kit.Circle(r.MidX, r.MidY, r.Width * 0.12f);
+        var gear = Kit.Circle(r.MidX, r.MidY, r.Width * 0.27f);
+        for (var i = 0; i < 8; i++)
+        {
+            using var tooth = new SKPath();
+            tooth.AddRoundRect(SKRect.Create(r.MidX - r.Width * 0.07f, r.MidY - r.Width * 0.38f, r.Width * 0.14f, r.Width * 0.2f), 3f, 3f);
+            tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45f, r.MidX, r.MidY));
+            var merged = gear.Op(tooth, SKPathOp.Union);
+            if (merged is null) continue;
+            gear.Dispose();
+            gear = merged;
+        }
+        using var hole = Kit.Circle(r.MidX, r.MidY, r.Width * 0.11f);
         return gear.Op(hole, SKPathOp.Difference) ?? gear;
     }
 

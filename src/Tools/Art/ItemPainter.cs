@@ -166,13 +166,39 @@ internal static class ItemPainter
         canvas.DrawCircle(r.MidX, r.MidY, r.Width / 2f, dot);
     }
 
-    public static void Ring(SKCanvas canvas, SKRect r)
+    public static void Ring(SKCanvas canvas, SKRect r, SKColor colour)
     {
-        using var glow = Kit.Line(SKColors.White.Fade(0.5f), r.Width * 0.08f);
+        using var glow = Kit.Line(colour.Fade(0.5f), r.Width * 0.08f);
         glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r.Width * 0.03f);
         canvas.DrawCircle(r.MidX, r.MidY, r.Width * 0.4f, glow);
-        using var line = Kit.Line(SKColors.White, r.Width * 0.04f);
+        using var line = Kit.Line(colour, r.Width * 0.04f);
         canvas.DrawCircle(r.MidX, r.MidY, r.Width * 0.4f, line);
+    }
+
+    /// <summary>The milestone chest on the level map and in the reward popup.</summary>
+    public static void Chest(SKCanvas canvas, SKRect r)
+    {
+        var s = r.Width;
+        var body = SKRect.Create(r.Left + s * 0.12f, r.Top + s * 0.42f, s * 0.76f, s * 0.42f);
+        using (var box = Kit.RoundRect(body, s * 0.05f))
+            Kit.Glossy(canvas, box, Palette.Wood, 3f, 1f, 0.3f);
+        using (var lidPath = new SKPath())
+        {
+            lidPath.AddRoundRect(SKRect.Create(body.Left, r.Top + s * 0.2f, body.Width, s * 0.26f), s * 0.12f, s * 0.12f);
+            Kit.Glossy(canvas, lidPath, Palette.Wood, 3f, 0.5f, 0.5f);
+        }
+        using var band = Kit.Fill(Palette.Gold.Base);
+        using var bandEdge = Kit.Line(Palette.Gold.Dark, 2f);
+        foreach (var x in new[] { 0.22f, 0.7f })
+        {
+            var strip = SKRect.Create(r.Left + s * x, r.Top + s * 0.2f, s * 0.08f, s * 0.64f);
+            canvas.DrawRect(strip, band);
+            canvas.DrawRect(strip, bandEdge);
+        }
+        canvas.DrawRect(body.Left, body.Top - 3f, body.Width, 6f, band);
+        using var clasp = Kit.RoundRect(SKRect.Create(r.MidX - s * 0.08f, body.Top - s * 0.06f, s * 0.16f, s * 0.16f), 4f);
+        Kit.Glossy(canvas, clasp, Palette.Gold, 2f, 0f, 0.5f);
+        Kit.Sparkle(canvas, r.MidX + s * 0.22f, r.Top + s * 0.22f, s * 0.1f);
     }
 
     public static void Beam(SKCanvas canvas, SKRect r)

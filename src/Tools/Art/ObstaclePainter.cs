@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmerfall.Tools.Art;
 
-/// <summary>Blockers, covers and collectables. Each reads at goal-icon size as well as on the board.</summary>
+/// <summary>Obstacles that stay in their cell: covers, bricks, webs, books, scrolls, jars, lamps, portals. Each reads at goal-icon size as well as on the board.</summary>
 internal static class ObstaclePainter
 {
     /// <summary>Bars over a jewel: the middle stays open so the jewel's colour shows through.</summary>
@@ -62,11 +62,17 @@ internal static class ObstaclePainter
         Kit.Sparkle(canvas, box.Left + 18f, box.Top + 18f, 12f);
     }
 
-    public static void MetalBrick(SKCanvas canvas, SKRect r)
+    /// <summary>A riveted steel plate; each layer left adds a darker band of armour across it.</summary>
+    public static void MetalBrick(SKCanvas canvas, SKRect r, int layers = 1)
     {
         var box = UiPainter.Inset(r, 6f);
         using var plate = Kit.RoundRect(box, 12f);
         Kit.Glossy(canvas, plate, Palette.Steel, 3f, 1f, 0.35f);
+        using (var armour = Kit.Vertical(box, Palette.Steel.Base, Palette.Steel.Dark))
+        {
+            for (var i = 1; i < layers; i++)
+                canvas.DrawRect(box.Left + 3f, box.Top + box.Height * (i == 1 ? 0.42f : 0.2f), box.Width - 6f, box.Height * 0.16f, armour);
+        }
         using var bevel = Kit.Line(Palette.Steel.Dark.Fade(0.6f), 3f);
         canvas.DrawRoundRect(UiPainter.Inset(box, 12f), 6f, 6f, bevel);
         foreach (var (x, y) in new[] { (0.16f, 0.16f), (0.84f, 0.16f), (0.16f, 0.84f), (0.84f, 0.84f) })
@@ -77,6 +83,18 @@ internal static class ObstaclePainter
         using var cross = Kit.Line(Palette.Steel.Dark.Fade(0.35f), 5f);
         canvas.DrawLine(box.Left + 26f, box.Top + 26f, box.Right - 26f, box.Bottom - 26f, cross);
         canvas.DrawLine(box.Right - 26f, box.Top + 26f, box.Left + 26f, box.Bottom - 26f, cross);
+    }
+
+    /// <summary>A pile of snow books, one per layer left, the top one drawn last.</summary>
+    public static void BookPile(SKCanvas canvas, SKRect r, Tone cover, int layers)
+    {
+        for (var i = layers - 1; i >= 0; i--)
+        {
+            canvas.Save();
+            canvas.Translate(-i * r.Width * 0.07f, i * r.Width * 0.08f);
+            Book(canvas, r, new Tone(cover.Light, cover.Base.Darken(i * 0.08f), cover.Dark), -1);
+            canvas.Restore();
+        }
     }
 
     /// <summary>A closed magic book; the cover tone tells snow books (white) from colour icing (jewel colours).</summary>
@@ -101,7 +119,8 @@ internal static class ObstaclePainter
             IconPainter.Star(canvas, emblem, Palette.Gold, 0.9f);
     }
 
-    public static void Web(SKCanvas canvas, SKRect r)
+    /// <summary>A spider web; fewer layers left leave more of its threads broken.</summary>
+    public static void Web(SKCanvas canvas, SKRect r, int layers = 3)
     {
         var c = new SKPoint(r.MidX, r.MidY);
         var radius = r.Width * 0.46f;
@@ -117,10 +136,13 @@ internal static class ObstaclePainter
             web.MoveTo(c);
             web.LineTo(points[i]);
         }
-        foreach (var t in new[] { 0.3f, 0.55f, 0.8f, 1f })
+        float[] rings = [0.3f, 0.55f, 0.8f, 1f];
+        for (var ring = 0; ring < rings.Length; ring++)
         {
+            var t = rings[ring];
             for (var i = 0; i < spokes; i++)
             {
+                if ((i * 3 + ring * 5) % 6 >= layers * 2) continue;
                 var a = points[i];
                 var b = points[(i + 1) % spokes];
                 var from = new SKPoint(c.X + (a.X - c.X) * t, c.Y + (a.Y - c.Y) * t);
@@ -132,203 +154,6 @@ internal static class ObstaclePainter
         }
         canvas.DrawPath(web, shade);
         canvas.DrawPath(web, silk);
-    }
-
-    public static void Compass(SKCanvas canvas, SKRect r)
-    {
-        var c = new SKPoint(r.MidX, r.MidY);
-        var radius = r.Width * 0.42f;
-        using var body = Kit.Circle(c.X, c.Y, radius);
-        Kit.Glossy(canvas, body, Palette.Gold, 3f, 1f, 0.4f);
-        using (var face = Kit.Circle(c.X, c.Y, radius * 0.76f))
-        {
-            using var paper = Kit.Radial(c, radius * 0.8f, Palette.Cream.Light, Palette.Cream.Base);
-            canvas.DrawPath(face, paper);
-            using var rim = Kit.Line(Palette.Gold.Dark, 2.5f);
-            canvas.DrawPath(face, rim);
-        }
-        using (var ticks = Kit.Line(Palette.Ink0.Fade(0.6f), 2f))
-        {
-            for (var i = 0; i < 8; i++)
-            {
-                var a = i * MathF.PI / 4f;
-                canvas.DrawLine(c.X + MathF.Cos(a) * radius * 0.62f, c.Y + MathF.Sin(a) * radius * 0.62f,
-                    c.X + MathF.Cos(a) * radius * 0.72f, c.Y + MathF.Sin(a) * radius * 0.72f, ticks);
-            }
-        }
-        canvas.Save();
-        canvas.RotateDegrees(35f, c.X, c.Y);
-        using (var north = Kit.Polygon([new(c.X, c.Y - radius * 0.6f), new(c.X + radius * 0.14f, c.Y), new(c.X - radius * 0.14f, c.Y)], 2f))
-        using (var red = Kit.Vertical(north.Bounds, Palette.Jewels[0].Light, Palette.Jewels[0].Base))
-            canvas.DrawPath(north, red);
-        using (var south = Kit.Polygon([new(c.X, c.Y + radius * 0.6f), new(c.X - radius * 0.14f, c.Y), new(c.X + radius * 0.14f, c.Y)], 2f))
-        using (var blue = Kit.Vertical(south.Bounds, Palette.Jewels[3].Base, Palette.Jewels[3].Dark))
-            canvas.DrawPath(south, blue);
-        canvas.Restore();
-        using var pin = Kit.Circle(c.X, c.Y, radius * 0.09f);
-        Kit.Glossy(canvas, pin, Palette.Gold, 1.5f, 0f, 0.6f);
-        Kit.Sparkle(canvas, c.X - radius * 0.55f, c.Y - radius * 0.55f, radius * 0.25f);
-    }
-
-    /// <summary>A round-bellied pot or bottle with a coloured liquid; the pot and the potion share it.</summary>
-    public static void Flask(SKCanvas canvas, SKRect r, Tone liquid, bool pot)
-    {
-        var s = r.Width;
-        var belly = new SKPoint(r.MidX, r.Top + s * 0.6f);
-        var radius = s * (pot ? 0.36f : 0.3f);
-        using var glass = new SKPath();
-        glass.AddCircle(belly.X, belly.Y, radius);
-        var neck = pot ? SKRect.Create(r.MidX - s * 0.3f, r.Top + s * 0.22f, s * 0.6f, s * 0.14f) : SKRect.Create(r.MidX - s * 0.1f, r.Top + s * 0.16f, s * 0.2f, s * 0.26f);
-        glass.AddRoundRect(neck, s * 0.05f, s * 0.05f);
-        using var shape = glass.Simplify() ?? new SKPath(glass);
-        if (pot)
-        {
-            Kit.Glossy(canvas, shape, Palette.Wood, 3f, 1f, 0.35f);
-            using var band = Kit.Fill(Palette.Gold.Base);
-            canvas.DrawRect(belly.X - radius, belly.Y - radius * 0.2f, radius * 2, radius * 0.22f, band);
-            using var choc = Kit.RoundRect(SKRect.Create(neck.Left + 4f, neck.Top - s * 0.06f, neck.Width - 8f, s * 0.1f), s * 0.05f);
-            Kit.Glossy(canvas, choc, liquid, 2f, 0f, 0.5f);
-            return;
-        }
-        Kit.Shadow(canvas, shape, 3f, 3f, 0.3f);
-        using (var clear = Kit.Fill(Palette.Ice.Light.Fade(0.55f)))
-            canvas.DrawPath(shape, clear);
-        canvas.Save();
-        canvas.ClipPath(shape, antialias: true);
-        using (var fill = Kit.Vertical(SKRect.Create(belly.X - radius, belly.Y - radius * 0.1f, radius * 2, radius * 1.1f), liquid.Light, liquid.Base, liquid.Dark))
-            canvas.DrawRect(belly.X - radius, belly.Y - radius * 0.1f, radius * 2, radius * 1.2f, fill);
-        using (var bubble = Kit.Fill(SKColors.White.Fade(0.6f)))
-        {
-            canvas.DrawCircle(belly.X + radius * 0.3f, belly.Y + radius * 0.3f, radius * 0.1f, bubble);
-            canvas.DrawCircle(belly.X - radius * 0.2f, belly.Y + radius * 0.5f, radius * 0.07f, bubble);
-        }
-        canvas.Restore();
-        Kit.Highlight(canvas, shape, 0.6f);
-        using (var rim = Kit.Line(Palette.Outline.Fade(0.8f), 3f))
-            canvas.DrawPath(shape, rim);
-        using var cork = Kit.RoundRect(SKRect.Create(r.MidX - s * 0.12f, r.Top + s * 0.08f, s * 0.24f, s * 0.12f), s * 0.04f);
-        Kit.Glossy(canvas, cork, Palette.Wood, 2f, 0f, 0.4f);
-        using var mark = Kit.Star(belly.X, belly.Y - radius * 0.4f, radius * 0.28f, radius * 0.12f, 5, -90f, 1f);
-        using var white = Kit.Fill(SKColors.White.Fade(0.85f));
-        canvas.DrawPath(mark, white);
-    }
-
-    public static void TimeBomb(SKCanvas canvas, SKRect r)
-    {
-        var c = new SKPoint(r.MidX, r.MidY + r.Height * 0.06f);
-        var radius = r.Width * 0.36f;
-        using (var fuse = Kit.Line(Palette.Wood.Base, radius * 0.12f))
-        {
-            using var path = new SKPath();
-            path.MoveTo(c.X + radius * 0.5f, c.Y - radius * 0.8f);
-            path.QuadTo(c.X + radius * 0.7f, c.Y - radius * 1.25f, c.X + radius * 1.05f, c.Y - radius * 1.15f);
-            canvas.DrawPath(path, fuse);
-        }
-        using var ball = Kit.Circle(c.X, c.Y, radius);
-        Kit.Glossy(canvas, ball, Palette.Slate, 3f, 1f, 0.45f);
-        using (var cap = Kit.RoundRect(SKRect.Create(c.X + radius * 0.3f, c.Y - radius * 1.02f, radius * 0.44f, radius * 0.34f), 3f))
-            Kit.Glossy(canvas, cap, Palette.Steel, 2f, 0f, 0.4f);
-        using (var face = Kit.Circle(c.X, c.Y + radius * 0.05f, radius * 0.6f))
-        {
-            using var paper = Kit.Fill(Palette.Cream.Light);
-            canvas.DrawPath(face, paper);
-            using var rim = Kit.Line(Palette.Jewels[0].Base, radius * 0.1f);
-            canvas.DrawPath(face, rim);
-        }
-        using (var hands = Kit.Line(Palette.Ink0, radius * 0.09f))
-        {
-            canvas.DrawLine(c.X, c.Y + radius * 0.05f, c.X, c.Y - radius * 0.35f, hands);
-            canvas.DrawLine(c.X, c.Y + radius * 0.05f, c.X + radius * 0.28f, c.Y + radius * 0.2f, hands);
-        }
-        Kit.Sparkle(canvas, c.X + radius * 1.08f, c.Y - radius * 1.18f, radius * 0.35f);
-        using var spark = Kit.Star(c.X + radius * 1.08f, c.Y - radius * 1.18f, radius * 0.22f, radius * 0.1f, 6, -90f, 0f);
-        using var orange = Kit.Fill(Palette.Jewels[5].Base);
-        canvas.DrawPath(spark, orange);
-    }
-
-    public static void Key(SKCanvas canvas, SKRect r)
-    {
-        var s = r.Width;
-        canvas.Save();
-        canvas.RotateDegrees(-40f, r.MidX, r.MidY);
-        using var key = new SKPath();
-        key.AddCircle(r.MidX - s * 0.2f, r.MidY, s * 0.2f);
-        key.AddRoundRect(SKRect.Create(r.MidX - s * 0.05f, r.MidY - s * 0.06f, s * 0.46f, s * 0.12f), 4f, 4f);
-        key.AddRect(SKRect.Create(r.MidX + s * 0.22f, r.MidY, s * 0.07f, s * 0.16f));
-        key.AddRect(SKRect.Create(r.MidX + s * 0.32f, r.MidY, s * 0.07f, s * 0.12f));
-        using var solid = key.Simplify() ?? new SKPath(key);
-        using var hole = Kit.Circle(r.MidX - s * 0.2f, r.MidY, s * 0.08f);
-        using var shape = solid.Op(hole, SKPathOp.Difference) ?? new SKPath(solid);
-        Kit.Glossy(canvas, shape, Palette.Gold, 3f, 1f, 0.5f);
-        canvas.Restore();
-        Kit.Sparkle(canvas, r.MidX - s * 0.22f, r.MidY - s * 0.06f, s * 0.1f);
-    }
-
-    public static void Butterfly(SKCanvas canvas, SKRect r, Tone wings)
-    {
-        var c = new SKPoint(r.MidX, r.MidY);
-        var s = r.Width;
-        foreach (var side in new[] { -1f, 1f })
-        {
-            using var upper = new SKPath();
-            upper.AddOval(SKRect.Create(-s * 0.2f, -s * 0.16f, s * 0.4f, s * 0.32f));
-            using var lower = new SKPath();
-            lower.AddOval(SKRect.Create(-s * 0.14f, -s * 0.11f, s * 0.28f, s * 0.22f));
-            canvas.Save();
-            canvas.Translate(c.X + side * s * 0.2f, c.Y - s * 0.1f);
-            canvas.RotateDegrees(side * 25f);
-            Kit.Glossy(canvas, upper, wings, 2.5f, 0.7f, 0.5f);
-            using (var dot = Kit.Fill(SKColors.White.Fade(0.8f)))
-                canvas.DrawCircle(side * s * 0.04f, 0, s * 0.06f, dot);
-            canvas.Restore();
-            canvas.Save();
-            canvas.Translate(c.X + side * s * 0.15f, c.Y + s * 0.16f);
-            canvas.RotateDegrees(-side * 20f);
-            Kit.Glossy(canvas, lower, new Tone(wings.Light, wings.Base.Darken(0.1f), wings.Dark), 2.5f, 0.7f, 0.4f);
-            canvas.Restore();
-        }
-        using var body = Kit.RoundRect(SKRect.Create(c.X - s * 0.05f, c.Y - s * 0.24f, s * 0.1f, s * 0.5f), s * 0.05f);
-        Kit.Glossy(canvas, body, Palette.Slate, 2f, 0f, 0.4f);
-        using var antenna = Kit.Line(Palette.Slate.Dark, 2.5f);
-        canvas.DrawLine(c.X - 2f, c.Y - s * 0.22f, c.X - s * 0.1f, c.Y - s * 0.38f, antenna);
-        canvas.DrawLine(c.X + 2f, c.Y - s * 0.22f, c.X + s * 0.1f, c.Y - s * 0.38f, antenna);
-    }
-
-    public static void Smoke(SKCanvas canvas, SKRect r, Tone tone)
-    {
-        var s = r.Width;
-        using var cloud = new SKPath();
-        foreach (var (x, y, radius) in new[] { (0.3f, 0.6f, 0.18f), (0.5f, 0.45f, 0.24f), (0.7f, 0.58f, 0.19f), (0.5f, 0.66f, 0.2f), (0.34f, 0.44f, 0.14f) })
-            cloud.AddCircle(r.Left + s * x, r.Top + s * y, s * radius);
-        using var shape = cloud.Simplify() ?? new SKPath(cloud);
-        Kit.Glossy(canvas, shape, tone, 3f, 0.8f, 0.55f);
-        using var eye = Kit.Fill(tone.Dark.Darken(0.4f));
-        canvas.DrawOval(r.Left + s * 0.43f, r.Top + s * 0.54f, s * 0.03f, s * 0.045f, eye);
-        canvas.DrawOval(r.Left + s * 0.57f, r.Top + s * 0.54f, s * 0.03f, s * 0.045f, eye);
-    }
-
-    public static void Quartz(SKCanvas canvas, SKRect r)
-    {
-        var s = r.Width;
-        var tone = new Tone(0xFFFFFF, 0xF2D4F0, 0xA06AA8);
-        foreach (var (dx, h, w, angle) in new[] { (-0.2f, 0.46f, 0.17f, -20f), (0.2f, 0.42f, 0.16f, 20f), (0f, 0.62f, 0.22f, 0f) })
-        {
-            canvas.Save();
-            canvas.RotateDegrees(angle, r.MidX + dx * s, r.Bottom - s * 0.18f);
-            var x = r.MidX + dx * s;
-            var bottom = r.Bottom - s * 0.18f;
-            SKPoint[] crystal = [new(x - w * s / 2, bottom), new(x - w * s / 2, bottom - h * s * 0.75f), new(x, bottom - h * s),
-                new(x + w * s / 2, bottom - h * s * 0.75f), new(x + w * s / 2, bottom)];
-            using var path = Kit.Polygon(crystal, 2f);
-            Kit.Glossy(canvas, path, tone, 2.5f, 0.5f, 0.2f);
-            using var facet = Kit.Fill(SKColors.White.Fade(0.6f));
-            using var side = Kit.Polygon([new(x - w * s / 2, bottom), new(x - w * s / 2, bottom - h * s * 0.75f), new(x, bottom - h * s), new(x, bottom)], 0f);
-            canvas.DrawPath(side, facet);
-            canvas.Restore();
-        }
-        using var baseRock = Kit.RoundRect(SKRect.Create(r.Left + s * 0.16f, r.Bottom - s * 0.24f, s * 0.68f, s * 0.14f), s * 0.07f);
-        Kit.Glossy(canvas, baseRock, Palette.Stone, 2f, 0.6f, 0.3f);
-        Kit.Sparkle(canvas, r.MidX - s * 0.04f, r.Top + s * 0.34f, s * 0.1f);
     }
 
     /// <summary>The three pieces of a rolled scroll laid across cells: its open end, its middle and its roll.</summary>
@@ -368,10 +193,10 @@ internal static class ObstaclePainter
         var glass = SKRect.Create(r.Left + s * 0.14f, r.Top + s * 0.26f, s * 0.72f, s * 0.64f);
         using var body = Kit.RoundRect(glass, s * 0.16f);
         Kit.Shadow(canvas, body, 3f, 3f, 0.3f);
-        using (var tint = Kit.Vertical(glass, tone.Light.Fade(0.35f), tone.Base.Fade(0.4f)))
+        using (var tint = Kit.Vertical(glass, SKColors.White.Fade(0.75f), tone.Light.Lighten(0.4f).Fade(0.7f), tone.Light.Fade(0.7f)))
             canvas.DrawPath(body, tint);
         Kit.Highlight(canvas, body, 0.5f);
-        using (var rim = Kit.Line(tone.Dark.Fade(0.85f), 3f))
+        using (var rim = Kit.Line(tone.Base.Darken(0.2f), 3f))
             canvas.DrawPath(body, rim);
         using var shine = Kit.Line(SKColors.White.Fade(0.8f), 4f);
         canvas.DrawLine(glass.Left + 12f, glass.Top + 18f, glass.Left + 12f, glass.Bottom - 22f, shine);
@@ -415,5 +240,39 @@ internal static class ObstaclePainter
             : [new(c.X, c.Y - 8f), new(c.X - 12f, c.Y + 6f), new(c.X + 12f, c.Y + 6f)], 2f);
         using var white = Kit.Fill(SKColors.White);
         canvas.DrawPath(arrow, white);
+    }
+
+    /// <summary>The goal icon of the scroll: a rolled scroll tied with a ribbon, laid on a slant.</summary>
+    public static void ScrollIcon(SKCanvas canvas, SKRect r)
+    {
+        var s = r.Width;
+        canvas.Save();
+        canvas.RotateDegrees(-30f, r.MidX, r.MidY);
+        var roll = SKRect.Create(r.Left + s * 0.14f, r.MidY - s * 0.16f, s * 0.72f, s * 0.32f);
+        using var tube = Kit.RoundRect(roll, s * 0.16f);
+        Kit.Glossy(canvas, tube, Palette.Cream, 3f, 1f, 0.45f);
+        using var end = Kit.Line(Palette.Cream.Dark, 2.5f);
+        canvas.DrawOval(SKRect.Create(roll.Right - s * 0.12f, roll.Top + 2f, s * 0.1f, roll.Height - 4f), end);
+        using var ribbon = Kit.Fill(Palette.Jewels[0].Base);
+        canvas.DrawRect(roll.MidX - s * 0.05f, roll.Top - 1f, s * 0.1f, roll.Height + 2f, ribbon);
+        canvas.Restore();
+        using var bow = Kit.Circle(r.MidX, r.MidY, s * 0.07f);
+        Kit.Glossy(canvas, bow, Palette.Jewels[0], 2f, 0f, 0.6f);
+    }
+
+    /// <summary>The jewel mold: a tile in the jewel's colour with the jewel's outline pressed into it.</summary>
+    public static void Mold(SKCanvas canvas, SKRect r, int colour)
+    {
+        var tone = Palette.Jewels[colour];
+        var box = UiPainter.Inset(r, 5f);
+        using var tile = Kit.RoundRect(box, 16f);
+        Kit.Glossy(canvas, tile, new Tone(tone.Light.Lighten(0.3f), tone.Light, tone.Base), 3f, 0.4f, 0.35f);
+        var cut = GemCut.ByColour[colour];
+        using var outline = GemPainter.Silhouette(cut, new SKPoint(r.MidX, r.MidY), GemPainter.RadiusFor(r, cut, 0.8f));
+        using var dent = Kit.Fill(tone.Base.Fade(0.55f));
+        canvas.DrawPath(outline, dent);
+        using var edge = Kit.Line(tone.Dark.Fade(0.8f), 3f);
+        edge.PathEffect = SKPathEffect.CreateDash([9f, 6f], 0f);
+        canvas.DrawPath(outline, edge);
     }
 }

@@ -33,5 +33,4 @@ internal static class Palette
 
     public static readonly SKColor Outline = Ink.Hex(0x3A2250);
     public static readonly SKColor Ink0 = Ink.Hex(0x4A2E12);
-    public static readonly SKColor White = SKColors.White;
 }

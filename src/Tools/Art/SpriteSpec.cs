@@ -13,6 +13,4 @@ public sealed record SpriteSpec(string Name, int Width, int Height, Action<SKCan
     public float PivotY { get; init; } = 0.5f;
 
     public (int Left, int Right, int Top, int Bottom) Slice { get; init; }
-
-    public SpriteSpec Sliced(int border) => this with { Slice = (border, border, border, border) };
 }

@@ -9,6 +9,7 @@ internal sealed class Track
 {
     public const int Rate = 22050;
     private const float Edge = 0.004f;
+    private const int TrimBlock = 256;
 
     private readonly float[] samples;
     private uint seed;
@@ -18,8 +19,6 @@ internal sealed class Track
         samples = new float[(int)MathF.Ceiling(seconds * Rate)];
         this.seed = seed == 0 ? 1u : seed;
     }
-
-    public float Seconds => samples.Length / (float)Rate;
 
     public float[] Samples => samples;
 
@@ -141,6 +140,8 @@ internal sealed class Track
         {
             var floor = 0.002f / MathF.Max(gain, 1e-6f);
             while (length > 1 && MathF.Abs(data[length - 1]) < floor) length--;
+            // Whole blocks, so a last-bit difference in maths on another machine cannot move the cut.
+            length = Math.Min(data.Length, (length + TrimBlock - 1) / TrimBlock * TrimBlock);
         }
         var fade = oneShot ? Math.Min(length, (int)(0.012f * Rate)) : 0;
         var output = new float[length];

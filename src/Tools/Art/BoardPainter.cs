@@ -1,0 +1,199 @@
+using SkiaSharp;
+
+namespace Glimmerfall.Tools.Art;
+
+/// <summary>Board furniture: belts and plates, special tiles and marks, and the big two-by-two blockers.</summary>
+internal static class BoardPainter
+{
+    private static readonly Tone Rubber = new(0x5A6478, 0x3A4254, 0x1E2330);
+
+    /// <summary>
+    /// A belt running left to right (straight) or from the left edge round to the bottom edge (corner). The
+    /// straight one repeats every half width, so the game can scroll it by shifting its texture.
+    /// </summary>
+    public static void Belt(SKCanvas canvas, SKRect r, bool corner)
+    {
+        var w = r.Width;
+        using var band = new SKPath();
+        if (corner)
+        {
+            band.AddArc(SKRect.Create(r.Left - w * 0.9f, r.Bottom - w * 0.9f, w * 1.8f, w * 1.8f), 270f, 90f);
+            band.ArcTo(SKRect.Create(r.Left - w * 0.1f, r.Bottom - w * 0.1f, w * 0.2f, w * 0.2f), 0f, -90f, false);
+            band.Close();
+        }
+        else
+            band.AddRect(SKRect.Create(r.Left, r.MidY - w * 0.4f, w, w * 0.8f));
+        using (var fill = Kit.Vertical(r, Rubber.Light, Rubber.Base, Rubber.Dark))
+            canvas.DrawPath(band, fill);
+        using var rail = Kit.Line(Palette.Steel.Light, 4f);
+        using var chevron = Kit.Line(Palette.Gold.Base.Fade(0.9f), 7f);
+        if (corner)
+        {
+            foreach (var radius in new[] { 0.1f, 0.9f })
+                canvas.DrawArc(SKRect.Create(r.Left - w * radius, r.Bottom - w * radius, w * radius * 2, w * radius * 2), 270f, 90f, false, rail);
+            foreach (var degrees in new[] { 300f, 330f })
+            {
+                canvas.Save();
+                canvas.RotateDegrees(degrees - 270f, r.Left, r.Bottom);
+                Chevron(canvas, new SKPoint(r.Left + w * 0.04f, r.Bottom - w * 0.5f), w, chevron, 0f);
+                canvas.Restore();
+            }
+            return;
+        }
+        canvas.DrawLine(r.Left, r.MidY - w * 0.4f, r.Right, r.MidY - w * 0.4f, rail);
+        canvas.DrawLine(r.Left, r.MidY + w * 0.4f, r.Right, r.MidY + w * 0.4f, rail);
+        foreach (var x in new[] { 0.25f, 0.75f })
+            Chevron(canvas, new SKPoint(r.Left + w * x, r.MidY), w, chevron, 0f);
+    }
+
+    public static void BeltMark(SKCanvas canvas, SKRect r)
+    {
+        var bar = UiPainter.Inset(r, 6f);
+        using var shape = Kit.RoundRect(bar, bar.Height / 2f);
+        Kit.Glossy(canvas, shape, Palette.Sky, 2.5f, 0.6f, 0.5f);
+        using var white = Kit.Line(SKColors.White, 5f);
+        foreach (var x in new[] { 0.3f, 0.5f, 0.7f })
+            Chevron(canvas, new SKPoint(bar.Left + bar.Width * x, bar.MidY), bar.Height * 1.6f, white, 0f);
+    }
+
+    /// <summary>A turning plate with a circular arrow showing which way it turns.</summary>
+    public static void Plate(SKCanvas canvas, SKRect r, bool clockwise)
+    {
+        var c = new SKPoint(r.MidX, r.MidY);
+        var radius = r.Width * 0.44f;
+        using var disc = Kit.Circle(c.X, c.Y, radius);
+        Kit.Glossy(canvas, disc, Palette.Steel, 3f, 0.6f, 0.35f);
+        using var inner = Kit.Line(Palette.Steel.Dark.Fade(0.5f), 3f);
+        canvas.DrawCircle(c, radius * 0.78f, inner);
+        using var arrow = Kit.Line(Palette.Gold.Base, radius * 0.14f);
+        arrow.StrokeCap = SKStrokeCap.Butt;
+        var sweep = clockwise ? 250f : -250f;
+        var oval = SKRect.Create(c.X - radius * 0.55f, c.Y - radius * 0.55f, radius * 1.1f, radius * 1.1f);
+        canvas.DrawArc(oval, -90f, sweep, false, arrow);
+        var end = (-90f + sweep) * MathF.PI / 180f;
+        var tip = new SKPoint(c.X + MathF.Cos(end) * radius * 0.55f, c.Y + MathF.Sin(end) * radius * 0.55f);
+        var along = end + (clockwise ? MathF.PI / 2 : -MathF.PI / 2);
+        var size = radius * 0.28f;
+        SKPoint Offset(float a, float d) => new(tip.X + MathF.Cos(a) * d, tip.Y + MathF.Sin(a) * d);
+        using var head = Kit.Polygon([Offset(along, size), Offset(end, size * 0.8f), Offset(end + MathF.PI, size * 0.8f)], 2f);
+        using var gold = Kit.Fill(Palette.Gold.Base);
+        canvas.DrawPath(head, gold);
+    }
+
+    /// <summary>The colour changer: a tile ringed by all six jewel colours.</summary>
+    public static void ColourChanger(SKCanvas canvas, SKRect r)
+    {
+        var box = UiPainter.Inset(r, 5f);
+        using var tile = Kit.RoundRect(box, 16f);
+        Kit.Glossy(canvas, tile, Palette.Grape, 3f, 0.4f, 0.3f);
+        var colours = Palette.Jewels.Select(t => t.Base).Append(Palette.Jewels[0].Base).ToArray();
+        var c = new SKPoint(r.MidX, r.MidY);
+        using var ring = Kit.Line(SKColors.White, r.Width * 0.1f);
+        ring.Shader = SKShader.CreateSweepGradient(c, colours);
+        canvas.DrawCircle(c, r.Width * 0.32f, ring);
+        using var glow = Kit.Radial(c, r.Width * 0.26f, SKColors.White.Fade(0.7f), SKColors.White.Fade(0f));
+        canvas.DrawCircle(c, r.Width * 0.26f, glow);
+    }
+
+    /// <summary>The mark under a treasure's goal cell: a glowing arrow pointing down and out of the board.</summary>
+    public static void GoalArrow(SKCanvas canvas, SKRect r)
+    {
+        using var arrow = Kit.Polygon([new(r.MidX - r.Height * 0.7f, r.Top + 8f), new(r.MidX + r.Height * 0.7f, r.Top + 8f), new(r.MidX, r.Bottom - 6f)], 6f);
+        using (var glow = Kit.Blurred(Palette.Grass.Light.Fade(0.8f), 5f))
+            canvas.DrawPath(arrow, glow);
+        Kit.Glossy(canvas, arrow, Palette.Grass, 2.5f, 0f, 0.5f);
+    }
+
+    /// <summary>The bookshelf that takes eight matches next to it: three shelves of books in jewel colours.</summary>
+    public static void Bookshelf(SKCanvas canvas, SKRect r)
+    {
+        var box = UiPainter.Inset(r, 8f);
+        using var frame = Kit.RoundRect(box, 18f);
+        Kit.Glossy(canvas, frame, Palette.Wood, 4f, 1f, 0.25f);
+        var inner = UiPainter.Inset(box, 16f);
+        var shelf = inner.Height / 3f;
+        using var back = Kit.Fill(Palette.Wood.Dark.Darken(0.2f));
+        using var board = Kit.Fill(Palette.Wood.Light);
+        for (var row = 0; row < 3; row++)
+        {
+            var top = inner.Top + row * shelf;
+            canvas.DrawRect(inner.Left, top, inner.Width, shelf - 8f, back);
+            var x = inner.Left + 4f;
+            var i = row * 2;
+            while (x < inner.Right - 16f)
+            {
+                var width = 18f + (i * 7 % 3) * 4f;
+                var height = shelf - 18f - (i * 5 % 4) * 5f;
+                var book = SKRect.Create(x, top + shelf - 8f - height, MathF.Min(width, inner.Right - 4f - x), height);
+                using var spine = Kit.RoundRect(book, 3f);
+                Kit.Glossy(canvas, spine, Palette.Jewels[i % 6], 2f, 0f, 0.35f);
+                x += width + 3f;
+                i++;
+            }
+            canvas.DrawRect(inner.Left - 6f, top + shelf - 10f, inner.Width + 12f, 8f, board);
+        }
+    }
+
+    /// <summary>The candy tree: a round crown on a trunk; the game hangs its candies on it.</summary>
+    public static void CandyTree(SKCanvas canvas, SKRect r)
+    {
+        var s = r.Width;
+        using var trunk = Kit.RoundRect(SKRect.Create(r.MidX - s * 0.08f, r.Top + s * 0.5f, s * 0.16f, s * 0.4f), s * 0.04f);
+        Kit.Glossy(canvas, trunk, Palette.Wood, 3f, 1f, 0.3f);
+        using var pot = Kit.RoundRect(SKRect.Create(r.MidX - s * 0.22f, r.Top + s * 0.78f, s * 0.44f, s * 0.16f), s * 0.05f);
+        Kit.Glossy(canvas, pot, Palette.Berry, 3f, 1f, 0.45f);
+        using var crown = new SKPath();
+        foreach (var (x, y, radius) in new[] { (0.5f, 0.3f, 0.24f), (0.3f, 0.42f, 0.18f), (0.7f, 0.42f, 0.18f), (0.5f, 0.48f, 0.2f) })
+            crown.AddCircle(r.Left + s * x, r.Top + s * y, s * radius);
+        using var shape = crown.Simplify() ?? new SKPath(crown);
+        Kit.Glossy(canvas, shape, Palette.Grass, 4f, 1f, 0.45f);
+    }
+
+    public static void Candy(SKCanvas canvas, SKRect r)
+    {
+        var c = new SKPoint(r.MidX, r.MidY);
+        var s = r.Width;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var wing = Kit.Polygon([new(c.X + side * s * 0.18f, c.Y), new(c.X + side * s * 0.46f, c.Y - s * 0.2f), new(c.X + side * s * 0.46f, c.Y + s * 0.2f)], 3f);
+            Kit.Glossy(canvas, wing, Palette.Berry, 1.5f, 0f, 0.3f);
+        }
+        using var ball = Kit.Circle(c.X, c.Y, s * 0.24f);
+        Kit.Glossy(canvas, ball, Palette.Berry, 1.5f, 0.5f, 0.6f);
+        using var stripe = Kit.Line(SKColors.White.Fade(0.8f), 3f);
+        canvas.DrawArc(SKRect.Create(c.X - s * 0.15f, c.Y - s * 0.15f, s * 0.3f, s * 0.3f), 200f, 140f, false, stripe);
+    }
+
+    /// <summary>The magic stone that bursts after eight matches; eight sockets for the gems the game lights.</summary>
+    public static void MagicStone(SKCanvas canvas, SKRect r)
+    {
+        var c = new SKPoint(r.MidX, r.MidY);
+        var radius = r.Width * 0.44f;
+        using var slab = Kit.Star(c.X, c.Y, radius, radius * 0.9f, 8, -90f + 22.5f, radius * 0.1f);
+        Kit.Glossy(canvas, slab, Palette.Stone, 4f, 1f, 0.35f);
+        using var socket = Kit.Fill(Palette.Stone.Dark.Fade(0.8f));
+        using var rim = Kit.Line(Palette.Stone.Light, 2f);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = (i * 45f - 90f) * MathF.PI / 180f;
+            var p = new SKPoint(c.X + MathF.Cos(a) * radius * 0.64f, c.Y + MathF.Sin(a) * radius * 0.64f);
+            canvas.DrawCircle(p, radius * 0.14f, socket);
+            canvas.DrawCircle(p, radius * 0.14f, rim);
+        }
+        using var core = Kit.Circle(c.X, c.Y, radius * 0.3f);
+        Kit.Glossy(canvas, core, Palette.Grape, 3f, 0f, 0.55f);
+        Kit.Sparkle(canvas, c.X - radius * 0.1f, c.Y - radius * 0.12f, radius * 0.14f);
+    }
+
+    private static void Chevron(SKCanvas canvas, SKPoint at, float size, SKPaint paint, float degrees)
+    {
+        canvas.Save();
+        canvas.RotateDegrees(degrees, at.X, at.Y);
+        using var path = new SKPath();
+        path.MoveTo(at.X - size * 0.08f, at.Y - size * 0.2f);
+        path.LineTo(at.X + size * 0.08f, at.Y);
+        path.LineTo(at.X - size * 0.08f, at.Y + size * 0.2f);
+        canvas.DrawPath(path, paint);
+        canvas.Restore();
+    }
+}

@@ -1,0 +1,90 @@
+using SkiaSharp;
+
+namespace Glimmerfall.Tools.Art;
+
+/// <summary>What sits on the board besides jewels: tiles, under-layers, covers, blockers, collectables and marks.</summary>
+internal static class BoardSprites
+{
+    private const int Cell = SpriteCatalog.Cell;
+    private const int Icon = SpriteCatalog.Icon;
+    private const int Big = 2 * Cell;
+
+    private static readonly Tone Snow = new(0xFFFFFF, 0xE6F2FF, 0x7C93C0);
+
+    public static SpriteList Rows()
+    {
+        var rows = new SpriteList();
+        rows.Add("board_tile", Cell, Cell, (k, r) => UiPainter.Tile(k, r));
+        Layered(rows, "shaded", Cell, UiPainter.Stone);
+        rows.Add("tile01", Icon, Icon, (k, r) => UiPainter.Stone(k, r, 2));
+        rows.Add("cage", Cell, Cell, (k, r) => ObstaclePainter.Cage(k, r));
+        rows.Add("ice01", Cell, Cell, (k, r) => ObstaclePainter.IceBlock(k, r, 1));
+        rows.Add("ice02", Cell, Cell, (k, r) => ObstaclePainter.IceBlock(k, r, 2));
+        rows.Add("metalbrick", Cell, Cell, (k, r) => ObstaclePainter.MetalBrick(k, r));
+        Layered(rows, "metalbrick_", Cell, ObstaclePainter.MetalBrick);
+        Layered(rows, "curtain_", Cell, ObstaclePainter.Web);
+        Layered(rows, "magicbook01_", Icon, (k, r, n) => ObstaclePainter.BookPile(k, r, Snow, n));
+        rows.Add("magicbook01", Icon, Icon, (k, r) => ObstaclePainter.Book(k, r, Snow, -1));
+        rows.Add("magicbook_m", Icon, Icon, (k, r) => ObstaclePainter.Book(k, r, Palette.Grape, 4));
+        rows.PerColour("magicbook_{c}", Icon, Icon, (k, r, c) => ObstaclePainter.Book(k, r, Palette.Jewels[c], c));
+        rows.PerColour("jewelcase_{c}", Cell, Cell, (k, r, c) => ObstaclePainter.Jar(k, r, Palette.Jewels[c]));
+        rows.PerColour("mold_{c}", Cell, Cell, (k, r, c) => ObstaclePainter.Mold(k, r, c));
+        rows.PerColour("fragment_{c}", 48, 48, (k, r, c) => ItemPainter.Shard(k, r, Palette.Jewels[c]));
+        rows.Add("curtain01", Cell, Cell, (k, r) => ObstaclePainter.Web(k, r));
+        rows.Add("compass01", Icon, Icon, (k, r) => PiecePainter.Compass(k, r));
+        rows.Add("compass02", Icon, Icon, (k, r) =>
+        {
+            PiecePainter.Compass(k, r);
+            ObstaclePainter.IceBlock(k, r, 1);
+        });
+        rows.Add("magicpot", Icon, Icon, (k, r) => PiecePainter.Flask(k, r, new Tone(0xC48A5E, 0x7A4424, 0x3E1E0C), true));
+        rows.Add("potion_m", Icon, Icon, (k, r) => PiecePainter.Flask(k, r, Palette.Berry, false));
+        rows.Add("Quartz", Icon, Icon, (k, r) => PiecePainter.Quartz(k, r));
+        rows.Add("timebomb_m", Icon, Icon, (k, r) => PiecePainter.TimeBomb(k, r, Palette.Slate));
+        rows.PerColour("timebomb_{c}", Cell, Cell, (k, r, c) => PiecePainter.TimeBomb(k, r, Palette.Jewels[c]));
+        rows.Add("timebomb_warning", Cell, Cell, (k, r) => ItemPainter.Ring(k, r, Palette.Jewels[0].Base));
+        rows.Add("sinker_key", Icon, Icon, (k, r) => PiecePainter.Key(k, r));
+        rows.Add("butterfly_m", Icon, Icon, (k, r) => PiecePainter.Butterfly(k, r, Palette.Sky));
+        rows.Add("butterfly_fly", Icon, Icon, (k, r) =>
+        {
+            k.Scale(0.62f, 1f, r.MidX, r.MidY);
+            PiecePainter.Butterfly(k, r, Palette.Sky);
+        });
+        rows.Add("growthSmoke", Icon, Icon, (k, r) => PiecePainter.Smoke(k, r, new Tone(0xFFFFFF, 0xDCD6F0, 0x8A80B0)));
+        for (var part = 0; part < 3; part++)
+        {
+            var p = part;
+            rows.Add("magicscroll0" + (part + 1), Cell, Cell, (k, r) => ObstaclePainter.Scroll(k, r, p));
+        }
+        rows.Add("magicscroll_m", Icon, Icon, (k, r) => ObstaclePainter.ScrollIcon(k, r));
+        rows.Add("lamp_on", Icon, Icon, (k, r) => ObstaclePainter.Lamp(k, r, true));
+        rows.Add("lamp_off", Icon, Icon, (k, r) => ObstaclePainter.Lamp(k, r, false));
+        rows.Add("portal_in", Cell, Cell, (k, r) => ObstaclePainter.Portal(k, r, Palette.Grape, true));
+        rows.Add("portal_out", Cell, Cell, (k, r) => ObstaclePainter.Portal(k, r, Palette.Sky, false));
+        rows.Add("colorchanger", Cell, Cell, (k, r) => BoardPainter.ColourChanger(k, r));
+        rows.Add("goal_arrow", Cell, 64, (k, r) => BoardPainter.GoalArrow(k, r));
+        rows.Add("conveyor_straight", Cell, Cell, (k, r) => BoardPainter.Belt(k, r, false));
+        rows.Add("conveyor_corner", Cell, Cell, (k, r) => BoardPainter.Belt(k, r, true));
+        rows.Add("conveyor_mark", Cell, 48, (k, r) => BoardPainter.BeltMark(k, r));
+        rows.Add("conveyor_plate_cw", Cell, Cell, (k, r) => BoardPainter.Plate(k, r, true));
+        rows.Add("conveyor_plate_ccw", Cell, Cell, (k, r) => BoardPainter.Plate(k, r, false));
+        rows.Add("bookshelf", Big, Big, (k, r) => BoardPainter.Bookshelf(k, r));
+        rows.Add("candytree", Big, Big, (k, r) => BoardPainter.CandyTree(k, r));
+        rows.Add("candy", 56, 56, (k, r) => BoardPainter.Candy(k, r));
+        rows.Add("magicstone", Big, Big, (k, r) => BoardPainter.MagicStone(k, r));
+        rows.Add("magicstone_gem", 48, 48, (k, r) => GemPainter.Paint(k, r, GemCut.Circle, Palette.Gold));
+        rows.Add("img_honeybrush", Cell, 48, (k, r) => ItemPainter.HoneyStick(k, r, false));
+        rows.Add("img_honeystick", 48, Cell, (k, r) => ItemPainter.HoneyStick(k, r, true));
+        return rows;
+    }
+
+    /// <summary>One skin per layer left, "name1" .. "name3", for obstacles that take several hits.</summary>
+    private static void Layered(SpriteList rows, string prefix, int size, Action<SKCanvas, SKRect, int> paint)
+    {
+        for (var layers = 1; layers <= 3; layers++)
+        {
+            var n = layers;
+            rows.Add(prefix + n, size, size, (k, r) => paint(k, r, n));
+        }
+    }
+}
