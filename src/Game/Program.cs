@@ -1,6 +1,7 @@
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Shell;
@@ -42,7 +43,9 @@ public static class Program
             : RaylibBackend.Open(new WindowOptions
             {
                 Title = Title,
-                FontPath = ResourceStore.Current.ResolvePath("fonts/Comfortaa-Bold.ttf"),
+                Width = options.WindowSize?.Width ?? DesignConstants.NativeWidth,
+                Height = options.WindowSize?.Height ?? DesignConstants.NativeHeight,
+                FontPath = ResourceStore.Current.ResolvePath(Font.DefaultFile),
             });
         if (backend == null) return 1;
 
