@@ -2,7 +2,6 @@ using System.Text;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
-using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
@@ -11,7 +10,7 @@ namespace Glimmerfall.Game.Tests.Board;
 using Board = Glimmerfall.Board.Board;
 
 /// <summary>
-/// A headless engine with tweens, a built board, a log capture and seeded randomness per test. Levels come from
+/// A headless engine, a built board, a log capture and seeded randomness per test. Levels come from
 /// literal layouts, one character per cell, top row first; a failed expectation prints the board.
 /// </summary>
 /// <remarks>
@@ -21,19 +20,15 @@ using Board = Glimmerfall.Board.Board;
 /// </remarks>
 public abstract class BoardTest : IDisposable
 {
-    private readonly IDisposable tweenHook;
     private readonly Random platformRandom = CVTool.PlatformRandom;
 
     protected BoardTest()
     {
         KRFRelay.RemoveAllListeners();
         BoardPool.Clear();
-        TweenManager.ResetDefault();
         CVTool.PlatformRandom = new Random(7);
         CVTool.Seed = 12345;
         Engine = new GameEngine();
-        tweenHook = Engine.RegisterFrameHook(FramePhase.Tweens,
-            () => TweenManager.Default.Update(Time.DeltaTime, Time.UnscaledDeltaTime));
         Logged = Log.Capture();
         GM = BoardBuilder.Build();
     }
@@ -122,7 +117,6 @@ public abstract class BoardTest : IDisposable
     public void Dispose()
     {
         Logged.Dispose();
-        tweenHook.Dispose();
         Engine.Dispose();
         KRFRelay.RemoveAllListeners();
         KRFUtils.GM = null;
