@@ -33,6 +33,19 @@ public abstract class BoardTest : IDisposable
         GM = BoardBuilder.Build();
     }
 
+    /// <summary>A full board of four given colours without a line of three.</summary>
+    protected const string Quiet = """
+        rgbyrgbyr
+        gbyrgbyrg
+        byrgbyrgb
+        yrgbyrgby
+        rgbyrgbyr
+        gbyrgbyrg
+        byrgbyrgb
+        yrgbyrgby
+        rgbyrgbyr
+        """;
+
     protected GameEngine Engine { get; }
 
     protected LogCapture Logged { get; }
