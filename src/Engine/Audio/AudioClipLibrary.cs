@@ -5,7 +5,7 @@ namespace Glimmerfall.Engine.Audio;
 
 /// <summary>
 /// The clips of one sound folder, listed by its manifest "sounds.json": an array of entries (or an object whose
-/// "clips" member is one) with "name", "file" (default: name + ".wav"), "duration" in seconds and "loop". The
+/// "clips" member is one) with "name", "file" (default: name + ".wav"), "duration" (or "seconds") and "loop". The
 /// manifest is read on the first look-up. A WAVE file's own header gives the duration; the manifest's value stands
 /// in when the file is missing or unreadable, so the logical playback still lasts as long as it should.
 /// </summary>
@@ -93,7 +93,8 @@ public sealed class AudioClipLibrary
         }
         var name = nameValue.GetString()!;
         var file = TryGet(entry, "file", out var f) && f.ValueKind == JsonValueKind.String ? f.GetString()! : name + ".wav";
-        var listed = TryGet(entry, "duration", out var d) && d.ValueKind == JsonValueKind.Number ? d.GetSingle() : 0f;
+        var listed = (TryGet(entry, "duration", out var d) || TryGet(entry, "seconds", out d)) &&
+            d.ValueKind == JsonValueKind.Number ? d.GetSingle() : 0f;
         var loop = TryGet(entry, "loop", out var l) && l.ValueKind == JsonValueKind.True;
 
         var path = Path.GetFullPath(Path.Combine(Directory, file));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Foundation;
 
@@ -19,7 +20,7 @@ public static partial class CVTool
         var mesh = new MeshData();
         var cells = blocks.Where(b => b.X >= 0 && b.Y >= 0).ToList();
         if (cells.Count < blocks.Count)
-            KitLog.Warning($"CreateBoundMeshFromBlocks ignores {blocks.Count - cells.Count} cells below zero");
+            Log.Warning($"CreateBoundMeshFromBlocks ignores {blocks.Count - cells.Count} cells below zero");
         if (cells.Count == 0)
             return mesh;
 
