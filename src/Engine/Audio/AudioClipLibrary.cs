@@ -1,11 +1,12 @@
 using System.Text.Json;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Engine.Audio;
 
 /// <summary>
 /// The clips of one sound folder, listed by its manifest "sounds.json": an array of entries (or an object whose
-/// "clips" member is one) with "name", "file" (default: name + ".wav"), "duration" in seconds and "loop". The
+/// "clips" member is one) with "name", "file" (default: name + ".wav"), "duration" (or "seconds") and "loop". The
 /// manifest is read on the first look-up. A WAVE file's own header gives the duration; the manifest's value stands
 /// in when the file is missing or unreadable, so the logical playback still lasts as long as it should.
 /// </summary>
@@ -19,8 +20,8 @@ public sealed class AudioClipLibrary
 
     public AudioClipLibrary(string directory) => Directory = directory;
 
-    /// <summary>Where a built game keeps its sounds: assets/sounds beside the executable.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "sounds");
+    /// <summary>The resource store's sounds folder.</summary>
+    public static string DefaultDirectory => Path.Combine(ResourceStore.Current.AssetsRoot, "sounds");
 
     public string Directory { get; }
 
@@ -93,7 +94,8 @@ public sealed class AudioClipLibrary
         }
         var name = nameValue.GetString()!;
         var file = TryGet(entry, "file", out var f) && f.ValueKind == JsonValueKind.String ? f.GetString()! : name + ".wav";
-        var listed = TryGet(entry, "duration", out var d) && d.ValueKind == JsonValueKind.Number ? d.GetSingle() : 0f;
+        var listed = (TryGet(entry, "duration", out var d) || TryGet(entry, "seconds", out d)) &&
+            d.ValueKind == JsonValueKind.Number ? d.GetSingle() : 0f;
         var loop = TryGet(entry, "loop", out var l) && l.ValueKind == JsonValueKind.True;
 
         var path = Path.GetFullPath(Path.Combine(Directory, file));

@@ -37,6 +37,11 @@ public sealed class HeadlessBackend : IBackend
 
     public IDrawApi Draw => draw;
 
+    /// <summary>Every render call of the last frame drawn, in order.</summary>
+    public RecordingRenderDevice Recorder { get; } = new();
+
+    public IRenderDevice Render => Recorder;
+
     /// <summary>Draw calls made in the last completed frame.</summary>
     public int DrawCallsLastFrame { get; private set; }
 
@@ -87,7 +92,11 @@ public sealed class HeadlessBackend : IBackend
     {
     }
 
-    public void BeginDrawing() => draw.Calls = 0;
+    public void BeginDrawing()
+    {
+        draw.Calls = 0;
+        Recorder.BeginFrame();
+    }
 
     public void EndDrawing() => DrawCallsLastFrame = draw.Calls;
 

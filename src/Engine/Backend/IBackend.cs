@@ -32,6 +32,9 @@ public interface IBackend : IDisposable
     /// <summary>The sound device the backend opened and owns (closed when the backend is disposed); null: silence.</summary>
     ISoundOutput? Sound => null;
 
+    /// <summary>The device cameras draw through (see docs/drawing.md).</summary>
+    IRenderDevice Render { get; }
+
     /// <summary>Processes window events and samples input into <see cref="Input"/>.</summary>
     void PollEvents();
 

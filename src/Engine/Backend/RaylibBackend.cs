@@ -19,6 +19,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
 
     private readonly Font font;
     private readonly bool ownFont;
+    private readonly RaylibRenderDevice renderDevice = new();
     private bool disposed;
 
     private RaylibBackend(Font font, bool ownFont, ISoundOutput? sound)
@@ -45,6 +46,8 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     public float? MeasuredFrameSeconds => Raylib.GetFrameTime();
 
     public IDrawApi Draw => this;
+
+    public IRenderDevice Render => renderDevice;
 
     public ISoundOutput? Sound { get; }
 
@@ -199,6 +202,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     {
         if (disposed) return;
         disposed = true;
+        renderDevice.Dispose();
         Sound?.Dispose();
         if (ownFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();

@@ -1,3 +1,4 @@
+using Glimmerfall.Engine.Diagnostics;
 namespace Glimmerfall.Foundation;
 
 /// <summary>
@@ -85,7 +86,7 @@ internal static class BlockOutline
         var value = SquareValue(labels, start.X, start.Y, label);
         if (value is 0 or 15)
         {
-            KitLog.Error($"CreateBoundMeshFromBlocks initialVal({value}) is out of range {Format(start)}");
+            Log.Error($"CreateBoundMeshFromBlocks initialVal({value}) is out of range {Format(start)}");
             return points;
         }
 
@@ -109,7 +110,7 @@ internal static class BlockOutline
             };
             if (step == (0, 0))
             {
-                KitLog.Error($"CreateBoundMeshFromBlocks MarchingSquareVal for {Format(current)} is {value}");
+                Log.Error($"CreateBoundMeshFromBlocks MarchingSquareVal for {Format(current)} is {value}");
                 points.Clear();
                 return points;
             }
@@ -121,7 +122,7 @@ internal static class BlockOutline
                 return points;
         }
 
-        KitLog.Error($"CreateBoundMeshFromBlocks trace from {Format(start)} does not close");
+        Log.Error($"CreateBoundMeshFromBlocks trace from {Format(start)} does not close");
         points.Clear();
         return points;
     }

@@ -75,6 +75,9 @@ public static partial class CVTool
         }
     }
 
+    /// <summary>The device's group number: the same on every start, from the advertising id.</summary>
+    public static int GetUniqueIndex(int max) => UniqueIndexOf(Corvanta.Profile.ADID, max);
+
     /// <summary>
     /// The device's group number from an id text: the sum of its ASCII bytes (non-ASCII characters count as '?'),
     /// the sum itself for max 0, 0 for max -1, else the sum modulo max.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Foundation;
 
@@ -18,6 +19,13 @@ public static class DateTimeHelper
         var back = ((int)dt.DayOfWeek - (int)startOfWeek + 7) % 7;
         return dt.AddDays(-back).Date;
     }
+
+    /// <summary>How far <paramref name="t"/> lies from now, in words; see the overload with an explicit now.</summary>
+    public static string GetFriendlyRelativeTime(DateTime t) => GetFriendlyRelativeTime(t, Time.Clock.UtcNow);
+
+    /// <summary>The span from <paramref name="input"/> to now, measured in the input's own kind of time.</summary>
+    public static string ToRelativeDate(DateTime input) =>
+        ToRelativeDate(input, input.Kind == DateTimeKind.Utc ? Time.Clock.UtcNow : Time.Clock.Now);
 
     /// <summary>
     /// "Right Now!", "5 Seconds Ago", "In A Minute", "Yesterday", ... for <paramref name="t"/> seen from

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Foundation;
 
@@ -13,8 +15,8 @@ public static class Locale
     private static LocaleType chosen = LocaleType.MAX_LOCALE;
     private static Dictionary<string, string>? stringTable;
 
-    /// <summary>The text of a table by name, or null when there is none. Defaults to the tables shipped under assets/text.</summary>
-    public static Func<string, string?> TableSource { get; set; } = ReadShippedTable;
+    /// <summary>The text of a table by name, or null when there is none; the resource store's texts by default.</summary>
+    public static Func<string, string?> TableSource { get; set; } = ReadResource;
 
     /// <summary>The system language as a culture name ("da-DK"); null asks the machine. Read once, at the first choice.</summary>
     public static string? SystemLanguage { get; set; }
@@ -68,7 +70,7 @@ public static class Locale
         var text = TableSource(resName);
         if (text is null)
         {
-            KitLog.Warning("stringTable [" + resName + "] not found");
+            Log.Warning("stringTable [" + resName + "] not found");
             return false;
         }
 
@@ -90,13 +92,13 @@ public static class Locale
             // One bad line must not cost the whole table (and with it every text of the game): a repeated key keeps
             // its first text.
             if (!map.TryAdd(header[i], row[i]))
-                KitLog.Error("Duplicate key in Locale String Table [" + resName + "] : " + header[i]);
+                Log.Error("Duplicate key in Locale String Table [" + resName + "] : " + header[i]);
         }
 
         if (row.Count < header.Count)
-            KitLog.Error("Miss match Locale String Table : " + header[row.Count]);
+            Log.Error("Miss match Locale String Table : " + header[row.Count]);
         else if (row.Count > header.Count)
-            KitLog.Error("Miss match Locale String Table [" + resName + "] : " + (row.Count - header.Count) +
+            Log.Error("Miss match Locale String Table [" + resName + "] : " + (row.Count - header.Count) +
                          " cells without a key ignored");
         return true;
     }
@@ -123,9 +125,6 @@ public static class Locale
         };
     }
 
-    private static string? ReadShippedTable(string resName)
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "assets", "text", resName + ".csv");
-        return File.Exists(path) ? File.ReadAllText(path) : null;
-    }
+    private static string? ReadResource(string resName) =>
+        ResourceStore.Current.Exists(resName) ? ResourceStore.Current.LoadText(resName) : null;
 }

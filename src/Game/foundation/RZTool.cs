@@ -1,4 +1,5 @@
 using System.Reflection;
+using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Foundation;
 
@@ -40,6 +41,9 @@ public static class RZTool
         }
         return false;
     }
+
+    /// <summary>The next moment, in local time, that shows the given time of day.</summary>
+    public static DateTime GetNextTime(int hour, int min, int sec) => GetNextTime(hour, min, sec, Time.Clock.Now);
 
     /// <summary>Today at the given local time while that is still ahead of <paramref name="now"/>, else tomorrow at it.</summary>
     internal static DateTime GetNextTime(int hour, int min, int sec, DateTime now)

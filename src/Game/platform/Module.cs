@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Resources;
@@ -23,7 +24,7 @@ public static class Module
     {
         if (Holder != null)
         {
-            PlatformDebug.LogWarning("Multiple Module cctor() called");
+            Debugger.LogWarning("Multiple Module cctor() called");
             return;
         }
         var template = ResourceStore.Current.LoadTemplate(ModuleCntx);

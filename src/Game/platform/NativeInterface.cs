@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -72,7 +73,7 @@ public static class NativeInterface
         var id = PlatformServices.Device.AdvertisingId;
         if (string.IsNullOrEmpty(id))
         {
-            PlatformDebug.LogWarning("AndroidExt.AdvertiserIdentifier fail : the device gives no advertising id");
+            Debugger.LogWarning("AndroidExt.AdvertiserIdentifier fail : the device gives no advertising id");
             id = Guid.NewGuid() + "_GUID";
         }
         store.SetString(DeviceUniqueIdKey, id);

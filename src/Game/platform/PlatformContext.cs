@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using System.Collections;
 using System.Numerics;
 using Glimmerfall.Engine.Core;
@@ -67,7 +68,7 @@ public sealed class PlatformContext : Component
         Log.Info(StartBanner());
         if (Profile.IsEchoInput)
         {
-            PlatformDebug.Log("IsEchoInput");
+            Debugger.Log("IsEchoInput");
             StartRoutine(EchoInput());
         }
         StartRoutine(SampleFrameRate());
@@ -75,14 +76,14 @@ public sealed class PlatformContext : Component
 
     protected override void OnAppPause(bool paused)
     {
-        PlatformDebug.Log("PlatformContext.OnApplicationPause " + (paused ? "True" : "False") + " recoverPoint: " + recoverPoint);
+        Debugger.Log("PlatformContext.OnApplicationPause " + (paused ? "True" : "False") + " recoverPoint: " + recoverPoint);
         // A phone often ends a backgrounded app without a quit call; the next start must not count as a first run.
         if (paused) StoreLastPlayed();
     }
 
     protected override void OnAppQuit()
     {
-        PlatformDebug.Log("PlatformContext.OnApplicationQuit recoverPoint:" + recoverPoint);
+        Debugger.Log("PlatformContext.OnApplicationQuit recoverPoint:" + recoverPoint);
         StoreLastPlayed();
     }
 
@@ -105,7 +106,7 @@ public sealed class PlatformContext : Component
         if (!store.HasKey(key)) return null;
         var text = store.GetString(key);
         if (PlatformTime.TryParse(text, out var time)) return time;
-        PlatformDebug.LogWarning($"Stored time {key} = '{text}' cannot be read; using now.");
+        Debugger.LogWarning($"Stored time {key} = '{text}' cannot be read; using now.");
         return null;
     }
 
@@ -126,7 +127,7 @@ public sealed class PlatformContext : Component
         while (true)
         {
             if (InputFront.GetTouch(0) is { } touch)
-                PlatformDebug.Log("EI] " + touch.Phase + " (" + touch.Position.X + "," + touch.Position.Y + ")");
+                Debugger.Log("EI] " + touch.Phase + " (" + touch.Position.X + "," + touch.Position.Y + ")");
             yield return null;
         }
     }

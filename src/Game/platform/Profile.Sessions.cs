@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using System.Globalization;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -39,7 +40,7 @@ public static partial class Profile
         set
         {
             installTime = value;
-            PlatformDebug.Log("Profile.InstallTime is set to " + value);
+            Debugger.Log("Profile.InstallTime is set to " + value);
             Preferences.Store.SetString(InstallTimeKey, InstallTimeStr);
             Preferences.Store.Save();
         }

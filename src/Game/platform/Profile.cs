@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using System.Globalization;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -85,8 +86,8 @@ public static partial class Profile
         if (lv < 1) lv = DEFAULT_USER_LV;
         userLv = lv;
         Preferences.Store.SetInt(UserLvKey, lv);
-        PlatformDebug.EnableLocalLog = IsLogLocal;
-        PlatformDebug.Log("Profile.SetUserLv: " + lv + "  " + ToString());
+        Debugger.EnableLocalLog = IsLogLocal;
+        Debugger.Log("Profile.SetUserLv: " + lv + "  " + ToString());
     }
 
     public static new string ToString() =>
@@ -121,7 +122,7 @@ public static partial class Profile
             var id = NativeAdvertiserId();
             if (string.IsNullOrEmpty(id))
             {
-                PlatformDebug.LogWarning("Profile.ADID not found using UUID");
+                Debugger.LogWarning("Profile.ADID not found using UUID");
                 id = UUID;
             }
             _ADID = id;
@@ -213,7 +214,7 @@ public static partial class Profile
         SetUserLv(Preferences.Store.GetInt(UserLvKey, DEFAULT_USER_LV));
     }
 
-    /// <summary>Forgets everything loaded, so that the next read asks the store again.</summary>
+    /// <summary>Forgets everything loaded, so that the next read asks the store again; <see cref="NativeAdvertiserId"/> stays.</summary>
     internal static void Reset()
     {
         userLv = DEFAULT_USER_LV;
@@ -227,6 +228,5 @@ public static partial class Profile
         currentVersion = null;
         fpsHistory.Clear();
         IsEnableCheat = false;
-        NativeAdvertiserId = NativeInterface.StaticAdvertiserIdentifier;
     }
 }

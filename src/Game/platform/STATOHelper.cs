@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using System.Globalization;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
@@ -58,7 +59,7 @@ public sealed class STATOHelper : Component
             logEvent("clearinfo", "-1", store.GetFloat(InterruptedStageKey), Profile.LastStageName, "-1");
             store.DeleteKey(InterruptedStageKey);
         }
-        PlatformDebug.Log("STATOHelper.startStageEvent: " + stage + " T:" + Time.TimeSinceStart);
+        Debugger.Log("STATOHelper.startStageEvent: " + stage + " T:" + Time.TimeSinceStart);
         loggingStageEvent = true;
         stageName = stage;
         Profile.LastStageName = stage;
@@ -68,7 +69,7 @@ public sealed class STATOHelper : Component
     public static void endStageEvent(bool state, int starCount, int narrowness)
     {
         var seconds = Time.TimeSinceStart - startTime;
-        PlatformDebug.Log("STATOHelper.endStageEvent : " + stageName + " T:" + Time.TimeSinceStart + "(" + seconds + ")");
+        Debugger.Log("STATOHelper.endStageEvent : " + stageName + " T:" + Time.TimeSinceStart + "(" + seconds + ")");
         if (!loggingStageEvent) return;
         loggingStageEvent = false;
         logEvent("clearinfo", state ? "1" : "0", seconds, stageName, state ? starCount : -1, narrowness);
@@ -87,18 +88,18 @@ public sealed class STATOHelper : Component
 
     public void onStartSession()
     {
-        PlatformDebug.Log("STATOHelper.onStartSession");
+        Debugger.Log("STATOHelper.onStartSession");
         sessionStartTime = Time.TimeSinceStart;
     }
 
     /// <summary>Adds the play period to the profile's daily and total figures and counts it.</summary>
     public void onEndSession()
     {
-        PlatformDebug.Log("STATOHelper.onEndSession");
+        Debugger.Log("STATOHelper.onEndSession");
         var elapsed = ElapseTime;
         var daily = Profile.DailySessionTime;
         Profile.AccumSessionTime = Profile.AccumSessionTime;
-        PlatformDebug.Log("&e=session&v1=" + Text(elapsed) + "&v2=" + Text(daily) + "&v3=" + Text(Profile.UsedMemory) + "&v4=" + Text(Profile.FPS));
+        Debugger.Log("&e=session&v1=" + Text(elapsed) + "&v2=" + Text(daily) + "&v3=" + Text(Profile.UsedMemory) + "&v4=" + Text(Profile.FPS));
         Profile.AccumSessionCount += 1;
         Profile.DailySessionCount += 1;
         Preferences.Store.Save();
@@ -117,7 +118,7 @@ public sealed class STATOHelper : Component
 
     protected override void OnFirstFrame()
     {
-        PlatformDebug.Log("STATOHelper.Start");
+        Debugger.Log("STATOHelper.Start");
         onStartSession();
     }
 

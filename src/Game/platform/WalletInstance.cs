@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Glimmerfall.Engine.Diagnostics;
@@ -150,7 +151,7 @@ public sealed class WalletInstance
         if (_items.FirstOrDefault(i => i.id == id) is not { } entry) return;
         if (entry.count != 0)
         {
-            PlatformDebug.Log("MigrationFromBalanceToInventory : inventoryItemId Already exist _ now count is : " + entry.count);
+            Debugger.Log("MigrationFromBalanceToInventory : inventoryItemId Already exist _ now count is : " + entry.count);
             return;
         }
         entry.count = Saturated(entry.count, Preferences.Store.GetInt("wallet_balance"));

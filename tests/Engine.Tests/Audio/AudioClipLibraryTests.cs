@@ -44,6 +44,7 @@ public sealed class AudioClipLibraryTests : IDisposable
     [Theory]
     [InlineData("""[{"name":"pop_up","file":"pop_up.wav","duration":9,"loop":false}]""")]
     [InlineData("""{"clips":[{"Name":"pop_up","Duration":9}]}""")]
+    [InlineData("""{"version":1,"clips":[{"name":"pop_up","file":"pop_up.wav","seconds":9}]}""")]
     public void Manifest_ListsClips_AndTheWaveHeaderGivesTheDuration(string manifest)
     {
         WriteWave("pop_up.wav", 0.25f, channels: 2);
@@ -61,7 +62,7 @@ public sealed class AudioClipLibraryTests : IDisposable
     public void MissingSoundFile_KeepsTheListedDuration_PlaysSilently_AndWarns()
     {
         using var log = Log.Capture();
-        var library = Library("""[{"name":"play_bgm","file":"gone.wav","duration":8,"loop":true}]""");
+        var library = Library("""[{"name":"play_bgm","file":"gone.wav","seconds":8,"loop":true}]""");
 
         var clip = library.Find("play_bgm")!;
 

@@ -1,3 +1,4 @@
+using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Game.Tests.Foundation;
@@ -6,18 +7,17 @@ public sealed class LocaleTests : IDisposable
 {
     private const string Common = "label,title,body\nEN,Hello,Two\\nlines\nRZ,Hej,To\\nlinjer\n";
     private readonly Func<string, string?> savedSource = Locale.TableSource;
-    private readonly List<(string Level, string Message)> log = [];
+    private readonly LogCapture log = Log.Capture();
     private readonly Dictionary<string, string> tables = new();
 
     public LocaleTests()
     {
-        KitLog.Written += OnLog;
         Locale.TableSource = name => tables.GetValueOrDefault(name);
     }
 
     public void Dispose()
     {
-        KitLog.Written -= OnLog;
+        log.Dispose();
         Locale.TableSource = savedSource;
         Locale.SystemLanguage = null;
         Locale.Reset();
@@ -70,7 +70,7 @@ public sealed class LocaleTests : IDisposable
 
         Assert.Equal("Hello", Locale.GetString("title"));
         Assert.Equal("body", Locale.GetString("body"));
-        Assert.Contains(("error", "Miss match Locale String Table : body"), log);
+        Assert.Contains("Miss match Locale String Table : body", log.Errors);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class LocaleTests : IDisposable
         Use("en-US", ("StringTable", "label,restore_message\nEN,Restore?\n"));
 
         Assert.Equal("Restore?", Locale.GetString("restore_message"));
-        Assert.Contains(("warning", "stringTable [platformCommonText] not found"), log);
+        Assert.Contains("stringTable [platformCommonText] not found", log.Warnings);
         Assert.False(Locale.LoadStringTable("noSuchTable"));
     }
 
@@ -92,7 +92,7 @@ public sealed class LocaleTests : IDisposable
         Assert.Equal("First", Locale.GetString("title"));
         Assert.Equal("Body", Locale.GetString("body"));
         Assert.Equal("Extra", Locale.GetString("extra"));
-        Assert.Equal(2, log.Count(l => l.Level == "error" && l.Message.StartsWith("Duplicate key")));
+        Assert.Equal(2, log.Errors.Count(e => e.StartsWith("Duplicate key")));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class LocaleTests : IDisposable
         Use("en-US", ("platformCommonText", "label,title\nEN,Hello,Stray\n"));
 
         Assert.Equal("Hello", Locale.GetString("title"));
-        Assert.Contains(log, l => l.Level == "error" && l.Message.Contains("cells without a key"));
+        Assert.Contains(log.Errors, e => e.Contains("cells without a key"));
     }
 
     [Fact]
@@ -120,7 +120,8 @@ public sealed class LocaleTests : IDisposable
 
         Assert.Contains('\n', Locale.GetString("restore_message"));
         Assert.Equal("OK", Locale.GetString("ok"));
-        Assert.DoesNotContain(log, l => l.Level == "error" || l.Level == "warning");
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
     }
 
     private void Use(string language, params (string Name, string Text)[] given)
@@ -130,6 +131,4 @@ public sealed class LocaleTests : IDisposable
         Locale.Reset();
         Locale.SystemLanguage = language;
     }
-
-    private void OnLog(string level, string message) => log.Add((level, message));
 }

@@ -54,6 +54,7 @@ public abstract class PlatformFixture : IDisposable
         Module.Reset();
         Context.Reset();
         Profile.Reset();
+        Profile.NativeAdvertiserId = NativeInterface.StaticAdvertiserIdentifier;
         Wallet.Reset();
         STATOHelper.Reset();
         NativeInterface.Reset();

@@ -17,7 +17,7 @@ public class ProfileTests : PlatformFixture
         Assert.Equal(word, Profile.UserLv);
         Assert.Equal(word, prefs.GetInt("Profile.userLv"));
         Assert.Equal((logLocal, whale, frequency), (Profile.IsLogLocal, Profile.IsIapWhale, Profile.AdFrequency));
-        Assert.Equal(logLocal, PlatformDebug.EnableLocalLog);
+        Assert.Equal(logLocal, Corvanta.Diagnostics.Debugger.EnableLocalLog);
     }
 
     [Fact]

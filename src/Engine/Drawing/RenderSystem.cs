@@ -1,0 +1,106 @@
+using System.Runtime.CompilerServices;
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+
+namespace Glimmerfall.Engine.Drawing;
+
+/// <summary>
+/// One engine's drawing: the enabled renderers and, in every draw phase, each camera's pass. The window is cleared
+/// to black first (what no viewport covers stays black); then cameras with a target texture draw, then the window's
+/// cameras, each by ascending depth. The system attaches itself to an engine when the first camera or renderer is
+/// enabled there.
+/// </summary>
+public sealed class RenderSystem
+{
+    private static readonly ConditionalWeakTable<GameEngine, RenderSystem> Systems = new();
+    private readonly GameEngine engine;
+    private readonly List<Renderer> renderers = new();
+    private readonly HashSet<Renderer> failed = new();
+    private long enableCounter;
+
+    private RenderSystem(GameEngine engine)
+    {
+        this.engine = engine;
+        engine.RegisterFrameHook(FramePhase.Draw, DrawFrame);
+    }
+
+    /// <summary>The running engine's drawing; null without an engine.</summary>
+    public static RenderSystem? Current => GameEngine.Current is { } e ? For(e) : null;
+
+    public static int ScreenWidth => GameEngine.Current?.Backend.ScreenWidth ?? DesignConstants.NativeWidth;
+
+    public static int ScreenHeight => GameEngine.Current?.Backend.ScreenHeight ?? DesignConstants.NativeHeight;
+
+    public IRenderDevice Device => engine.Backend.Render;
+
+    public static RenderSystem For(GameEngine engine) => Systems.GetValue(engine, e => new RenderSystem(e));
+
+    internal long Register(Renderer renderer)
+    {
+        if (!renderers.Contains(renderer)) renderers.Add(renderer);
+        return ++enableCounter;
+    }
+
+    internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
+
+    /// <summary>Draws one camera into its target now (also outside the draw phase, for render textures).</summary>
+    public void Render(Camera camera)
+    {
+        var device = Device;
+        var projection = camera.Projection;
+        device.BeginTarget(camera.TargetTexture);
+        try
+        {
+            device.SetClip(projection.PixelRect);
+            if (camera.ClearFlags == CameraClearFlags.SolidColor) device.Clear(camera.BackgroundColor);
+            var context = new DrawContext(device, projection);
+            foreach (var (_, renderer) in CollectVisible(camera, projection)) DrawOne(renderer, context);
+            device.SetClip(null);
+        }
+        finally
+        {
+            device.EndTarget();
+        }
+    }
+
+    private void DrawFrame()
+    {
+        var cameras = Camera.AllCameras;
+        foreach (var camera in cameras)
+            if (camera.TargetTexture != null) Render(camera);
+        Device.BeginTarget(null);
+        Device.SetClip(null);
+        Device.Clear(Color.Black);
+        Device.EndTarget();
+        foreach (var camera in cameras)
+            if (camera.TargetTexture == null) Render(camera);
+    }
+
+    private List<(RenderSortKey Key, Renderer Renderer)> CollectVisible(Camera camera, CameraProjection projection)
+    {
+        var drawList = new List<(RenderSortKey Key, Renderer Renderer)>();
+        var view = projection.WorldRect;
+        foreach (var r in renderers)
+        {
+            if (!r.IsActiveAndEnabled || !r.Visible || r.CutsMask != null || !camera.Draws(r.SceneObject.Layer)) continue;
+            if (!r.Bounds.ToRect().Overlaps(view)) continue;
+            drawList.Add((r.SortKey, r));
+        }
+        drawList.Sort((a, b) => a.Key.CompareTo(b.Key));
+        return drawList;
+    }
+
+    /// <summary>A renderer that throws is logged once and skipped for the rest of the frame; the others still draw.</summary>
+    private void DrawOne(Renderer renderer, DrawContext context)
+    {
+        try
+        {
+            renderer.Draw(context);
+        }
+        catch (Exception e)
+        {
+            if (failed.Add(renderer)) Log.Error($"Drawing {renderer} failed", e);
+        }
+    }
+}

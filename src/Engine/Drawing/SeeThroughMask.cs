@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine.Drawing;
+
+/// <summary>
+/// A dimming layer of <see cref="Width"/> x <see cref="Height"/> design pixels, centred on its object, with holes cut
+/// by the <see cref="MaskHole"/>s below it: a hole's own renderers give its shape (a disc, a star, a sprite with soft
+/// edges), or, with none, a rounded rectangle of the hole's size. Its colour is the dimming colour.
+/// </summary>
+public sealed class SeeThroughMask : Renderer
+{
+    public SeeThroughMask() => Color = new Core.Color(0f, 0f, 0f, 0.6f);
+
+    public float Width { get; set; } = DesignConstants.NativeWidth;
+
+    public float Height { get; set; } = DesignConstants.NativeHeight;
+
+    public Vector2 Dimensions
+    {
+        get => new(Width, Height);
+        set => (Width, Height) = (value.X, value.Y);
+    }
+
+    /// <summary>The active holes below this mask, in hierarchy order.</summary>
+    public IReadOnlyList<MaskHole> Holes =>
+        SceneObject.GetComponentsInChildren<MaskHole>().Where(h => h.IsActiveAndEnabled && h.Mask == this).ToArray();
+
+    protected override Bounds LocalBounds =>
+        new(Vector3.Zero, new Vector3(Dimensions / DesignConstants.PixelsPerUnit, 0f));
+
+    internal override void Draw(DrawContext context)
+    {
+        var size = Dimensions / DesignConstants.PixelsPerUnit;
+        SpriteQuad[] cover = [new SpriteQuad(Rect.FromCenter(Vector2.Zero, size), Rect.Unit)];
+        context.Device.BeginLayer(SceneObject.Name);
+        try
+        {
+            context.DrawQuads(null, cover, Transform.LocalToWorld, Color, false, false, BlendMode.Alpha, SceneObject.Name);
+            context.BlendOverride = BlendMode.Erase;
+            foreach (var hole in Holes) hole.Cut(context);
+        }
+        finally
+        {
+            context.BlendOverride = null;
+            context.Device.EndLayer();
+        }
+    }
+}

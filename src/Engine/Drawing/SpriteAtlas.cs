@@ -1,0 +1,85 @@
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
+
+namespace Glimmerfall.Engine.Drawing;
+
+/// <summary>
+/// The sprites the game draws by name: the manifest and its page textures. A name the atlas lacks draws the magenta
+/// placeholder (the atlas's "missing" sprite, else a plain magenta square) and is logged once; the names asked for in
+/// vain are kept for the asset check.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    /// <summary>The atlas's own name for the placeholder picture.</summary>
+    public const string MissingName = "missing";
+
+    private static SpriteAtlas? current;
+    private readonly Texture[] pages;
+    private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private readonly Texture placeholderTexture = Texture.FromImage(PixelImage.Filled(4, 4, Core.Color.Magenta), MissingName);
+
+    public SpriteAtlas(AtlasManifest manifest, IReadOnlyList<Texture> pages)
+    {
+        Manifest = manifest;
+        this.pages = pages.ToArray();
+    }
+
+    /// <summary>The atlas the renderers use: the resource store's assets/atlas unless a test or tool sets another.</summary>
+    public static SpriteAtlas Current
+    {
+        get => current ??= LoadDefault();
+        set => current = value;
+    }
+
+    public AtlasManifest Manifest { get; }
+
+    public IReadOnlyCollection<string> MissingNames => missing;
+
+    /// <summary>Reads a manifest and its pages from a folder; a broken or missing manifest gives an empty atlas.</summary>
+    public static SpriteAtlas Load(string folder)
+    {
+        var manifestPath = Path.Combine(folder, "atlas.json");
+        if (!File.Exists(manifestPath))
+        {
+            Log.Error($"No atlas manifest at '{manifestPath}'; every sprite draws as the placeholder.");
+            return new SpriteAtlas(new AtlasManifest([], []), []);
+        }
+        var manifest = AtlasManifest.Load(File.ReadAllText(manifestPath), message => Log.Warning("atlas: " + message));
+        var pageTextures = manifest.Pages.Select(p => Texture.FromFile(Path.Combine(folder, p.File))).ToArray();
+        return new SpriteAtlas(manifest, pageTextures);
+    }
+
+    public bool Contains(string name) => Manifest.TryGet(name, out _);
+
+    /// <summary>The picture for a name, never null: an unknown name gives the placeholder (warned once per name).</summary>
+    public SpriteFrame Resolve(string? name)
+    {
+        if (!string.IsNullOrEmpty(name) && TryFrame(name, out var frame)) return frame;
+        if (!string.IsNullOrEmpty(name) && missing.Add(name))
+            Log.Warning($"Sprite '{name}' is not in the atlas; the magenta placeholder is drawn.");
+        return TryFrame(MissingName, out var placeholder)
+            ? placeholder with { IsPlaceholder = true }
+            : new SpriteFrame(placeholderTexture, Rect.Unit, 64, 64, new System.Numerics.Vector2(0.5f, 0.5f), default,
+                AtlasSprite.DefaultPixelsPerUnit, IsPlaceholder: true);
+    }
+
+    private bool TryFrame(string name, out SpriteFrame frame)
+    {
+        frame = default;
+        if (!Manifest.TryGet(name, out var s) || s.Page >= pages.Length) return false;
+        var page = Manifest.Pages[s.Page];
+        float pw = page.Width, ph = page.Height;
+        frame = new SpriteFrame(pages[s.Page], new Rect(s.X / pw, s.Y / ph, s.Width / pw, s.Height / ph), s.Width, s.Height,
+            new System.Numerics.Vector2(s.PivotX, s.PivotY), new Borders(s.BorderLeft, s.BorderRight, s.BorderTop, s.BorderBottom),
+            s.PixelsPerUnit, IsPlaceholder: false);
+        return true;
+    }
+
+    private static SpriteAtlas LoadDefault()
+    {
+        var folder = Path.Combine(ResourceStore.Current.AssetsRoot, "atlas");
+        if (Directory.Exists(folder)) return Load(folder);
+        Log.Error("No assets/atlas folder found; every sprite draws as the placeholder.");
+        return new SpriteAtlas(new AtlasManifest([], []), []);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Glimmerfall.Engine.Drawing;
+
+/// <summary>
+/// A picture from the atlas by name, at its natural size (atlas pixels over pixels per unit) times its own
+/// <see cref="Scale"/>, placed by its pivot. A name the atlas lacks draws the magenta placeholder.
+/// </summary>
+public class SpriteRenderer : Renderer
+{
+    public string? SpriteName { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>Null: the pivot the atlas gives the sprite (a fraction of its size from the left and bottom).</summary>
+    public Vector2? Pivot { get; set; }
+
+    /// <summary>Null: the atlas's density for the sprite.</summary>
+    public float? PixelsPerUnit { get; set; }
+
+    /// <summary>The sprite's own scale, on top of the object's (a press effect can squeeze the picture alone).</summary>
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    public SpriteFrame Frame => SpriteAtlas.Current.Resolve(SpriteName);
+
+    /// <summary>The drawn size in the object's space.</summary>
+    public Vector2 Size => LocalSize(Frame);
+
+    protected Vector2 PivotOf(SpriteFrame frame) => Pivot ?? frame.Pivot;
+
+    protected float DensityOf(SpriteFrame frame) => PixelsPerUnit is > 0f and var p ? p : frame.PixelsPerUnit;
+
+    protected virtual Vector2 LocalSize(SpriteFrame frame) =>
+        new Vector2(frame.PixelWidth, frame.PixelHeight) / DensityOf(frame) * Scale;
+
+    protected virtual SpriteQuad[] BuildQuads(SpriteFrame frame)
+    {
+        var size = LocalSize(frame);
+        var pivot = PivotOf(frame);
+        return [new SpriteQuad(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y), frame.Uv)];
+    }
+
+    protected override Bounds LocalBounds
+    {
+        get
+        {
+            var frame = Frame;
+            var size = LocalSize(frame);
+            var pivot = PivotOf(frame);
+            return new Bounds(new Vector3((0.5f - pivot.X) * size.X, (0.5f - pivot.Y) * size.Y, 0f),
+                new Vector3(MathF.Abs(size.X), MathF.Abs(size.Y), 0f));
+        }
+    }
+
+    internal override void Draw(DrawContext context)
+    {
+        var frame = Frame;
+        context.DrawQuads(frame.Texture, BuildQuads(frame), Transform.LocalToWorld, Color, FlipX, FlipY, Blend,
+            SceneObject.Name);
+    }
+}

@@ -1,0 +1,68 @@
+using Glimmerfall.Engine.Diagnostics;
+
+namespace Glimmerfall.Engine.Drawing;
+
+/// <summary>
+/// A picture the drawing device can sample: a PNG file, pixels made in code, or a render texture. The device uploads
+/// it on first use and again after its pixels change; <see cref="Width"/> and <see cref="Height"/> are known without
+/// a device (read from the PNG header), so layout works headless.
+/// </summary>
+public class Texture
+{
+    private static int lastId;
+
+    protected Texture(string name, int width, int height)
+    {
+        Id = Interlocked.Increment(ref lastId);
+        Name = name;
+        Width = width;
+        Height = height;
+    }
+
+    public int Id { get; }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Sampling past 0..1 repeats the picture (scrolling and dashed textures) instead of clamping.</summary>
+    public bool Repeat { get; set; }
+
+    /// <summary>Bilinear sampling; false keeps pixel art sharp.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public string? FilePath { get; private init; }
+
+    public PixelImage? Image { get; private set; }
+
+    /// <summary>Raised by every pixel change so the device knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>A PNG file. A missing or unreadable file logs an error and gives a 1 x 1 magenta texture.</summary>
+    public static Texture FromFile(string path)
+    {
+        if (PngHeader.TryReadSize(path, out var width, out var height))
+            return new Texture(Path.GetFileNameWithoutExtension(path), width, height) { FilePath = path };
+        Log.Error($"Texture '{path}' is missing or not a PNG; a magenta square stands in for it.");
+        return FromImage(PixelImage.Filled(1, 1, Core.Color.Magenta), Path.GetFileNameWithoutExtension(path));
+    }
+
+    public static Texture FromImage(PixelImage image, string name = "image") =>
+        new(name, image.Width, image.Height) { Image = image };
+
+    /// <summary>Replaces the pixels of a texture made from an image (same size); others refuse with a warning.</summary>
+    public void SetPixels(PixelImage image)
+    {
+        if (FilePath != null || this is RenderTexture || image.Width != Width || image.Height != Height)
+        {
+            Log.Warning($"SetPixels refused for texture '{Name}': only an image texture of the same size takes pixels.");
+            return;
+        }
+        Image = image;
+        Version++;
+    }
+
+    public override string ToString() => $"{Name} ({Width} x {Height})";
+}

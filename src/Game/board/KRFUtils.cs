@@ -1,0 +1,44 @@
+using System.Numerics;
+using Glimmerfall.Engine.Core;
+
+namespace Glimmerfall.Board;
+
+/// <summary>Static access to the one game manager, and fitting display objects to a cell.</summary>
+public static class KRFUtils
+{
+    /// <summary>The game manager of the play board; set when it is created.</summary>
+    public static GameManager? GM { get; set; }
+
+    /// <summary>Fits the object so that its larger side spans <paramref name="ratio"/> cells.</summary>
+    public static void autoScaleRatio(SceneObject obj, float ratio)
+    {
+        obj.Transform.LocalScale = Vector3.One;
+        var bounds = findObjectBounds(obj);
+        float cell = GM?.Size ?? 0f;
+        float side = Math.Clamp(Math.Max(bounds.X, bounds.Y), 1e-7f, float.MaxValue);
+        float s = cell / side * ratio;
+        BoardLog.Assert(s > 0.1f, "autoScaleRatio val <= 0.1f");
+        obj.Transform.LocalScale = new Vector3(s, s, s);
+    }
+
+    public static void autoScale(SceneObject obj, float scale) => autoScaleRatio(obj, scale);
+
+    public static void autoScalePadded(SceneObject obj) => autoScaleRatio(obj, 1f);
+
+    /// <summary>The factor that fits the object to one cell; the object is left at scale 1 for the caller to tween.</summary>
+    public static float GetScaleRatio(SceneObject obj, float ratio)
+    {
+        obj.Transform.LocalScale = Vector3.One;
+        var bounds = findObjectBounds(obj);
+        return (GM?.Size ?? 0f) / Math.Clamp(Math.Max(bounds.X, bounds.Y), 1e-7f, float.MaxValue);
+    }
+
+    /// <summary>The world size of the object's sprite, or of the first sprite among its children.</summary>
+    public static Vector2 findObjectBounds(SceneObject obj)
+    {
+        var sprite = obj.GetComponent<BoardSprite>() ?? obj.GetComponentInChildren<BoardSprite>(true);
+        if (sprite != null) return sprite.WorldSize;
+        BoardLog.Error($"KRFUtils.findObjectBounds : {obj.Name} has no renderer.");
+        return Vector2.Zero;
+    }
+}

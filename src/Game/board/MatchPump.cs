@@ -1,0 +1,84 @@
+using Glimmerfall.Kinds;
+
+namespace Glimmerfall.Board;
+
+/// <summary>
+/// Applies the match rules of every kind that has one, from the highest kind number down, to every cell
+/// flagged for a match check; the kind number is the priority, so larger shapes win over smaller ones.
+/// </summary>
+public sealed class MatchPump : GamePump
+{
+    public override PUMP_STATE State => PUMP_STATE.MATCH;
+
+    /// <summary>The plain jewel and the penguin show their full effect when a match destroys them.</summary>
+    public static bool IsShowEffectPiece(PieceDefinition? pd) => pd is NormalPiece or PenguinPiece;
+
+    public override GamePump Next()
+    {
+        var gm = GM;
+        gm.SetAvailableDestroyForLavaCake();
+        if (!gm.IsAllBoardStable) return this;
+
+        bool matched = false;
+        var kinds = gm.PieceTypes;
+        for (int k = kinds.Length - 1; k >= 0; k--)
+        {
+            if (!kinds[k].hasMatchCondition) continue;
+            foreach (var bd in gm.Boards)
+            {
+                if (!bd.IsNeedMatchCheck) continue;
+                if (!bd.IsMatchable)
+                {
+                    bd.IsNeedMatchCheck = false;
+                    continue;
+                }
+                int color = bd.ColorIndex;
+                var row = gm.GetRowMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
+                var column = gm.GetColMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
+                matched |= Match(kinds[k], bd, row, column);
+
+                // Earlier passes leave the flag so that every kind with a rule sees the cell.
+                if (k == 0) bd.IsNeedMatchCheck = false;
+            }
+        }
+        if (!matched) return gm.jamJarPump;
+        gm.IncreaseCombo();
+        return gm.magicScrollPump;
+    }
+
+    /// <summary>Applies one kind's rule at a cell; on a match, hits the runs, scores and splashes the neighbours.</summary>
+    public bool Match(PieceDefinition pd, Board bd, List<Board> linkedCubesX, List<Board> linkedCubesY)
+    {
+        var gm = GM;
+        int matchColorIndex = bd.ColorIndex;
+        var basePiece = bd.PD;
+        var cageList = linkedCubesX.Where(c => c.PND is CagePanel).ToList();
+        cageList.AddRange(linkedCubesY.Where(c => c.PND is CagePanel && !cageList.Contains(c)));
+        var frostList = new List<Board>();
+
+        if (!pd.Match(ref bd, linkedCubesX, linkedCubesY, out int score)) return false;
+        bool isShowEffect;
+        if (pd is NormalPiece)
+        {
+            score += gm.matchScore * gm.ComboCount;
+            isShowEffect = false;
+        }
+        else
+        {
+            isShowEffect = IsShowEffectPiece(basePiece);
+        }
+
+        var baseBoards = new List<Board> { bd };
+        foreach (var cell in linkedCubesX.Concat(linkedCubesY))
+        {
+            cell.IsNeedMatchCheck = false;
+            score += cell.Hit(true, isShowEffect);
+            baseBoards.Add(cell);
+        }
+        gm.IncreaseScore(score, bd.PT, matchColorIndex);
+        linkedCubesX.Clear();
+        linkedCubesY.Clear();
+        gm.SplashHit(baseBoards, matchColorIndex, cageList, frostList);
+        return true;
+    }
+}

@@ -1,0 +1,40 @@
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Tweens;
+
+namespace Glimmerfall.Kinds;
+
+/// <summary>
+/// The pooled display object of a piece, at the root of every piece template: it links the object to the game
+/// piece it shows. The pool hands it out with <see cref="Reset"/> and takes it back with <see cref="Release"/>.
+/// </summary>
+public class Block : Component
+{
+    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>The piece may blink; its sprite then starts from grey.</summary>
+    public bool isShinable;
+
+    /// <summary>The game piece this object shows; overwritten by the next piece that takes it.</summary>
+    public GamePiece? Owner { get; set; }
+
+    /// <summary>
+    /// Handed out: the object becomes active (the counting displays count here), shown again if a destruction
+    /// hid it, and starts fresh.
+    /// </summary>
+    public virtual void Reset()
+    {
+        SceneObject.SetActive(true);
+        foreach (var shown in SceneObject.GetComponentsInChildren<BoardSprite>(true)) shown.Visible = true;
+        var sprite = GetComponent<BoardSprite>();
+        if (sprite != null) sprite.Tint = isShinable ? Grey : Color.White;
+        TweenManager.Default.Kill(Transform);
+    }
+
+    /// <summary>Taken back: the object becomes inactive and its own tweens stop.</summary>
+    public virtual void Release()
+    {
+        SceneObject.SetActive(false);
+        TweenManager.Default.Kill(Transform);
+    }
+}

@@ -1,0 +1,127 @@
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+
+namespace Glimmerfall.Kinds;
+
+/// <summary>
+/// The board's display templates by name: every skin of the two catalogues and the cell layers' own objects.
+/// A template is one object with its display component and the sprite it shows, sometimes with a second
+/// sprite laid over the first (ice over a jewel). Kinds without art of their own yet show a labelled
+/// placeholder sprite, named "kind_" followed by the skin's name without its layer number, until their rules
+/// and art arrive.
+/// </summary>
+public static class BoardTemplates
+{
+    /// <summary>What a template shows: its sprite, and an optional sprite drawn over it.</summary>
+    public readonly record struct Look(string Sprite, string? Overlay = null);
+
+    private static readonly Lazy<Dictionary<string, (Type Display, Look Look)>> Table = new(BuildTable);
+
+    public static IReadOnlyCollection<string> Names => Table.Value.Keys;
+
+    /// <summary>The sprites the templates need that the art baker paints as labelled placeholders.</summary>
+    public static IEnumerable<string> PlaceholderSprites =>
+        Table.Value.Values.Select(entry => entry.Look.Sprite).Where(s => s.StartsWith("kind_", StringComparison.Ordinal)).Distinct();
+
+    public static Look? LookOf(string name) => Table.Value.TryGetValue(name, out var entry) ? entry.Look : null;
+
+    /// <summary>Makes an inactive object of the named template, or none for an unknown name.</summary>
+    public static SceneObject? Build(string name)
+    {
+        if (!Table.Value.TryGetValue(name, out var entry)) return null;
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        obj.AddComponent(entry.Display);
+        obj.AddComponent<BoardSprite>().SpriteName = entry.Look.Sprite;
+        if (entry.Look.Overlay != null)
+            new SceneObject("overlay", obj).AddComponent<BoardSprite>().SpriteName = entry.Look.Overlay;
+        return obj;
+    }
+
+    private static Dictionary<string, (Type, Look)> BuildTable()
+    {
+        var table = new Dictionary<string, (Type, Look)>(StringComparer.OrdinalIgnoreCase);
+        foreach (var type in PieceCatalogue.Kinds)
+        {
+            var kind = (PieceDefinition)Activator.CreateInstance(type)!;
+            PieceCatalogue.Configure(kind);
+            foreach (var skin in kind.skin) table[skin] = (PieceCatalogue.DisplayOf(kind), PieceLook(skin));
+        }
+        for (int c = 0; c < 6; c++)
+            table[QuartzNames[c]] = (typeof(Block), new Look("quartz_" + BoardColours.Letters[c]));
+        foreach (var type in PanelCatalogue.Kinds)
+        {
+            var kind = (PanelDefinition)Activator.CreateInstance(type)!;
+            PanelCatalogue.Configure(kind);
+            var display = kind is CreatorPanel ? typeof(Creator) : typeof(Panel);
+            foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin));
+        }
+        table["DefaultPanel"] = (typeof(DefaultPanel), new Look("board_tile"));
+        for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d));
+        table["PortalA"] = (typeof(Panel), new Look("portal_in"));
+        table["PortalB"] = (typeof(Panel), new Look("portal_out"));
+        table["Conveyor"] = (typeof(Panel), new Look("conveyor_straight"));
+        table["Triangle"] = (typeof(Panel), new Look("goal_arrow"));
+        table["DummyPiece"] = (typeof(Panel), new Look(""));
+        return table;
+    }
+
+    private static readonly string[] QuartzNames =
+        ["QuartzRed", "QuartzYellow", "QuartzGreen", "QuartzBlue", "QuartzPurple", "QuartzOrange"];
+
+    private static Look PieceLook(string skin)
+    {
+        if (skin.StartsWith("block_", StringComparison.Ordinal)) return new Look(skin);
+        var (stem, letter) = SplitColour(skin);
+        return stem switch
+        {
+            "ice_" => new Look("block_" + letter, "ice01"),
+            "ice2_" => new Look("block_" + letter, "ice02"),
+            "ice_h_" => new Look($"block_{letter}_h", "ice01"),
+            "ice_v_" => new Look($"block_{letter}_v", "ice01"),
+            "timebomb_" => new Look(skin),
+            _ => skin switch
+            {
+                "IcePop" => new Look("sinker_key"),
+                "Jollyfish1" => new Look("compass01"),
+                "Jollyfish2" => new Look("compass02"),
+                "rainbow_bomb" => new Look("block_rainbow_bomb"),
+                "rainbow_x" => new Look("block_rainbow_x"),
+                "sugar_cookie" => new Look("Quartz"),
+                "mystery_potion" => new Look("magicpot"),
+                "penguin" => new Look("butterfly_m"),
+                _ => new Look("kind_" + skin),
+            },
+        };
+    }
+
+    private static Look PanelLook(string skin)
+    {
+        var (stem, letter) = SplitColour(skin);
+        if (stem == "icing_") return new Look("magicbook_" + letter);
+        string family = skin.TrimEnd('1', '2', '3', '4');
+        string layers = skin[family.Length..];
+        return family switch
+        {
+            "snow" => new Look("magicbook01_" + layers),
+            "snowman" => new Look("growthSmoke"),
+            "cage" => new Look("cage"),
+            "spider_web" => new Look("curtain_" + layers),
+            "metal_brick" => new Look("metalbrick_" + layers),
+            "magic_scroll" => new Look("magicscroll01"),
+            "lamp" => new Look("lamp_off"),
+            "color_changer" => new Look("colorchanger"),
+            "pancake_plate" => new Look("bookshelf"),
+            _ => new Look("kind_" + family.TrimEnd('_')),
+        };
+    }
+
+    // "ice_h_r" -> ("ice_h_", "r"): the colour letter a per-colour skin ends with.
+    private static (string Stem, string Letter) SplitColour(string skin)
+    {
+        int cut = skin.Length - 1;
+        if (cut > 0 && skin[cut - 1] == '_' && BoardColours.Letters.Contains(skin[cut..]))
+            return (skin[..cut], skin[cut..]);
+        return (skin, "");
+    }
+}

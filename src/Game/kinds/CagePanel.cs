@@ -1,0 +1,10 @@
+namespace Glimmerfall.Kinds;
+
+/// <summary>A cage over a piece: the piece stays put and matches; hits break the cage first.</summary>
+public class CagePanel : FixedAnswerPanel
+{
+    public CagePanel()
+        : base(PanelAnswers.Solid | PanelAnswers.Fillable | PanelAnswers.Matchable | PanelAnswers.Destroyable)
+    {
+    }
+}

@@ -1,0 +1,11 @@
+namespace Glimmerfall.Kinds;
+
+/// <summary>The display of a second penguin look; counted for completeness, read by nothing; <see cref="TotalCount"/> is the number of such objects active now.</summary>
+public class CollectPenguin : Block
+{
+    public static int TotalCount { get; set; }
+
+    protected override void OnEnable() => TotalCount++;
+
+    protected override void OnDisable() => TotalCount--;
+}

@@ -1,0 +1,11 @@
+namespace Glimmerfall.Kinds;
+
+/// <summary>The display of the jollyfish blockers, one and two layers; <see cref="TotalCount"/> is the number of such objects active now.</summary>
+public class Jollyfish : Block
+{
+    public static int TotalCount { get; set; }
+
+    protected override void OnEnable() => TotalCount++;
+
+    protected override void OnDisable() => TotalCount--;
+}

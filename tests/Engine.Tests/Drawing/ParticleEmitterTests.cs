@@ -1,0 +1,110 @@
+using System.Numerics;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Drawing;
+
+namespace Glimmerfall.Engine.Tests.Drawing;
+
+public class ParticleEmitterTests : DrawingTest
+{
+    [Fact]
+    public void Play_ReportsTheLongestDurationPlusStartLifetime_OverItsSubEmitters()
+    {
+        var main = MakeRenderer<ParticleEmitter>("burst", Vector3.Zero);
+        main.Settings.Duration = 0.5f;
+        main.Settings.StartLifetime = new ValueRange(0.2f, 0.8f);
+        var spark = MakeRenderer<ParticleEmitter>("spark", Vector3.Zero, main.SceneObject);
+        spark.Settings.Duration = 1f;
+        spark.Settings.StartLifetime = 0.5f;
+        spark.Settings.StartDelay = 0.25f;
+        var glow = MakeRenderer<ParticleEmitter>("glow", Vector3.Zero, main.SceneObject);
+        glow.Settings.Duration = 0.1f;
+        glow.Settings.StartLifetime = 0.1f;
+        main.SubEmitters.AddRange([spark, glow]);
+
+        var reported = main.Play();
+
+        Assert.Equal(1.75f, reported, 4);
+        Assert.True(main.IsPlaying && spark.IsPlaying && glow.IsPlaying);
+        Assert.Equal(1.3f, new ParticleEmitter { Settings = { Duration = 0.5f, StartLifetime = 0.8f } }.TotalDuration, 4);
+    }
+
+    [Fact]
+    public void Bursts_AndRate_EmitTheirCounts_ThenTheEffectEnds()
+    {
+        var emitter = MakeRenderer<ParticleEmitter>("burst", Vector3.Zero);
+        emitter.Settings.Duration = 1f;
+        emitter.Settings.StartLifetime = 0.5f;
+        emitter.Settings.EmissionRate = 30f;
+        emitter.Settings.Bursts.Add(new ParticleBurst(0f, 12));
+        emitter.Settings.Bursts.Add(new ParticleBurst(0.5f, 5));
+
+        var seconds = emitter.Play();
+        Engine.Step();
+        Assert.Equal(12, emitter.ParticleCount);
+
+        Engine.Step(29);
+        // Half a second: the first burst lives on (its 0.5 s life ends at the next step), 15 from the rate, and the burst at 0.5 s.
+        Assert.InRange(emitter.ParticleCount, 12 + 14 + 5, 12 + 15 + 5);
+
+        Engine.Step((int)MathF.Ceiling(seconds * 60f));
+        Assert.False(emitter.IsPlaying);
+        Assert.Equal(0, emitter.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_MoveWithGravity_AndAreDrawnAsOneBatch()
+    {
+        MakeCamera("cam");
+        var emitter = MakeRenderer<ParticleEmitter>("sparks", Vector3.Zero);
+        emitter.Settings.StartSpeed = 0f;
+        emitter.Settings.Gravity = new Vector2(0f, -10f);
+        emitter.Settings.StartLifetime = 2f;
+        emitter.Settings.Bursts.Add(new ParticleBurst(0f, 4));
+        emitter.Play();
+
+        Engine.Step(30);
+
+        Assert.All(emitter.Particles.ToArray(), p => Assert.InRange(p.Position.Y, -1.3f, -1.2f));
+        var draw = Recorder.Commands.Single(c => c.Kind == DrawCommandKind.Triangles);
+        Assert.Equal("sparks", draw.Label);
+        Assert.Equal(16, draw.Vertices!.Length);
+        Assert.Equal(24, draw.Indices!.Length);
+    }
+
+    [Fact]
+    public void Stop_EndsEmission_AndClearRemovesTheParticles()
+    {
+        var emitter = MakeRenderer<ParticleEmitter>("loop", Vector3.Zero);
+        emitter.Settings.Looping = true;
+        emitter.Settings.EmissionRate = 60f;
+        emitter.Play();
+        Engine.Step(10);
+
+        emitter.Stop();
+        var alive = emitter.ParticleCount;
+        Engine.Step(5);
+        Assert.False(emitter.IsEmitting);
+        Assert.True(emitter.IsPlaying);
+        Assert.True(emitter.ParticleCount <= alive);
+
+        emitter.Stop(clear: true);
+        Assert.False(emitter.IsPlaying);
+    }
+
+    [Fact]
+    public void Copies_OfAnEmitter_SimulateOnTheirOwn()
+    {
+        var template = MakeRenderer<ParticleEmitter>("effect", Vector3.Zero);
+        template.Settings.Bursts.Add(new ParticleBurst(0f, 3));
+        var copy = SceneObject.Instantiate(template);
+
+        copy.Play();
+        copy.Settings.Duration = 4f;
+        Engine.Step();
+
+        Assert.Equal(3, copy.ParticleCount);
+        Assert.Equal(0, template.ParticleCount);
+        Assert.Equal(1f, template.Settings.Duration);
+    }
+}

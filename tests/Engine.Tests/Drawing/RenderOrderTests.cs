@@ -1,0 +1,103 @@
+using System.Numerics;
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+
+namespace Glimmerfall.Engine.Tests.Drawing;
+
+public class RenderOrderTests : DrawingTest
+{
+    [Fact]
+    public void Sprites_AreDrawnFarthestFirst()
+    {
+        MakeCamera("cam");
+        foreach (var (name, z) in new[] { ("z0", 0f), ("z1", 1f), ("zMinus1", -1f) })
+            MakeRenderer<SpriteRenderer>(name, new Vector3(0f, 0f, z)).SpriteName = "gem";
+
+        Engine.Step();
+
+        Assert.Equal(["z1", "z0", "zMinus1"], Recorder.DrawnLabels);
+    }
+
+    [Fact]
+    public void SortingOrder_DecidesBetweenEqualZ_AndSortingLayerBeforeZ()
+    {
+        SortingLayers.Define("Particle", 10);
+        MakeCamera("cam");
+        var front = MakeRenderer<SpriteRenderer>("front", new Vector3(0f, 0f, 0f));
+        var back = MakeRenderer<SpriteRenderer>("back", new Vector3(0f, 0f, 0f));
+        var particle = MakeRenderer<SpriteRenderer>("particle", new Vector3(0f, 0f, 50f));
+        front.SortingOrder = 2;
+        back.SortingOrder = -3;
+        particle.SortingLayer = "Particle";
+
+        Engine.Step();
+
+        Assert.Equal(["back", "front", "particle"], Recorder.DrawnLabels);
+    }
+
+    [Fact]
+    public void Cameras_DrawByDepth_EachOnlyItsLayers_OnlyTheLowestClearing()
+    {
+        var ui = MakeCamera("ui", depth: 1f);
+        var board = MakeCamera("board", depth: 0f);
+        ui.ClearFlags = CameraClearFlags.Nothing;
+        ui.CullingMask = 1 << 5;
+        board.CullingMask = ~(1 << 5);
+        board.BackgroundColor = Color.Blue;
+        MakeRenderer<SpriteRenderer>("label", Vector3.Zero).SceneObject.Layer = 5;
+        MakeRenderer<SpriteRenderer>("gem", Vector3.Zero);
+
+        Engine.Step();
+
+        Assert.Equal(["gem", "label"], Recorder.DrawnLabels);
+        var clears = Recorder.Commands.Where(c => c.Kind == DrawCommandKind.Clear).Select(c => c.Color).ToArray();
+        Assert.Equal([Color.Black, Color.Blue], clears);
+    }
+
+    [Fact]
+    public void Renderers_OutsideTheView_HiddenOrDisabled_AreNotDrawn()
+    {
+        MakeCamera("cam");
+        MakeRenderer<SpriteRenderer>("far right", new Vector3(40f, 0f, 0f));
+        MakeRenderer<SpriteRenderer>("hidden", Vector3.Zero).Visible = false;
+        MakeRenderer<SpriteRenderer>("disabled", Vector3.Zero).Enabled = false;
+        MakeRenderer<SpriteRenderer>("shown", Vector3.Zero);
+
+        Engine.Step();
+
+        Assert.Equal(["shown"], Recorder.DrawnLabels);
+    }
+
+    [Fact]
+    public void Sprite_IsDrawnAtItsWorldSize_FlippedAboutItsPivot()
+    {
+        MakeCamera("cam");
+        var sprite = MakeRenderer<SpriteRenderer>("gem", new Vector3(1f, 0f, 0f));
+        sprite.SpriteName = "gem";
+        sprite.FlipX = true;
+
+        Engine.Step();
+
+        var quad = Recorder.Commands.Single(c => c.Kind == DrawCommandKind.Triangles);
+        // 100 atlas pixels at 100 per unit: one world unit, 50 window pixels, centred on x = 1 (370 px).
+        Assert.Equal(new Rect(345f, 455f, 50f, 50f), quad.Area);
+        // Flipped: the left corner samples the picture's right edge.
+        var bottomLeft = quad.Vertices!.MinBy(v => v.Position.X - v.Position.Y);
+        Assert.Equal(100f / 256f, bottomLeft.Uv.X, 4);
+    }
+
+    [Fact]
+    public void MissingSprite_DrawsThePlaceholder_AndWarnsOnce()
+    {
+        MakeCamera("cam");
+        MakeRenderer<SpriteRenderer>("a", Vector3.Zero).SpriteName = "no_such_sprite";
+        MakeRenderer<SpriteRenderer>("b", Vector3.Zero).SpriteName = "no_such_sprite";
+
+        Engine.Step(2);
+
+        Assert.Equal(["a", "b"], Recorder.DrawnLabels);
+        Assert.Single(Logged.Entries, e => e.Message.Contains("no_such_sprite"));
+        Assert.Contains("no_such_sprite", SpriteAtlas.Current.MissingNames);
+    }
+}

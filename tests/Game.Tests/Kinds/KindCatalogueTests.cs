@@ -1,0 +1,148 @@
+using Glimmerfall.Board;
+using Glimmerfall.Game.Tests.Board;
+using Glimmerfall.Kinds;
+
+namespace Glimmerfall.Game.Tests.Kinds;
+
+public sealed class KindCatalogueTests : BoardTest
+{
+    public static TheoryData<int, Type> PieceNumbers => new()
+    {
+        { 0, typeof(NormalPiece) }, { 1, typeof(HorizontalPiece) }, { 2, typeof(VerticalPiece) }, { 3, typeof(BombPiece) },
+        { 4, typeof(SpecialFive) }, { 8, typeof(IcePopPiece) }, { 14, typeof(TimeBombPiece) }, { 15, typeof(XPiece) },
+        { 19, typeof(PenguinPiece) }, { 20, typeof(MysteryPiece) }, { 26, typeof(JollyfishPiece) },
+        { 27, typeof(Jollyfish2Piece) }, { 28, typeof(ChocolateCaramelPiece) }, { 29, typeof(SugarCookiePiece) },
+        { 35, typeof(RainbowBombPiece) }, { 36, typeof(RainbowXPiece) }, { 41, typeof(IceBrickPiece) },
+        { 42, typeof(IceBrick2Piece) }, { 43, typeof(IceBrickHorizontalPiece) }, { 44, typeof(IceBrickVerticalPiece) },
+    };
+
+    public static TheoryData<int, Type> PanelNumbers => new()
+    {
+        { 0, typeof(BasicPanel) }, { 1, typeof(EmptyPanel) }, { 2, typeof(InvisibleObstructionPanel) },
+        { 3, typeof(CreatorPanel) }, { 6, typeof(SnowPanel) }, { 7, typeof(SnowmanPanel) }, { 8, typeof(LockedPanel) },
+        { 9, typeof(CagePanel) }, { 22, typeof(BurstCakePanelA) }, { 23, typeof(BurstCakePanelB) },
+        { 24, typeof(BurstCakePanelC) }, { 25, typeof(BurstCakePanelD) }, { 26, typeof(ColorIcingPanel) },
+        { 27, typeof(ColorChangerPanel) }, { 30, typeof(LavaCakePlatePanel) }, { 31, typeof(SwitchPanel) },
+        { 32, typeof(CreatorPiecePanel) }, { 33, typeof(PancakeFountainPlatePanel) }, { 35, typeof(JamJarPanel) },
+        { 55, typeof(CookieCutterPanel) }, { 56, typeof(PortalA) }, { 57, typeof(PortalB) },
+        { 65, typeof(MagicScrollPanel) }, { 66, typeof(SpiderWebPanel) }, { 67, typeof(LampPanel) },
+        { 68, typeof(MetalBrickPanel) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PieceNumbers))]
+    public void PieceNumber_HoldsItsKind(int number, Type kind) => Assert.IsType(kind, GM.PieceTypes[number]);
+
+    [Theory]
+    [MemberData(nameof(PanelNumbers))]
+    public void PanelNumber_HoldsItsKind(int number, Type kind) => Assert.IsType(kind, GM.PanelTypes[number]);
+
+    [Fact]
+    public void EveryOtherNumber_HoldsThePlaceholderOfThatNumber()
+    {
+        var named = PieceNumbers.Select(row => (int)row[0]).ToHashSet();
+        Assert.Equal(45, GM.PieceTypes.Length);
+        for (int n = 0; n < 45; n++)
+            if (!named.Contains(n)) Assert.Equal($"DummyPieceIndex{n:00}", GM.PieceTypes[n].GetType().Name);
+
+        var panels = PanelNumbers.Select(row => (int)row[0]).ToHashSet();
+        Assert.Equal(69, GM.PanelTypes.Length);
+        for (int n = 0; n < 69; n++)
+            if (!panels.Contains(n)) Assert.Equal($"DummyPanelIndex{n:00}", GM.PanelTypes[n].GetType().Name);
+    }
+
+    [Fact]
+    public void KindNames_CoverTheNamedNumbers()
+    {
+        Assert.Equal(37, Enum.GetValues<PIECES>().Length);
+        Assert.Equal(58, Enum.GetValues<PANELS>().Length);
+        Assert.Equal(15, (int)PIECES.DEFAULT_BLOCKER);
+        Assert.Equal(6, (int)PANELS.FIXED_MULTI_BLOCKER);
+        Assert.Equal(57, (int)PANELS.PORTAL_DOWN);
+    }
+
+    [Fact]
+    public void KindsAreReachedByClass()
+    {
+        Assert.Same(GM.PieceTypes[15], GM.GetPieceType<XPiece>());
+        Assert.Same(GM.PanelTypes[6], GM.GetPanelType<SnowPanel>());
+        Assert.Same(GM.PanelTypes[0], GM.GetPanelType<BasicPanel>());
+    }
+
+    // Solid, Fallable, Fillable, Matchable, Stealable, Switchable, Destroyable, SplashHitable, DestroyablePiece.
+    [Theory]
+    [InlineData(typeof(BasicPanel), "-YYYYY--Y")]
+    [InlineData(typeof(SwitchPanel), "-YYYYY--Y")]
+    [InlineData(typeof(ColorChangerPanel), "-YYYYY--Y")]
+    [InlineData(typeof(LockedPanel), "-YYYY-Y--")]
+    [InlineData(typeof(CagePanel), "Y-YY--Y--")]
+    [InlineData(typeof(CreatorPanel), "----Y----")]
+    [InlineData(typeof(CreatorPiecePanel), "----Y----")]
+    [InlineData(typeof(EmptyPanel), "Y--------")]
+    [InlineData(typeof(InvisibleObstructionPanel), "Y--------")]
+    [InlineData(typeof(JamJarPanel), "Y--------")]
+    [InlineData(typeof(CookieCutterPanel), "Y--------")]
+    [InlineData(typeof(MetalBrickPanel), "Y-----Y--")]
+    [InlineData(typeof(ColorIcingPanel), "Y-----YY-")]
+    [InlineData(typeof(SnowPanel), "Y-----YY-")]
+    [InlineData(typeof(SnowmanPanel), "Y-----YY-")]
+    [InlineData(typeof(SpiderWebPanel), "Y-----YY-")]
+    [InlineData(typeof(LampPanel), "Y-----YY-")]
+    [InlineData(typeof(LavaCakePlatePanel), "Y------Y-")]
+    [InlineData(typeof(PancakeFountainPlatePanel), "Y------Y-")]
+    [InlineData(typeof(MagicScrollPanel), "Y------Y-")]
+    [InlineData(typeof(BurstCakePanelA), "Y------YY")]
+    [InlineData(typeof(BurstCakePanelD), "Y------YY")]
+    public void PanelKind_AnswersTheNineQuestions(Type kind, string answers) =>
+        Assert.Equal(answers, Answers(GM.PanelTypes.Single(k => k.GetType() == kind), Cell(4, 4).Panel!));
+
+    [Fact]
+    public void EveryPlaceholderPanel_AnswersAsThePlainTile()
+    {
+        string basic = Answers(GM.GetPanelType<BasicPanel>()!, Cell(4, 4).Panel!);
+        foreach (var kind in GM.PanelTypes.Where(k => k.GetType().Name.StartsWith("DummyPanelIndex")))
+            Assert.Equal(basic, Answers(kind, Cell(4, 4).Panel!));
+    }
+
+    [Theory]
+    [InlineData(7, 5)]
+    [InlineData(-1, 0)]
+    [InlineData(2, 2)]
+    public void GetMold_ClampsTheColourToTheSkins(int colour, int skin)
+    {
+        var jewel = GM.GetPieceType<NormalPiece>()!;
+        Assert.Equal(jewel.skin[skin], jewel.GetMold(colour));
+        var rainbow = GM.GetPieceType<SpecialFive>()!;
+        Assert.Equal(rainbow.skin[0], rainbow.GetMold(colour));
+    }
+
+    [Fact]
+    public void EverySkinOfBothCatalogues_IsATemplate()
+    {
+        foreach (var kind in GM.PieceTypes)
+            Assert.All(kind.skin, skin => Assert.Contains(skin, BoardTemplates.Names));
+        foreach (var kind in GM.PanelTypes)
+            Assert.All(kind.skin, skin => Assert.Contains(skin, BoardTemplates.Names));
+    }
+
+    [Fact]
+    public void EveryBoardTemplate_ShowsSpritesTheAtlasHas()
+    {
+        var atlas = Glimmerfall.Engine.Drawing.AtlasManifest.Load(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "atlas", "atlas.json")));
+        var have = atlas.Sprites.Keys.ToHashSet();
+        var missing = BoardTemplates.Names
+            .Select(name => BoardTemplates.LookOf(name)!.Value)
+            .SelectMany(look => new[] { look.Sprite, look.Overlay })
+            .Where(sprite => !string.IsNullOrEmpty(sprite) && !have.Contains(sprite!))
+            .Distinct();
+        Assert.Empty(missing);
+    }
+
+    private static string Answers(PanelDefinition kind, BoardPanel bp) => string.Concat(
+        new[]
+        {
+            kind.IsSolid(bp), kind.IsFallable(bp), kind.IsFillable(bp), kind.IsMatchable(bp), kind.IsStealable(bp),
+            kind.IsSwitchable(bp), kind.IsDestroyable(bp), kind.IsSplashHitable(bp), kind.IsDestroyablePiece(bp),
+        }.Select(yes => yes ? 'Y' : '-'));
+}
