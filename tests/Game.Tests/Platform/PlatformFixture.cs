@@ -58,6 +58,8 @@ public abstract class PlatformFixture : IDisposable
         Wallet.Reset();
         STATOHelper.Reset();
         NativeInterface.Reset();
+        CoinClerk.Reset();
+        AdManager.Reset();
     }
 
     public virtual void Dispose()
