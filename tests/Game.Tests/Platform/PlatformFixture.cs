@@ -60,6 +60,7 @@ public abstract class PlatformFixture : IDisposable
         NativeInterface.Reset();
         CoinClerk.Reset();
         AdManager.Reset();
+        Alarm.Reset();
     }
 
     public virtual void Dispose()
