@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -38,7 +39,7 @@ public partial class Board
     {
         var dummy = StandInForPiece();
         if (IsFilled) RemovePiece(true, 0f, null);
-        BoardSound.Play("smoke");
+        CVSoundHelper.Play("smoke", false, 1f);
         var snowman = GM.GetPanelType<SnowmanPanel>()!;
         if (panel != null) panel.Reset(snowman, durability, null, -1);
         else Panel = new BoardPanel(this, snowman, durability, null, -1);
@@ -49,7 +50,7 @@ public partial class Board
         {
             State = STATE.STABLE;
             snowman.FireOnPanelCreate(panel!);
-            BoardPool.Abandon(dummy);
+            PooledObject.Return(dummy);
         }
         if (grown == null)
         {
@@ -67,7 +68,7 @@ public partial class Board
     {
         var look = piece?.GO?.GetComponent<BoardSprite>();
         if (look == null || look.SpriteName.Length == 0) return null;
-        var dummy = BoardPool.Get("DummyPiece", GM.SceneObject);
+        var dummy = CVPool.GetItem("DummyPiece", GM.SceneObject);
         if (dummy == null) return null;
         dummy.GetComponent<BoardSprite>()!.SpriteName = look.SpriteName;
         dummy.Transform.Position = piece!.Position;

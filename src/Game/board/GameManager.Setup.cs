@@ -160,7 +160,7 @@ public partial class GameManager
         if (goal == null) return;
         for (int i = 0; i + 1 < goal.Length; i += 2)
         {
-            var mark = BoardPool.Get("Triangle", SceneObject);
+            var mark = CVPool.GetItem("Triangle", SceneObject);
             if (mark == null) continue;
             var cell = CellLocalPosition(goal[i], goal[i + 1]);
             mark.Transform.LocalPosition = new Vector3(cell.X, cell.Y - 0.5f * Size, -10f);
@@ -170,7 +170,7 @@ public partial class GameManager
 
     public void ClearTreasureGoal()
     {
-        foreach (var mark in triangles) BoardPool.Abandon(mark);
+        foreach (var mark in triangles) PooledObject.Return(mark);
         triangles.Clear();
     }
 

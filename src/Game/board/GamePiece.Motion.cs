@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -73,7 +74,7 @@ public partial class GamePiece
     private void Land(Action? onComplete)
     {
         var gm = GM;
-        BoardSound.Play("stack");
+        CVSoundHelper.Play("stack", false, 1f);
         velocity = gm.startVelocity;
         State = STATE.STABLE;
         onComplete?.Invoke();

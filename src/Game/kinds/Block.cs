@@ -1,6 +1,7 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;
 
@@ -8,7 +9,7 @@ namespace Glimmerfall.Kinds;
 /// The pooled display object of a piece, at the root of every piece template: it links the object to the game
 /// piece it shows. The pool hands it out with <see cref="Reset"/> and takes it back with <see cref="Release"/>.
 /// </summary>
-public class Block : Component
+public class Block : CVRecycler
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -22,9 +23,9 @@ public class Block : Component
     /// Handed out: the object becomes active (the counting displays count here), shown again if a destruction
     /// hid it, and starts fresh.
     /// </summary>
-    public virtual void Reset()
+    public override void Reset()
     {
-        SceneObject.SetActive(true);
+        base.Reset();
         foreach (var shown in SceneObject.GetComponentsInChildren<BoardSprite>(true)) shown.Visible = true;
         var sprite = GetComponent<BoardSprite>();
         if (sprite != null) sprite.Tint = isShinable ? Grey : Color.White;
@@ -32,9 +33,9 @@ public class Block : Component
     }
 
     /// <summary>Taken back: the object becomes inactive and its own tweens stop.</summary>
-    public virtual void Release()
+    public override void Release()
     {
-        SceneObject.SetActive(false);
+        base.Release();
         TweenManager.Default.Kill(Transform);
     }
 }

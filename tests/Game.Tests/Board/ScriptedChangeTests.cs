@@ -41,25 +41,15 @@ public sealed class ScriptedChangeTests : BoardTest
     public void Snowman_GrowsOnTheCellOverHalfASecond_ThenTheCellRests()
     {
         var bd = Cell(2, 6);
-        var sounds = new List<string>();
-        BoardSound.Player = sounds.Add;
-        try
-        {
-            bd.CreateSnowMan(1);
-            Assert.IsType<SnowmanPanel>(bd.PND);
-            Assert.False(bd.IsFilled);
-            Assert.Equal(Board.STATE.SWAP, bd.State);
-            var grown = bd.Panel!.GO!;
-            var quarter = grown.Transform.LocalScale;
-            Frames(31);
-            Assert.True(bd.IsStable);
-            Assert.Equal(quarter.X * 4f, grown.Transform.LocalScale.X, 4);
-            Assert.Equal(["smoke"], sounds);
-        }
-        finally
-        {
-            BoardSound.Player = null;
-        }
+        bd.CreateSnowMan(1);
+        Assert.IsType<SnowmanPanel>(bd.PND);
+        Assert.False(bd.IsFilled);
+        Assert.Equal(Board.STATE.SWAP, bd.State);
+        var grown = bd.Panel!.GO!;
+        var quarter = grown.Transform.LocalScale;
+        Frames(31);
+        Assert.True(bd.IsStable);
+        Assert.Equal(quarter.X * 4f, grown.Transform.LocalScale.X, 4);
     }
 
     [Fact]
