@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
@@ -66,11 +67,11 @@ public partial class Board
     // The vanishing piece's look, left in its place while the snowman grows.
     private SceneObject? StandInForPiece()
     {
-        var look = piece?.GO?.GetComponent<BoardSprite>();
-        if (look == null || look.SpriteName.Length == 0) return null;
+        var look = piece?.GO?.GetComponent<SpriteRenderer>();
+        if (string.IsNullOrEmpty(look?.SpriteName)) return null;
         var dummy = CVPool.GetItem("DummyPiece", GM.SceneObject);
         if (dummy == null) return null;
-        dummy.GetComponent<BoardSprite>()!.SpriteName = look.SpriteName;
+        dummy.GetComponent<SpriteRenderer>()!.SpriteName = look!.SpriteName;
         dummy.Transform.Position = piece!.Position;
         KRFUtils.autoScale(dummy, 1f);
         return dummy;

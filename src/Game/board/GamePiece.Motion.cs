@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
@@ -51,10 +52,10 @@ public partial class GamePiece
         BoardLog.Assert(piece != null, "GamePiece.ShineAndBlink GO is null.");
         if (piece == null) return;
         BoardLog.Assert(piece.GetComponent<Block>()?.isShinable == true, "GamePiece.ShineAndBlink Can not shine - " + piece.Name);
-        var sprite = piece.GetComponent<BoardSprite>();
+        var sprite = piece.GetComponent<SpriteRenderer>();
         if (sprite == null) return;
-        sprite.Tint = Grey;
-        Tweens.Animate(() => sprite.Tint, c => sprite.Tint = c, Color.White, 0.3f)
+        sprite.Color = Grey;
+        Tweens.Animate(() => sprite.Color, c => sprite.Color = c, Color.White, 0.3f)
             .SetId(piece.InstanceId + 1).SetLoops(-1, LoopMode.Yoyo);
     }
 

@@ -1,6 +1,7 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;
@@ -26,9 +27,9 @@ public class Block : CVRecycler
     public override void Reset()
     {
         base.Reset();
-        foreach (var shown in SceneObject.GetComponentsInChildren<BoardSprite>(true)) shown.Visible = true;
-        var sprite = GetComponent<BoardSprite>();
-        if (sprite != null) sprite.Tint = isShinable ? Grey : Color.White;
+        foreach (var shown in SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) shown.Visible = true;
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Color = isShinable ? Grey : Color.White;
         TweenManager.Default.Kill(Transform);
     }
 

@@ -1,6 +1,7 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Resources;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Kinds;
 
@@ -44,9 +45,13 @@ public static class BoardTemplates
         var entry = Table.Value[name];
         var obj = new SceneObject(name);
         obj.AddComponent(entry.Display);
-        obj.AddComponent<BoardSprite>().SpriteName = entry.Look.Sprite;
+        obj.AddComponent<SpriteRenderer>().SpriteName = entry.Look.Sprite;
         if (entry.Look.Overlay != null)
-            new SceneObject("overlay", obj).AddComponent<BoardSprite>().SpriteName = entry.Look.Overlay;
+        {
+            var overlay = new SceneObject("overlay", obj).AddComponent<SpriteRenderer>();
+            overlay.SpriteName = entry.Look.Overlay;
+            overlay.SortingOrder = 1;
+        }
         return obj;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Board;
@@ -97,7 +98,7 @@ public sealed class ScriptedChangeTests : BoardTest
         bd.ResetPiece(GM.GetPieceType<NormalPiece>()!, bd.ColorIndex);
         var again = bd.Piece!.GO!;
         Assert.Same(go, again);
-        Assert.True(again.GetComponent<BoardSprite>()!.Visible);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), again.GetComponent<BoardSprite>()!.Tint);
+        Assert.True(again.GetComponent<SpriteRenderer>()!.Visible);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), again.GetComponent<SpriteRenderer>()!.Color);
     }
 }
