@@ -35,12 +35,17 @@ public partial class GameManager
 
     public int Seed { get; private set; }
 
-    /// <summary>Prepares a level; unless for a screenshot, first stops everything the last level left running.</summary>
+    /// <summary>
+    /// Prepares a level. Unless for a screenshot, it first stops everything the last level left running: the
+    /// turn and its routines, the piece kinds' long effects and the board's delayed hits and movements, so that
+    /// none of them lands on the new board.
+    /// </summary>
     public void Reset(Data.Level level, bool forScreenShot)
     {
         if (!forScreenShot)
         {
             StopAllRoutines();
+            foreach (var kind in PieceTypes) kind.StopAllRoutines();
             Schedule.CancelAll();
         }
         LevelData.BeginLevel();
