@@ -5,6 +5,7 @@ using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Services;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall;
@@ -38,6 +39,8 @@ public static class Program
         Log.Info($"{Title} starting; data folder {DataFolder.Path}.");
         foreach (var problem in options.Problems) Log.Warning(problem);
         Preferences.Store = new FilePreferenceStore(DataFolder.PreferencesFile);
+        Corvanta.PlatformServices.UseDesktop(new ServiceEnvironment(DataFolder.Path, ServiceSettings.Load(DataFolder.Path)));
+        Corvanta.PlatformTemplates.Register(ResourceStore.Current);
 
         IBackend? backend = options.Headless
             ? new HeadlessBackend()
