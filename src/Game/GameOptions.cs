@@ -9,11 +9,17 @@ public sealed record GameOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Open the engine's developer scene (motion, touch and sound) instead of the game.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
     /// <summary>Save the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The window's starting size in pixels ("--window 900x700"); null: the design size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
@@ -36,6 +42,9 @@ public sealed record GameOptions
                 case "--headless":
                     options = options with { Headless = true };
                     break;
+                case "--demo":
+                    options = options with { Demo = true };
+                    break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };
                     break;
@@ -49,11 +58,28 @@ public sealed record GameOptions
                         options = options with { Frames = n };
                     else problems.Add($"Option --frames wants a positive whole number, not '{text}'; ignored.");
                     break;
+                case "--window":
+                    var size = Value();
+                    if (size == null) break;
+                    if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
+                    else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
+                    break;
                 default:
                     problems.Add($"Unknown option '{arg}' ignored.");
                     break;
             }
         }
         return options with { Problems = problems };
+    }
+
+    private static (int, int)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 8192 && h is >= 64 and <= 8192
+            ? (w, h)
+            : null;
     }
 }

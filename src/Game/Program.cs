@@ -1,6 +1,7 @@
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Shell;
@@ -42,7 +43,9 @@ public static class Program
             : RaylibBackend.Open(new WindowOptions
             {
                 Title = Title,
-                FontPath = ResourceStore.Current.ResolvePath("fonts/Comfortaa-Bold.ttf"),
+                Width = options.WindowSize?.Width ?? DesignConstants.NativeWidth,
+                Height = options.WindowSize?.Height ?? DesignConstants.NativeHeight,
+                FontPath = ResourceStore.Current.ResolvePath(Font.DefaultFile),
             });
         if (backend == null) return 1;
 
@@ -50,7 +53,8 @@ public static class Program
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
-        engine.Scenes.Load(TitleScreen.SceneName);
+        engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
+        engine.Scenes.Load(options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
 
         var frames = engine.Run();
         Preferences.Store.Save();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Engine.Audio;
 
@@ -19,8 +20,8 @@ public sealed class AudioClipLibrary
 
     public AudioClipLibrary(string directory) => Directory = directory;
 
-    /// <summary>Where a built game keeps its sounds: assets/sounds beside the executable.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "assets", "sounds");
+    /// <summary>The resource store's sounds folder.</summary>
+    public static string DefaultDirectory => Path.Combine(ResourceStore.Current.AssetsRoot, "sounds");
 
     public string Directory { get; }
 

@@ -23,7 +23,8 @@ public sealed class AudioMixer
     private AudioMixer(GameEngine engine)
     {
         output = engine.Backend.Sound;
-        if (output == null) Log.Info("No sound output: sounds play silently.");
+        // A window backend that found no device has said so already; headless runs say it here, once.
+        if (output == null && !engine.Backend.HasWindow) Log.Info("No sound output: sounds play silently.");
         engine.RegisterFrameHook(FramePhase.LateUpdate, () => Step(engine.Time.UnscaledDeltaTime), int.MaxValue);
     }
 
@@ -38,7 +39,7 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Where clips by name come from; the built game's assets/sounds unless replaced.</summary>
+    /// <summary>Where clips by name come from; the resource store's sounds folder unless replaced.</summary>
     public AudioClipLibrary Clips
     {
         get => clips ??= new AudioClipLibrary(AudioClipLibrary.DefaultDirectory);

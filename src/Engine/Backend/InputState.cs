@@ -15,6 +15,9 @@ public sealed class InputState
     private readonly bool[] buttonsDown = new bool[3];
     private readonly bool[] buttonsPressed = new bool[3];
     private readonly bool[] buttonsReleased = new bool[3];
+    private float wheel;
+    private string typedText = "";
+    private bool keysSwallowed;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -26,15 +29,25 @@ public sealed class InputState
     public bool PointerReleased => buttonsReleased[0];
 
     /// <summary>Wheel movement this frame; positive away from the user.</summary>
-    public float Wheel { get; private set; }
+    public float Wheel => keysSwallowed ? 0f : wheel;
 
-    public string TypedText { get; private set; } = "";
+    public string TypedText => keysSwallowed ? "" : typedText;
 
-    public bool IsKeyDown(Key key) => keysDown.Contains(key);
+    /// <summary>The keyboard, wheel and typed text of this frame were taken by <see cref="SwallowKeys"/>.</summary>
+    public bool KeysSwallowed => keysSwallowed;
 
-    public bool WasKeyPressed(Key key) => keysPressed.Contains(key);
+    public bool IsKeyDown(Key key) => !keysSwallowed && keysDown.Contains(key);
 
-    public bool WasKeyReleased(Key key) => keysReleased.Contains(key);
+    public bool WasKeyPressed(Key key) => !keysSwallowed && keysPressed.Contains(key);
+
+    public bool WasKeyReleased(Key key) => !keysSwallowed && keysReleased.Contains(key);
+
+    /// <summary>
+    /// Hides this frame's keys (the back key too), wheel and typed text from everyone who reads after the call, until
+    /// the next frame's sampling; a modal screen that owns the keyboard calls it in the input phase. What is held
+    /// stays tracked, so a key held through the screen does not count as pressed again afterwards.
+    /// </summary>
+    public void SwallowKeys() => keysSwallowed = true;
 
     public bool IsButtonDown(MouseButton button) => buttonsDown[(int)button];
 
@@ -48,8 +61,9 @@ public sealed class InputState
         keysReleased.Clear();
         Array.Clear(buttonsPressed);
         Array.Clear(buttonsReleased);
-        Wheel = 0f;
-        TypedText = "";
+        wheel = 0f;
+        typedText = "";
+        keysSwallowed = false;
     }
 
     internal void MovePointer(Vector2 position) => PointerPosition = position;
@@ -69,7 +83,7 @@ public sealed class InputState
         else buttonsReleased[i] = true;
     }
 
-    internal void AddWheel(float amount) => Wheel += amount;
+    internal void AddWheel(float amount) => wheel += amount;
 
-    internal void AddText(string text) => TypedText += text;
+    internal void AddText(string text) => typedText += text;
 }

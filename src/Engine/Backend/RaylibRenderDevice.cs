@@ -78,13 +78,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (vertices.IsEmpty || indices.Length < 3) return;
         var (id, flipV) = TextureId(texture);
         SetBlend(blend);
-        Rlgl.SetTexture(id);
         for (var start = 0; start + 3 <= indices.Length; start += IndicesPerBatch)
         {
             var count = Math.Min(IndicesPerBatch, indices.Length - start) / 3 * 3;
             Rlgl.CheckRenderBatchLimit(count);
-            Rlgl.SetTexture(id);
+            // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
             for (var i = start; i < start + count; i++)
             {
                 var index = indices[i];
@@ -112,6 +112,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     public void BeginLayer(string label)
     {
         var parent = frames.Count > 0 ? frames.Peek() : new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        // Making a framebuffer unbinds the one in use: what is batched for it must be drawn first.
+        Rlgl.DrawRenderBatchActive();
         var layer = TakeLayer(parent.Width, parent.Height);
         Open(new Frame(layer, parent.Width, parent.Height, true) { Clip = parent.Clip });
         Rlgl.DrawRenderBatchActive();

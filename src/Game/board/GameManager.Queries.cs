@@ -145,9 +145,8 @@ public partial class GameManager
             var home = bd.Position;
             var wave = tweens.Sequence().SetId(go.InstanceId + 1).SetTarget(t);
             wave.AppendInterval(0.2f * duration * (1f - s));
-            wave.Append(tweens.Animate(() => t.Position, p => t.Position = p, t.Position + s * force * v, 0.2f * duration)
-                .SetEase(Ease.OutCubic));
-            wave.Append(tweens.Animate(() => t.Position, p => t.Position = p, home, 0.8f * duration).SetEase(Ease.InCubic));
+            wave.Append(t.MoveTo(t.Position + s * force * v, 0.2f * duration).SetEase(Ease.OutCubic));
+            wave.Append(t.MoveTo(home, 0.8f * duration).SetEase(Ease.InCubic));
         }
     }
 

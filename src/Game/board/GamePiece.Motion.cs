@@ -30,7 +30,7 @@ public partial class GamePiece
             t.LocalScale = new Vector3(orgScale.X - r * orgScale.X, orgScale.Y + r * orgScale.Y, orgScale.Z);
         }
         bool lands = isEndOfDrop && !isDropFromSide;
-        MoveAtSpeed(t, target, velocity).SetId(n).OnComplete(() =>
+        t.MoveAtSpeed(target, velocity).SetEase(Ease.Linear).SetId(n).OnComplete(() =>
         {
             if (lands)
             {
@@ -66,14 +66,8 @@ public partial class GamePiece
         t.Position -= new Vector3(0f, 0f, 0.15f);
         velocity = Math.Min(gm.maxVelocity, velocity + Time.DeltaTime * gm.gravity);
         var g = piece;
-        var move = MoveAtSpeed(t, new Vector3(below.X, below.Y, t.Position.Z), velocity).OnComplete(Remove);
+        var move = t.MoveAtSpeed(new Vector3(below.X, below.Y, t.Position.Z), velocity).SetEase(Ease.Linear).OnComplete(Remove);
         gm.Schedule.Add(move, release: g);
-    }
-
-    private static ValueTween<Vector3> MoveAtSpeed(Transform t, Vector3 target, float speed)
-    {
-        float duration = speed > 0f ? Vector3.Distance(t.Position, target) / speed : 0f;
-        return Tweens.Animate(() => t.Position, p => t.Position = p, target, duration).SetEase(Ease.Linear).SetTarget(t);
     }
 
     private void Land(Action? onComplete)
@@ -89,13 +83,12 @@ public partial class GamePiece
         float leg = gm.bounceDuration;
         var bounce = Tweens.Sequence().SetId(piece.InstanceId + 2).SetTarget(t);
         var up = Vector3.UnitY * (gm.Size * gm.bounceRatio);
-        bounce.Insert(0f, Tweens.AnimateBy(() => t.Position, p => t.Position = p, up, leg)
-            .SetEase(Ease.OutQuad).SetLoops(2, LoopMode.Yoyo));
+        bounce.Insert(0f, t.MoveBy(up, leg).SetEase(Ease.OutQuad).SetLoops(2, LoopMode.Yoyo));
         if (gm.useJellyBounce)
         {
             var squash = new Vector3(orgScale.X * (1f + gm.sloshingRatio), orgScale.Y * (1f - gm.sloshingRatio), orgScale.Z);
-            bounce.Insert(0f, Tweens.Animate(() => t.LocalScale, s => t.LocalScale = s, squash, leg).SetEase(Ease.OutQuad));
-            bounce.Insert(leg, Tweens.Animate(() => t.LocalScale, s => t.LocalScale = s, orgScale, leg).SetEase(Ease.InQuad));
+            bounce.Insert(0f, t.ScaleTo(squash, leg).SetEase(Ease.OutQuad));
+            bounce.Insert(leg, t.ScaleTo(orgScale, leg).SetEase(Ease.InQuad));
         }
         bounce.OnComplete(() =>
         {

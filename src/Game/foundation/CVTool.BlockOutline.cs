@@ -1,5 +1,7 @@
 using System.Numerics;
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Foundation;
 
@@ -13,16 +15,15 @@ public static partial class CVTool
     /// (blockSize·x, blockSize·y); <paramref name="round"/> is the corner radius. <paramref name="border"/> is
     /// accepted for callers that pass one and has no effect.
     /// </summary>
-    public static MeshData CreateBoundMeshFromBlocks(IReadOnlyList<(int X, int Y)> blocks, float blockSize,
-        float border, float round, float lineWidth, float lineUVScale, LineOffset outsideLineOffset,
-        LineOffset insideLineOffset)
+    public static Mesh CreateBoundMeshFromBlocks(IReadOnlyList<Point> blocks, float blockSize, float border,
+        float round, float lineWidth, float lineUVScale, LineOffset outsideLineOffset, LineOffset insideLineOffset)
     {
-        var mesh = new MeshData();
-        var cells = blocks.Where(b => b.X >= 0 && b.Y >= 0).ToList();
+        var outlines = new List<Mesh>();
+        var cells = blocks.Where(b => b.x >= 0 && b.y >= 0).Select(b => (X: b.x, Y: b.y)).ToList();
         if (cells.Count < blocks.Count)
             Log.Warning($"CreateBoundMeshFromBlocks ignores {blocks.Count - cells.Count} cells below zero");
         if (cells.Count == 0)
-            return mesh;
+            return new Mesh { Name = "Bound" };
 
         var xmax = cells.Max(b => b.X) + 1;
         var ymax = cells.Max(b => b.Y) + 1;
@@ -30,7 +31,7 @@ public static partial class CVTool
         var groups = new int[xmax, ymax];
         var groupCount = BlockOutline.Label(BlockOutline.Bitmap(cells, 1, 0, xmax, ymax), groups, use8Way: true);
         for (var label = 1; label <= groupCount; label++)
-            AppendOutline(mesh, groups, label, blockSize, round, lineWidth, lineUVScale, false, outsideLineOffset);
+            AppendOutline(outlines, groups, label, blockSize, round, lineWidth, lineUVScale, false, outsideLineOffset);
 
         // Empty cells joined edge to edge; a region that reaches the matrix's rim lies outside, not in a hole.
         var gaps = new int[xmax, ymax];
@@ -47,12 +48,12 @@ public static partial class CVTool
             holes.Remove(gaps[xmax - 1, y]);
         }
         foreach (var label in holes)
-            AppendOutline(mesh, gaps, label, blockSize, round, lineWidth, lineUVScale, true, insideLineOffset);
+            AppendOutline(outlines, gaps, label, blockSize, round, lineWidth, lineUVScale, true, insideLineOffset);
 
-        return mesh;
+        return Mesh.Combine(outlines, "Bound");
     }
 
-    private static void AppendOutline(MeshData mesh, int[,] labels, int label, float blockSize, float round,
+    private static void AppendOutline(List<Mesh> outlines, int[,] labels, int label, float blockSize, float round,
         float lineWidth, float lineUVScale, bool flipY, LineOffset offset)
     {
         var corners = BlockOutline.Trace(labels, label);
@@ -61,6 +62,6 @@ public static partial class CVTool
 
         var half = blockSize / 2f;
         var points = corners.Select(c => new Vector3(half + blockSize * c.X, half + blockSize * c.Y, 0f)).ToList();
-        mesh.Append(CreateLineMesh(MakeRound(points, round), lineWidth, lineUVScale, flipY, true, offset));
+        outlines.Add(CreateLineMesh(MakeRound(points, round), lineWidth, lineUVScale, flipY, true, offset));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Foundation;
 
@@ -10,19 +11,21 @@ public static partial class CVTool
     /// per segment. With <paramref name="closed"/> the first point's mitre also leans on the last segment; the
     /// caller repeats the first point at the end of a closed line.
     /// </summary>
-    public static MeshData CreateLineMesh(IReadOnlyList<Vector3> points, float lineWidth, float uvScale, bool flipY,
+    public static Mesh CreateLineMesh(IReadOnlyList<Vector3> points, float lineWidth, float uvScale, bool flipY,
         bool closed, LineOffset Loffset = LineOffset.Centered)
     {
-        var mesh = new MeshData();
         var n = points.Count;
         if (n < 2)
-            return mesh;
+            return new Mesh { Name = "Line" };
 
+        var indices = new int[6 * (n - 1)];
         for (var i = 0; i < n - 1; i++)
         {
-            mesh.Triangles.AddRange([2 * i, 2 * i + 3, 2 * i + 2]);
-            mesh.Triangles.AddRange([2 * i, 2 * i + 1, 2 * i + 3]);
+            int[] pair = [2 * i, 2 * i + 3, 2 * i + 2, 2 * i, 2 * i + 1, 2 * i + 3];
+            pair.CopyTo(indices, 6 * i);
         }
+        var vertices = new Vector3[2 * n];
+        var uvs = new Vector2[2 * n];
 
         var along = new float[n];
         for (var i = 1; i < n; i++)
@@ -47,25 +50,25 @@ public static partial class CVTool
                 direction = previous;
             }
 
-            var (inner, outer) = Band(points[i], direction * lineWidth, Loffset);
-            mesh.Vertices.Add(inner);
-            mesh.Vertices.Add(outer);
-
+            (vertices[2 * i], vertices[2 * i + 1]) = Band(points[i], direction * lineWidth, Loffset);
             var u = length > 0f ? along[i] * scale / length : 0f;
-            mesh.Uv.Add(new Vector2(u, flipY ? 1f : 0f));
-            mesh.Uv.Add(new Vector2(u, flipY ? 0f : 1f));
+            uvs[2 * i] = new Vector2(u, flipY ? 1f : 0f);
+            uvs[2 * i + 1] = new Vector2(u, flipY ? 0f : 1f);
         }
+
+        var mesh = new Mesh { Name = "Line", Vertices = vertices, Uvs = uvs, Indices = indices };
+        mesh.RecalculateBounds();
         return mesh;
     }
 
     /// <summary>A rounded frame around the rectangle, starting at its lower left corner and going up the left side first.</summary>
-    public static MeshData CreateBoundMeshFromRect(Vector2 min, Vector2 max, float lineWidth, float radius,
-        float uvScale, LineOffset Loffset = LineOffset.Centered)
+    public static Mesh CreateBoundMeshFromRect(Rect rc, float lineWidth, float radius, float uvScale,
+        LineOffset Loffset = LineOffset.Centered)
     {
         Vector3[] corners =
         [
-            new(min.X, min.Y, 0f), new(min.X, max.Y, 0f), new(max.X, max.Y, 0f), new(max.X, min.Y, 0f),
-            new(min.X, min.Y, 0f),
+            new(rc.XMin, rc.YMin, 0f), new(rc.XMin, rc.YMax, 0f), new(rc.XMax, rc.YMax, 0f), new(rc.XMax, rc.YMin, 0f),
+            new(rc.XMin, rc.YMin, 0f),
         ];
         return CreateLineMesh(MakeRound(corners, radius), lineWidth, uvScale, false, true, Loffset);
     }

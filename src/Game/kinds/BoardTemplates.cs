@@ -7,7 +7,8 @@ namespace Glimmerfall.Kinds;
 /// The board's display templates by name: every skin of the two catalogues and the cell layers' own objects.
 /// A template is one object with its display component and the sprite it shows, sometimes with a second
 /// sprite laid over the first (ice over a jewel). Kinds without art of their own yet show a labelled
-/// placeholder sprite, named "kind_" followed by the template name, until their rules and art arrive.
+/// placeholder sprite, named "kind_" followed by the skin's name without its layer number, until their rules
+/// and art arrive.
 /// </summary>
 public static class BoardTemplates
 {
@@ -47,7 +48,7 @@ public static class BoardTemplates
             foreach (var skin in kind.skin) table[skin] = (PieceCatalogue.DisplayOf(kind), PieceLook(skin));
         }
         for (int c = 0; c < 6; c++)
-            table[QuartzNames[c]] = (typeof(Block), new Look("block_" + BoardColours.Letters[c], "Quartz"));
+            table[QuartzNames[c]] = (typeof(Block), new Look("quartz_" + BoardColours.Letters[c]));
         foreach (var type in PanelCatalogue.Kinds)
         {
             var kind = (PanelDefinition)Activator.CreateInstance(type)!;
@@ -59,8 +60,8 @@ public static class BoardTemplates
         for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d));
         table["PortalA"] = (typeof(Panel), new Look("portal_in"));
         table["PortalB"] = (typeof(Panel), new Look("portal_out"));
-        table["Conveyor"] = (typeof(Panel), new Look("kind_conveyor"));
-        table["Triangle"] = (typeof(Panel), new Look("kind_goal_mark"));
+        table["Conveyor"] = (typeof(Panel), new Look("conveyor_straight"));
+        table["Triangle"] = (typeof(Panel), new Look("goal_arrow"));
         table["DummyPiece"] = (typeof(Panel), new Look(""));
         return table;
     }
@@ -78,11 +79,14 @@ public static class BoardTemplates
             "ice2_" => new Look("block_" + letter, "ice02"),
             "ice_h_" => new Look($"block_{letter}_h", "ice01"),
             "ice_v_" => new Look($"block_{letter}_v", "ice01"),
-            "timebomb_" => new Look("block_" + letter, "timebomb_m"),
+            "timebomb_" => new Look(skin),
             _ => skin switch
             {
                 "IcePop" => new Look("sinker_key"),
                 "Jollyfish1" => new Look("compass01"),
+                "Jollyfish2" => new Look("compass02"),
+                "rainbow_bomb" => new Look("block_rainbow_bomb"),
+                "rainbow_x" => new Look("block_rainbow_x"),
                 "sugar_cookie" => new Look("Quartz"),
                 "mystery_potion" => new Look("magicpot"),
                 "penguin" => new Look("butterfly_m"),
@@ -95,16 +99,20 @@ public static class BoardTemplates
     {
         var (stem, letter) = SplitColour(skin);
         if (stem == "icing_") return new Look("magicbook_" + letter);
-        return skin.TrimEnd('1', '2', '3', '4') switch
+        string family = skin.TrimEnd('1', '2', '3', '4');
+        string layers = skin[family.Length..];
+        return family switch
         {
-            "snow" => new Look("magicbook01"),
+            "snow" => new Look("magicbook01_" + layers),
             "snowman" => new Look("growthSmoke"),
             "cage" => new Look("cage"),
-            "spider_web" => new Look("curtain01"),
-            "metal_brick" => new Look("metalbrick"),
+            "spider_web" => new Look("curtain_" + layers),
+            "metal_brick" => new Look("metalbrick_" + layers),
             "magic_scroll" => new Look("magicscroll01"),
             "lamp" => new Look("lamp_off"),
-            _ => new Look("kind_" + skin),
+            "color_changer" => new Look("colorchanger"),
+            "pancake_plate" => new Look("bookshelf"),
+            _ => new Look("kind_" + family.TrimEnd('_')),
         };
     }
 

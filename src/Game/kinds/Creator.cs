@@ -19,9 +19,6 @@ public class Creator : Panel
     public void Spin()
     {
         if (handle == null || TweenManager.Default.IsTweening(InstanceId)) return;
-        var t = handle.Transform;
-        t.LocalRotationZ = 0f;
-        TweenManager.Default.Animate(() => t.LocalRotationZ, v => t.LocalRotationZ = v, 360f, 0.5f)
-            .SetEase(Ease.InOutQuint).SetId(InstanceId);
+        handle.Transform.RotateLocalTo(360f, 0.5f, AngleMode.FullAngle).SetEase(Ease.InOutQuint).SetId(InstanceId);
     }
 }

@@ -91,13 +91,13 @@ public static class PanelCatalogue
                 Skin(kind, front: false, "magic_scroll");
                 break;
             case SpiderWebPanel:
-                Skin(kind, front: true, "spider_web1", "spider_web2");
+                Skin(kind, front: true, "spider_web1", "spider_web2", "spider_web3");
                 break;
             case LampPanel:
                 Skin(kind, front: false, "lamp");
                 break;
             case MetalBrickPanel:
-                Skin(kind, front: false, "metal_brick1", "metal_brick2");
+                Skin(kind, front: false, "metal_brick1", "metal_brick2", "metal_brick3");
                 break;
             default:
                 // The plain tile, the portal panels (their durability is a pair number, so no skin may clamp it)

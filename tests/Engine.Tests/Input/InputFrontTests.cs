@@ -97,3 +97,25 @@ public sealed class InputFrontTests
         Assert.Equal(box, InputFront.Pick(new Vector2(2, 2))?.Collider);
     }
 }
+
+public sealed class SwallowedKeysTests
+{
+    [Fact]
+    public void SwallowedKeys_AreHiddenForTheRestOfTheFrame_AndAHeldKeyIsNotPressedAgain()
+    {
+        using var engine = new GameEngine();
+        var backend = (HeadlessBackend)engine.Backend;
+        var swallow = true;
+        engine.RegisterFrameHook(FramePhase.Input, () => { if (swallow) engine.Input.SwallowKeys(); }, int.MaxValue);
+        var seen = new List<string>();
+        engine.RegisterFrameHook(FramePhase.Update, () =>
+            seen.Add($"{InputFront.GetKeyPressed(Key.Escape)} {InputFront.GetKeyHeld(Key.Escape)}"));
+
+        backend.KeyDown(Key.Escape);
+        engine.Step();
+        swallow = false;
+        engine.Step();
+
+        Assert.Equal(["False False", "False True"], seen);
+    }
+}

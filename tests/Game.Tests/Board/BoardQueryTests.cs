@@ -96,18 +96,6 @@ public sealed class BoardQueryTests : BoardTest
         Assert.Equal("231023102", rows[1]);
     }
 
-    private const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     private static string WithRow(string top) => top + Quiet[9..];
 
     private sealed class CountingCake(BURST_CAKE_TYPE quarter, Action onHit) : BurstCakePanel

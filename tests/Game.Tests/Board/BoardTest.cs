@@ -2,7 +2,6 @@ using System.Text;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
-using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
@@ -11,7 +10,7 @@ namespace Glimmerfall.Game.Tests.Board;
 using Board = Glimmerfall.Board.Board;
 
 /// <summary>
-/// A headless engine with tweens, a built board, a log capture and seeded randomness per test. Levels come from
+/// A headless engine, a built board, a log capture and seeded randomness per test. Levels come from
 /// literal layouts, one character per cell, top row first; a failed expectation prints the board.
 /// </summary>
 /// <remarks>
@@ -33,6 +32,19 @@ public abstract class BoardTest : IDisposable
         Logged = Log.Capture();
         GM = BoardBuilder.Build();
     }
+
+    /// <summary>A full board of four given colours without a line of three.</summary>
+    protected const string Quiet = """
+        rgbyrgbyr
+        gbyrgbyrg
+        byrgbyrgb
+        yrgbyrgby
+        rgbyrgbyr
+        gbyrgbyrg
+        byrgbyrgb
+        yrgbyrgby
+        rgbyrgbyr
+        """;
 
     protected GameEngine Engine { get; }
 

@@ -7,18 +7,6 @@ using Board = Glimmerfall.Board.Board;
 
 public sealed class CellHitTests : BoardTest
 {
-    private const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     // What a direct hit and a splash hit do to a cell, by what stands on it: the piece takes the hit when it
     // can, else a destroyable panel, else the shaded layer below a panel that neither takes nor passes it.
     [Theory]

@@ -7,18 +7,6 @@ using Board = Glimmerfall.Board.Board;
 
 public sealed class PanelLayerTests : BoardTest
 {
-    private const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     public PanelLayerTests() => GM.Reset(Layout(Quiet), false);
 
     [Fact]

@@ -6,18 +6,6 @@ namespace Glimmerfall.Game.Tests.Board;
 
 public sealed class RelayTests : BoardTest
 {
-    private const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     [Theory]
     [InlineData(999, 0)]
     [InlineData(1000, 1)]

@@ -7,18 +7,6 @@ using Board = Glimmerfall.Board.Board;
 
 public sealed class TurnStepTests : BoardTest
 {
-    private const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     [Fact]
     public void AStartedLevel_DropsThenMatchesThenEndsItsTurnAtTheIdleStep()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Game.Tests.Foundation;
@@ -71,13 +73,13 @@ public class OutlineMeshTests
     public void CreateBoundMeshFromBlocks_BuildsOneBandPerOutline(string shape, (int X, int Y)[] cells,
         int vertices, int indices)
     {
-        var mesh = CVTool.CreateBoundMeshFromBlocks(cells, 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Centered,
+        var mesh = CVTool.CreateBoundMeshFromBlocks(Points(cells), 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Centered,
             LineOffset.Centered);
 
-        Assert.True(vertices == mesh.Vertices.Count, shape);
-        Assert.Equal(vertices, mesh.Uv.Count);
-        Assert.True(indices == mesh.Triangles.Count, shape);
-        Assert.All(mesh.Triangles, i => Assert.InRange(i, 0, vertices - 1));
+        Assert.True(vertices == mesh.Vertices.Length, shape);
+        Assert.Equal(vertices, mesh.Uvs.Length);
+        Assert.True(indices == mesh.Indices.Length, shape);
+        Assert.True(mesh.IsValid, shape);
     }
 
     [Fact]
@@ -90,21 +92,21 @@ public class OutlineMeshTests
         Assert.Equal([(0, 0), (1, 0), (1, 1), (0, 1), (0, 0)], BlockOutline.Trace(gaps, gaps[1, 1]));
         Assert.Equal(1, count);
 
-        var mesh = CVTool.CreateBoundMeshFromBlocks(ring, 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Outer, LineOffset.Inner);
-        Assert.Equal(new Vector2(0, 0), mesh.Uv[0]);
-        Assert.Equal(new Vector2(0, 1), mesh.Uv[46]);
-        Assert.Equal(new Vector2(0, 0), mesh.Uv[47]);
+        var mesh = CVTool.CreateBoundMeshFromBlocks(Points(ring), 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Outer,
+            LineOffset.Inner);
+        Assert.Equal(new Vector2(0, 0), mesh.Uvs[0]);
+        Assert.Equal(new Vector2(0, 1), mesh.Uvs[46]);
+        Assert.Equal(new Vector2(0, 0), mesh.Uvs[47]);
     }
 
     [Fact]
     public void CreateBoundMeshFromBlocks_PlacesCornersHalfACellFromCentres()
     {
-        var mesh = CVTool.CreateBoundMeshFromBlocks([(0, 0)], 2f, 0f, 0f, 0f, 1f, LineOffset.Centered,
+        var mesh = CVTool.CreateBoundMeshFromBlocks([new Point(0, 0)], 2f, 0f, 0f, 0f, 1f, LineOffset.Centered,
             LineOffset.Centered);
 
-        var (min, max) = mesh.Bounds;
-        Assert.Equal(new Vector3(-1, -1, 0), min);
-        Assert.Equal(new Vector3(1, 1, 0), max);
+        Assert.Equal(new Vector3(-1, -1, 0), mesh.Bounds.Min);
+        Assert.Equal(new Vector3(1, 1, 0), mesh.Bounds.Max);
     }
 
     [Theory]
@@ -116,27 +118,28 @@ public class OutlineMeshTests
         var mesh = CVTool.CreateLineMesh([Vector3.Zero, new Vector3(2.6f, 0, 0)], 1f, 1f, false, false, offset);
 
         Assert.Equal([new(0, lowY, 0), new(0, highY, 0), new(2.6f, lowY, 0), new(2.6f, highY, 0)], mesh.Vertices);
-        Assert.Equal([0, 3, 2, 0, 1, 3], mesh.Triangles);
+        Assert.Equal([0, 3, 2, 0, 1, 3], mesh.Indices);
         // A length of 2.6 repeats the texture a whole 3 times.
-        Assert.Equal([new(0, 0), new(0, 1), new(3, 0), new(3, 1)], mesh.Uv);
+        Assert.Equal([new(0, 0), new(0, 1), new(3, 0), new(3, 1)], mesh.Uvs);
     }
 
     [Fact]
-    public void CreateLineMesh_GivesEmptyMesh_ForFewerThanTwoPoints()
+    public void Builders_GiveEmptyMesh_ForTooLittleInput()
     {
         Assert.Empty(CVTool.CreateLineMesh([Vector3.One], 1f, 1f, false, false).Vertices);
+        Assert.Empty(CVTool.CreateBoundMeshFromBlocks([], 1f, 0f, 0f, 0.2f, 1f, LineOffset.Outer, LineOffset.Outer)
+            .Vertices);
     }
 
     [Fact]
     public void OuterBand_LiesOnOppositeSides_ForRectAndBlockOutlines()
     {
         // The frame runs clockwise and the cell outline counter-clockwise, so "outer" leaves one and enters the other.
-        var frame = CVTool.CreateBoundMeshFromRect(new Vector2(-0.5f), new Vector2(0.5f), 0.2f, 0f, 1f,
-            LineOffset.Outer);
-        var cell = CVTool.CreateBoundMeshFromBlocks([(0, 0)], 1f, 0f, 0f, 0.2f, 1f, LineOffset.Outer,
+        var frame = CVTool.CreateBoundMeshFromRect(new Rect(-0.5f, -0.5f, 1f, 1f), 0.2f, 0f, 1f, LineOffset.Outer);
+        var cell = CVTool.CreateBoundMeshFromBlocks([new Point(0, 0)], 1f, 0f, 0f, 0.2f, 1f, LineOffset.Outer,
             LineOffset.Outer);
 
-        Assert.Equal(30, frame.Vertices.Count);
+        Assert.Equal(30, frame.Vertices.Length);
         Assert.All(frame.Vertices, v => Assert.True(MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y)) >= 0.5f - 1e-5f));
         Assert.All(cell.Vertices, v => Assert.True(MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y)) <= 0.5f + 1e-5f));
     }
@@ -149,4 +152,6 @@ public class OutlineMeshTests
     {
         Assert.Equal(packed, CVTool.ColorToUInt(CVTool.UIntToColor(packed)));
     }
+
+    private static Point[] Points((int X, int Y)[] cells) => cells.Select(c => new Point(c.X, c.Y)).ToArray();
 }

@@ -9,18 +9,6 @@ using Board = Glimmerfall.Board.Board;
 
 public sealed class KindBehaviourTests : BoardTest
 {
-    private const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     public KindBehaviourTests() => GM.Reset(Layout(Quiet), false);
 
     [Fact]

@@ -125,6 +125,20 @@ public sealed class KindCatalogueTests : BoardTest
             Assert.All(kind.skin, skin => Assert.Contains(skin, BoardTemplates.Names));
     }
 
+    [Fact]
+    public void EveryBoardTemplate_ShowsSpritesTheAtlasHas()
+    {
+        var atlas = Glimmerfall.Engine.Drawing.AtlasManifest.Load(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "atlas", "atlas.json")));
+        var have = atlas.Sprites.Keys.ToHashSet();
+        var missing = BoardTemplates.Names
+            .Select(name => BoardTemplates.LookOf(name)!.Value)
+            .SelectMany(look => new[] { look.Sprite, look.Overlay })
+            .Where(sprite => !string.IsNullOrEmpty(sprite) && !have.Contains(sprite!))
+            .Distinct();
+        Assert.Empty(missing);
+    }
+
     private static string Answers(PanelDefinition kind, BoardPanel bp) => string.Concat(
         new[]
         {

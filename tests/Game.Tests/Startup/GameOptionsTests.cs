@@ -20,4 +20,28 @@ public sealed class GameOptionsTests
         Assert.Equal(screenshot, options.ScreenshotPath);
         Assert.Equal(problems, options.Problems.Count);
     }
+
+    [Theory]
+    [InlineData("--demo --frames 120", true)]
+    [InlineData("--frames 120", false)]
+    public void Parse_DemoFlag_OpensTheDeveloperScene(string line, bool demo)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(demo, options.Demo);
+        Assert.Empty(options.Problems);
+    }
+
+    [Theory]
+    [InlineData("--window 900x700", 900, 700, 0)]
+    [InlineData("--window 900", 0, 0, 1)]
+    [InlineData("--window 0x700", 0, 0, 1)]
+    [InlineData("--window -900x700", 0, 0, 1)]
+    public void WindowSize_IsWidthByHeight_AndBadSizesAreReported(string line, int width, int height, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(problems == 0 ? (width, height) : null, options.WindowSize);
+        Assert.Equal(problems, options.Problems.Count);
+    }
 }

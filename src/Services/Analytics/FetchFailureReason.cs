@@ -1,0 +1,8 @@
+namespace Glimmerfall.Services.Analytics;
+
+public enum FetchFailureReason
+{
+    None,
+    Error,
+    Throttled,
+}

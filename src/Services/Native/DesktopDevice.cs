@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+
+namespace Glimmerfall.Services.Native;
+
+/// <summary>
+/// The desktop's answers: a phone build's off-device values unless a switch says otherwise (<c>native.country</c>,
+/// <c>native.version</c>, <c>native.bundleId</c>, <c>native.dpi</c>, <c>native.online</c>). Every address the game
+/// opens is appended to <c>urls.log</c>; a browser starts only with <c>native.openBrowser=true</c>, only for an
+/// absolute http or https address, as <c>xdg-open</c> with the address as its one argument, never through a shell.
+/// </summary>
+public sealed class DesktopDevice : IDeviceService
+{
+    public const string UrlLogFileName = "urls.log";
+
+    private static readonly object UrlLogGate = new();
+    private readonly ServiceEnvironment environment;
+
+    public DesktopDevice(ServiceEnvironment environment) => this.environment = environment;
+
+    public string Country => environment.Settings.GetString("native.country", "KR");
+
+    public string BundleVersion => environment.Settings.GetString("native.version", "1.0");
+
+    public string BundleIdentifier => environment.Settings.GetString("native.bundleId", "com.corvanta.unknown");
+
+    public string? AdvertisingId => null;
+
+    public float ScreenDpi
+    {
+        get
+        {
+            var dpi = environment.Settings.GetFloat("native.dpi", 160f);
+            return dpi > 0f ? dpi : 160f;
+        }
+    }
+
+    public float UsedMemoryMegabytes => Environment.WorkingSet / (1024f * 1024f);
+
+    public bool IsRotationLock => false;
+
+    public bool IsInternetReachable => environment.Settings.GetBool("native.online", true);
+
+    public string PlatformName => "Linux";
+
+    public string DeviceModel => "Desktop";
+
+    public string OperatingSystem => RuntimeInformation.OSDescription;
+
+    /// <summary>Function that starts a process; tests replace it to see what would be started.</summary>
+    public Action<ProcessStartInfo> StartProcess { get; set; } = info => Process.Start(info)?.Dispose();
+
+    public bool OpenUrl(string url)
+    {
+        RecordUrl(url);
+        if (!environment.Settings.GetBool("native.openBrowser", false)) return false;
+        if (!IsWebAddress(url))
+        {
+            Log.Info($"Not opening '{url}' in a browser: only http and https addresses are opened.");
+            return false;
+        }
+        var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(url);
+        try
+        {
+            StartProcess(info);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Cannot start a browser for {url}: {e.Message}");
+            return false;
+        }
+    }
+
+    public static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private void RecordUrl(string url)
+    {
+        Log.Info("Open URL: " + url);
+        var path = environment.PathOf(UrlLogFileName);
+        if (path == null) return;
+        // One line per address: a line break inside one must not forge a second entry.
+        var line = Time.Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture) + "\t" +
+                   url.Replace("\r", "%0D").Replace("\n", "%0A") + "\n";
+        lock (UrlLogGate)
+        {
+            try
+            {
+                File.AppendAllText(path, line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Cannot append to {path}: {e.Message}");
+            }
+        }
+    }
+}

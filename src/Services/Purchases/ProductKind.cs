@@ -1,0 +1,7 @@
+namespace Glimmerfall.Services.Purchases;
+
+public enum ProductKind
+{
+    Consumable,
+    NonConsumable,
+}

@@ -1,0 +1,9 @@
+namespace Glimmerfall.Services.Purchases;
+
+public enum PurchaseFailure
+{
+    UserCancelled,
+    PaymentDeclined,
+    ProductUnavailable,
+    StoreNotReady,
+}

@@ -1,0 +1,35 @@
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+
+namespace Glimmerfall.Services.Tests;
+
+/// <summary>A headless engine on a manual clock, a temporary data folder and the switches a test gives.</summary>
+public abstract class ServiceFixture : IDisposable
+{
+    protected readonly GameEngine engine = new();
+    protected readonly ManualClock clock = new(new DateTime(2024, 5, 6, 10, 0, 0, DateTimeKind.Utc));
+    protected readonly string folder = Directory.CreateTempSubdirectory("glimmerfall-services-").FullName;
+    protected readonly LogCapture log = Log.Capture();
+
+    protected ServiceFixture()
+    {
+        Log.ConsoleEnabled = false;
+        engine.Time.Clock = clock;
+    }
+
+    protected ServiceEnvironment Environment(params (string Key, string Value)[] switches) =>
+        new(folder, new ServiceSettings(switches.ToDictionary(s => s.Key, s => s.Value)));
+
+    protected string[] FileLines(string name)
+    {
+        var path = Path.Combine(folder, name);
+        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        engine.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
