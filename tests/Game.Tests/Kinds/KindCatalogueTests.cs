@@ -52,6 +52,16 @@ public sealed class KindCatalogueTests : BoardTest
     }
 
     [Fact]
+    public void CreatingKinds_CarryAMatchRule_AndTheSpecialsCanBeDestroyed()
+    {
+        Assert.Equal([0, 1, 2, 3, 4, 15], Enumerable.Range(0, 45).Where(n => GM.PieceTypes[n].hasMatchCondition));
+        Assert.All(new[] { 1, 2, 3, 4, 15 }, n => Assert.True(GM.PieceTypes[n].isDestroyable));
+        Assert.All(new[] { 0, 1, 2, 3, 15 }, n => Assert.True(GM.PieceTypes[n].isMatchable));
+        var jewel = GM.PieceTypes[0];
+        Assert.True(jewel.isFallable && jewel.isSwitchable && !jewel.isSplashHitable);
+    }
+
+    [Fact]
     public void KindNames_CoverTheNamedNumbers()
     {
         Assert.Equal(37, Enum.GetValues<PIECES>().Length);
