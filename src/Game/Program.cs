@@ -52,9 +52,16 @@ public static class Program
         using var engine = new GameEngine(backend);
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
-        engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Load(options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        ShellTemplates.Register(ResourceStore.Current);
+        if (options.Demo)
+        {
+            engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
+            engine.Scenes.Load(DemoScene.SceneName);
+        }
+        else
+        {
+            MainScene.Start(engine);
+        }
 
         var frames = engine.Run();
         Preferences.Store.Save();
