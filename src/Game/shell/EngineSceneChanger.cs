@@ -16,6 +16,10 @@ internal static class EngineSceneChanger
     /// <summary>The loading scene's name that means "load no loading scene".</summary>
     public const string NoLoadingScene = "PASS";
 
+    // A held load stops at 0.9, give or take the last bit of a float.
+    private const float HeldProgress = 0.9f;
+    private const float ProgressTolerance = 1e-4f;
+
     public static void Start(NavigationState s, string engineSceneName, string sceneName, object? param,
         string loadingScene)
     {
@@ -45,18 +49,19 @@ internal static class EngineSceneChanger
         try
         {
             // With the fade, this covers the screen at once.
-            if (s.currentScene != null)
-                yield return SceneChanger.CreateTransition(s, "", isEnter: false).CoTransitionOut(0f);
+            var cover = s.currentScene != null ? SceneChanger.CreateTransition(s, "", isEnter: false) : null;
+            if (cover != null)
+                yield return cover.CoTransitionOut(0f);
             s.LoadingProgress = 0f;
             var outcome = new LoadOutcome();
             if (loadingScene != NoLoadingScene)
-            {
                 yield return LoadAdditiveScene(s, loadingScene, 0f, outcome);
-                if (!outcome.Valid)
-                    yield break;
-            }
-            yield return LoadAdditiveScene(s, engineSceneName, s.sceneChangeTime * 2f, outcome);
+            if (loadingScene == NoLoadingScene || outcome.Valid)
+                yield return LoadAdditiveScene(s, engineSceneName, s.sceneChangeTime * 2f, outcome);
             loaded = outcome.Valid;
+            // A scene that could not be loaded leaves the old one in place: it is uncovered again.
+            if (!loaded && cover != null && s.currentScene != null)
+                yield return cover.CoTransitionIn(0f);
         }
         finally
         {
@@ -91,7 +96,7 @@ internal static class EngineSceneChanger
             while (true)
             {
                 var a = Math.Min((Time.TimeSinceStart - started) / minimumTime, operation.Progress);
-                if (a >= 0.9f)
+                if (a + ProgressTolerance >= HeldProgress)
                     break;
                 s.LoadingProgress = Math.Clamp(a * 1.11111f, 0f, 1f);
                 yield return null;

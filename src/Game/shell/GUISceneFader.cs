@@ -8,7 +8,7 @@ namespace Glimmerfall.Shell;
 /// <summary>
 /// A full-screen veil drawn in the GUI pass, in front of every camera, while its alpha is above 0. The fade
 /// transition darkens it fully while the old scene leaves and clears it while the new one enters. A new fader
-/// starts as a light veil (alpha 0.3), so a first fade in starts from there.
+/// starts as a light veil (alpha 0.3), so a first fade in starts from there. It is made once and kept.
 /// </summary>
 public sealed class GUISceneFader : SingletonComponent<GUISceneFader>
 {
@@ -22,6 +22,13 @@ public sealed class GUISceneFader : SingletonComponent<GUISceneFader>
 
     /// <summary>Tweens the veil to black at <paramref name="alpha"/> over <paramref name="sec"/> seconds.</summary>
     public static void FadeOut(float sec, float alpha) => Instance.FadeTo(new Color(0f, 0f, 0f, alpha), sec);
+
+    /// <summary>Kept through engine-scene changes: a fade that covers the screen must be there to clear it.</summary>
+    protected override void Init()
+    {
+        if (SceneObject.Parent == null)
+            SceneObject.DontDestroyOnLoad();
+    }
 
     private void FadeTo(Color target, float sec) =>
         TweenManager.Default.Animate(() => fadeColor, c => fadeColor = c, target, sec).SetTarget(this);

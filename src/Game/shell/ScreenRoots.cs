@@ -9,7 +9,8 @@ namespace Glimmerfall.Shell;
 /// Builds the three roots of an engine scene's screens and the screens under them: each screen object carries its
 /// handler first, a child "cam" and a child "curtain". Every screen stands at a world place of its own, far from the
 /// others, so each camera sees only its own screen. The roots stay inactive while the screens are built and
-/// <see cref="Activate"/> wakes them all at once, so every component is created with its values already set.
+/// <see cref="Activate"/> wakes them all at once, so every component is created with its values already set. The
+/// first roots also make the app's scene fader.
 /// </summary>
 public sealed class ScreenRoots
 {
@@ -29,6 +30,9 @@ public sealed class ScreenRoots
 
     public ScreenRoots()
     {
+        // The app's one fader, ready before the first fade rather than made on the fly; it outlives this scene.
+        if (SceneObject.FindComponent<GUISceneFader>() == null)
+            new SceneObject(nameof(GUISceneFader)).AddComponent<GUISceneFader>();
         GameScene = Root(NavigationState.kGameSceneName);
         PopupWnd = Root(NavigationState.kPopupWndName);
         UIOverlay = Root(NavigationState.kUIOverlayName);

@@ -7,8 +7,8 @@ namespace Glimmerfall.Game.Tests.Shell;
 
 /// <summary>
 /// A fresh headless engine with a test engine scene of recording screens: scenes "SceneA", "SceneB", "SceneC"
-/// (camera depths 0, 1, 2), popups "PopupA", "PopupB", "PopupC", and overlays "OverlayA" (depth 3) and "OverlayB"
-/// (depth 4). The scene change takes 0.2 s, so each half is 6 frames.
+/// (camera depths 0, 1, 2), popups "PopupA", "PopupB", "PopupC" and the animated "PopupD", and overlays "OverlayA"
+/// (depth 3) and "OverlayB" (depth 4). The scene change takes 0.2 s, so each half is 6 frames.
 /// </summary>
 public abstract class ShellTest : IDisposable
 {
@@ -67,9 +67,26 @@ public abstract class ShellTest : IDisposable
         roots.AddPopup<RecordingPopup>("PopupA");
         roots.AddPopup<RecordingPopup>("PopupB");
         roots.AddPopup<RecordingPopup>("PopupC");
+        AddAnimatedPopup(roots, "PopupD");
         roots.AddOverlay<RecordingOverlay>("OverlayA", 3f);
         roots.AddOverlay<RecordingOverlay>("OverlayB", 4f);
         roots.Activate();
+    }
+
+    /// <summary>A popup whose child "panel" slides up into place and down out of view.</summary>
+    private static void AddAnimatedPopup(ScreenRoots roots, string name)
+    {
+        var popup = roots.AddPopup<RecordingPopup>(name);
+        var panel = new SceneObject("panel", popup);
+        panel.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 0f);
+        var backdrop = new SceneObject("backdrop", popup);
+        backdrop.SetActive(false);
+        var animation = popup.AddComponent<PopupAnimation>();
+        animation.Cam = Scene.GetCamera(popup);
+        animation.Target = panel;
+        animation.BG = backdrop;
+        animation.ShowDirection = DIRECTION.UP;
+        animation.CloseDirection = DIRECTION.DOWN;
     }
 
     public virtual void Dispose()
