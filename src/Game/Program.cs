@@ -56,11 +56,12 @@ public static class Program
         using var engine = new GameEngine(backend);
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
+        ShellTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
-        engine.Scenes.Load(options.BoardLevel != null ? BoardDeveloperView.SceneName
-            : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else MainScene.Start(engine);
 
         var frames = engine.Run();
         Preferences.Store.Save();
