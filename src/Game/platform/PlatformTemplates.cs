@@ -27,6 +27,7 @@ public static class PlatformTemplates
         coinClerk.inventoryItems = ShopCatalogue.Items();
         coinClerk.shopItems = ShopCatalogue.ShopItems();
 
+        holder.AddComponent<AdManager>();
         holder.AddComponent<STATOHelper>();
         return holder;
     }

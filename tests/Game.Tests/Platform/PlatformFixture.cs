@@ -58,6 +58,9 @@ public abstract class PlatformFixture : IDisposable
         Wallet.Reset();
         STATOHelper.Reset();
         NativeInterface.Reset();
+        CoinClerk.Reset();
+        AdManager.Reset();
+        Alarm.Reset();
     }
 
     public virtual void Dispose()
