@@ -1,9 +1,11 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Services;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall;
@@ -37,6 +39,8 @@ public static class Program
         Log.Info($"{Title} starting; data folder {DataFolder.Path}.");
         foreach (var problem in options.Problems) Log.Warning(problem);
         Preferences.Store = new FilePreferenceStore(DataFolder.PreferencesFile);
+        Corvanta.PlatformServices.UseDesktop(new ServiceEnvironment(DataFolder.Path, ServiceSettings.Load(DataFolder.Path)));
+        Corvanta.PlatformTemplates.Register(ResourceStore.Current);
 
         IBackend? backend = options.Headless
             ? new HeadlessBackend()
@@ -54,7 +58,9 @@ public static class Program
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Load(options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        engine.Scenes.Load(options.BoardLevel != null ? BoardDeveloperView.SceneName
+            : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
 
         var frames = engine.Run();
         Preferences.Store.Save();
