@@ -1,3 +1,4 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -56,9 +57,12 @@ public static class Program
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
+        ShellTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Load(options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else MainScene.Start(engine);
 
         var frames = engine.Run();
         Preferences.Store.Save();
