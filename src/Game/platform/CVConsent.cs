@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Resources;
+using Glimmerfall.Shell;
 
 namespace Corvanta;
 
@@ -46,6 +47,7 @@ public sealed class CVConsent : Component
 
     public static void ShowOptOutAdsSetting(Action? callback)
     {
+        Scene.Lock();
         _callback = callback;
         Instance.ShowTargetingAds();
     }
@@ -56,7 +58,11 @@ public sealed class CVConsent : Component
 
     public void ShowTOSWorld() => ShowTerms(ref consentWorld, "ConsentWorld");
 
-    public void FinishConsent() => Platform.SafeCallback(_callback);
+    public void FinishConsent()
+    {
+        Scene.Unlock();
+        Platform.SafeCallback(_callback);
+    }
 
     private void ShowTargetingAds()
     {
