@@ -53,13 +53,14 @@ public sealed class ServiceOverlayView : IServiceScreenView
         face.SpriteName = "panel";
         face.Dimensions = CardSize;
 
-        Label(card, screen.Title, new Vector2(0f, 4.1f), 40f);
+        Label(card, screen.Title, new Vector2(0f, 4.1f), 36f);
         for (var i = 0; i < screen.Lines.Count; i++) Label(card, screen.Lines[i], new Vector2(0f, 2.4f - i * 1.1f), 32f);
         if (screen.Progress != null) Bar(card, panel, screen);
         for (var i = 0; i < screen.Buttons.Count; i++)
         {
             var x = (i - (screen.Buttons.Count - 1) * 0.5f) * 4.6f;
-            ButtonView(card, screen.Buttons[i], new Vector2(x, -3.6f));
+            var sprite = screen.Buttons[i] == screen.CancelButton ? "button_blue" : "button_orange";
+            ButtonView(card, screen.Buttons[i], new Vector2(x, -3.6f), sprite);
         }
     }
 
@@ -112,15 +113,15 @@ public sealed class ServiceOverlayView : IServiceScreenView
         (sync.Screen, sync.Fill, sync.FullWidth) = (screen, fill, BarWidth);
     }
 
-    private static void ButtonView(SceneObject card, ScreenButton button, Vector2 at)
+    private static void ButtonView(SceneObject card, ScreenButton button, Vector2 at, string sprite)
     {
         var node = Node("button " + button.Label, card, new Vector3(at, -0.2f));
         var face = node.AddComponent<SlicedSprite>();
-        face.SpriteName = "button_orange";
+        face.SpriteName = sprite;
         face.Dimensions = new Vector2(210f, 96f);
         node.AddComponent<BoxCollider>().Size = new Vector3(face.Dimensions / DesignConstants.PixelsPerUnit, 1f);
         var view = node.AddComponent<ScreenButtonView>();
-        (view.Button, view.Face) = (button, face);
+        (view.Button, view.Face, view.EnabledSprite) = (button, face, sprite);
         Label(node, button.Label, new Vector2(0f, 0.06f), 34f, Color.White, -0.1f);
     }
 
