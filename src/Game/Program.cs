@@ -5,6 +5,7 @@ using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Shell;
+using Glimmerfall.Shell.Lab;
 
 namespace Glimmerfall;
 
@@ -57,6 +58,10 @@ public static class Program
         {
             engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
             engine.Scenes.Load(DemoScene.SceneName);
+        }
+        else if (options.Lab)
+        {
+            ScreenLab.Start(engine);
         }
         else
         {
