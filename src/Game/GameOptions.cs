@@ -12,6 +12,9 @@ public sealed record GameOptions
     /// <summary>Open the engine's developer scene (motion, touch and sound) instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Open the developer view of the board with this level (its global number) instead of the game.</summary>
+    public int? BoardLevel { get; init; }
+
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
@@ -63,6 +66,13 @@ public sealed record GameOptions
                     if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
                         options = options with { Frames = n };
                     else problems.Add($"Option --frames wants a positive whole number, not '{text}'; ignored.");
+                    break;
+                case "--board":
+                    var number = Value();
+                    if (number == null) break;
+                    if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
+                        options = options with { BoardLevel = level };
+                    else problems.Add($"Option --board wants a level number, not '{number}'; ignored.");
                     break;
                 case "--window":
                     var size = Value();

@@ -1,9 +1,11 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Services;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Lab;
 
@@ -38,6 +40,8 @@ public static class Program
         Log.Info($"{Title} starting; data folder {DataFolder.Path}.");
         foreach (var problem in options.Problems) Log.Warning(problem);
         Preferences.Store = new FilePreferenceStore(DataFolder.PreferencesFile);
+        Corvanta.PlatformServices.UseDesktop(new ServiceEnvironment(DataFolder.Path, ServiceSettings.Load(DataFolder.Path)));
+        Corvanta.PlatformTemplates.Register(ResourceStore.Current);
 
         IBackend? backend = options.Headless
             ? new HeadlessBackend()
@@ -54,19 +58,12 @@ public static class Program
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
-        if (options.Demo)
-        {
-            engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-            engine.Scenes.Load(DemoScene.SceneName);
-        }
-        else if (options.Lab)
-        {
-            ScreenLab.Start(engine);
-        }
-        else
-        {
-            MainScene.Start(engine);
-        }
+        engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else if (options.Lab) ScreenLab.Start(engine);
+        else MainScene.Start(engine);
 
         var frames = engine.Run();
         Preferences.Store.Save();

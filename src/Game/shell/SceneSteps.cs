@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvanta;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
 
@@ -63,7 +64,7 @@ internal static class SceneSteps
         if (s.hasEnteredFirstScene)
             return;
         var seconds = Time.RealtimeSinceStartup;
-        NavigationServices.LogEvent(BootTimeEvent, [seconds.ToString(CultureInfo.InvariantCulture), ""]);
+        STATOHelper.logEvent(BootTimeEvent, seconds.ToString(CultureInfo.InvariantCulture), "");
         Preferences.Store.SetFloat(BootTimeKey, seconds);
         s.hasEnteredFirstScene = true;
     }

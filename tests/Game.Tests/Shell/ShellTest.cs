@@ -91,8 +91,7 @@ public abstract class ShellTest : IDisposable
 
     public virtual void Dispose()
     {
-        NavigationServices.Interstitials = new NoInterstitials();
-        NavigationServices.LogEvent = (_, _) => { };
+        NavigationServices.Interstitials = new PlatformInterstitials();
         Logged.Dispose();
         Engine.Dispose();
         Preferences.Store = new MemoryPreferenceStore();

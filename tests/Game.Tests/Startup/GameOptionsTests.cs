@@ -45,4 +45,17 @@ public sealed class GameOptionsTests
         Assert.Equal(problems == 0 ? (width, height) : null, options.WindowSize);
         Assert.Equal(problems, options.Problems.Count);
     }
+
+    [Theory]
+    [InlineData("--board 3", 3, 0)]
+    [InlineData("--board", null, 1)]
+    [InlineData("--board zero", null, 1)]
+    [InlineData("--board 0", null, 1)]
+    public void BoardLevel_OpensTheBoardViewOnThatLevel_AndBadNumbersAreReported(string line, int? level, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(level, options.BoardLevel);
+        Assert.Equal(problems, options.Problems.Count);
+    }
 }

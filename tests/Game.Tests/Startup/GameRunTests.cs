@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
 using SkiaSharp;
@@ -11,6 +12,7 @@ public sealed class GameRunTests : IDisposable
 
     public void Dispose()
     {
+        KRFRelay.RemoveAllListeners();
         Preferences.Store = new MemoryPreferenceStore();
         Log.ConsoleEnabled = true;
         try
@@ -33,6 +35,23 @@ public sealed class GameRunTests : IDisposable
         var log = File.ReadAllText(Path.Combine(folder, "player.log"));
         Assert.Contains("stopped after 600 frames", log);
         Assert.Contains("Unknown option '--bogus' ignored.", log);
+    }
+
+    [Fact]
+    public void HeadlessBoardView_PlaysAContentLevelThroughHitsAndRefills_WithoutAnError()
+    {
+        Log.ConsoleEnabled = false;
+        using var logged = Log.Capture();
+        int destroyed = 0;
+        KRFRelay.OnPieceDestroy += (_, _) => destroyed++;
+
+        int code = Program.Main(["--headless", "--board", "13", "--frames", "900", "--data-dir", folder]);
+
+        Assert.Equal(0, code);
+        Assert.Contains(logged.Lines(LogLevel.Info), line => line.StartsWith("BoardView: level 13"));
+        Assert.Empty(logged.Errors);
+        Assert.DoesNotContain(logged.Warnings, w => w.StartsWith("Drop phase"));
+        Assert.True(destroyed >= 30, $"{destroyed} pieces knocked out");
     }
 
     [SkippableFact]
