@@ -55,6 +55,7 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);

@@ -1,6 +1,7 @@
 using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Shell;
 
 namespace Corvanta;
 
@@ -97,11 +98,13 @@ public sealed class AdManager : Component
         }
         OnPrevShow?.Invoke(AdType.INTERSTITIAL);
         videoAdShown = false;
+        LockNavigation();
         AdMediationController.Instance.ShowInterstitial(() =>
         {
             OnShown?.Invoke(AdType.INTERSTITIAL);
             interAdShown = true;
         }, _ => { });
+        Scene.Unlock();
         Platform.SafeCallback(onClose, true);
         ImpressionCount++;
         LastDisplayTime = Now;
@@ -122,9 +125,11 @@ public sealed class AdManager : Component
             return;
         }
         OnPrevShow?.Invoke(AdType.VIDEO);
+        LockNavigation();
         videoAdShown = true;
         AdMediationController.Instance.ShowRewardedAd(result =>
         {
+            Scene.Unlock();
             SkipInterstitial(10);
             BannerReload();
             Platform.SafeCallback(onClose, result);
@@ -167,14 +172,24 @@ public sealed class AdManager : Component
         return (int)MathF.Ceiling(baseHeight * density) + (int)density;
     }
 
+    private static void LockNavigation()
+    {
+        if (Scene.currentScene != null) Scene.Lock(Context.CVPlatform?.appDisplayName ?? "");
+    }
+
     protected override void OnCreate()
     {
         Context.AdManager = this;
+        NavigationServices.Interstitials = new AdInterstitialGate(this);
         Config = Configuration.GetConfig();
         Log.Info("AdManager " + Version + " : " + (Config.zoneList?.Count ?? 0) + " interstitial zones");
     }
 
     protected override void OnFirstFrame() => AdMediationController.InitMediation();
 
-    internal static void Reset() => Config = null;
+    internal static void Reset()
+    {
+        Config = null;
+        NavigationServices.Interstitials = new NoInterstitials();
+    }
 }

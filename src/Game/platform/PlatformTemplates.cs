@@ -28,6 +28,8 @@ public static class PlatformTemplates
         coinClerk.shopItems = ShopCatalogue.ShopItems();
 
         holder.AddComponent<AdManager>();
+        // On the persistent holder the ad units outlive every engine-scene change.
+        holder.AddComponent<AdMediationController>();
         holder.AddComponent<STATOHelper>();
         return holder;
     }

@@ -230,4 +230,19 @@ public class AdTests : PlatformFixture
         Assert.Equal(("DesktopSim", "video_reward", "KR", "USD"), (parameters[1].Text, parameters[4].Text, parameters[5].Text, parameters[7].Text));
         Assert.Equal(0.0005, parameters[6].Number!.Value, 6);
     }
+
+    [Fact]
+    public void Navigation_AsksTheAdManager_OnceTheHolderExists()
+    {
+        prefs.SetString("InterstitialZone", ClearZone);
+        Ads();
+        var gate = Glimmerfall.Shell.NavigationServices.Interstitials;
+
+        Assert.True(gate.HasZone("ClearPopup", true));
+        Assert.False(gate.HasZone("ClearPopup", false));
+        Assert.True(gate.IsPossibleToShowInterstitial("ClearPopup", true));
+        Wallet.Gain("adsfree", 1);
+        Assert.True(gate.OwnsAdsFree);
+        Assert.True(gate.IsRich);
+    }
 }

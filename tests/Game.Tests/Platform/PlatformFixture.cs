@@ -61,6 +61,7 @@ public abstract class PlatformFixture : IDisposable
         CoinClerk.Reset();
         AdManager.Reset();
         Alarm.Reset();
+        CVConsent.Reset();
     }
 
     public virtual void Dispose()
