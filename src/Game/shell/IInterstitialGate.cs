@@ -2,8 +2,8 @@ namespace Glimmerfall.Shell;
 
 /// <summary>
 /// What navigation asks of the ad side around scene changes and popups: whether the player paid, and whether an
-/// interstitial is due for a screen name in one direction (entering or leaving). The platform's answers come through
-/// <see cref="PlatformInterstitials"/>.
+/// interstitial is due for a screen name in one direction (entering or leaving). The ad manager plugs in through
+/// <see cref="NavigationServices.Interstitials"/>; until it does, nobody is rich and nothing is due.
 /// </summary>
 public interface IInterstitialGate
 {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Corvanta;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
 
@@ -64,7 +63,7 @@ internal static class SceneSteps
         if (s.hasEnteredFirstScene)
             return;
         var seconds = Time.RealtimeSinceStartup;
-        STATOHelper.logEvent(BootTimeEvent, seconds.ToString(CultureInfo.InvariantCulture), "");
+        NavigationServices.LogEvent(BootTimeEvent, [seconds.ToString(CultureInfo.InvariantCulture), ""]);
         Preferences.Store.SetFloat(BootTimeKey, seconds);
         s.hasEnteredFirstScene = true;
     }

@@ -1,6 +1,4 @@
-using Corvanta;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Game.Tests.Platform;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Game.Tests.Shell;
@@ -47,27 +45,18 @@ public sealed class SceneChangeTests : ShellTest
     [Fact]
     public void FirstEntry_RecordsTheBootTimeOnce_AndEveryEntrySavesThePreferences()
     {
-        var analytics = new RecordingAnalytics();
-        var savedAnalytics = PlatformServices.Analytics;
-        PlatformServices.Analytics = analytics;
-        Corvanta.Platform.FinishedCheckServices = true;
-        try
-        {
-            EnterFirst();
-            var savesAfterFirst = Store.SaveCount;
-            Scene.ChangeTo("SceneB");
-            Frames(2 * HalfFrames + 1);
+        var events = new List<string>();
+        NavigationServices.LogEvent = (name, values) => events.Add(name + " " + string.Join("|", values));
 
-            Assert.Matches(@"^BootTime 0\.1\d* $", Assert.Single(analytics.Named("BootTime")));
-            Assert.Equal(0.1f, Store.GetFloat("boottime"), 4);
-            Assert.True(Scene.hasEnteredFirstScene);
-            Assert.Equal((1, 2), (savesAfterFirst, Store.SaveCount));
-        }
-        finally
-        {
-            PlatformServices.Analytics = savedAnalytics;
-            Corvanta.Platform.FinishedCheckServices = false;
-        }
+        EnterFirst();
+        var savesAfterFirst = Store.SaveCount;
+        Scene.ChangeTo("SceneB");
+        Frames(2 * HalfFrames + 1);
+
+        Assert.Matches(@"^BootTime 0\.1\d*\|$", Assert.Single(events));
+        Assert.Equal(0.1f, Store.GetFloat("boottime"), 4);
+        Assert.True(Scene.hasEnteredFirstScene);
+        Assert.Equal((1, 2), (savesAfterFirst, Store.SaveCount));
     }
 
     [Fact]

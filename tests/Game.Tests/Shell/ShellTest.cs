@@ -91,7 +91,8 @@ public abstract class ShellTest : IDisposable
 
     public virtual void Dispose()
     {
-        NavigationServices.Interstitials = new PlatformInterstitials();
+        NavigationServices.Interstitials = new NoInterstitials();
+        NavigationServices.LogEvent = (_, _) => { };
         Logged.Dispose();
         Engine.Dispose();
         Preferences.Store = new MemoryPreferenceStore();
