@@ -12,6 +12,12 @@ public sealed record GameOptions
     /// <summary>Open the engine's developer scene (motion, touch and sound) instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Open the developer view of the board with this level (its global number) instead of the game.</summary>
+    public int? BoardLevel { get; init; }
+
+    /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
+    public bool Lab { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -45,6 +51,9 @@ public sealed record GameOptions
                 case "--demo":
                     options = options with { Demo = true };
                     break;
+                case "--lab":
+                    options = options with { Lab = true };
+                    break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };
                     break;
@@ -57,6 +66,13 @@ public sealed record GameOptions
                     if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
                         options = options with { Frames = n };
                     else problems.Add($"Option --frames wants a positive whole number, not '{text}'; ignored.");
+                    break;
+                case "--board":
+                    var number = Value();
+                    if (number == null) break;
+                    if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
+                        options = options with { BoardLevel = level };
+                    else problems.Add($"Option --board wants a level number, not '{number}'; ignored.");
                     break;
                 case "--window":
                     var size = Value();

@@ -1,10 +1,13 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Services;
 using Glimmerfall.Shell;
+using Glimmerfall.Shell.Lab;
 
 namespace Glimmerfall;
 
@@ -37,6 +40,8 @@ public static class Program
         Log.Info($"{Title} starting; data folder {DataFolder.Path}.");
         foreach (var problem in options.Problems) Log.Warning(problem);
         Preferences.Store = new FilePreferenceStore(DataFolder.PreferencesFile);
+        Corvanta.PlatformServices.UseDesktop(new ServiceEnvironment(DataFolder.Path, ServiceSettings.Load(DataFolder.Path)));
+        Corvanta.PlatformTemplates.Register(ResourceStore.Current);
 
         IBackend? backend = options.Headless
             ? new HeadlessBackend()
@@ -50,11 +55,16 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
+        ShellTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Load(options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else if (options.Lab) ScreenLab.Start(engine);
+        else MainScene.Start(engine);
 
         var frames = engine.Run();
         Preferences.Store.Save();

@@ -14,8 +14,9 @@ public partial class GameManager
     /// <summary>A plain jewel was destroyed; colours without a target, or with their target met, count nothing.</summary>
     public void CollectJewel(Vector3 pos, string sprite, int colorIndex)
     {
-        if ((uint)colorIndex >= (uint)JewelMatchCounts.Length) return;
-        int target = LevelData.Int(CurrentLevel?.numToGet, colorIndex, "numToGet");
+        var targets = CurrentLevel?.numToGet;
+        if (targets == null || (uint)colorIndex >= (uint)Math.Min(targets.Length, JewelMatchCounts.Length)) return;
+        int target = targets[colorIndex];
         if (JewelMatchCounts[colorIndex] >= target) return;
         int remain = target - ++JewelMatchCounts[colorIndex];
         FlyGoalItem(sprite, pos, "JEWEL_" + colorIndex, () => KRFRelay.FireOnCollectJewel(colorIndex, remain));
@@ -25,7 +26,6 @@ public partial class GameManager
     {
     }
 
-    /// <summary>Collectables standing on their goal cells are counted and removed; whether any was.</summary>
     public bool CollectTreasure() => false;
 
     public void CollectSpecialJewel(Board bd, PieceDefinition pd, int combineType)

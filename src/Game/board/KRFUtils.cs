@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Board;
 
@@ -33,12 +34,12 @@ public static class KRFUtils
         return (GM?.Size ?? 0f) / Math.Clamp(Math.Max(bounds.X, bounds.Y), 1e-7f, float.MaxValue);
     }
 
-    /// <summary>The world size of the object's sprite, or of the first sprite among its children.</summary>
-    public static Vector2 findObjectBounds(SceneObject obj)
+    /// <summary>The world size of the object's renderer, or of the first renderer among its children.</summary>
+    public static Vector3 findObjectBounds(SceneObject obj)
     {
-        var sprite = obj.GetComponent<BoardSprite>() ?? obj.GetComponentInChildren<BoardSprite>(true);
-        if (sprite != null) return sprite.WorldSize;
+        var renderer = obj.GetComponent<Renderer>() ?? obj.GetComponentInChildren<Renderer>(true);
+        if (renderer != null) return renderer.Bounds.Size;
         BoardLog.Error($"KRFUtils.findObjectBounds : {obj.Name} has no renderer.");
-        return Vector2.Zero;
+        return Vector3.Zero;
     }
 }

@@ -1,5 +1,7 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Resources;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Kinds;
 
@@ -25,16 +27,31 @@ public static class BoardTemplates
 
     public static Look? LookOf(string name) => Table.Value.TryGetValue(name, out var entry) ? entry.Look : null;
 
-    /// <summary>Makes an inactive object of the named template, or none for an unknown name.</summary>
-    public static SceneObject? Build(string name)
+    /// <summary>
+    /// Registers every template with the resource store, where the object pool finds templates by their
+    /// lower-case name.
+    /// </summary>
+    public static void Register(ResourceStore store)
     {
-        if (!Table.Value.TryGetValue(name, out var entry)) return null;
+        foreach (var name in Table.Value.Keys)
+        {
+            string key = name.ToLowerInvariant();
+            if (!store.HasTemplate(key)) store.RegisterTemplate(key, () => Build(name));
+        }
+    }
+
+    private static SceneObject Build(string name)
+    {
+        var entry = Table.Value[name];
         var obj = new SceneObject(name);
-        obj.SetActive(false);
         obj.AddComponent(entry.Display);
-        obj.AddComponent<BoardSprite>().SpriteName = entry.Look.Sprite;
+        obj.AddComponent<SpriteRenderer>().SpriteName = entry.Look.Sprite;
         if (entry.Look.Overlay != null)
-            new SceneObject("overlay", obj).AddComponent<BoardSprite>().SpriteName = entry.Look.Overlay;
+        {
+            var overlay = new SceneObject("overlay", obj).AddComponent<SpriteRenderer>();
+            overlay.SpriteName = entry.Look.Overlay;
+            overlay.SortingOrder = 1;
+        }
         return obj;
     }
 

@@ -19,17 +19,20 @@ public static class DemoScene
     public const string ClickSoundName = "button_click";
 
     private const float SlideTop = 6.1f;
-    private const float SlideStep = 1.45f;
+    private const float SlideStep = 1.6f;
     private const float SlideReach = 4.2f;
     private const float SlideSeconds = 1.6f;
-    private const float BounceTop = 0.2f;
-    private const float BounceDrop = 2.6f;
-    private const float PulseRow = -4.4f;
+    private const float CaptionLift = 0.86f;
+    private const float BounceTop = -0.6f;
+    private const float BounceDrop = 2.2f;
+    private const float PulseRow = -4.7f;
     private const float ButtonRow = -7.2f;
+    private static readonly Vector2 TrackSize = new(540f, 58f);
 
     private static readonly Color Background = Color.FromHex("#2B1450");
     private static readonly Color Ink = Color.FromHex("#FFF0B8");
     private static readonly Color SoftInk = Color.FromHex("#CDB8F0");
+    private static readonly Color TrackTint = Color.FromHex("#8A6BC0").WithAlpha(0.45f);
 
     private static readonly string[] JewelSprites = ["block_r", "block_y", "block_g", "block_b", "block_p", "block_o"];
 
@@ -48,7 +51,9 @@ public static class DemoScene
 
         var spinners = new List<SceneObject>();
         for (var i = 0; i < SlideEases.Length; i++) spinners.Add(Slider(root, i));
+        Label(root, "OutBounce, again and again", new Vector2(0f, BounceTop + CaptionLift), 20f, SoftInk);
         for (var i = 0; i < 3; i++) spinners.Add(Bouncer(root, i));
+        Label(root, "InOutSine, there and back", new Vector2(0f, PulseRow + 0.95f), 20f, SoftInk);
         for (var i = 0; i < 4; i++) spinners.Add(Pulser(root, i));
         Button(root, spinners);
     }
@@ -77,7 +82,13 @@ public static class DemoScene
     {
         var y = SlideTop - row * SlideStep;
         var ease = SlideEases[row];
-        Label(root, ease.ToString(), new Vector2(0f, y + 0.62f), 20f, SoftInk);
+        Label(root, ease.ToString(), new Vector2(0f, y + CaptionLift), 20f, SoftInk);
+        var track = new SceneObject("track", root);
+        track.Transform.LocalPosition = new Vector3(0f, y, 1f);
+        var well = track.AddComponent<SlicedSprite>();
+        well.SpriteName = "panel_well";
+        well.Dimensions = TrackSize;
+        well.Color = TrackTint;
         var jewel = Jewel(root, "slide_" + ease, row, new Vector2(-SlideReach, y));
         jewel.Transform.MoveLocalTo(new Vector3(SlideReach, y, 0f), SlideSeconds)
             .SetEase(ease).SetLoops(-1, LoopMode.Yoyo);

@@ -65,6 +65,31 @@ public sealed class BoardQueryTests : BoardTest
     }
 
     [Fact]
+    public void ShockWave_PushesNearerPiecesFurther_ThenBringsThemHome()
+    {
+        GM.Reset(Layout(Quiet), false);
+        var centre = Cell(4, 4).Position;
+        var near = Cell(5, 4).Piece!.GO!.Transform;
+        var far = Cell(6, 4).Piece!.GO!.Transform;
+        var nearHome = near.Position;
+        var farHome = far.Position;
+        float pitch = 1.02f * GM.Size;
+        GM.ShootShockWave(new Point(4, 4), 3f * pitch, 1f, 1f);
+
+        float nearMost = 0f, farMost = 0f;
+        for (int frame = 0; frame < 90; frame++) // the farthest starts 0.2 s late
+        {
+            Engine.Step();
+            nearMost = MathF.Max(nearMost, near.Position.X - nearHome.X);
+            farMost = MathF.Max(farMost, far.Position.X - farHome.X);
+        }
+        Assert.True(nearMost > farMost && farMost > 0f, $"near {nearMost}, far {farMost}");
+        Assert.Equal(nearHome, near.Position);
+        Assert.Equal(farHome, far.Position);
+        Assert.Equal(centre, Cell(4, 4).Piece!.GO!.Transform.Position);
+    }
+
+    [Fact]
     public void GetExistColorIndex_IsZero_WithoutMatchablePieces()
     {
         GM.Reset(Layout(Quiet), false);

@@ -25,7 +25,6 @@ public abstract class BoardTest : IDisposable
     protected BoardTest()
     {
         KRFRelay.RemoveAllListeners();
-        BoardPool.Clear();
         CVTool.PlatformRandom = new Random(7);
         CVTool.Seed = 12345;
         Engine = new GameEngine();

@@ -22,13 +22,14 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true)]
-    [InlineData("--frames 120", false)]
-    public void Parse_DemoFlag_OpensTheDeveloperScene(string line, bool demo)
+    [InlineData("--demo --frames 120", true, false)]
+    [InlineData("--lab --frames 120", false, true)]
+    [InlineData("--frames 120", false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal(demo, options.Demo);
+        Assert.Equal((demo, lab), (options.Demo, options.Lab));
         Assert.Empty(options.Problems);
     }
 
@@ -42,6 +43,19 @@ public sealed class GameOptionsTests
         var options = GameOptions.Parse(line.Split(' '));
 
         Assert.Equal(problems == 0 ? (width, height) : null, options.WindowSize);
+        Assert.Equal(problems, options.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData("--board 3", 3, 0)]
+    [InlineData("--board", null, 1)]
+    [InlineData("--board zero", null, 1)]
+    [InlineData("--board 0", null, 1)]
+    public void BoardLevel_OpensTheBoardViewOnThatLevel_AndBadNumbersAreReported(string line, int? level, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(level, options.BoardLevel);
         Assert.Equal(problems, options.Problems.Count);
     }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Data;
+using Glimmerfall.Content;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
+
+namespace Glimmerfall.Board;
+
+/// <summary>
+/// A developer's window onto the board until the play screen exists: one content level set up and started,
+/// with a run of three pieces knocked out now and then so the falling and refilling can be watched.
+/// </summary>
+public static class BoardDeveloperView
+{
+    public const string SceneName = "BoardView";
+
+    private static readonly Color Backdrop = Color.FromHex("#1B1030");
+
+    /// <summary>Builds the view of the level with global number <paramref name="levelNumber"/> (the first level when there is none).</summary>
+    public static void Build(int levelNumber)
+    {
+        var root = new SceneObject("BoardView");
+        var cam = new SceneObject("cam", root);
+        cam.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
+        var camera = cam.AddComponent<Camera>();
+        camera.BackgroundColor = Backdrop;
+        cam.AddComponent<PixelCamera>().AutoScale = PixelCameraScale.FitVisible;
+
+        var level = FindLevel(levelNumber);
+        if (level == null)
+        {
+            Log.Error($"BoardView: no content level to show ({DataContainer<Root>.LoadError ?? "the content has no levels"}).");
+            return;
+        }
+        var gm = BoardBuilder.Build(root);
+        gm.Reset(level, false);
+        gm.StartGame();
+        root.AddComponent<BoardShowcase>();
+        Log.Info($"BoardView: level {level.GlobalIndex} ({level.key}).");
+    }
+
+    private static Level? FindLevel(int number)
+    {
+        var data = DataContainer<Root>.Data;
+        if (data == null) return null;
+        data.Initialize();
+        var levels = (data.themes ?? []).SelectMany(t => t.levels ?? []).ToList();
+        return levels.FirstOrDefault(l => l.GlobalIndex == number) ?? levels.FirstOrDefault();
+    }
+}
