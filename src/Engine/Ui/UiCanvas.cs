@@ -14,9 +14,9 @@ public sealed class UiCanvas : Component
 {
     public const float OverlayDepth = 10000f;
 
-    // Overlay canvases stand apart from each other and from the screens, which live near the origin.
+    // Overlay canvases stand apart from each other, and far below the screens, which a game lines up along x.
     private const float OverlaySpacing = 1000f;
-    private static readonly Vector3 OverlayOrigin = new(20000f, 20000f, 0f);
+    private static readonly Vector3 OverlayOrigin = new(0f, -20000f, 0f);
     private static int overlays;
 
     private Camera? overlayCamera;

@@ -32,6 +32,8 @@ public class ColorButton : Component
     public SpriteRenderer? sprite;
     public SlicedSprite? slicedSprite;
     public TextRenderer? textMesh;
+    public PlaneRoundSpotObject? planeRound;
+    public PlaneMeshObject? planeMesh;
     public bool randomColor;
 
     public void OnMsgButtonDown()
@@ -43,17 +45,28 @@ public class ColorButton : Component
 
     public void OnMsgButtonUp() => ChangeColor(upColorOriginal ? originalColor : upColor);
 
-    /// <summary>Each part in the order sprite, sliced sprite, text: the last one present gives the original colour.</summary>
+    /// <summary>
+    /// Each part in the order sprite, sliced sprite, text, disc (its inner colour), plane: the last one present gives
+    /// the original colour.
+    /// </summary>
     public void SetOriginalColor()
     {
-        foreach (var part in Parts())
+        foreach (var part in Renderers())
             originalColor = part.Color;
+        if (planeRound != null)
+            originalColor = planeRound.innerColor;
+        if (planeMesh != null)
+            originalColor = planeMesh.color;
     }
 
     public void ChangeColor(Color color)
     {
-        foreach (var part in Parts())
+        foreach (var part in Renderers())
             part.Color = color;
+        if (planeRound != null)
+            planeRound.color = color;
+        if (planeMesh != null)
+            planeMesh.color = color;
     }
 
     protected override void OnCreate()
@@ -69,6 +82,8 @@ public class ColorButton : Component
             sprite = targetObject.GetComponents<SpriteRenderer>().FirstOrDefault(s => s is not SizedSprite);
             slicedSprite = targetObject.GetComponent<SlicedSprite>();
             textMesh = targetObject.GetComponent<TextRenderer>();
+            planeRound = targetObject.GetComponent<PlaneRoundSpotObject>();
+            planeMesh = targetObject.GetComponent<PlaneMeshObject>();
         }
         if (randomColor)
             downColor = RandomColor();
@@ -76,7 +91,7 @@ public class ColorButton : Component
 
     protected override void OnFirstFrame() => SetOriginalColor();
 
-    private IEnumerable<IColored> Parts()
+    private IEnumerable<IColored> Renderers()
     {
         if (sprite != null)
             yield return sprite;

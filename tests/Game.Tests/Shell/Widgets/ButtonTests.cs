@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Game.Tests.Shell.Widgets;
@@ -147,7 +148,10 @@ public sealed class ButtonTests : WidgetTest
         var sliced = target.AddComponent<SlicedSprite>();
         sliced.Color = new Color(0.2f, 0.4f, 0.6f);
         var label = target.AddComponent<TextRenderer>();
-        label.Color = new Color(0.1f, 0.1f, 0.1f);
+        label.Color = new Color(0.5f, 0.5f, 0.5f);
+        target.AddComponent<MeshRenderer>();
+        var disc = target.AddComponent<PlaneRoundSpotObject>();
+        disc.innerColor = new Color(0.1f, 0.1f, 0.1f);
         var button = Touchable("button", Vector2.Zero, new Vector2(2f, 2f));
         var item = button.AddComponent<ClickableItem>();
         button.SetActive(false);
@@ -159,15 +163,17 @@ public sealed class ButtonTests : WidgetTest
         Engine.Step();
 
         PressAt(Vector2.Zero);
-        var pressed = (sliced.Color, label.Color);
+        var pressed = (sliced.Color, label.Color, disc.innerColor);
         Release();
 
         Assert.Equal(pressed.Item1, pressed.Item2);
+        Assert.Equal(pressed.Item1, pressed.Item3);
         if (randomColor) Assert.Contains(pressed.Item1, ColorButton.colors);
         else Assert.Equal(Color.Red, pressed.Item1);
         var expected = upColorOriginal ? new Color(0.1f, 0.1f, 0.1f) : Color.Blue;
         Assert.Equal(expected, sliced.Color);
         Assert.Equal(expected, label.Color);
+        Assert.Equal(expected, disc.innerColor);
     }
 
     /// <summary>A 2 x 2 button at the origin whose resting scale is <see cref="Rest"/>, and what its spring scales.</summary>
