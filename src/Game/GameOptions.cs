@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
+    /// <summary>Open the widget lab (buttons, toggles, lists, anchors) instead of the game.</summary>
+    public bool Widgets { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -50,6 +53,9 @@ public sealed record GameOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--widgets":
+                    options = options with { Widgets = true };
                     break;
                 case "--lab":
                     options = options with { Lab = true };

@@ -8,6 +8,7 @@ using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Lab;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall;
 
@@ -59,11 +60,13 @@ public static class Program
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
+        WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
         if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
+        else if (options.Widgets) WidgetLab.Start(engine);
         else MainScene.Start(engine);
 
         var frames = engine.Run();

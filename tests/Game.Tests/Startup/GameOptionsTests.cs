@@ -22,14 +22,15 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true, false)]
-    [InlineData("--lab --frames 120", false, true)]
-    [InlineData("--frames 120", false, false)]
-    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab)
+    [InlineData("--demo --frames 120", true, false, false)]
+    [InlineData("--lab --frames 120", false, true, false)]
+    [InlineData("--widgets --frames 120", false, false, true)]
+    [InlineData("--frames 120", false, false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab, bool widgets)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal((demo, lab), (options.Demo, options.Lab));
+        Assert.Equal((demo, lab, widgets), (options.Demo, options.Lab, options.Widgets));
         Assert.Empty(options.Problems);
     }
 
