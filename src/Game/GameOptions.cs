@@ -24,6 +24,9 @@ public sealed record GameOptions
     /// <summary>The window's starting size in pixels ("--window 900x700"); null: the design size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>Start the test-automation server on 127.0.0.1 at this port (docs/automation.md); null: off.</summary>
+    public int? AutomationPort { get; init; }
+
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -73,6 +76,13 @@ public sealed record GameOptions
                     if (size == null) break;
                     if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
                     else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
+                    break;
+                case "--automation-port":
+                    var port = Value();
+                    if (port == null) break;
+                    if (int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 1 and <= 65535)
+                        options = options with { AutomationPort = p };
+                    else problems.Add($"Option --automation-port wants a port from 1 to 65535, not '{port}'; ignored.");
                     break;
                 default:
                     problems.Add($"Unknown option '{arg}' ignored.");

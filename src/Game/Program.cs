@@ -1,3 +1,4 @@
+using Glimmerfall.Automation;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
@@ -62,6 +63,7 @@ public static class Program
         engine.Scenes.Load(options.BoardLevel != null ? BoardDeveloperView.SceneName
             : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
 
+        using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");
