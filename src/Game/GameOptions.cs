@@ -15,6 +15,9 @@ public sealed record GameOptions
     /// <summary>Open the developer view of the board with this level (its global number) instead of the game.</summary>
     public int? BoardLevel { get; init; }
 
+    /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
+    public bool Lab { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -50,6 +53,9 @@ public sealed record GameOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--lab":
+                    options = options with { Lab = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };

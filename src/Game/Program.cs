@@ -55,13 +55,15 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
+        ShellTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
-        engine.Scenes.Load(options.BoardLevel != null ? BoardDeveloperView.SceneName
-            : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else MainScene.Start(engine);
 
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();

@@ -6,14 +6,14 @@ using Glimmerfall.Engine.Input;
 namespace Glimmerfall.Shell;
 
 /// <summary>
-/// The first scene until the start-up director takes over: a night-sky backdrop, the title, a 9 x 9 board of jewels
-/// under a dimming veil that shows a first match through its holes, and a panel with a play button. The board camera
-/// clears and draws the world; the interface camera above it draws the title, the veil and the panel. Every layout
-/// value of the scene is here, in world units unless named in design pixels.
+/// The first logical scene until the start-up director takes over: a night-sky backdrop, the title, a 9 x 9 board of
+/// jewels under a dimming veil that shows a first match through its holes, and a panel with a play button. The board
+/// camera ("cam") clears and draws the world; the interface camera above it draws the title, the veil and the panel.
+/// Every layout value of the scene is here, in world units unless named in design pixels.
 /// </summary>
 public static class TitleScreen
 {
-    public const string SceneName = "Title";
+    public const string SceneName = "TitleScene";
 
     /// <summary>The layer of everything the interface camera draws.</summary>
     public const int InterfaceLayer = 5;
@@ -41,10 +41,12 @@ public static class TitleScreen
     /// <summary>The board's jewels by column and row from the bottom (made after the hint's place is known).</summary>
     internal static readonly int[,] Layout = MakeLayout();
 
-    public static void Build()
+    public static void Build(ScreenRoots roots)
     {
-        var root = new SceneObject("TitleScreen");
-        var boardCamera = MakeCamera(root, "cam", depth: 0f, layerMask: ~(1 << InterfaceLayer), clears: true);
+        var root = roots.NewScreen(roots.GameScene, SceneName);
+        root.AddComponent<TitleSceneHandler>();
+        var boardCamera = MakeCamera(root, "cam", depth: 0f, layerMask: ~(1 << InterfaceLayer) & ShellLayers.ScreenMask,
+            clears: true);
         var interfaceCamera = MakeCamera(root, "ui cam", depth: 1f, layerMask: 1 << InterfaceLayer, clears: false);
         interfaceCamera.GetComponent<PixelCamera>()!.InheritFrom = boardCamera.GetComponent<PixelCamera>();
 
@@ -53,6 +55,8 @@ public static class TitleScreen
         BuildTitle(root);
         BuildVeil(root);
         BuildPanel(root);
+        // On the interface layer: the interface camera picks first, and the curtain must cover its play button.
+        ScreenRoots.AddCurtain(root, InterfaceLayer);
         root.AddComponent<TitleSparkles>();
     }
 

@@ -22,13 +22,14 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true)]
-    [InlineData("--frames 120", false)]
-    public void Parse_DemoFlag_OpensTheDeveloperScene(string line, bool demo)
+    [InlineData("--demo --frames 120", true, false)]
+    [InlineData("--lab --frames 120", false, true)]
+    [InlineData("--frames 120", false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal(demo, options.Demo);
+        Assert.Equal((demo, lab), (options.Demo, options.Lab));
         Assert.Empty(options.Problems);
     }
 
