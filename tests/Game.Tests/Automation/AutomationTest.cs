@@ -68,14 +68,14 @@ public abstract class AutomationTest : IDisposable
     }
 
     /// <summary>Runs the command as its job would on the main thread, once.</summary>
-    protected static JobResponse Run(JobRequest request)
+    internal static JobResponse Run(JobRequest request)
     {
         using var job = new Job { Request = request };
         job.Process();
         return job.Response!;
     }
 
-    protected static JsonObject Params(string json) => JsonNode.Parse(json)!.AsObject();
+    internal static JsonObject Params(string json) => JsonNode.Parse(json)!.AsObject();
 
     /// <summary>
     /// Hands the command to a job pump as the transport does and steps frames until its job is complete; the answer

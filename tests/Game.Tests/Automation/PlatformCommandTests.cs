@@ -1,22 +1,19 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Corvanta;
-using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Storage;
+using Glimmerfall.Game.Tests.Platform;
 using VTP;
 using VTP.Requests;
+using static Glimmerfall.Game.Tests.Automation.AutomationTest;
 
 namespace Glimmerfall.Game.Tests.Automation;
 
-public sealed class PlatformCommandTests : AutomationTest
+public sealed class PlatformCommandTests : PlatformFixture
 {
-    private readonly IPreferenceStore preferences = Preferences.Store;
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
     public override void Dispose()
     {
-        Context.Reset();
-        Preferences.Store = preferences;
         CultureInfo.CurrentCulture = culture;
         base.Dispose();
     }
@@ -28,53 +25,60 @@ public sealed class PlatformCommandTests : AutomationTest
     [InlineData(new[] { "Coin pack", "Ad free" }, """{"items":"Coin pack,Ad free,"}""")]
     public void ShopItems_AreTheNames_EachFollowedByAComma(string[] names, string json)
     {
-        var clerk = new SceneObject("Clerk", Hidden).AddComponent<CoinClerkContext>();
-        clerk.shopItems = names.Select(n => new ShopItem { name = n }).ToArray();
-        Context.CoinClerk = clerk;
+        StartPlatform();
+        Context.CoinClerk!.shopItems = names.Select(n => new ShopItem { name = n }).ToArray();
 
         Assert.Equal(json, Value(new GetAllShopItems(new JsonObject())));
     }
 
     [Fact]
-    public void ShopItems_FailClearly_BeforeThePlatformHasStarted()
+    public void ShopItems_ListTheCatalogue_OfTheStartedPlatform()
     {
-        Assert.Equal(13, Run(new GetAllShopItems(new JsonObject())).Status);
+        StartPlatform();
+
+        var items = JsonNode.Parse(Value(new GetAllShopItems(new JsonObject())))!["items"]!.GetValue<string>();
+
+        Assert.Equal(Context.CoinClerk!.shopItems.Length, items.Count(c => c == ','));
+        Assert.NotEmpty(Context.CoinClerk.shopItems);
+    }
+
+    [Fact]
+    public void AdConfig_IsTheConfigurationWithItsZoneList()
+    {
+        StartPlatform();
+
+        var answer = JsonNode.Parse(Value(new GetAdConfig(new JsonObject())))!;
+
+        Assert.NotNull(answer["config"]!["order"]);
+        Assert.Equal(AdManager.Config!.zoneList?.Count ?? 0, answer["zoneList"]?.AsArray().Count ?? 0);
+    }
+
+    [Theory]
+    [InlineData("GetAllShopItems", "The shop catalogue is not loaded: the platform has not started.")]
+    [InlineData("GetAdConfig", "The ad manager has no configuration: the platform has not started.")]
+    public void PlatformQueries_FailClearly_BeforeThePlatformHasStarted(string command, string message)
+    {
+        var answer = Run(Glimmerfall.Automation.CommandTable.Create(command, new JsonObject())!);
+
+        Assert.Equal(13, answer.Status);
+        Assert.Equal(message, answer.Content!.GetValue<string>());
     }
 
     [Fact]
     public void BootTime_HasTwoDecimalsInTheCurrentCulture()
     {
-        Preferences.Store = new MemoryPreferenceStore();
-        Preferences.Store.SetFloat("boottime", 12345.678f);
+        prefs.SetFloat("boottime", 12345.678f);
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
         Assert.Equal("""{"boottime":"12,345.68"}""", Value(new GetPlatformPerformance(new JsonObject())));
     }
 
     [Fact]
-    public void Profile_LoadsTheAdConfiguration_AndAnswersTheUsedMemoryAsANumber()
+    public void Profile_AnswersTheUsedMemory_AsANumber()
     {
-        var loads = 0;
-        AutomationBindings.LoadAdConfig = () => loads++;
-
         var profile = JsonNode.Parse(Value(new GetProfile(new JsonObject())))!;
 
-        Assert.Equal(1, loads);
         Assert.True(profile["memory"]!.GetValue<float>() > 0f);
-    }
-
-    [Fact]
-    public void AdConfig_IsTheConfigurationWithItsZoneList()
-    {
-        AutomationBindings.AdConfig = () => (new { interval = 60 }, new[] { "ClearPopup:OUT" });
-
-        Assert.Equal("""{"config":{"interval":60},"zoneList":["ClearPopup:OUT"]}""", Value(new GetAdConfig(new JsonObject())));
-    }
-
-    [Fact]
-    public void AdConfig_FailsClearly_WithoutAnAdManager()
-    {
-        Assert.Equal("The ad manager is not available in this build yet.", Value(new GetAdConfig(new JsonObject())));
     }
 
     [Fact]

@@ -86,17 +86,6 @@ public sealed class SceneCommandTests : AutomationTest
         Assert.Equal(closes, navigation.Calls.Count);
     }
 
-    [Fact]
-    public void SceneCommands_Fail_WhileNoNavigationIsInstalled()
-    {
-        AutomationBindings.Reset();
-
-        var answer = RunOnMainThread(new ChangeScene(Params("""{"scene":"LevelScene"}"""))).Answer;
-
-        Assert.Equal(13, answer.Status);
-        Assert.StartsWith("Screen navigation is not available", Value(answer));
-    }
-
     [Theory]
     [InlineData("""{"name":"","index":3}""", "3", "")]
     [InlineData("""{"name":"Title"}""", "Title", "")]

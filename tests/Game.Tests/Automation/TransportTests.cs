@@ -38,8 +38,8 @@ public sealed class TransportTests : AutomationTest
 
     [Theory]
     [InlineData("GetInterstitialZones", "", HttpStatusCode.OK, """{"status":"0","value":""}""")]
-    [InlineData("ClosePopup", "{}", HttpStatusCode.InternalServerError,
-        """{"status":"13","value":"Screen navigation is not available in this build yet: no navigation manager is installed."}""")]
+    [InlineData("GetElementText", """{"elementId":"nope"}""", HttpStatusCode.InternalServerError,
+        """{"status":"13","value":"Element id \"nope\" is neither a known id, a sticky id nor an instance id."}""")]
     public void Gateway_RunsTheCommandOnTheMainThread(string command, string body, HttpStatusCode http, string json)
     {
         using var pump = new JobPump(Engine);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Corvanta;
 using VTP.Responses;
 
 namespace VTP.Requests;
@@ -8,7 +9,7 @@ public sealed class GetAdConfig(JsonObject? data) : JobRequest(data)
 {
     public override JobResponse? Process()
     {
-        var (config, zoneList) = AutomationBindings.AdConfig();
-        return new StringResponse(MemberJson.Write(new { config, zoneList }));
+        var config = AdManager.Config ?? throw new InvalidOperationException("The ad manager has no configuration: the platform has not started.");
+        return new StringResponse(MemberJson.Write(new { config, config.zoneList }));
     }
 }

@@ -4,12 +4,12 @@ using VTP.Responses;
 
 namespace VTP.Requests;
 
-/// <summary>Runs the ad configuration's load, then answers {"memory": megabytes} as JSON text.</summary>
+/// <summary>Loads the ad configuration afresh (and drops it), then answers {"memory": megabytes} as JSON text.</summary>
 public sealed class GetProfile(JsonObject? data) : JobRequest(data)
 {
     public override JobResponse? Process()
     {
-        AutomationBindings.LoadAdConfig();
+        Configuration.GetConfig();
         return new StringResponse(MemberJson.Write(new { memory = NativeInterface.GetUsedMemoryByMegabytes() }));
     }
 }
