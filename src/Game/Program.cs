@@ -8,6 +8,7 @@ using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services;
 using Glimmerfall.Shell;
+using Glimmerfall.Shell.Lab;
 
 namespace Glimmerfall;
 
@@ -63,6 +64,7 @@ public static class Program
         engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
         if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else if (options.Lab) ScreenLab.Start(engine);
         else MainScene.Start(engine);
 
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
