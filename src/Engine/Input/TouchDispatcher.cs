@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Engine.Input;
 
@@ -28,6 +29,8 @@ internal sealed class TouchDispatcher
         lastPointer = engine.Input.PointerPosition;
         engine.RegisterFrameHook(FramePhase.Input, TrackPointer, int.MinValue);
         engine.RegisterFrameHook(FramePhase.Pointer, Dispatch);
+        // Drags and wheel turns follow the colliders' touch events in the same phase.
+        Ui.DragRouter.For(engine);
     }
 
     /// <summary>Cameras that picking walks, until the drawing layer supplies its own.</summary>
@@ -38,6 +41,9 @@ internal sealed class TouchDispatcher
 
     /// <summary>The collider that took the pointer in this frame's pointer phase.</summary>
     internal BoxCollider? Over => over;
+
+    /// <summary>The camera through which <see cref="Over"/> was picked.</summary>
+    internal IPickingCamera? OverCamera => overCamera;
 
     internal static TouchDispatcher For(GameEngine engine) => ByEngine.GetValue(engine, e => new TouchDispatcher(e));
 
@@ -79,7 +85,7 @@ internal sealed class TouchDispatcher
         foreach (var collider in colliders)
         {
             if (!collider.IsActiveAndEnabled || !camera.Sees(collider.SceneObject.Layer)) continue;
-            if (!collider.HitTest(world, out var z)) continue;
+            if (!collider.HitTest(world, out var z) || !ClipArea.Admits(collider.SceneObject, world)) continue;
             if (best == null || z < bestZ || (z == bestZ && collider.SceneObject.InstanceId > best.SceneObject.InstanceId))
             {
                 best = collider;
