@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 
@@ -101,6 +102,9 @@ internal sealed class SpecialCreation
     {
         var copy = CVPool.GetItem(cell.PD!.GetMold(cell.ColorIndex), GM.SceneObject);
         if (copy == null) return null;
+
+        // A sliding copy takes no touches; the pool hands the object out with its collider on again.
+        if (copy.GetComponent<BoxCollider>() is { } box) box.Enabled = false;
         copy.Transform.Position = position;
         copy.Transform.LocalScale = scale;
         return copy;
