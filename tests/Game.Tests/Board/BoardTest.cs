@@ -32,10 +32,13 @@ public abstract class BoardTest : IDisposable
         GM = BoardBuilder.Build();
     }
 
-    /// <summary>A full board of four given colours without a line of three.</summary>
+    /// <summary>
+    /// A full board of four given colours without a line of three, where a move exists (the green at (1, 8) swapped
+    /// with the red below it lines up the top row's reds), so a started level rests instead of reshuffling.
+    /// </summary>
     protected const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
+        rgryrgbyr
+        gryrgbyrg
         byrgbyrgb
         yrgbyrgby
         rgbyrgbyr
@@ -63,6 +66,9 @@ public abstract class BoardTest : IDisposable
             panels = new int[81], pieces = new int[81], colors = new int[81], strengths = Enumerable.Repeat(1, 81).ToArray(),
             backlayers = Enumerable.Repeat(-1, 81).ToArray(), startPieces = Enumerable.Repeat(true, 81).ToArray(),
             allowedMoves = 30, scoreToReach = [1000, 2000, 3000], normalProbability = [20, 20, 20, 20, 20, 20],
+
+            // A goal that nothing in these layouts meets, so the level is not cleared at its first end of turn.
+            isClearClimberGame = true, climberTargetCount = 99,
         };
         for (int i = 0; i < 81; i++)
         {
