@@ -20,15 +20,7 @@ public sealed class OrientationObserverTests : WidgetTest
     public OrientationObserverTests()
     {
         PlatformServices.Device = device;
-        Engine.Scenes.Register("OrientationTest", () =>
-        {
-            var roots = new ScreenRoots();
-            roots.AddScene<Watcher>("Watch");
-            roots.Activate();
-        });
-        Engine.Scenes.Load("OrientationTest");
-        Scene.ChangeTo("Watch");
-        Engine.Step(2);
+        EnterScene<Watcher>("Watch");
     }
 
     [Fact]
@@ -126,21 +118,9 @@ public sealed class OrientationObserverTests : WidgetTest
 
     private static bool AllRotation() => Rotations().All(r => r);
 
-    private sealed class Watcher : Component, IGameScene
+    private sealed class Watcher : TestScene
     {
         public static List<ScreenOrientation> Heard { get; } = new();
-
-        public void DoDataExchange()
-        {
-        }
-
-        public void OnEnterScene(object param)
-        {
-        }
-
-        public void OnLeaveScene()
-        {
-        }
 
         public void OnOrientationChanged(ScreenOrientation o) => Heard.Add(o);
     }
