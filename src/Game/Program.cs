@@ -58,8 +58,9 @@ public static class Program
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
-        engine.Scenes.Load(options.BoardLevel != null ? BoardDeveloperView.SceneName
+        engine.Scenes.Register(BoardDeveloperView.SceneName,
+            () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
+        engine.Scenes.Load(options.BoardLevel != null || options.PlayLevel != null ? BoardDeveloperView.SceneName
             : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
 
         var frames = engine.Run();
