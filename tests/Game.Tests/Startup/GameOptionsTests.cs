@@ -8,7 +8,7 @@ public sealed class GameOptionsTests
     [InlineData("--frames", false, null, null, null, 1)]
     [InlineData("--frames -3 --headless", true, null, null, null, 1)]
     [InlineData("--frames ten", false, null, null, null, 1)]
-    [InlineData("--level 4 --fullscreen", false, null, null, null, 3)]
+    [InlineData("--window 4 --fullscreen", false, null, null, null, 2)]
     public void Parse_ReadsKnownOptions_AndReportsTheRest(
         string line, bool headless, int? frames, string? dataDir, string? screenshot, int problems)
     {
