@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
+    /// <summary>Play this level (its global number) with the mouse in the developer view of the board.</summary>
+    public int? PlayLevel { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -71,11 +74,10 @@ public sealed record GameOptions
                     else problems.Add($"Option --frames wants a positive whole number, not '{text}'; ignored.");
                     break;
                 case "--board":
-                    var number = Value();
-                    if (number == null) break;
-                    if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
-                        options = options with { BoardLevel = level };
-                    else problems.Add($"Option --board wants a level number, not '{number}'; ignored.");
+                    options = options with { BoardLevel = LevelNumber(arg, Value(), problems) ?? options.BoardLevel };
+                    break;
+                case "--level":
+                    options = options with { PlayLevel = LevelNumber(arg, Value(), problems) ?? options.PlayLevel };
                     break;
                 case "--window":
                     var size = Value();
@@ -96,6 +98,14 @@ public sealed record GameOptions
             }
         }
         return options with { Problems = problems };
+    }
+
+    private static int? LevelNumber(string option, string? text, List<string> problems)
+    {
+        if (text == null) return null;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0) return level;
+        problems.Add($"Option {option} wants a level number, not '{text}'; ignored.");
+        return null;
     }
 
     private static (int, int)? ParseSize(string text)
