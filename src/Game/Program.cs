@@ -1,4 +1,5 @@
 using Glimmerfall.Board;
+using Glimmerfall.Editor;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -13,6 +14,8 @@ namespace Glimmerfall;
 public static class Program
 {
     public const string Title = "Glimmerfall";
+
+    private const string EditedLevelView = "EditedLevelView";
 
     public static int Main(string[] args)
     {
@@ -47,8 +50,8 @@ public static class Program
             : RaylibBackend.Open(new WindowOptions
             {
                 Title = Title,
-                Width = options.WindowSize?.Width ?? DesignConstants.NativeWidth,
-                Height = options.WindowSize?.Height ?? DesignConstants.NativeHeight,
+                Width = options.WindowSize?.Width ?? (options.EditorLevel != null ? LevelEditorScreen.NativeWidth : DesignConstants.NativeWidth),
+                Height = options.WindowSize?.Height ?? (options.EditorLevel != null ? LevelEditorScreen.NativeHeight : DesignConstants.NativeHeight),
                 FontPath = ResourceStore.Current.ResolvePath(Font.DefaultFile),
             });
         if (backend == null) return 1;
@@ -59,7 +62,11 @@ public static class Program
         engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
-        engine.Scenes.Load(options.BoardLevel != null ? BoardDeveloperView.SceneName
+        engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
+        engine.Scenes.Register(EditedLevelView, () => BoardDeveloperView.Build(LevelFiles.Load(options.LevelFile!) ?? new Data.Level()));
+        engine.Scenes.Load(options.EditorLevel != null ? LevelEditorScreen.EngineSceneName
+            : options.LevelFile != null ? EditedLevelView
+            : options.BoardLevel != null ? BoardDeveloperView.SceneName
             : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
 
         var frames = engine.Run();
