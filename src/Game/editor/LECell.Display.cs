@@ -29,6 +29,7 @@ public sealed partial class LECell
             ResetPiece();
         defaultImg?.Show(panelIndex is not (1 or 2 or 3));
         ShowPanel();
+        ShowStrokeRecords();
         ShowPanelInfo();
         if (backlayers >= 0)
             shadeImg?.Take(LeScene.shade?.Variant(backlayers) ?? EditorLook.None);

@@ -145,9 +145,13 @@ public sealed partial class LECell
         }
     }
 
+    // The picture stands for the belt until the stroke ends and gives the cell its record.
     private void PaintConveyor(LEItem item)
     {
         RemoveConveyor();
-        conveyorImg?.Take(IconOf(item));
+        if (X >= 1 && Y >= 1 && LEHelper.IsPlateTool(item))
+            MakeWholePlate(item);
+        else if (!LEHelper.IsPlateTool(item))
+            conveyorImg?.Take(IconOf(item));
     }
 }

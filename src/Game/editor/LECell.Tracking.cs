@@ -20,8 +20,13 @@ public sealed partial class LECell : ITouchHandler
         ActiveSelection(true);
         if (!Input.GetButtonHeld(MouseButton.Left) || LEHelper.CurrentItem is not { } item)
             return;
-        Paint(item);
+        var cells = LEHelper.StrokeCells(this, item);
+        foreach (var cell in cells)
+            cell.Paint(item);
+        if (cells.Count == 0)
+            return;
         Log.Info("OnPointerEnter : 타입 :: " + item.type + " / 인덱스 :: " + item.index);
+        LEHelper.JoinStroke(cells, item);
     }
 
     public void OnPointerExit()
@@ -36,15 +41,17 @@ public sealed partial class LECell : ITouchHandler
     {
         if (!isMouseOver)
             return;
-        TrackWheel();
+        int change = -Math.Sign(Input.Wheel);
+        TrackWheel(change);
+        TrackConveyor(change);
+        TrackMagicScroll();
         if (Input.GetButtonHeld(MouseButton.Right) && LEHelper.CurrentItem is { } item)
             Remove(item.type);
     }
 
     // One notch up lowers a number (never below 0), one down raises it.
-    private void TrackWheel()
+    private void TrackWheel(int change)
     {
-        int change = -Math.Sign(Input.Wheel);
         if (change == 0)
             return;
         bool alt = Input.GetKeyHeld(Key.LeftAlt);
