@@ -21,6 +21,12 @@ public sealed record GameOptions
     /// <summary>Play this level (its global number) with the mouse in the developer view of the board.</summary>
     public int? PlayLevel { get; init; }
 
+    /// <summary>Open the level editor with this content level (its global number) instead of the game.</summary>
+    public int? EditorLevel { get; init; }
+
+    /// <summary>Open the developer view of the board with the level in this file (the editor's saved form).</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -78,6 +84,16 @@ public sealed record GameOptions
                     break;
                 case "--level":
                     options = options with { PlayLevel = LevelNumber(arg, Value(), problems) ?? options.PlayLevel };
+                    break;
+                case "--editor":
+                    var edited = Value();
+                    if (edited == null) break;
+                    if (int.TryParse(edited, NumberStyles.None, CultureInfo.InvariantCulture, out var editorLevel) && editorLevel > 0)
+                        options = options with { EditorLevel = editorLevel };
+                    else problems.Add($"Option --editor wants a level number, not '{edited}'; ignored.");
+                    break;
+                case "--level-file":
+                    options = options with { LevelFile = Value() ?? options.LevelFile };
                     break;
                 case "--window":
                     var size = Value();
