@@ -14,6 +14,7 @@ public static class MainScene
     {
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
+        Glimmerfall.Screens.LevelMapScreen.Build(roots);
         roots.Activate();
     }
 
