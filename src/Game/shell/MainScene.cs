@@ -15,6 +15,7 @@ public static class MainScene
     {
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
+        Glimmerfall.Screens.LevelMapScreen.Build(roots);
         roots.Activate();
     }
 
