@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
+    /// <summary>Open the game with this popup shown over its first scene, with sample values (a developer's look).</summary>
+    public string? Popup { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -59,6 +62,9 @@ public sealed record GameOptions
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };
+                    break;
+                case "--popup":
+                    options = options with { Popup = Value() ?? options.Popup };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = Value() ?? options.ScreenshotPath };

@@ -15,6 +15,7 @@ public static class MainScene
     {
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
+        Screens.PopupScreens.Build(roots);
         roots.Activate();
     }
 
