@@ -9,5 +9,6 @@ public static class PopupScreens
     {
         SettingPopupBuilder.Build(roots);
         QuestionPopupBuilder.BuildAll(roots);
+        OfferPopupBuilder.BuildAll(roots);
     }
 }

@@ -42,11 +42,11 @@ public abstract class ScreenTest : PlatformFixture
         CVSoundHelper.Reset();
         Audio.Mixer!.Output = sound;
         StartPlatform();
-        _ = IAPManager.Instance;
-        engine.Step(3);
         NavigationServices.Interstitials = new NoInterstitials();
         engine.Scenes.Register(EngineSceneName, BuildScreens);
         engine.Scenes.Load(EngineSceneName);
+        // The purchase manager lives in the engine scene, so the store starts once the scene is in.
+        _ = IAPManager.Instance;
         Scene.SceneChangeTime = 0.2f;
         Scene.ChangeTo(BackdropScene);
         engine.Step(SlideFrames);
@@ -64,6 +64,14 @@ public abstract class ScreenTest : PlatformFixture
     protected void ClearHeard() => sound.Clips.Clear();
 
     protected void Frames(int count) => engine.Step(count);
+
+    /// <summary>The count of an item in the wallet as last saved.</summary>
+    protected static int Saved(string itemId)
+    {
+        var stored = new WalletInstance(Context.CoinClerk);
+        stored.Load();
+        return stored.GetItemCount(itemId);
+    }
 
     /// <summary>Opens the popup, lets its slide end and forgets the sounds heard so far.</summary>
     protected SceneObject Open(string popup, object? param = null)
