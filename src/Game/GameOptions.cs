@@ -27,6 +27,9 @@ public sealed record GameOptions
     /// <summary>Open the developer view of the board with the level in this file (the editor's saved form).</summary>
     public string? LevelFile { get; init; }
 
+    /// <summary>Open the game with this popup shown over its first scene, with sample values (a developer's look).</summary>
+    public string? Popup { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -68,6 +71,9 @@ public sealed record GameOptions
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };
+                    break;
+                case "--popup":
+                    options = options with { Popup = Value() ?? options.Popup };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = Value() ?? options.ScreenshotPath };

@@ -74,6 +74,7 @@ public static class Program
         else if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
+        else if (options.Popup != null) Glimmerfall.Screens.PopupPreview.Start(engine, options.Popup);
         else MainScene.Start(engine);
 
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;

@@ -15,7 +15,8 @@ public static class MainScene
     {
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
-        Glimmerfall.Screens.LevelMapScreen.Build(roots);
+        Screens.LevelMapScreen.Build(roots);
+        Screens.PopupScreens.Build(roots);
         roots.Activate();
     }
 

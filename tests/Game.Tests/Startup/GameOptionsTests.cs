@@ -34,6 +34,17 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
+    [InlineData("--popup ClearPopup --frames 90", "ClearPopup", 0)]
+    [InlineData("--popup", null, 1)]
+    public void Popup_NamesThePopupToLookAt(string line, string? popup, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(popup, options.Popup);
+        Assert.Equal(problems, options.Problems.Count);
+    }
+
+    [Theory]
     [InlineData("--window 900x700", 900, 700, 0)]
     [InlineData("--window 900", 0, 0, 1)]
     [InlineData("--window 0x700", 0, 0, 1)]
