@@ -97,10 +97,17 @@ internal sealed class TouchDispatcher
 
     internal void SimulateClick(BoxCollider collider)
     {
-        var centre = collider.Transform.TransformPoint(collider.Centre);
-        var world = new Vector2(centre.X, centre.Y);
         foreach (var kind in (ReadOnlySpan<TouchKind>)[TouchKind.Press, TouchKind.Release, TouchKind.Click])
-            Send(collider, kind, world, simulated: true);
+            Send(collider, kind, CentreOf(collider), simulated: true);
+    }
+
+    internal void SimulateTouch(BoxCollider collider, TouchKind kind, Vector2 screen) =>
+        Send(collider, kind, CentreOf(collider), simulated: true, screen);
+
+    private static Vector2 CentreOf(BoxCollider collider)
+    {
+        var centre = collider.Transform.TransformPoint(collider.Centre);
+        return new Vector2(centre.X, centre.Y);
     }
 
     private void TrackPointer()
@@ -155,10 +162,10 @@ internal sealed class TouchDispatcher
     }
 
     /// <summary>A collider switched off by an earlier handler of the same frame gets nothing more.</summary>
-    private void Send(BoxCollider collider, TouchKind kind, Vector2 world, bool simulated = false)
+    private void Send(BoxCollider collider, TouchKind kind, Vector2 world, bool simulated = false, Vector2? screen = null)
     {
         if (!collider.IsActiveAndEnabled) return;
-        var touch = new TouchEvent(kind, collider, engine.Input.PointerPosition, world, simulated);
+        var touch = new TouchEvent(kind, collider, screen ?? engine.Input.PointerPosition, world, simulated);
         foreach (var component in collider.SceneObject.Components.ToArray())
         {
             if (component is not ITouchHandler handler || !component.IsActiveAndEnabled) continue;

@@ -15,6 +15,8 @@ public static class MainScene
     {
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
+        Screens.LevelMapScreen.Build(roots);
+        Screens.PopupScreens.Build(roots);
         roots.Activate();
     }
 
