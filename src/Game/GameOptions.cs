@@ -12,6 +12,9 @@ public sealed record GameOptions
     /// <summary>Open the engine's developer scene (motion, touch and sound) instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Open the developer view of the board effects instead of the game.</summary>
+    public bool Effects { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -44,6 +47,9 @@ public sealed record GameOptions
                     break;
                 case "--demo":
                     options = options with { Demo = true };
+                    break;
+                case "--effects":
+                    options = options with { Effects = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };

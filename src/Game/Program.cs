@@ -4,6 +4,7 @@ using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Play.Effects;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall;
@@ -54,7 +55,8 @@ public static class Program
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Load(options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
+        engine.Scenes.Load(options.Effects ? EffectGallery.SceneName : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
 
         var frames = engine.Run();
         Preferences.Store.Save();

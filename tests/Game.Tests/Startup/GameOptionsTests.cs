@@ -22,13 +22,15 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true)]
-    [InlineData("--frames 120", false)]
-    public void Parse_DemoFlag_OpensTheDeveloperScene(string line, bool demo)
+    [InlineData("--demo --frames 120", true, false)]
+    [InlineData("--effects --frames 90", false, true)]
+    [InlineData("--frames 120", false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool effects)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
         Assert.Equal(demo, options.Demo);
+        Assert.Equal(effects, options.Effects);
         Assert.Empty(options.Problems);
     }
 
