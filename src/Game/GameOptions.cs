@@ -33,6 +33,9 @@ public sealed record GameOptions
     /// <summary>Open the game with this popup shown over its first scene, with sample values (a developer's look).</summary>
     public string? Popup { get; init; }
 
+    /// <summary>Open the developer view of the board effects instead of the game.</summary>
+    public bool Effects { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -74,6 +77,9 @@ public sealed record GameOptions
                     break;
                 case "--lab":
                     options = options with { Lab = true };
+                    break;
+                case "--effects":
+                    options = options with { Effects = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };

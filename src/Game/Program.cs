@@ -7,6 +7,7 @@ using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Play.Effects;
 using Glimmerfall.Services;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Lab;
@@ -66,6 +67,7 @@ public static class Program
         ShellTemplates.Register(ResourceStore.Current);
         WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
+        engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
         engine.Scenes.Register(BoardDeveloperView.SceneName,
             () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
@@ -77,6 +79,7 @@ public static class Program
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
         else if (options.Widgets) WidgetLab.Start(engine);
+        else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
         else if (options.Popup != null) Glimmerfall.Screens.PopupPreview.Start(engine, options.Popup);
         else MainScene.Start(engine);
 

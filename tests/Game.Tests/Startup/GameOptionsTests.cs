@@ -22,15 +22,16 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true, false, false)]
-    [InlineData("--lab --frames 120", false, true, false)]
-    [InlineData("--widgets --frames 120", false, false, true)]
-    [InlineData("--frames 120", false, false, false)]
-    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab, bool widgets)
+    [InlineData("--demo --frames 120", true, false, false, false)]
+    [InlineData("--lab --frames 120", false, true, false, false)]
+    [InlineData("--widgets --frames 120", false, false, true, false)]
+    [InlineData("--effects --frames 90", false, false, false, true)]
+    [InlineData("--frames 120", false, false, false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab, bool widgets, bool effects)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal((demo, lab, widgets), (options.Demo, options.Lab, options.Widgets));
+        Assert.Equal((demo, lab, widgets, effects), (options.Demo, options.Lab, options.Widgets, options.Effects));
         Assert.Empty(options.Problems);
     }
 
