@@ -156,11 +156,9 @@ public sealed partial class LECell : Component
         UpdateImageActive();
     }
 
+    // The pictures painting changes; the tile, the marks and the hover frame keep their sprites.
     private IEnumerable<LEImage?> Images =>
-    [
-        shadeImg, portalImg, conveyorImg, backPanelImg, frontPanelImg, pieceImg, sinkerGoalImg, climberSpawnImg,
-        pieceSubImg, panelSubImg,
-    ];
+        [shadeImg, portalImg, conveyorImg, backPanelImg, frontPanelImg, pieceImg, pieceSubImg, panelSubImg];
 
     // A number above 0 shows on its label; 0 and below hide it.
     private static int ShowNumber(TextRenderer? label, int value)

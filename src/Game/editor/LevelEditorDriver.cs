@@ -32,7 +32,10 @@ public sealed class LevelEditorDriver : Component
 
     private EditWinningConditions Inspector => Handler.winningConditions!;
 
-    /// <summary>The editor's engine scene with content level <paramref name="number"/>, or the level left for a test play.</summary>
+    /// <summary>
+    /// The editor's engine scene with level <paramref name="number"/>: the developer's saved file of it when there
+    /// is one (Revert then goes back to the content level), else the content level; or the level left for a test play.
+    /// </summary>
     public static void OpenScene(int number)
     {
         var driver = LevelEditorScreen.BuildScene();
@@ -46,13 +49,14 @@ public sealed class LevelEditorDriver : Component
         var levels = ContentLevels();
         if (driver.Handler.conditions is { } conditions)
             conditions.levelLength = levels.Count;
-        var level = levels.FirstOrDefault(l => l.GlobalIndex == number);
-        if (level == null)
-        {
+        var content = levels.FirstOrDefault(l => l.GlobalIndex == number);
+        var path = LevelFiles.PathOf(DefaultName(number));
+        var saved = path != null && File.Exists(path) ? LevelFiles.Load(path) : null;
+        if (saved == null && content == null)
             Log.Error($"Level editor: no content level {number} ({DataContainer<Root>.LoadError ?? "the content has no levels"}); a blank level opens.");
-            level = new Level { key = "editor.new" };
-        }
-        driver.Open(level, number);
+        driver.Open(saved ?? content ?? new Level { key = "editor.new" }, number, content);
+        if (saved != null)
+            driver.Say($"Opened your saved {path}; Revert goes back to the content level.");
     }
 
     /// <summary>The navigation's entry message: the parameter is the level to edit.</summary>
@@ -81,7 +85,7 @@ public sealed class LevelEditorDriver : Component
         if (handler.levelNumLabel != null)
             handler.levelNumLabel.Text = $"Level {number}";
         if (inspector?.nameField != null)
-            inspector.nameField.Text = "level_" + number.ToString(CultureInfo.InvariantCulture);
+            inspector.nameField.Text = DefaultName(number);
         inspector?.Refresh();
         if (LEHelper.CurrentItem == null && handler.tools.Count > 0)
             handler.tools[0].Select();
@@ -146,7 +150,7 @@ public sealed class LevelEditorDriver : Component
             conditions.OnSaveNewLevel = index =>
             {
                 if (inspector?.nameField != null)
-                    inspector.nameField.Text = "level_" + index.ToString(CultureInfo.InvariantCulture);
+                    inspector.nameField.Text = DefaultName(index);
                 Save();
             };
             conditions.WantRepaint += Repaint;
@@ -242,6 +246,8 @@ public sealed class LevelEditorDriver : Component
             : $"({cell.X}, {cell.Y})  panel {cell.panelIndex} · strength {cell.pStrength} · piece {cell.pieceIndex} · colour {cell.colorIndex}"
               + (cell.startPiece ? "" : " · starts empty");
     }
+
+    private static string DefaultName(int number) => "level_" + number.ToString(CultureInfo.InvariantCulture);
 
     private void Say(string text, Color? color = null)
     {

@@ -23,7 +23,7 @@ public static class LevelEditorScreen
     private const float SpawnRow = 0.95f;
 
     public const string Keys =
-        "Wheel: portal number  ·  Alt: time bomb count  ·  Alt+S: switch order  ·  Ctrl: conveyor portal  ·  Ctrl+S: save  ·  Page Up/Down: level";
+        "Wheel: portal number · Alt: bomb count · Alt+S: switch order · Ctrl: conveyor portal · PgUp/PgDn: level";
 
     public static readonly string[] SpawnRowNames = ["New jewels enter", "Treasures enter", "Blockers enter"];
 
