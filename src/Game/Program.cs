@@ -1,3 +1,4 @@
+using Glimmerfall.Automation;
 using Glimmerfall.Board;
 using Glimmerfall.Editor;
 using Glimmerfall.Engine.Backend;
@@ -8,6 +9,7 @@ using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services;
 using Glimmerfall.Shell;
+using Glimmerfall.Shell.Lab;
 
 namespace Glimmerfall;
 
@@ -57,18 +59,24 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
+        ShellTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        engine.Scenes.Register(BoardDeveloperView.SceneName,
+            () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
-        engine.Scenes.Register(EditedLevelView, () => BoardDeveloperView.Build(LevelFiles.Load(options.LevelFile!) ?? new Data.Level()));
-        engine.Scenes.Load(options.EditorLevel != null ? LevelEditorScreen.EngineSceneName
-            : options.LevelFile != null ? EditedLevelView
-            : options.BoardLevel != null ? BoardDeveloperView.SceneName
-            : options.Demo ? DemoScene.SceneName : TitleScreen.SceneName);
+        engine.Scenes.Register(EditedLevelView,
+            () => BoardDeveloperView.Build(LevelFiles.Load(options.LevelFile!) ?? new Data.Level(), playable: true));
+        if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
+        else if (options.LevelFile != null) engine.Scenes.Load(EditedLevelView);
+        else if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else if (options.Lab) ScreenLab.Start(engine);
+        else MainScene.Start(engine);
 
+        using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");

@@ -1,3 +1,6 @@
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Drawing;
+
 namespace Glimmerfall.Kinds;
 
 /// <summary>
@@ -10,6 +13,14 @@ public class MagicScrollPanel : FixedAnswerPanel
         : base(PanelAnswers.SplashOnly)
     {
     }
+
+    /// <summary>
+    /// The chains not yet rolled up: the scroll cells whose look still shows the closed scroll. The cleared-level
+    /// test and the scroll goal read it.
+    /// </summary>
+    public static int RemainCount =>
+        KRFUtils.GM?.Boards.Count(bd => bd.PND is MagicScrollPanel
+            && bd.Panel!.GO?.GetComponent<SpriteRenderer>()?.SpriteName == "magicscroll01") ?? 0;
 
     public enum TYPE
     {
