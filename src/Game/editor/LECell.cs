@@ -42,7 +42,9 @@ public sealed partial class LECell : Component
 
     private LevelEditorSceneHandler? leScene;
 
-    public LevelEditorSceneHandler LeScene => leScene ??= LevelEditorSceneHandler.Instance;
+    // The screen's own handler, also before the screen has woken (the singleton's lookup sees only awake ones).
+    public LevelEditorSceneHandler LeScene =>
+        leScene ??= SceneObject.GetComponentInParent<LevelEditorSceneHandler>() ?? LevelEditorSceneHandler.Instance;
 
     public int Index { get; private set; }
 

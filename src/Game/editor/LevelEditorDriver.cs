@@ -6,6 +6,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
 
@@ -59,12 +60,17 @@ public sealed class LevelEditorDriver : Component
             driver.Say($"Opened your saved {path}; Revert goes back to the content level.");
     }
 
-    /// <summary>The navigation's entry message: the parameter is the level to edit.</summary>
+    /// <summary>The navigation's entry message: the parameter is the level to edit (the play screen's current level).</summary>
     public void OnEnterScene(object param)
     {
         if (param is Level level)
             Open(level, level.GlobalIndex);
+        else
+            Log.Warning($"Level editor: entered with {param.GetType().Name} instead of a level; the grid is left as it was.");
     }
+
+    /// <summary>The back key goes back to the screen that opened the editor.</summary>
+    public void OnEscape() => Scene.Back();
 
     /// <summary>Edits a copy of <paramref name="level"/>; <paramref name="revertTo"/> is what Revert goes back to.</summary>
     public void Open(Level level, int number, Level? revertTo = null)

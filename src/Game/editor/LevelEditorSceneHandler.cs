@@ -3,6 +3,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
 
@@ -11,7 +12,7 @@ namespace Glimmerfall.Editor;
 /// number and the cells. Entering, leaving and the data exchange do nothing here; <see cref="LevelEditorDriver"/>
 /// on the same screen object does the work.
 /// </summary>
-public sealed class LevelEditorSceneHandler : SingletonComponent<LevelEditorSceneHandler>
+public sealed class LevelEditorSceneHandler : SingletonComponent<LevelEditorSceneHandler>, IGameScene
 {
     public const string SceneName = "LevelEditorScene";
     public const float CELL_GAP_DISTANCE = 66.6f;

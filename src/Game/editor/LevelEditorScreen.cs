@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
 
@@ -27,24 +28,31 @@ public static class LevelEditorScreen
 
     public static readonly string[] SpawnRowNames = ["New jewels enter", "Treasures enter", "Blockers enter"];
 
-    /// <summary>The engine scene of the editor alone, opened by the developer option until navigation opens it.</summary>
+    /// <summary>The editor as the logical scene "LevelEditorScene" of the main scene, shown by the navigation manager.</summary>
+    public static LevelEditorDriver Build(ScreenRoots roots)
+    {
+        var screen = roots.NewScreen(roots.GameScene, LevelEditorSceneHandler.SceneName);
+        return Build(screen, s => ScreenRoots.AddCamera(s, 0f, clears: true), s => ScreenRoots.AddCurtain(s));
+    }
+
+    /// <summary>An engine scene of the editor alone, for the developer option and the return from a test play.</summary>
     public static LevelEditorDriver BuildScene()
     {
         var root = new SceneObject("EditorRoot");
         var screen = new SceneObject(LevelEditorSceneHandler.SceneName, root);
-        return Build(screen);
+        return Build(screen, s => new SceneObject("cam", s).AddComponent<Camera>(), OwnCurtain);
     }
 
-    /// <summary>Fills a screen object with the editor: its handler and driver first, then "cam", "curtain" and the panels.</summary>
-    public static LevelEditorDriver Build(SceneObject screen)
+    // The handler and driver first, then "cam", "curtain" and the panels.
+    private static LevelEditorDriver Build(SceneObject screen, Func<SceneObject, Camera> addCamera, Func<SceneObject, SceneObject> addCurtain)
     {
         LEHelper.Reset();
         var handler = screen.AddComponent<LevelEditorSceneHandler>();
         var driver = screen.AddComponent<LevelEditorDriver>();
         handler.conditions = screen.AddComponent<EditLevelConditions>();
         handler.winningConditions = screen.AddComponent<EditWinningConditions>();
-        handler.cam = Camera(screen);
-        handler.curtain = Curtain(screen);
+        handler.cam = LayOut(addCamera(screen));
+        handler.curtain = addCurtain(screen);
 
         handler.levelNumLabel = EditorKit.Label(screen, "levelNum", "", new Vector2(GridCentre.X - 4.5f * Cell, HeaderY), EditorStyle.HeadingSize, EditorStyle.Heading);
         handler.levelInfoLabel = EditorKit.Label(screen, "levelInfo", "", new Vector2(GridCentre.X + 4.5f * Cell, HeaderY), EditorStyle.SmallSize, EditorStyle.Dim, TextAnchor.MiddleRight);
@@ -57,20 +65,19 @@ public static class LevelEditorScreen
         return driver;
     }
 
-    private static Camera Camera(SceneObject screen)
+    // The whole editor stays in view whatever the window's shape.
+    private static Camera LayOut(Camera camera)
     {
-        var cam = new SceneObject("cam", screen);
-        cam.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
-        var camera = cam.AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
         camera.BackgroundColor = EditorStyle.Backdrop;
-        var pixels = cam.AddComponent<PixelCamera>();
+        var pixels = camera.GetComponent<PixelCamera>() ?? camera.SceneObject.AddComponent<PixelCamera>();
         pixels.NativeResolution = new Vector2(NativeWidth, NativeHeight);
         pixels.AutoScale = PixelCameraScale.FitVisible;
         return camera;
     }
 
     // Swallows the pointer while something lies above the editor; off while the editor is the top screen.
-    private static SceneObject Curtain(SceneObject screen)
+    private static SceneObject OwnCurtain(SceneObject screen)
     {
         var curtain = EditorKit.Touchable(screen, "curtain", Vector2.Zero, new Vector2(NativeWidth, NativeHeight) / DesignConstants.PixelsPerUnit);
         curtain.Transform.LocalPosition = new Vector3(0f, 0f, -90f);

@@ -16,6 +16,7 @@ public static class MainScene
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
         Glimmerfall.Screens.LevelMapScreen.Build(roots);
+        Glimmerfall.Editor.LevelEditorScreen.Build(roots);
         roots.Activate();
     }
 
