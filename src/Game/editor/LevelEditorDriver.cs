@@ -6,6 +6,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
@@ -263,7 +264,7 @@ public sealed class LevelEditorDriver : Component
         status.Color = color ?? EditorStyle.Text;
     }
 
-    private static void SetColumns(EditorToggle[] toggles, int[]? columns)
+    private static void SetColumns(UiToggle[] toggles, int[]? columns)
     {
         for (int x = 0; x < toggles.Length; x++)
             toggles[x].IsOn = LevelLayout.ColumnOn(columns, x);

@@ -2,6 +2,7 @@ using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 
@@ -24,9 +25,9 @@ public sealed class LevelEditorSceneHandler : SingletonComponent<LevelEditorScen
     public Point boardSize = new(9, 9);
     public SceneObject? cellContainer;
     public SceneObject? cellMold;
-    public EditorToggle[] defaultSpawnToggles = [];
-    public EditorToggle[] treasureSpawnToggles = [];
-    public EditorToggle[] blockerSpawnToggles = [];
+    public UiToggle[] defaultSpawnToggles = [];
+    public UiToggle[] treasureSpawnToggles = [];
+    public UiToggle[] blockerSpawnToggles = [];
 
     /// <summary>Palette tools by piece kind number; none where the palette has no tool.</summary>
     public LEItem?[] pieces = new LEItem?[Content.ContentValidator.PieceKindCount];

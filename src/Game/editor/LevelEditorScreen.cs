@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
@@ -99,6 +100,9 @@ public static class LevelEditorScreen
             obj.SetActive(true);
             var cell = obj.GetComponent<LECell>()!;
             cell.Init(i);
+            var trigger = obj.AddComponent<PointerTrigger>();
+            trigger.Add(PointerEventKind.Enter, _ => cell.OnPointerEnter());
+            trigger.Add(PointerEventKind.Exit, _ => cell.OnPointerExit());
             handler.cells.Add(cell);
             LEHelper.Cells[i] = cell;
         }
@@ -106,19 +110,15 @@ public static class LevelEditorScreen
 
     private static void BuildSpawnToggles(SceneObject screen, LevelEditorSceneHandler handler)
     {
-        var rows = new EditorToggle[3][];
+        var rows = new UiToggle[3][];
         for (int r = 0; r < 3; r++)
         {
             float y = SpawnTop - r * SpawnRow;
             EditorKit.Label(screen, $"spawnRow{r}", SpawnRowNames[r], new Vector2(GridCentre.X - 4.5f * Cell, y), EditorStyle.SmallSize, EditorStyle.Dim);
-            rows[r] = new EditorToggle[9];
+            rows[r] = new UiToggle[9];
             for (int x = 0; x < 9; x++)
-            {
-                var toggle = EditorKit.Toggle(screen, $"spawn{r}.{x}", new Vector2(GridCentre.X + (x - 4) * Cell, y - 0.42f), new Vector2(Cell - 0.12f, 0.42f));
-                (toggle.onColor, toggle.offColor) = (EditorStyle.On, EditorStyle.Button);
-                toggle.Refresh();
-                rows[r][x] = toggle;
-            }
+                rows[r][x] = EditorKit.Toggle(screen, $"spawn{r}.{x}", new Vector2(GridCentre.X + (x - 4) * Cell, y - 0.42f),
+                    new Vector2(Cell - 0.12f, 0.42f), EditorStyle.On, EditorStyle.Button);
         }
         (handler.defaultSpawnToggles, handler.treasureSpawnToggles, handler.blockerSpawnToggles) = (rows[0], rows[1], rows[2]);
     }
