@@ -30,6 +30,9 @@ public sealed class LevelEditorDriver : Component
 
     private Level? original;
 
+    // The edited level's text when it was opened or last saved.
+    private string? savedText;
+
     public LevelEditorSceneHandler Handler => GetComponent<LevelEditorSceneHandler>()!;
 
     private EditWinningConditions Inspector => Handler.winningConditions!;
@@ -51,14 +54,11 @@ public sealed class LevelEditorDriver : Component
         var levels = ContentLevels();
         if (driver.Handler.conditions is { } conditions)
             conditions.levelLength = levels.Count;
-        var content = levels.FirstOrDefault(l => l.GlobalIndex == number);
-        var path = LevelFiles.PathOf(DefaultName(number));
-        var saved = path != null && File.Exists(path) ? LevelFiles.Load(path) : null;
-        if (saved == null && content == null)
+        if (!driver.OpenNumber(number, levels))
+        {
             Log.Error($"Level editor: no content level {number} ({DataContainer<Root>.LoadError ?? "the content has no levels"}); a blank level opens.");
-        driver.Open(saved ?? content ?? new Level { key = "editor.new" }, number, content);
-        if (saved != null)
-            driver.Say($"Opened your saved {path}; Revert goes back to the content level.");
+            driver.Open(new Level { key = "editor.new" }, number);
+        }
     }
 
     /// <summary>The navigation's entry message: the parameter is the level to edit (the play screen's current level).</summary>
@@ -96,6 +96,7 @@ public sealed class LevelEditorDriver : Component
         inspector?.Refresh();
         if (LEHelper.CurrentItem == null && handler.tools.Count > 0)
             handler.tools[0].Select();
+        savedText = ContentJson.Serialize(Collect());
         Say($"Opened level {number} ({working.key}).");
     }
 
@@ -122,6 +123,7 @@ public sealed class LevelEditorDriver : Component
             Say($"Not saved: \"{name}\" is not a level name (letters, digits, - and _).", EditorStyle.Warning);
             return null;
         }
+        savedText = ContentJson.Serialize(level);
         var faults = ContentValidator.ValidateLevel(level, name);
         foreach (var fault in faults)
             Log.Warning("Level editor: " + fault);
@@ -204,15 +206,42 @@ public sealed class LevelEditorDriver : Component
         handler.conditions?.LoadLevel(handler.levelIdx + step, true);
     }
 
+    // The developer's saved file of the level when there is one (Revert then goes back to the content level), else
+    // the content level; false when there is neither.
+    private bool OpenNumber(int number, List<Level> levels)
+    {
+        var content = levels.FirstOrDefault(l => l.GlobalIndex == number);
+        var path = LevelFiles.PathOf(DefaultName(number));
+        var saved = path != null && File.Exists(path) ? LevelFiles.Load(path) : null;
+        if (saved == null && content == null)
+            return false;
+        Open(saved ?? content!, number, content);
+        if (saved != null)
+            Say($"Opened your saved {path}; Revert goes back to the content level.");
+        return true;
+    }
+
+    // Unsaved edits are saved first, so changing level never drops them.
     private void OpenContentLevel(int number)
     {
-        var level = ContentLevel(number);
-        if (level == null)
+        var levels = ContentLevels();
+        if (!levels.Any(l => l.GlobalIndex == number) && !File.Exists(LevelFiles.PathOf(DefaultName(number)) ?? ""))
         {
             Say($"There is no level {number}.", EditorStyle.Warning);
             return;
         }
-        Open(level, number);
+        if (HasUnsavedEdits && Save() == null)
+            return;
+        OpenNumber(number, levels);
+    }
+
+    /// <summary>Whether the cells or the inspector differ from the level as it was opened or last saved.</summary>
+    public bool HasUnsavedEdits => savedText != null && ContentJson.Serialize(Collect()) != savedText;
+
+    protected override void OnAppQuit()
+    {
+        if (HasUnsavedEdits)
+            Save();
     }
 
     private void Repaint()
@@ -279,5 +308,4 @@ public sealed class LevelEditorDriver : Component
         return (data.themes ?? []).SelectMany(t => t.levels ?? []).ToList();
     }
 
-    private static Level? ContentLevel(int number) => ContentLevels().FirstOrDefault(l => l.GlobalIndex == number);
 }

@@ -44,14 +44,15 @@ public static class LevelEditorScreen
         return Build(screen, s => new SceneObject("cam", s).AddComponent<Camera>(), OwnCurtain);
     }
 
-    // The handler and driver first, then "cam", "curtain" and the panels.
+    // The handler first, the driver after the parts it drives, then "cam", "curtain" and the panels.
     private static LevelEditorDriver Build(SceneObject screen, Func<SceneObject, Camera> addCamera, Func<SceneObject, SceneObject> addCurtain)
     {
         LEHelper.Reset();
         var handler = screen.AddComponent<LevelEditorSceneHandler>();
-        var driver = screen.AddComponent<LevelEditorDriver>();
         handler.conditions = screen.AddComponent<EditLevelConditions>();
         handler.winningConditions = screen.AddComponent<EditWinningConditions>();
+        // Last: its enabling hooks the level conditions' requests.
+        var driver = screen.AddComponent<LevelEditorDriver>();
         handler.cam = LayOut(addCamera(screen));
         handler.curtain = addCurtain(screen);
 

@@ -1,4 +1,6 @@
 using Glimmerfall.Board;
+using Glimmerfall.Content;
+using Glimmerfall.Game.Tests.Content;
 using Glimmerfall.Editor;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
@@ -32,6 +34,16 @@ public sealed class DriverTests : EditorScreenFixture
     }
 
     [Fact]
+    public void ControlS_SavesTheLevel()
+    {
+        backend.KeyDown(Key.LeftControl);
+        backend.TapKey(Key.S);
+        engine.Step(2);
+
+        Assert.True(File.Exists(Path.Combine(folder, "levels", "level_1.json")));
+    }
+
+    [Fact]
     public void Save_UnderANameThatIsAPath_WritesNothing_AndSaysSo()
     {
         driver.inspector!.nameField!.Text = "../../x";
@@ -39,6 +51,22 @@ public sealed class DriverTests : EditorScreenFixture
         Assert.Null(driver.Save());
         Assert.StartsWith("Not saved", driver.status!.Text);
         Assert.False(Directory.Exists(Path.Combine(folder, "levels")));
+    }
+
+    [Fact]
+    public void ChangingLevel_WithUnsavedEdits_SavesThemFirst()
+    {
+        JsonFileSystem.SetFileSystem(new MemoryFileSystem());
+        LevelFiles.Save(EditorLevels.Plain(), "level_2");
+        Cell(8, 8).Paint(Tool(LEItem.TYPE.PANEL, 1));
+        var before = driver.HasUnsavedEdits;
+
+        Handler.conditions!.LoadLevel(2, true);
+        JsonFileSystem.SetFileSystem(null);
+
+        Assert.True(before);
+        Assert.Equal(1, LevelFiles.Load(Path.Combine(folder, "levels", "level_1.json"))!.panels![8]);
+        Assert.Equal((2, false), (Handler.levelIdx, driver.HasUnsavedEdits));
     }
 
     [Fact]
