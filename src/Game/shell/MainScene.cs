@@ -17,6 +17,7 @@ public static class MainScene
         TitleScreen.Build(roots);
         Screens.LevelMapScreen.Build(roots);
         Screens.PopupScreens.Build(roots);
+        Editor.LevelEditorScreen.Build(roots);
         roots.Activate();
     }
 

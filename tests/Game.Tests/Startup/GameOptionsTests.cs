@@ -74,4 +74,17 @@ public sealed class GameOptionsTests
         Assert.Equal(play, options.PlayLevel);
         Assert.Equal(problems, options.Problems.Count);
     }
+
+    [Theory]
+    [InlineData("--editor 7", 7, null, 0)]
+    [InlineData("--editor x", null, null, 1)]
+    [InlineData("--level-file /tmp/levels/level_7.json", null, "/tmp/levels/level_7.json", 0)]
+    [InlineData("--level-file", null, null, 1)]
+    public void Editor_AndEditedLevelFile_AreRead_AndBadValuesReported(string line, int? editor, string? file, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal((editor, file), (options.EditorLevel, options.LevelFile));
+        Assert.Equal(problems, options.Problems.Count);
+    }
 }
