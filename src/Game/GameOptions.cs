@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
+    /// <summary>Play this level (its global number) with the mouse in the developer view of the board.</summary>
+    public int? PlayLevel { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
@@ -26,6 +29,9 @@ public sealed record GameOptions
 
     /// <summary>The window's starting size in pixels ("--window 900x700"); null: the design size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Start the test-automation server on 127.0.0.1 at this port (docs/automation.md); null: off.</summary>
+    public int? AutomationPort { get; init; }
 
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
@@ -68,11 +74,10 @@ public sealed record GameOptions
                     else problems.Add($"Option --frames wants a positive whole number, not '{text}'; ignored.");
                     break;
                 case "--board":
-                    var number = Value();
-                    if (number == null) break;
-                    if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
-                        options = options with { BoardLevel = level };
-                    else problems.Add($"Option --board wants a level number, not '{number}'; ignored.");
+                    options = options with { BoardLevel = LevelNumber(arg, Value(), problems) ?? options.BoardLevel };
+                    break;
+                case "--level":
+                    options = options with { PlayLevel = LevelNumber(arg, Value(), problems) ?? options.PlayLevel };
                     break;
                 case "--window":
                     var size = Value();
@@ -80,12 +85,27 @@ public sealed record GameOptions
                     if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
                     else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
                     break;
+                case "--automation-port":
+                    var port = Value();
+                    if (port == null) break;
+                    if (int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 1 and <= 65535)
+                        options = options with { AutomationPort = p };
+                    else problems.Add($"Option --automation-port wants a port from 1 to 65535, not '{port}'; ignored.");
+                    break;
                 default:
                     problems.Add($"Unknown option '{arg}' ignored.");
                     break;
             }
         }
         return options with { Problems = problems };
+    }
+
+    private static int? LevelNumber(string option, string? text, List<string> problems)
+    {
+        if (text == null) return null;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0) return level;
+        problems.Add($"Option {option} wants a level number, not '{text}'; ignored.");
+        return null;
     }
 
     private static (int, int)? ParseSize(string text)

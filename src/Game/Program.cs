@@ -1,3 +1,4 @@
+using Glimmerfall.Automation;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
@@ -7,6 +8,7 @@ using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services;
 using Glimmerfall.Shell;
+using Glimmerfall.Shell.Lab;
 
 namespace Glimmerfall;
 
@@ -59,11 +61,14 @@ public static class Program
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
-        if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        engine.Scenes.Register(BoardDeveloperView.SceneName,
+            () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
+        if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
+        else if (options.Lab) ScreenLab.Start(engine);
         else MainScene.Start(engine);
 
+        using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");

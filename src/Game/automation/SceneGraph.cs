@@ -19,8 +19,6 @@ public sealed class SceneGraph
 
     public EngineScene[] uScenes = Array.Empty<EngineScene>();
 
-    internal static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-
     /// <summary>The resource parsed; none (with an error line) when it is missing or malformed.</summary>
     public static SceneGraph? Get
     {
@@ -35,7 +33,7 @@ public sealed class SceneGraph
             }
             try
             {
-                return JsonSerializer.Deserialize<SceneGraph>(text, Json);
+                return MemberJson.Read<SceneGraph>(text);
             }
             catch (JsonException e)
             {

@@ -74,6 +74,7 @@ public partial class Board
         PooledObject.Return(portal);
         portal = CVPool.GetItem(portalType == PORTAL_TYPE.IN ? "PortalA" : "PortalB", GM.SceneObject);
         if (portal == null) return;
+        if (portal.GetComponent<PanelTracker>() is { } tracker) tracker.PT = PT;
         portal.Transform.LocalPosition = LocalPosition;
         KRFUtils.autoScale(portal, 1f);
     }

@@ -163,6 +163,7 @@ public partial class BoardPanel
         var obj = CVPool.GetItem(template, null);
         if (obj == null) return;
         obj.GetComponent<Panel>()?.UpdatePanel(pnd is BurstCakePanel cake ? cake.Type : info);
+        TrackCell(obj);
         obj.SetParent(GM.SceneObject, worldPositionStays: false);
         obj.Transform.LocalPosition = owner.LocalPosition;
         KRFUtils.autoScale(obj, pnd is MagicScrollPanel ? 1.02f : 1f);
@@ -184,10 +185,16 @@ public partial class BoardPanel
         var tile = CVPool.GetItem("DefaultPanel", GM.SceneObject);
         if (tile == null) return;
         tile.GetComponent<DefaultPanel>()?.UpdatePanel(owner.PT);
+        TrackCell(tile);
         panelDict[TYPE.DEFAULT] = tile;
         var t = tile.Transform;
         t.LocalPosition = owner.LocalPosition;
         KRFUtils.autoScale(tile, 1f);
         t.LocalPosition += new Vector3(0f, 0f, 6f * GM.Size * t.LocalScale.Z);
+    }
+
+    private void TrackCell(SceneObject obj)
+    {
+        if (obj.GetComponent<PanelTracker>() is { } tracker) tracker.PT = owner.PT;
     }
 }

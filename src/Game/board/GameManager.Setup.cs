@@ -81,14 +81,6 @@ public partial class GameManager
         State = KRF_GAMESTATE.PENDING;
     }
 
-    public void StartGame()
-    {
-        StartRoutine(CoPump());
-        KRFRelay.FireOnGameStart();
-        State = KRF_GAMESTATE.PLAY;
-        canMove = true;
-    }
-
     /// <summary>The level's colours (those with a weight above 0); fills the colour bag as a side effect.</summary>
     public List<int> GetColorIndices()
     {

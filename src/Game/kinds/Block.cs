@@ -2,6 +2,7 @@ using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Input;
 using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;
@@ -22,11 +23,12 @@ public class Block : CVRecycler
 
     /// <summary>
     /// Handed out: the object becomes active (the counting displays count here), shown again if a destruction
-    /// hid it, and starts fresh.
+    /// hid it, and starts fresh, taking touches again if a sliding copy had them off.
     /// </summary>
     public override void Reset()
     {
         base.Reset();
+        if (GetComponent<BoxCollider>() is { } box) box.Enabled = true;
         foreach (var shown in SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) shown.Visible = true;
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Color = isShinable ? Grey : Color.White;

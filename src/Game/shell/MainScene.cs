@@ -1,3 +1,4 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Shell;
@@ -18,9 +19,13 @@ public static class MainScene
         roots.Activate();
     }
 
-    /// <summary>Loads the main scene and shows its first logical scene through the navigation manager.</summary>
+    /// <summary>
+    /// Loads the main scene and shows its first logical scene through the navigation manager; from here on the
+    /// board reads the current scene's name from it.
+    /// </summary>
     public static void Start(GameEngine engine)
     {
+        GameManager.CurrentSceneName = () => Scene.CurrentSceneName;
         engine.Scenes.Register(EngineSceneName, Build);
         engine.Scenes.Load(EngineSceneName);
         Scene.ChangeTo(TitleScreen.SceneName);

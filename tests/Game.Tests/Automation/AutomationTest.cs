@@ -57,18 +57,47 @@ public abstract class AutomationTest : IDisposable
     /// <summary>World point of a screen pixel under the fixture's camera.</summary>
     protected static Vector3 WorldAt(float x, float y) => new((x - 320f) / 50f, (480f - y) / 50f, 0f);
 
+    /// <summary>A collider box whose top-left corner is at the pixel (left, top), width x height pixels.</summary>
+    protected BoxCollider BoxAt(float left, float top, float width, float height, SceneObject? parent = null)
+    {
+        var obj = new SceneObject("Box", parent ?? Root);
+        obj.Transform.Position = WorldAt(left + width / 2f, top + height / 2f);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(width / 50f, height / 50f, 1f);
+        return box;
+    }
+
     /// <summary>Runs the command as its job would on the main thread, once.</summary>
-    protected static JobResponse Run(JobRequest request)
+    internal static JobResponse Run(JobRequest request)
     {
         using var job = new Job { Request = request };
         job.Process();
         return job.Response!;
     }
 
-    protected static JsonObject Params(string json) => JsonNode.Parse(json)!.AsObject();
+    internal static JsonObject Params(string json) => JsonNode.Parse(json)!.AsObject();
+
+    /// <summary>
+    /// Hands the command to a job pump as the transport does and steps frames until its job is complete; the answer
+    /// and the number of frames it took.
+    /// </summary>
+    protected (JobResponse Answer, int Frames) RunOnMainThread(JobRequest request, int maxFrames = 600)
+    {
+        using var pump = new Glimmerfall.Automation.JobPump(Engine);
+        using var job = new Job { Request = request };
+        pump.Submit(job);
+        for (var frames = 1; frames <= maxFrames; frames++)
+        {
+            Engine.Step();
+            if (job.IsComplete)
+                return (job.Response!, frames);
+        }
+        throw new TimeoutException($"The job was not complete after {maxFrames} frames.");
+    }
 
     public virtual void Dispose()
     {
+        AutomationBindings.Reset();
         Logged.Dispose();
         Engine.Dispose();
         GC.SuppressFinalize(this);

@@ -1,21 +1,10 @@
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Input;
 using VTP;
 
 namespace Glimmerfall.Game.Tests.Automation;
 
 public sealed class ElementQueryTests : AutomationTest
 {
-    /// <summary>A collider box whose top-left corner is at the pixel (left, top), width x height pixels.</summary>
-    private BoxCollider BoxAt(float left, float top, float width, float height, SceneObject? parent = null)
-    {
-        var obj = new SceneObject("Box", parent ?? Root);
-        obj.Transform.Position = WorldAt(left + width / 2f, top + height / 2f);
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = new System.Numerics.Vector3(width / 50f, height / 50f, 1f);
-        return box;
-    }
-
     [Fact]
     public void ScreenRect_IsTopLeftAndSize_InPixels()
     {

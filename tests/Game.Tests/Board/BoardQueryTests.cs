@@ -117,8 +117,8 @@ public sealed class BoardQueryTests : BoardTest
         GM.Reset(Layout(Quiet.Remove(0, 1).Insert(0, "#")), false);
         Cell(8, 8).RemovePiece();
         var rows = GM.ToString().Split('\n');
-        Assert.Equal("92310231", rows[0]);
-        Assert.Equal("231023102", rows[1]);
+        Assert.Equal("92010231", rows[0]);
+        Assert.Equal("201023102", rows[1]);
     }
 
     private static string WithRow(string top) => top + Quiet[9..];

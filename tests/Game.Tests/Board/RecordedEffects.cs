@@ -17,4 +17,15 @@ internal sealed class RecordedEffects : IBoardEffects
         Shown.Add("fly " + goalName);
         onArrival();
     }
+
+    public void CrashNormalBlock(Vector3 position, int colorIndex, BLOCK_EFFECT_TYPE type) =>
+        Shown.Add($"crash {colorIndex} {type}");
+
+    public void ShowRainbowEffect(Vector3 position, int colorIndex) => Shown.Add("rainbow");
+
+    public float PlayParticle(string template, Vector3 position, bool subParticles)
+    {
+        Shown.Add("particle " + template);
+        return 0f;
+    }
 }

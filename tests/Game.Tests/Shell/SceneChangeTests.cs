@@ -192,4 +192,17 @@ public sealed class SceneChangeTests : ShellTest
         Assert.DoesNotContain("SceneB:OnCurtainActive(False)", Heard);
         Assert.True(Curtained("SceneB"));
     }
+
+    [Fact]
+    public void EngineSceneWithoutTheRoots_RegistersNothing_AndShowsNothing()
+    {
+        using var bare = new GameEngine();
+
+        Scene.ChangeTo("SceneA");
+
+        Assert.Null(Scene.currentScene);
+        Assert.Contains("Assertion failed: Root must be one : GameScene", Logged.Warnings);
+        Assert.Contains(Logged.Errors, e => e.Contains("'GameScene'"));
+        Assert.False(Scene.SendMessage<RecordingHandler>("Custom"));
+    }
 }
