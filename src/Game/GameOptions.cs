@@ -18,6 +18,15 @@ public sealed record GameOptions
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
+    /// <summary>Play this level (its global number) with the mouse in the developer view of the board.</summary>
+    public int? PlayLevel { get; init; }
+
+    /// <summary>Open the level editor with this content level (its global number) instead of the game.</summary>
+    public int? EditorLevel { get; init; }
+
+    /// <summary>Open the developer view of the board with the level in this file (the editor's saved form).</summary>
+    public string? LevelFile { get; init; }
+
     /// <summary>Open the game with this popup shown over its first scene, with sample values (a developer's look).</summary>
     public string? Popup { get; init; }
 
@@ -77,11 +86,20 @@ public sealed record GameOptions
                     else problems.Add($"Option --frames wants a positive whole number, not '{text}'; ignored.");
                     break;
                 case "--board":
-                    var number = Value();
-                    if (number == null) break;
-                    if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0)
-                        options = options with { BoardLevel = level };
-                    else problems.Add($"Option --board wants a level number, not '{number}'; ignored.");
+                    options = options with { BoardLevel = LevelNumber(arg, Value(), problems) ?? options.BoardLevel };
+                    break;
+                case "--level":
+                    options = options with { PlayLevel = LevelNumber(arg, Value(), problems) ?? options.PlayLevel };
+                    break;
+                case "--editor":
+                    var edited = Value();
+                    if (edited == null) break;
+                    if (int.TryParse(edited, NumberStyles.None, CultureInfo.InvariantCulture, out var editorLevel) && editorLevel > 0)
+                        options = options with { EditorLevel = editorLevel };
+                    else problems.Add($"Option --editor wants a level number, not '{edited}'; ignored.");
+                    break;
+                case "--level-file":
+                    options = options with { LevelFile = Value() ?? options.LevelFile };
                     break;
                 case "--window":
                     var size = Value();
@@ -102,6 +120,14 @@ public sealed record GameOptions
             }
         }
         return options with { Problems = problems };
+    }
+
+    private static int? LevelNumber(string option, string? text, List<string> problems)
+    {
+        if (text == null) return null;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0) return level;
+        problems.Add($"Option {option} wants a level number, not '{text}'; ignored.");
+        return null;
     }
 
     private static (int, int)? ParseSize(string text)

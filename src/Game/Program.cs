@@ -1,5 +1,6 @@
 using Glimmerfall.Automation;
 using Glimmerfall.Board;
+using Glimmerfall.Editor;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -15,6 +16,8 @@ namespace Glimmerfall;
 public static class Program
 {
     public const string Title = "Glimmerfall";
+
+    private const string EditedLevelView = "EditedLevelView";
 
     public static int Main(string[] args)
     {
@@ -49,8 +52,8 @@ public static class Program
             : RaylibBackend.Open(new WindowOptions
             {
                 Title = Title,
-                Width = options.WindowSize?.Width ?? DesignConstants.NativeWidth,
-                Height = options.WindowSize?.Height ?? DesignConstants.NativeHeight,
+                Width = options.WindowSize?.Width ?? (options.EditorLevel != null ? LevelEditorScreen.NativeWidth : DesignConstants.NativeWidth),
+                Height = options.WindowSize?.Height ?? (options.EditorLevel != null ? LevelEditorScreen.NativeHeight : DesignConstants.NativeHeight),
                 FontPath = ResourceStore.Current.ResolvePath(Font.DefaultFile),
             });
         if (backend == null) return 1;
@@ -61,8 +64,14 @@ public static class Program
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
-        if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        engine.Scenes.Register(BoardDeveloperView.SceneName,
+            () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
+        engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
+        engine.Scenes.Register(EditedLevelView,
+            () => BoardDeveloperView.Build(LevelFiles.Load(options.LevelFile!) ?? new Data.Level(), playable: true));
+        if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
+        else if (options.LevelFile != null) engine.Scenes.Load(EditedLevelView);
+        else if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
         else if (options.Popup != null) Glimmerfall.Screens.PopupPreview.Start(engine, options.Popup);

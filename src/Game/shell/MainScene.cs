@@ -15,7 +15,8 @@ public static class MainScene
     {
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
-        Screens.PopupScreens.Build(roots);
+        Glimmerfall.Screens.LevelMapScreen.Build(roots);
+        Glimmerfall.Screens.PopupScreens.Build(roots);
         roots.Activate();
     }
 

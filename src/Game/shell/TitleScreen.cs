@@ -76,9 +76,7 @@ public static class TitleScreen
 
     private static void BuildBackdrop(SceneObject root)
     {
-        var sky = new SceneObject("sky", root);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 60f);
-        sky.AddComponent<MeshRenderer>().Mesh = SkyMesh();
+        Backdrop.Sky(root, 60f, SkyTop, SkyMiddle, SkyBottom);
 
         (Vector2 At, float Size, Color Tint)[] glows =
         [
@@ -238,32 +236,6 @@ public static class TitleScreen
         renderer.FontSize = size;
         renderer.Color = color;
         return renderer;
-    }
-
-    /// <summary>A sky far larger than any window: flat beyond the design height, graded across it.</summary>
-    private static Mesh SkyMesh()
-    {
-        const float w = 60f;
-        const float far = 60f;
-        const float edge = DesignConstants.OrthographicSize;
-        float[] ys = [far, edge, 0f, -edge, -far];
-        Color[] colors = [SkyTop, SkyTop, SkyMiddle, SkyBottom, SkyBottom];
-        var vertices = new List<Vector3>();
-        var vertexColors = new List<Color>();
-        var indices = new List<int>();
-        for (var i = 0; i < ys.Length; i++)
-        {
-            vertices.Add(new Vector3(-w, ys[i], 0f));
-            vertices.Add(new Vector3(w, ys[i], 0f));
-            vertexColors.Add(colors[i]);
-            vertexColors.Add(colors[i]);
-            if (i == 0) continue;
-            var a = (i - 1) * 2;
-            indices.AddRange([a, a + 1, a + 3, a, a + 3, a + 2]);
-        }
-        var mesh = new Mesh { Name = "sky", Vertices = vertices.ToArray(), Colors = vertexColors.ToArray(), Indices = indices.ToArray() };
-        mesh.RecalculateBounds();
-        return mesh;
     }
 
     private static int[,] MakeLayout()

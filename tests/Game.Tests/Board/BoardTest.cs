@@ -25,6 +25,9 @@ public abstract class BoardTest : IDisposable
     protected BoardTest()
     {
         KRFRelay.RemoveAllListeners();
+
+        // The counting displays count objects across engines; an earlier test's engine goes without disabling its own.
+        (TimeBomb.TotalCount, Mystery.TotalCount, IcePop.TotalCount, Jollyfish.TotalCount, Penguin.TotalCount) = (0, 0, 0, 0, 0);
         CVTool.PlatformRandom = new Random(7);
         CVTool.Seed = 12345;
         Engine = new GameEngine();
@@ -137,6 +140,8 @@ public abstract class BoardTest : IDisposable
         Logged.Dispose();
         Engine.Dispose();
         KRFRelay.RemoveAllListeners();
+        BoardEffects.Hooks = null;
+        GameManager.PlayOverlayMessage = null;
         KRFUtils.GM = null;
         CVTool.PlatformRandom = platformRandom;
         CVTool.UseSeed = false;

@@ -80,24 +80,17 @@ public sealed class MatchRuleTests : BoardTest
     {
         var effects = new RecordedEffects();
         BoardEffects.Hooks = effects;
-        try
-        {
-            GM.CurrentLevel!.numToGet = [0, 0, 0, 0, 9, 0];
-            var remains = new List<int>();
-            KRFRelay.OnCollectJewel += (_, remain) => remains.Add(remain);
-            Paint("@ppp");
-            GM.matchPump.Next();
-            Frames(40);
+        GM.CurrentLevel!.numToGet = [0, 0, 0, 0, 9, 0];
+        var remains = new List<int>();
+        KRFRelay.OnCollectJewel += (_, remain) => remains.Add(remain);
+        Paint("@ppp");
+        GM.matchPump.Next();
+        Frames(40);
 
-            Assert.Equal(GM.GetPieceType<VerticalPiece>()!.createScore, GM.Score);
-            Assert.Equal([8, 7, 6, 5], remains);
-            Assert.Equal(4, effects.Shown.Count(e => e == "fly JEWEL_4"));
-            Assert.Contains("particle ConvertToSpecial_02", effects.Shown);
-        }
-        finally
-        {
-            BoardEffects.Hooks = null;
-        }
+        Assert.Equal(GM.GetPieceType<VerticalPiece>()!.createScore, GM.Score);
+        Assert.Equal([8, 7, 6, 5], remains);
+        Assert.Equal(4, effects.Shown.Count(e => e == "fly JEWEL_4"));
+        Assert.Contains("particle ConvertToSpecial_02", effects.Shown);
     }
 
     [Fact]

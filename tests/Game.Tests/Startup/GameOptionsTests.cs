@@ -8,7 +8,7 @@ public sealed class GameOptionsTests
     [InlineData("--frames", false, null, null, null, 1)]
     [InlineData("--frames -3 --headless", true, null, null, null, 1)]
     [InlineData("--frames ten", false, null, null, null, 1)]
-    [InlineData("--level 4 --fullscreen", false, null, null, null, 3)]
+    [InlineData("--window 4 --fullscreen", false, null, null, null, 2)]
     public void Parse_ReadsKnownOptions_AndReportsTheRest(
         string line, bool headless, int? frames, string? dataDir, string? screenshot, int problems)
     {
@@ -58,15 +58,18 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--board 3", 3, 0)]
-    [InlineData("--board", null, 1)]
-    [InlineData("--board zero", null, 1)]
-    [InlineData("--board 0", null, 1)]
-    public void BoardLevel_OpensTheBoardViewOnThatLevel_AndBadNumbersAreReported(string line, int? level, int problems)
+    [InlineData("--board 3", 3, null, 0)]
+    [InlineData("--board", null, null, 1)]
+    [InlineData("--board zero", null, null, 1)]
+    [InlineData("--board 0", null, null, 1)]
+    [InlineData("--level 7", null, 7, 0)]
+    [InlineData("--level -2", null, null, 1)]
+    public void BoardAndPlayLevel_OpenTheBoardViewOnThatLevel_AndBadNumbersAreReported(string line, int? board, int? play, int problems)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal(level, options.BoardLevel);
+        Assert.Equal(board, options.BoardLevel);
+        Assert.Equal(play, options.PlayLevel);
         Assert.Equal(problems, options.Problems.Count);
     }
 }

@@ -4,6 +4,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Game.Tests.Shell.Widgets;
 
@@ -66,6 +67,24 @@ public abstract class WidgetTest : IDisposable
         PressAt(from);
         for (var i = 1; i <= steps; i++) MoveTo(Vector2.Lerp(from, to, (float)i / steps));
         if (release) Release();
+    }
+
+    /// <summary>
+    /// Loads an engine scene of one logical scene with the given handler, enters it and lets the entry end; the test
+    /// camera goes with the old scene, so the screen's camera is the main one.
+    /// </summary>
+    protected SceneObject EnterScene<THandler>(string name) where THandler : Component, new()
+    {
+        Engine.Scenes.Register(name + "Test", () =>
+        {
+            var roots = new ScreenRoots();
+            roots.AddScene<THandler>(name);
+            roots.Activate();
+        });
+        Engine.Scenes.Load(name + "Test");
+        Scene.ChangeTo(name);
+        Engine.Step(2);
+        return Scene.CurrentScene()!;
     }
 
     /// <summary>Enough frames for any tween of the kit to end (3 seconds).</summary>
