@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Corvanta;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Shell.Widgets;
@@ -36,25 +38,26 @@ internal sealed class OfferContents
         };
     }
 
-    /// <summary>Fills the counts of an offer's rewards; a count the offer lacks keeps its text.</summary>
-    public void Show(IEnumerable<(string ItemId, int Count)> rewards)
+    /// <summary>Fills the counts of an offer's rewards.</summary>
+    public void Show(IEnumerable<ShopItem.Package> rewards) => Write(rewards, coinText, hammerText, crossHammerText, rainbowText);
+
+    /// <summary>Writes each reward's count into the text of its item; a count the offer lacks keeps its text.</summary>
+    public static void Write(IEnumerable<ShopItem.Package> rewards, TextRenderer? coin, TextRenderer? hammer,
+        TextRenderer? crossHammer, TextRenderer? rainbow)
     {
-        foreach (var (itemId, count) in rewards)
+        foreach (var reward in rewards)
         {
-            var text = itemId switch
+            var text = reward.itemId switch
             {
-                "coin" => coinText,
-                "hammer" => hammerText,
-                "cross_hammer" => crossHammerText,
-                "rainbow" => rainbowText,
+                "coin" => coin,
+                "hammer" => hammer,
+                "cross_hammer" => crossHammer,
+                "rainbow" => rainbow,
                 _ => null,
             };
-            if (text != null) text.Text = CountText(itemId, count);
+            if (text != null) text.Text = reward.count.ToString(CultureInfo.InvariantCulture);
         }
     }
-
-    private static string CountText(string itemId, int count) =>
-        itemId == "coin" ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "x" + count;
 
     private static TextRenderer Item(SceneObject row, string name, string sprite, float x, float scale)
     {

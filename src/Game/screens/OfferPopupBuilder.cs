@@ -45,7 +45,7 @@ internal static class OfferPopupBuilder
         PopupLooks.Icon(face, "picture", picture, new Vector2(0f, 3.0f), 2.1f);
         PopupLooks.Text(face, "tagline", tagline, new Vector2(0f, 0.7f), WidgetPalette.BodySize, WidgetPalette.SoftInk);
         var contents = OfferContents.Build(face, new Vector2(0f, -1.55f));
-        contents.Show(entry?.rewards.Select(r => (r.itemId, r.count)) ?? []);
+        contents.Show(entry?.rewards ?? []);
         PopupLooks.Button(face, "buyButton", PriceLabel(entry), new Vector2(0f, -4.65f), popup, nameof(OfferPopupHandler.OnClickBuy),
             PopupLooks.Green, new Vector2(320f, 110f));
         PopupLooks.CloseButton(panel, Size, popup);

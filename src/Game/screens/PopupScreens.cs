@@ -10,5 +10,6 @@ public static class PopupScreens
         SettingPopupBuilder.Build(roots);
         QuestionPopupBuilder.BuildAll(roots);
         OfferPopupBuilder.BuildAll(roots);
+        StorePopupBuilder.Build(roots);
     }
 }
