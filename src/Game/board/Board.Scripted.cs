@@ -1,5 +1,7 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -38,7 +40,7 @@ public partial class Board
     {
         var dummy = StandInForPiece();
         if (IsFilled) RemovePiece(true, 0f, null);
-        BoardSound.Play("smoke");
+        CVSoundHelper.Play("smoke", false, 1f);
         var snowman = GM.GetPanelType<SnowmanPanel>()!;
         if (panel != null) panel.Reset(snowman, durability, null, -1);
         else Panel = new BoardPanel(this, snowman, durability, null, -1);
@@ -49,7 +51,7 @@ public partial class Board
         {
             State = STATE.STABLE;
             snowman.FireOnPanelCreate(panel!);
-            BoardPool.Abandon(dummy);
+            PooledObject.Return(dummy);
         }
         if (grown == null)
         {
@@ -65,11 +67,11 @@ public partial class Board
     // The vanishing piece's look, left in its place while the snowman grows.
     private SceneObject? StandInForPiece()
     {
-        var look = piece?.GO?.GetComponent<BoardSprite>();
-        if (look == null || look.SpriteName.Length == 0) return null;
-        var dummy = BoardPool.Get("DummyPiece", GM.SceneObject);
+        var look = piece?.GO?.GetComponent<SpriteRenderer>();
+        if (string.IsNullOrEmpty(look?.SpriteName)) return null;
+        var dummy = CVPool.GetItem("DummyPiece", GM.SceneObject);
         if (dummy == null) return null;
-        dummy.GetComponent<BoardSprite>()!.SpriteName = look.SpriteName;
+        dummy.GetComponent<SpriteRenderer>()!.SpriteName = look!.SpriteName;
         dummy.Transform.Position = piece!.Position;
         KRFUtils.autoScale(dummy, 1f);
         return dummy;

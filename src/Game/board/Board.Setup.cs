@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -23,7 +24,7 @@ public partial class Board
             piece.Remove();
             Piece = null;
         }
-        BoardPool.Abandon(portal);
+        PooledObject.Return(portal);
         portal = null;
         PortalIndex = -1;
         ShadedDurability = -1;
@@ -54,11 +55,11 @@ public partial class Board
         if (string.IsNullOrEmpty(_conveyorInfo))
         {
             conveyorInfo = null;
-            BoardPool.Abandon(conveyor);
+            PooledObject.Return(conveyor);
             conveyor = null;
             return;
         }
-        conveyor ??= BoardPool.Get("Conveyor", GM.SceneObject);
+        conveyor ??= CVPool.GetItem("Conveyor", GM.SceneObject);
         conveyorInfo = _conveyorInfo;
         if (conveyor == null) return;
         conveyor.Transform.LocalPosition = LocalPosition + new Vector3(0f, 0f, 6f);
@@ -70,9 +71,10 @@ public partial class Board
         BoardLog.Assert(portalType != PORTAL_TYPE.NONE, "Board.SetupPortal : Type is none.");
         PortalIndex = index;
         PortalType = portalType;
-        BoardPool.Abandon(portal);
-        portal = BoardPool.Get(portalType == PORTAL_TYPE.IN ? "PortalA" : "PortalB", GM.SceneObject);
+        PooledObject.Return(portal);
+        portal = CVPool.GetItem(portalType == PORTAL_TYPE.IN ? "PortalA" : "PortalB", GM.SceneObject);
         if (portal == null) return;
+        if (portal.GetComponent<PanelTracker>() is { } tracker) tracker.PT = PT;
         portal.Transform.LocalPosition = LocalPosition;
         KRFUtils.autoScale(portal, 1f);
     }
@@ -90,16 +92,16 @@ public partial class Board
         bool cracked = GM.State == KRF_GAMESTATE.PLAY && next < previous;
         if (cracked) BoardEffects.Hooks?.CrashCracker(Position, next);
         KRFRelay.FireOnChangeRemainShadeForDisplay();
-        if (cracked) BoardSound.Play("stone_crash");
+        if (cracked) CVSoundHelper.Play("stone_crash", false, 1f);
     }
 
     /// <summary>Durability 0 to 2 shows "Shaded1" to "Shaded3"; none and anything above shows nothing.</summary>
     private void UpdateShaded()
     {
-        BoardPool.Abandon(backlayers);
+        PooledObject.Return(backlayers);
         backlayers = null;
         if (backlayersDurability is < 0 or > 2) return;
-        backlayers = BoardPool.Get("Shaded" + (backlayersDurability + 1), GM.SceneObject);
+        backlayers = CVPool.GetItem("Shaded" + (backlayersDurability + 1), GM.SceneObject);
         if (backlayers == null) return;
         var t = backlayers.Transform;
         t.LocalPosition = LocalPosition + new Vector3(0f, 0f, 4f * GM.Size * t.LocalScale.Z);

@@ -201,6 +201,8 @@ public partial class Board
 
     public bool IsMagicScroll() => false;
 
+    public BoardStateInfo GetStateInfo() => new(this);
+
     public override string ToString() =>
         $"BD[Point:{PT}, PND:{PND?.GetType().FullName ?? "Unknown"}, PD:{PD?.GetType().FullName ?? "EMPTY"}]";
 

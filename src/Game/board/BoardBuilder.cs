@@ -1,4 +1,5 @@
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Resources;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -12,6 +13,7 @@ public static class BoardBuilder
 {
     public static GameManager Build(SceneObject? parent = null)
     {
+        BoardTemplates.Register(ResourceStore.Current);
         var root = new SceneObject("GameManager", parent);
         root.SetActive(false);
         var pieces = new SceneObject("PieceManager", root);

@@ -8,6 +8,8 @@ namespace Glimmerfall.Board;
 /// </summary>
 internal static class BoardLog
 {
+    public static void Info(string message) => Log.Info(message);
+
     public static void Warning(string message) => Log.Warning(message);
 
     public static void Error(string message) => Log.Error(message);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -142,7 +143,7 @@ public partial class BoardPanel
 
     private void RemovePanel()
     {
-        foreach (var obj in panelDict.Values) BoardPool.Abandon(obj);
+        foreach (var obj in panelDict.Values) PooledObject.Return(obj);
         panelDict.Clear();
     }
 
@@ -159,9 +160,10 @@ public partial class BoardPanel
         if (pnd.skin.Length == 0) return;
 
         string template = pnd.skin[Math.Clamp(SkinIndex(), 0, pnd.skin.Length - 1)];
-        var obj = BoardPool.Get(template, null);
+        var obj = CVPool.GetItem(template, null);
         if (obj == null) return;
         obj.GetComponent<Panel>()?.UpdatePanel(pnd is BurstCakePanel cake ? cake.Type : info);
+        TrackCell(obj);
         obj.SetParent(GM.SceneObject, worldPositionStays: false);
         obj.Transform.LocalPosition = owner.LocalPosition;
         KRFUtils.autoScale(obj, pnd is MagicScrollPanel ? 1.02f : 1f);
@@ -180,13 +182,19 @@ public partial class BoardPanel
 
     private void CreateDefaultPanel()
     {
-        var tile = BoardPool.Get("DefaultPanel", GM.SceneObject);
+        var tile = CVPool.GetItem("DefaultPanel", GM.SceneObject);
         if (tile == null) return;
         tile.GetComponent<DefaultPanel>()?.UpdatePanel(owner.PT);
+        TrackCell(tile);
         panelDict[TYPE.DEFAULT] = tile;
         var t = tile.Transform;
         t.LocalPosition = owner.LocalPosition;
         KRFUtils.autoScale(tile, 1f);
         t.LocalPosition += new Vector3(0f, 0f, 6f * GM.Size * t.LocalScale.Z);
+    }
+
+    private void TrackCell(SceneObject obj)
+    {
+        if (obj.GetComponent<PanelTracker>() is { } tracker) tracker.PT = owner.PT;
     }
 }

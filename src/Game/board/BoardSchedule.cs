@@ -37,7 +37,7 @@ public sealed class BoardSchedule
         {
             if (!tween.IsActive) continue;
             tween.Kill();
-            BoardPool.Abandon(release);
+            PooledObject.Return(release);
         }
     }
 }

@@ -85,7 +85,9 @@ public partial class GameManager
         {
             bool changed = value != canMove;
             canMove = value;
-            if (changed && !value) StopSuggestion();
+            if (!changed || value) return;
+            StopSuggestPiece();
+            StopSuggestSpecialToSpecialPiece();
         }
     }
 

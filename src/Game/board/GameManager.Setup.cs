@@ -35,12 +35,17 @@ public partial class GameManager
 
     public int Seed { get; private set; }
 
-    /// <summary>Prepares a level; unless for a screenshot, first stops everything the last level left running.</summary>
+    /// <summary>
+    /// Prepares a level. Unless for a screenshot, it first stops everything the last level left running: the
+    /// turn and its routines, the piece kinds' long effects and the board's delayed hits and movements, so that
+    /// none of them lands on the new board.
+    /// </summary>
     public void Reset(Data.Level level, bool forScreenShot)
     {
         if (!forScreenShot)
         {
             StopAllRoutines();
+            foreach (var kind in PieceTypes) kind.StopAllRoutines();
             Schedule.CancelAll();
         }
         LevelData.BeginLevel();
@@ -74,14 +79,6 @@ public partial class GameManager
         KRFRelay.FireOnGameReady();
         pump = dropPump;
         State = KRF_GAMESTATE.PENDING;
-    }
-
-    public void StartGame()
-    {
-        StartRoutine(CoPump());
-        KRFRelay.FireOnGameStart();
-        State = KRF_GAMESTATE.PLAY;
-        canMove = true;
     }
 
     /// <summary>The level's colours (those with a weight above 0); fills the colour bag as a side effect.</summary>
@@ -160,7 +157,7 @@ public partial class GameManager
         if (goal == null) return;
         for (int i = 0; i + 1 < goal.Length; i += 2)
         {
-            var mark = BoardPool.Get("Triangle", SceneObject);
+            var mark = CVPool.GetItem("Triangle", SceneObject);
             if (mark == null) continue;
             var cell = CellLocalPosition(goal[i], goal[i + 1]);
             mark.Transform.LocalPosition = new Vector3(cell.X, cell.Y - 0.5f * Size, -10f);
@@ -170,7 +167,7 @@ public partial class GameManager
 
     public void ClearTreasureGoal()
     {
-        foreach (var mark in triangles) BoardPool.Abandon(mark);
+        foreach (var mark in triangles) PooledObject.Return(mark);
         triangles.Clear();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -73,10 +74,10 @@ public partial class GameManager : Component
     }
 
     /// <summary>
-    /// The main camera's width over height, read for the cell size; the drawing layer points it at the camera.
-    /// Until then the board assumes the portrait design view.
+    /// The main camera's width over height, read for the cell size; without a camera (headless runs) the
+    /// portrait design view. Tests put their own aspect in.
     /// </summary>
-    public static Func<float> MainCameraAspect { get; set; } = () => 640f / 960f;
+    public static Func<float> MainCameraAspect { get; set; } = CameraAspect;
 
     public PieceDefinition[] PieceTypes { get; private set; } = [];
 
@@ -105,6 +106,10 @@ public partial class GameManager : Component
             state = value;
         }
     }
+
+    /// <summary>The main camera's aspect, or the design view's when there is no camera.</summary>
+    public static float CameraAspect() =>
+        Camera.Main?.Aspect ?? (float)DesignConstants.NativeWidth / DesignConstants.NativeHeight;
 
     public Board? Item(int x, int y) => (uint)x < WIDTH && (uint)y < HEIGHT ? boards[x + WIDTH * y] : null;
 

@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Kinds;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Board;
 
@@ -57,7 +58,7 @@ public partial class GamePiece
     private static void Hide(SceneObject? g)
     {
         if (g == null) return;
-        foreach (var sprite in g.GetComponentsInChildren<BoardSprite>(true)) sprite.Visible = false;
+        foreach (var sprite in g.GetComponentsInChildren<SpriteRenderer>(true)) sprite.Visible = false;
     }
 
     /// <summary>The seconds the destruction waits: the kind's effect time, longer when the full effect shows.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -50,10 +52,10 @@ public partial class GamePiece
         BoardLog.Assert(piece != null, "GamePiece.ShineAndBlink GO is null.");
         if (piece == null) return;
         BoardLog.Assert(piece.GetComponent<Block>()?.isShinable == true, "GamePiece.ShineAndBlink Can not shine - " + piece.Name);
-        var sprite = piece.GetComponent<BoardSprite>();
+        var sprite = piece.GetComponent<SpriteRenderer>();
         if (sprite == null) return;
-        sprite.Tint = Grey;
-        Tweens.Animate(() => sprite.Tint, c => sprite.Tint = c, Color.White, 0.3f)
+        sprite.Color = Grey;
+        Tweens.Animate(() => sprite.Color, c => sprite.Color = c, Color.White, 0.3f)
             .SetId(piece.InstanceId + 1).SetLoops(-1, LoopMode.Yoyo);
     }
 
@@ -73,7 +75,7 @@ public partial class GamePiece
     private void Land(Action? onComplete)
     {
         var gm = GM;
-        BoardSound.Play("stack");
+        CVSoundHelper.Play("stack", false, 1f);
         velocity = gm.startVelocity;
         State = STATE.STABLE;
         onComplete?.Invoke();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
@@ -183,7 +184,7 @@ public partial class GamePiece
     /// <summary>Shows the named skin: taken from the pool, placed on the owner, fitted to the cell.</summary>
     private void ChangePiece(string name)
     {
-        var obj = BoardPool.Get(name, null);
+        var obj = CVPool.GetItem(name, null);
         GO = obj;
         if (obj != null)
         {
@@ -200,6 +201,6 @@ public partial class GamePiece
         if (obj == null) return;
         Tweens.Complete(obj.InstanceId);
         Tweens.Kill(obj.InstanceId + 1);
-        BoardPool.Abandon(obj);
+        PooledObject.Return(obj);
     }
 }

@@ -5,6 +5,8 @@ namespace Glimmerfall.Board;
 /// <summary>
 /// The board effects that the play screen draws. The board calls them through <see cref="BoardEffects.Hooks"/>,
 /// which is none while no play screen is up (headless runs), so the board plays out the same without them.
+/// The members with a body show nothing until the play screen's effects take them over; a hook that shows
+/// something the board waits for answers the seconds it lasts.
 /// </summary>
 public interface IBoardEffects
 {
@@ -18,4 +20,21 @@ public interface IBoardEffects
     /// and calls <paramref name="onArrival"/> when it lands, or at once when no such goal is shown.
     /// </summary>
     void FlyGoalItem(string sprite, Vector3 from, string goalName, Action onArrival);
+
+    /// <summary>A plain jewel bursting ("Crash_" + the colour's name) in the given style.</summary>
+    void CrashNormalBlock(Vector3 position, int colorIndex, BLOCK_EFFECT_TYPE type)
+    {
+    }
+
+    /// <summary>The rainbow's burst over a jewel it destroyed or a jewel the finale converts.</summary>
+    void ShowRainbowEffect(Vector3 position, int colorIndex)
+    {
+    }
+
+    /// <summary>
+    /// Plays the pooled particle player <paramref name="template"/> ("StarDust", "ConvertToSpecial_02",
+    /// "BombExplosion_L") at the position, its sub-systems only when <paramref name="subParticles"/>; the
+    /// seconds until it returns to its pool.
+    /// </summary>
+    float PlayParticle(string template, Vector3 position, bool subParticles) => 0f;
 }

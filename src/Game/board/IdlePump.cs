@@ -29,6 +29,9 @@ public sealed class IdlePump : GamePump
 
         gm.ComboCount = 1;
         if (gm.State != KRF_GAMESTATE.PLAY) return this;
+
+        // A timed level's clock runs out while the board rests as well as during a turn.
+        if (gm.IsTimeUp) return gm.failPump;
         if (!gm.IsSuggestablePieces()) return gm.shufflePump;
         idleTime -= Time.DeltaTime;
         if (idleTime >= 0f) return this;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Input;
 
 namespace Glimmerfall.Board;
 
@@ -9,7 +11,10 @@ public static class KRFUtils
     /// <summary>The game manager of the play board; set when it is created.</summary>
     public static GameManager? GM { get; set; }
 
-    /// <summary>Fits the object so that its larger side spans <paramref name="ratio"/> cells.</summary>
+    /// <summary>
+    /// Fits the object so that its larger side spans <paramref name="ratio"/> cells, and makes its box collider a
+    /// square of that side, so a touch anywhere on the cell's look finds it.
+    /// </summary>
     public static void autoScaleRatio(SceneObject obj, float ratio)
     {
         obj.Transform.LocalScale = Vector3.One;
@@ -19,6 +24,10 @@ public static class KRFUtils
         float s = cell / side * ratio;
         BoardLog.Assert(s > 0.1f, "autoScaleRatio val <= 0.1f");
         obj.Transform.LocalScale = new Vector3(s, s, s);
+        if (obj.GetComponent<BoxCollider>() is not { } box) return;
+        float square = Math.Max(Math.Max(bounds.X, bounds.Y), bounds.Z);
+        box.Size = new Vector3(square, square, bounds.Z + 0.01f);
+        box.Centre = Vector3.Zero;
     }
 
     public static void autoScale(SceneObject obj, float scale) => autoScaleRatio(obj, scale);
@@ -33,12 +42,12 @@ public static class KRFUtils
         return (GM?.Size ?? 0f) / Math.Clamp(Math.Max(bounds.X, bounds.Y), 1e-7f, float.MaxValue);
     }
 
-    /// <summary>The world size of the object's sprite, or of the first sprite among its children.</summary>
-    public static Vector2 findObjectBounds(SceneObject obj)
+    /// <summary>The world size of the object's renderer, or of the first renderer among its children.</summary>
+    public static Vector3 findObjectBounds(SceneObject obj)
     {
-        var sprite = obj.GetComponent<BoardSprite>() ?? obj.GetComponentInChildren<BoardSprite>(true);
-        if (sprite != null) return sprite.WorldSize;
+        var renderer = obj.GetComponent<Renderer>() ?? obj.GetComponentInChildren<Renderer>(true);
+        if (renderer != null) return renderer.Bounds.Size;
         BoardLog.Error($"KRFUtils.findObjectBounds : {obj.Name} has no renderer.");
-        return Vector2.Zero;
+        return Vector3.Zero;
     }
 }

@@ -56,10 +56,7 @@ public sealed class CVPool
     public static void Clear() => Instance.ClearAll();
 
     /// <summary>Destroys every pooled object and empties the pools, keeping the templates; nothing when no pool was made yet.</summary>
-    public static void ClearPool()
-    {
-        Scoped.Current?.DestroyPooled();
-    }
+    public static void ClearPool() => Scoped.Current?.DestroyPooled();
 
     /// <summary>Forgets the pool (not its objects), so that the next use loads the settings again.</summary>
     internal static void Reset() => Scoped.Reset();

@@ -1,12 +1,14 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Foundation;
 
-/// <summary>Screen size and density.</summary>
+/// <summary>Screen size and density, and lengths on screen in millimetres and world units.</summary>
 public static partial class CVTool
 {
     private const float FallbackDpi = 160f;
+    private const float MillimetresPerInch = 25.4f;
 
     private static bool reportedMissingDpi;
 
@@ -31,4 +33,29 @@ public static partial class CVTool
     /// <summary>The drawable size in pixels; zero without a running engine.</summary>
     public static (float width, float height) GetScreenPixelSize() =>
         GameEngine.Current is { } engine ? (engine.Backend.ScreenWidth, engine.Backend.ScreenHeight) : (0f, 0f);
+
+    /// <summary>Millimetres covered by <paramref name="pixel"/> screen pixels; -1 without a camera.</summary>
+    public static float ConvertPixelToMillimeter(Camera? camera, float pixel = 1f) =>
+        camera is null ? -1f : pixel / (GetScreenDPI() / MillimetresPerInch);
+
+    /// <summary>
+    /// World length of <paramref name="pixel"/> screen pixels seen by the camera: the height it shows (its pixel
+    /// camera's screen extents when it has one) over its height in pixels; -1 without a camera.
+    /// </summary>
+    public static float ConvertPixelToWorldLength(Camera? camera, float pixel = 1f)
+    {
+        if (camera is null)
+            return -1f;
+        var shown = camera.GetComponent<PixelCamera>() is { } pixelCamera
+            ? pixelCamera.ScreenExtents.Height
+            : 2f * camera.OrthographicSize;
+        var pixels = camera.PixelRect.Height;
+        return pixels > 0f ? shown / pixels * pixel : 0f;
+    }
+
+    /// <summary>World length of <paramref name="millimeter"/> on screen; -1 without a camera.</summary>
+    public static float ConvertMillimeterToWorldLength(Camera? camera, float millimeter = 1f) =>
+        camera is null
+            ? -1f
+            : ConvertPixelToWorldLength(camera) * (GetScreenDPI() / MillimetresPerInch) * millimeter;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
-using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Foundation;
 
@@ -18,8 +18,8 @@ public sealed class InputPatternManager : SingletonComponent<InputPatternManager
     private string pattern = string.Empty;
     private bool subscribed;
 
-    /// <summary>The camera whose view is cut into areas; the first camera in the scene when none is set.</summary>
-    public IPickingCamera? viewCamera { get; set; }
+    /// <summary>The camera whose view is cut into areas; the main camera when none is set.</summary>
+    public Camera? viewCamera { get; set; }
 
     /// <summary>Adds a gesture; the first action registered for a text wins.</summary>
     public static void RegisterPattern(string pattern, Action callback)
@@ -42,19 +42,18 @@ public sealed class InputPatternManager : SingletonComponent<InputPatternManager
     /// <summary>The area (1 to 9) whose hot zone holds the window point, or -1.</summary>
     public int PatternIndex(Vector3 mousePosition)
     {
-        if (viewCamera is null || GameEngine.Current is not { } engine)
+        if (viewCamera is null)
             return -1;
-        float width = engine.Backend.ScreenWidth, height = engine.Backend.ScreenHeight;
-        var centre = viewCamera.ScreenToWorld(new Vector2(width / 2f, height / 2f));
-        var halfWidth = MathF.Abs(viewCamera.ScreenToWorld(new Vector2(width, height / 2f)).X - centre.X);
-        var halfHeight = MathF.Abs(viewCamera.ScreenToWorld(new Vector2(width / 2f, 0f)).Y - centre.Y);
-        var offset = viewCamera.ScreenToWorld(new Vector2(mousePosition.X, mousePosition.Y)) - centre;
+        var halfHeight = viewCamera.OrthographicSize;
+        var halfWidth = halfHeight * viewCamera.Aspect;
+        var offset = viewCamera.ScreenToWorld(new Vector2(mousePosition.X, mousePosition.Y)) -
+                     viewCamera.Transform.Position;
         return GestureGrid.CellAt(offset.X, offset.Y, halfWidth, halfHeight);
     }
 
     protected override void OnFirstFrame()
     {
-        viewCamera ??= SceneObject.FindComponent<IPickingCamera>();
+        viewCamera ??= Camera.Main;
         InputManager.onMouseDown += OnMouseDown;
         InputManager.onMouseDrag += OnMouseDrag;
         InputManager.onMouseUp += OnMouseUp;

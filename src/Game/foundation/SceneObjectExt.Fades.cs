@@ -1,10 +1,11 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;
 
 namespace Glimmerfall.Foundation;
 
-/// <summary>Alpha fades with show and hide, on the part of an object that carries its colour.</summary>
+/// <summary>Alpha fades with show and hide, on the object's renderer (whose tint is its colour).</summary>
 public static partial class SceneObjectExt
 {
     /// <summary>
@@ -38,36 +39,36 @@ public static partial class SceneObjectExt
             .OnComplete(() => Deactivate(go, deActivate, onComplete));
     }
 
-    /// <summary>Shows the object: its coloured part switched on and the object itself active.</summary>
+    /// <summary>Shows the object: its renderer switched on and the object itself active.</summary>
     public static void Activate(SceneObject? data)
     {
         if (data is null)
             return;
-        if (data.GetComponent<IColored>() is Component drawn)
-            drawn.Enabled = true;
+        if (data.GetComponent<Renderer>() is { } renderer)
+            renderer.Enabled = true;
         if (!data.ActiveSelf)
             data.SetActive(true);
     }
 
-    /// <summary>Hides the object: deactivated with <paramref name="deactive"/>, else only its coloured part switched off.</summary>
+    /// <summary>Hides the object: deactivated with <paramref name="deactive"/>, else only its renderer switched off.</summary>
     public static void Deactivate(SceneObject? data, bool deactive, Action? callback)
     {
         if (data is null)
             return;
         if (deactive)
             data.SetActive(false);
-        else if (data.GetComponent<IColored>() is Component drawn)
-            drawn.Enabled = false;
+        else if (data.GetComponent<Renderer>() is { } renderer)
+            renderer.Enabled = false;
         else
             Log.Warning(data.Name + " has nothing to hide");
         callback?.Invoke();
     }
 
-    // The first component that carries a colour. Its running tweens are completed first; the fades themselves carry
-    // neither target nor id, so one fade never completes another.
-    private static IColored? ColoredPart(SceneObject go, Action? onComplete)
+    // The object's renderer. Its running tweens are completed first; the fades themselves carry neither target nor id,
+    // so one fade never completes another.
+    private static Renderer? ColoredPart(SceneObject go, Action? onComplete)
     {
-        var part = go.GetComponent<IColored>();
+        var part = go.GetComponent<Renderer>();
         if (part is null)
         {
             Log.Error("FindColoredObject Fail : " + go.Name);

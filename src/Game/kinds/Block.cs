@@ -1,6 +1,9 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Input;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;
 
@@ -8,7 +11,7 @@ namespace Glimmerfall.Kinds;
 /// The pooled display object of a piece, at the root of every piece template: it links the object to the game
 /// piece it shows. The pool hands it out with <see cref="Reset"/> and takes it back with <see cref="Release"/>.
 /// </summary>
-public class Block : Component
+public class Block : CVRecycler
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -20,21 +23,22 @@ public class Block : Component
 
     /// <summary>
     /// Handed out: the object becomes active (the counting displays count here), shown again if a destruction
-    /// hid it, and starts fresh.
+    /// hid it, and starts fresh, taking touches again if a sliding copy had them off.
     /// </summary>
-    public virtual void Reset()
+    public override void Reset()
     {
-        SceneObject.SetActive(true);
-        foreach (var shown in SceneObject.GetComponentsInChildren<BoardSprite>(true)) shown.Visible = true;
-        var sprite = GetComponent<BoardSprite>();
-        if (sprite != null) sprite.Tint = isShinable ? Grey : Color.White;
+        base.Reset();
+        if (GetComponent<BoxCollider>() is { } box) box.Enabled = true;
+        foreach (var shown in SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) shown.Visible = true;
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.Color = isShinable ? Grey : Color.White;
         TweenManager.Default.Kill(Transform);
     }
 
     /// <summary>Taken back: the object becomes inactive and its own tweens stop.</summary>
-    public virtual void Release()
+    public override void Release()
     {
-        SceneObject.SetActive(false);
+        base.Release();
         TweenManager.Default.Kill(Transform);
     }
 }

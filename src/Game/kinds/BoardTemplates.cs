@@ -1,5 +1,8 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Resources;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Input;
 
 namespace Glimmerfall.Kinds;
 
@@ -8,14 +11,15 @@ namespace Glimmerfall.Kinds;
 /// A template is one object with its display component and the sprite it shows, sometimes with a second
 /// sprite laid over the first (ice over a jewel). Kinds without art of their own yet show a labelled
 /// placeholder sprite, named "kind_" followed by the skin's name without its layer number, until their rules
-/// and art arrive.
+/// and art arrive. Piece looks, panel skins, plain tiles and portals take touches: a box collider with the
+/// piece's or the panel's tracker.
 /// </summary>
 public static class BoardTemplates
 {
     /// <summary>What a template shows: its sprite, and an optional sprite drawn over it.</summary>
     public readonly record struct Look(string Sprite, string? Overlay = null);
 
-    private static readonly Lazy<Dictionary<string, (Type Display, Look Look)>> Table = new(BuildTable);
+    private static readonly Lazy<Dictionary<string, (Type Display, Look Look, bool Touched)>> Table = new(BuildTable);
 
     public static IReadOnlyCollection<string> Names => Table.Value.Keys;
 
@@ -25,44 +29,63 @@ public static class BoardTemplates
 
     public static Look? LookOf(string name) => Table.Value.TryGetValue(name, out var entry) ? entry.Look : null;
 
-    /// <summary>Makes an inactive object of the named template, or none for an unknown name.</summary>
-    public static SceneObject? Build(string name)
+    /// <summary>
+    /// Registers every template with the resource store, where the object pool finds templates by their
+    /// lower-case name.
+    /// </summary>
+    public static void Register(ResourceStore store)
     {
-        if (!Table.Value.TryGetValue(name, out var entry)) return null;
+        foreach (var name in Table.Value.Keys)
+        {
+            string key = name.ToLowerInvariant();
+            if (!store.HasTemplate(key)) store.RegisterTemplate(key, () => Build(name));
+        }
+    }
+
+    private static SceneObject Build(string name)
+    {
+        var entry = Table.Value[name];
         var obj = new SceneObject(name);
-        obj.SetActive(false);
         obj.AddComponent(entry.Display);
-        obj.AddComponent<BoardSprite>().SpriteName = entry.Look.Sprite;
+        obj.AddComponent<SpriteRenderer>().SpriteName = entry.Look.Sprite;
         if (entry.Look.Overlay != null)
-            new SceneObject("overlay", obj).AddComponent<BoardSprite>().SpriteName = entry.Look.Overlay;
+        {
+            var overlay = new SceneObject("overlay", obj).AddComponent<SpriteRenderer>();
+            overlay.SpriteName = entry.Look.Overlay;
+            overlay.SortingOrder = 1;
+        }
+        if (!entry.Touched) return obj;
+        obj.AddComponent<BoxCollider>();
+        obj.AddComponent(typeof(Block).IsAssignableFrom(entry.Display) ? typeof(PieceTracker) : typeof(PanelTracker));
         return obj;
     }
 
-    private static Dictionary<string, (Type, Look)> BuildTable()
+    private static Dictionary<string, (Type, Look, bool)> BuildTable()
     {
-        var table = new Dictionary<string, (Type, Look)>(StringComparer.OrdinalIgnoreCase);
+        var table = new Dictionary<string, (Type, Look, bool)>(StringComparer.OrdinalIgnoreCase);
         foreach (var type in PieceCatalogue.Kinds)
         {
             var kind = (PieceDefinition)Activator.CreateInstance(type)!;
             PieceCatalogue.Configure(kind);
-            foreach (var skin in kind.skin) table[skin] = (PieceCatalogue.DisplayOf(kind), PieceLook(skin));
+            foreach (var skin in kind.skin) table[skin] = (PieceCatalogue.DisplayOf(kind), PieceLook(skin), true);
         }
         for (int c = 0; c < 6; c++)
-            table[QuartzNames[c]] = (typeof(Block), new Look("quartz_" + BoardColours.Letters[c]));
+            table[QuartzNames[c]] = (typeof(Block), new Look("quartz_" + BoardColours.Letters[c]), true);
         foreach (var type in PanelCatalogue.Kinds)
         {
             var kind = (PanelDefinition)Activator.CreateInstance(type)!;
             PanelCatalogue.Configure(kind);
             var display = kind is CreatorPanel ? typeof(Creator) : typeof(Panel);
-            foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin));
+            foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin), true);
         }
-        table["DefaultPanel"] = (typeof(DefaultPanel), new Look("board_tile"));
-        for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d));
-        table["PortalA"] = (typeof(Panel), new Look("portal_in"));
-        table["PortalB"] = (typeof(Panel), new Look("portal_out"));
-        table["Conveyor"] = (typeof(Panel), new Look("conveyor_straight"));
-        table["Triangle"] = (typeof(Panel), new Look("goal_arrow"));
-        table["DummyPiece"] = (typeof(Panel), new Look(""));
+        table["DefaultPanel"] = (typeof(DefaultPanel), new Look("board_tile"), true);
+        for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d), false);
+        table["PortalA"] = (typeof(Panel), new Look("portal_in"), true);
+        table["PortalB"] = (typeof(Panel), new Look("portal_out"), true);
+        table["Conveyor"] = (typeof(Panel), new Look("conveyor_straight"), false);
+        table["Triangle"] = (typeof(Panel), new Look("goal_arrow"), false);
+        table["DummyPiece"] = (typeof(Panel), new Look(""), false);
+        table["SpecialMatchNoticeEffect"] = (typeof(Panel), new Look("fx_ring"), false);
         return table;
     }
 

@@ -7,4 +7,7 @@ public class CagePanel : FixedAnswerPanel
         : base(PanelAnswers.Solid | PanelAnswers.Fillable | PanelAnswers.Matchable | PanelAnswers.Destroyable)
     {
     }
+
+    /// <summary>The cages left on the board; the cleared-level test and the goals panel read it.</summary>
+    public static int TotalCount => CountOnBoard<CagePanel>();
 }

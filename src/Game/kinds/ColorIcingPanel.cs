@@ -7,4 +7,7 @@ public class ColorIcingPanel : FixedAnswerPanel
         : base(PanelAnswers.StandingObstacle)
     {
     }
+
+    /// <summary>The colour icings left on the board; the cleared-level test and the goals panel read it.</summary>
+    public static int TotalCount => CountOnBoard<ColorIcingPanel>();
 }

@@ -1,5 +1,6 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Kinds;
 
@@ -8,12 +9,12 @@ public class DefaultPanel : Panel
 {
     public static readonly Color col3 = Color.FromBytes(35, 43, 47, 255);
 
-    private BoardSprite? sprite;
+    private SpriteRenderer? sprite;
 
-    public override void Init() => sprite = GetComponent<BoardSprite>();
+    public override void Init() => sprite = GetComponent<SpriteRenderer>();
 
     public void UpdatePanel(Point pt)
     {
-        if (sprite != null) sprite.Tint = col3;
+        if (sprite != null) sprite.Color = col3;
     }
 }

@@ -1,10 +1,23 @@
+using Glimmerfall.Board;
+
 namespace Glimmerfall.Kinds;
 
-/// <summary>Clears its row when destroyed.</summary>
+using Board = Glimmerfall.Board.Board;
+
+/// <summary>Clears its row when destroyed; made from a column of four.</summary>
 public class HorizontalPiece : PowerPiece
 {
     public HorizontalPiece()
         : base(0.15f, 0.1f, 0.05f)
     {
+    }
+
+    public override List<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => linkY.Count >= 3 ? linkY : [];
+
+    public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
+    {
+        bool holds = linkY.Count >= 3;
+        score = holds ? CreateFromMatch(ref bd, linkX, linkY, [linkY]) : 0;
+        return holds;
     }
 }

@@ -7,4 +7,7 @@ public class MetalBrickPanel : FixedAnswerPanel
         : base(PanelAnswers.Solid | PanelAnswers.Destroyable)
     {
     }
+
+    /// <summary>The metal bricks left on the board; the cleared-level test and the goals panel read it.</summary>
+    public static int TotalCount => CountOnBoard<MetalBrickPanel>();
 }

@@ -1,4 +1,4 @@
-using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;
 
@@ -6,14 +6,8 @@ namespace Glimmerfall.Kinds;
 /// The pooled display of a cell's panel. The panel layer hands it the kind's record each time it is (re)built;
 /// subclasses draw the cell from it.
 /// </summary>
-public class Panel : Component
+public class Panel : CVRecycler
 {
-    /// <summary>Handed out by the pool: the object becomes active.</summary>
-    public virtual void Reset() => SceneObject.SetActive(true);
-
-    /// <summary>Taken back by the pool: the object becomes inactive.</summary>
-    public virtual void Release() => SceneObject.SetActive(false);
-
     /// <summary>The named state the object's animation plays ("break" for a lamp), for the renderer to show.</summary>
     public string AnimatorState { get; private set; } = "";
 

@@ -69,6 +69,10 @@ public abstract class PanelDefinition : Component
 
     public void FireOnPanelCreate(BoardPanel bp) => OnPanelCreate(bp);
 
+    /// <summary>The cells of the board whose panel is a <typeparamref name="T"/>, counted on demand.</summary>
+    protected static int CountOnBoard<T>()
+        where T : PanelDefinition => KRFUtils.GM?.Boards.Count(bd => bd.PND is T) ?? 0;
+
     public void FireOnPanelDestroy(BoardPanel bp) => OnPanelDestroy(bp);
 
     public void FireOnPanelClick(BoardPanel bp) => OnPanelClicked(bp);

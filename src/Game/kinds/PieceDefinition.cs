@@ -139,10 +139,22 @@ public abstract class PieceDefinition : Component
         return false;
     }
 
+    /// <summary>
+    /// A destroyed piece cracks one layer of the shaded under-layer of its cell, when it has one; the layer's
+    /// points come on top of <paramref name="points"/>.
+    /// </summary>
+    protected static int CrackShadedLayer(GamePiece gp, int points)
+    {
+        var cell = gp.Owner;
+        if (cell == null || cell.ShadedDurability < 0) return points;
+        cell.ShadedDurability--;
+        return points + cell.GM.backlayersScore;
+    }
+
     public static bool IsSpecialPiece(Board bd) =>
         bd.Piece?.PD is SpecialFive or BombPiece or VerticalPiece or HorizontalPiece or XPiece;
 
     /// <summary>A cell that shows no sliding copy in a creation effect and no hit effect as the creation cell.</summary>
-    protected static bool IsMergeEffect(Board bd) =>
+    protected internal static bool IsMergeEffect(Board bd) =>
         IsSpecialPiece(bd) || bd.Piece?.PD is PenguinPiece || bd.PND is CagePanel or LockedPanel;
 }

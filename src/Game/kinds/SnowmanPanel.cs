@@ -7,4 +7,7 @@ public class SnowmanPanel : FixedAnswerPanel
         : base(PanelAnswers.StandingObstacle)
     {
     }
+
+    /// <summary>The snowmen left on the board; the cleared-level test and the goals panel read it.</summary>
+    public static int TotalCount => CountOnBoard<SnowmanPanel>();
 }

@@ -1,3 +1,7 @@
+using System.Numerics;
+using Glimmerfall.Board;
+using Glimmerfall.Foundation;
+
 namespace Glimmerfall.Kinds;
 
 /// <summary>The display of a time bomb with its countdown.</summary>
@@ -7,6 +11,13 @@ public class TimeBomb : Block
 
     /// <summary>The count shown on the bomb.</summary>
     public int FallBackTime { get; set; }
+
+    /// <summary>The bomb goes off at the end of a game it lost.</summary>
+    public void LargeExplosion()
+    {
+        BoardEffects.Hooks?.PlayParticle("BombExplosion_L", Transform.Position - new Vector3(0f, 0f, 1f), false);
+        CVSoundHelper.Play("timebomb_explode", false, 1f);
+    }
 
     protected override void OnEnable() => TotalCount++;
 

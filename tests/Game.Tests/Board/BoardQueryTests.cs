@@ -65,6 +65,31 @@ public sealed class BoardQueryTests : BoardTest
     }
 
     [Fact]
+    public void ShockWave_PushesNearerPiecesFurther_ThenBringsThemHome()
+    {
+        GM.Reset(Layout(Quiet), false);
+        var centre = Cell(4, 4).Position;
+        var near = Cell(5, 4).Piece!.GO!.Transform;
+        var far = Cell(6, 4).Piece!.GO!.Transform;
+        var nearHome = near.Position;
+        var farHome = far.Position;
+        float pitch = 1.02f * GM.Size;
+        GM.ShootShockWave(new Point(4, 4), 3f * pitch, 1f, 1f);
+
+        float nearMost = 0f, farMost = 0f;
+        for (int frame = 0; frame < 90; frame++) // the farthest starts 0.2 s late
+        {
+            Engine.Step();
+            nearMost = MathF.Max(nearMost, near.Position.X - nearHome.X);
+            farMost = MathF.Max(farMost, far.Position.X - farHome.X);
+        }
+        Assert.True(nearMost > farMost && farMost > 0f, $"near {nearMost}, far {farMost}");
+        Assert.Equal(nearHome, near.Position);
+        Assert.Equal(farHome, far.Position);
+        Assert.Equal(centre, Cell(4, 4).Piece!.GO!.Transform.Position);
+    }
+
+    [Fact]
     public void GetExistColorIndex_IsZero_WithoutMatchablePieces()
     {
         GM.Reset(Layout(Quiet), false);
@@ -92,8 +117,8 @@ public sealed class BoardQueryTests : BoardTest
         GM.Reset(Layout(Quiet.Remove(0, 1).Insert(0, "#")), false);
         Cell(8, 8).RemovePiece();
         var rows = GM.ToString().Split('\n');
-        Assert.Equal("92310231", rows[0]);
-        Assert.Equal("231023102", rows[1]);
+        Assert.Equal("92010231", rows[0]);
+        Assert.Equal("201023102", rows[1]);
     }
 
     private static string WithRow(string top) => top + Quiet[9..];

@@ -25,7 +25,9 @@ public abstract class BoardTest : IDisposable
     protected BoardTest()
     {
         KRFRelay.RemoveAllListeners();
-        BoardPool.Clear();
+
+        // The counting displays count objects across engines; an earlier test's engine goes without disabling its own.
+        (TimeBomb.TotalCount, Mystery.TotalCount, IcePop.TotalCount, Jollyfish.TotalCount, Penguin.TotalCount) = (0, 0, 0, 0, 0);
         CVTool.PlatformRandom = new Random(7);
         CVTool.Seed = 12345;
         Engine = new GameEngine();
@@ -33,10 +35,13 @@ public abstract class BoardTest : IDisposable
         GM = BoardBuilder.Build();
     }
 
-    /// <summary>A full board of four given colours without a line of three.</summary>
+    /// <summary>
+    /// A full board of four given colours without a line of three, where a move exists (the green at (1, 8) swapped
+    /// with the red below it lines up the top row's reds), so a started level rests instead of reshuffling.
+    /// </summary>
     protected const string Quiet = """
-        rgbyrgbyr
-        gbyrgbyrg
+        rgryrgbyr
+        gryrgbyrg
         byrgbyrgb
         yrgbyrgby
         rgbyrgbyr
@@ -64,6 +69,9 @@ public abstract class BoardTest : IDisposable
             panels = new int[81], pieces = new int[81], colors = new int[81], strengths = Enumerable.Repeat(1, 81).ToArray(),
             backlayers = Enumerable.Repeat(-1, 81).ToArray(), startPieces = Enumerable.Repeat(true, 81).ToArray(),
             allowedMoves = 30, scoreToReach = [1000, 2000, 3000], normalProbability = [20, 20, 20, 20, 20, 20],
+
+            // A goal that nothing in these layouts meets, so the level is not cleared at its first end of turn.
+            isClearClimberGame = true, climberTargetCount = 99,
         };
         for (int i = 0; i < 81; i++)
         {
@@ -132,6 +140,8 @@ public abstract class BoardTest : IDisposable
         Logged.Dispose();
         Engine.Dispose();
         KRFRelay.RemoveAllListeners();
+        BoardEffects.Hooks = null;
+        GameManager.PlayOverlayMessage = null;
         KRFUtils.GM = null;
         CVTool.PlatformRandom = platformRandom;
         CVTool.UseSeed = false;

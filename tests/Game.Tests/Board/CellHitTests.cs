@@ -29,6 +29,7 @@ public sealed class CellHitTests : BoardTest
         KRFRelay.OnPieceDestroy += (_, _) => destroyed++;
         int durabilityBefore = bd.Panel!.Durability;
         int result = bd.Hit(false, true, 0f, splash, () => completions++, null, false, splash ? 0 : -1);
+        Frames(10); // a jewel's burst lasts 0.15 s
 
         Assert.Equal(1, completions);
         string happened =
@@ -94,8 +95,8 @@ public sealed class CellHitTests : BoardTest
         var events = new List<string>();
         KRFRelay.OnChangeRemainShade += () => events.Add("shade");
         KRFRelay.OnChangeRemainShadeForDisplay += () => events.Add("display");
-        var sounds = new List<string>();
-        BoardSound.Player = sounds.Add;
+        var effects = new RecordedEffects();
+        BoardEffects.Hooks = effects;
         try
         {
             var bd = Cell(2, 2);
@@ -103,16 +104,16 @@ public sealed class CellHitTests : BoardTest
             bd.ShadedDurability = 1;
             bd.ShadedDurability = 0;
             Assert.Equal(["shade", "display", "shade", "display"], events);
-            Assert.Equal(["stone_crash"], sounds);
+            Assert.Equal(["crack 0"], effects.Shown);
 
             GM.State = KRF_GAMESTATE.BONUS;
             bd.ShadedDurability = -1;
             Assert.Equal(6, events.Count);
-            Assert.Single(sounds);
+            Assert.Single(effects.Shown);
         }
         finally
         {
-            BoardSound.Player = null;
+            BoardEffects.Hooks = null;
         }
     }
 

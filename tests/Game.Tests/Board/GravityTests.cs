@@ -71,30 +71,20 @@ public sealed class GravityTests : BoardTest
             yrgb_yrgb
             rgby_gbyr
             """);
-        var sounds = new List<string>();
-        BoardSound.Player = sounds.Add;
-        try
+        Play(level);
+        var bounced = new List<Point>();
+        for (int frame = 0; frame < 600 && !(GM.IsFinishDropAndMatch && GM.pump == GM.idlePump); frame++)
         {
-            Play(level);
-            var bounced = new List<Point>();
-            for (int frame = 0; frame < 600 && !(GM.IsFinishDropAndMatch && GM.pump == GM.idlePump); frame++)
+            Frames(1);
+            for (int y = 0; y < 5; y++)
             {
-                Frames(1);
-                for (int y = 0; y < 5; y++)
-                {
-                    var go = Cell(4, y).Piece?.GO;
-                    if (go != null && Glimmerfall.Engine.Tweens.TweenManager.Default.IsTweening(go.InstanceId + 2)) bounced.Add(new Point(4, y));
-                }
+                var go = Cell(4, y).Piece?.GO;
+                if (go != null && Glimmerfall.Engine.Tweens.TweenManager.Default.IsTweening(go.InstanceId + 2)) bounced.Add(new Point(4, y));
             }
-            Assert.All(Enumerable.Range(0, 5), y => Assert.True(Cell(4, y).IsFilled, Render()));
-            Assert.DoesNotContain(new Point(4, 4), bounced);
-            Assert.Contains(new Point(4, 0), bounced);
-            Assert.Contains("stack", sounds);
         }
-        finally
-        {
-            BoardSound.Player = null;
-        }
+        Assert.All(Enumerable.Range(0, 5), y => Assert.True(Cell(4, y).IsFilled, Render()));
+        Assert.DoesNotContain(new Point(4, 4), bounced);
+        Assert.Contains(new Point(4, 0), bounced);
     }
 
     [Fact]

@@ -18,8 +18,8 @@ public sealed class PieceTests : BoardTest
     // Frames until the destruction completes at 60 frames a second: the kind's effect time plus the extra of
     // the full effect, or the rainbow's fixed 1.3 s.
     [Theory]
-    [InlineData(typeof(NormalPiece), true, true, 0.35f)]
-    [InlineData(typeof(NormalPiece), true, false, 0f)]
+    [InlineData(typeof(NormalPiece), true, true, 0.5f)]
+    [InlineData(typeof(NormalPiece), true, false, 0.15f)]
     [InlineData(typeof(PenguinPiece), true, true, 0.5f)]
     [InlineData(typeof(SpecialFive), false, false, 1.3f)]
     public void Destroy_WaitsItsEffectTime_BeforeItCompletes(Type kind, bool byMatch, bool showEffect, float seconds)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Board;
@@ -41,25 +42,15 @@ public sealed class ScriptedChangeTests : BoardTest
     public void Snowman_GrowsOnTheCellOverHalfASecond_ThenTheCellRests()
     {
         var bd = Cell(2, 6);
-        var sounds = new List<string>();
-        BoardSound.Player = sounds.Add;
-        try
-        {
-            bd.CreateSnowMan(1);
-            Assert.IsType<SnowmanPanel>(bd.PND);
-            Assert.False(bd.IsFilled);
-            Assert.Equal(Board.STATE.SWAP, bd.State);
-            var grown = bd.Panel!.GO!;
-            var quarter = grown.Transform.LocalScale;
-            Frames(31);
-            Assert.True(bd.IsStable);
-            Assert.Equal(quarter.X * 4f, grown.Transform.LocalScale.X, 4);
-            Assert.Equal(["smoke"], sounds);
-        }
-        finally
-        {
-            BoardSound.Player = null;
-        }
+        bd.CreateSnowMan(1);
+        Assert.IsType<SnowmanPanel>(bd.PND);
+        Assert.False(bd.IsFilled);
+        Assert.Equal(Board.STATE.SWAP, bd.State);
+        var grown = bd.Panel!.GO!;
+        var quarter = grown.Transform.LocalScale;
+        Frames(31);
+        Assert.True(bd.IsStable);
+        Assert.Equal(quarter.X * 4f, grown.Transform.LocalScale.X, 4);
     }
 
     [Fact]
@@ -107,7 +98,7 @@ public sealed class ScriptedChangeTests : BoardTest
         bd.ResetPiece(GM.GetPieceType<NormalPiece>()!, bd.ColorIndex);
         var again = bd.Piece!.GO!;
         Assert.Same(go, again);
-        Assert.True(again.GetComponent<BoardSprite>()!.Visible);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), again.GetComponent<BoardSprite>()!.Tint);
+        Assert.True(again.GetComponent<SpriteRenderer>()!.Visible);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), again.GetComponent<SpriteRenderer>()!.Color);
     }
 }

@@ -55,7 +55,6 @@ public sealed class TurnStepTests : BoardTest
     [Fact]
     public void AMatchingPass_RaisesTheComboAndScoresThirtyTimesTheCombo_ThenTheBoardCascadesBack()
     {
-        GM.PieceTypes[0] = LineRule.Over(GM.GetPieceType<NormalPiece>()!);
         var combos = new List<int>();
         KRFRelay.OnCombo += combos.Add;
         var finished = new List<int>();
@@ -77,13 +76,14 @@ public sealed class TurnStepTests : BoardTest
     public void MatchStep_HitsTheRuns_AddsThePlainMatchScore_AndClearsTheirFlags()
     {
         GM.Reset(Layout("rrr" + Quiet[3..]), false);
-        var rule = LineRule.Over(GM.GetPieceType<NormalPiece>()!);
+        var rule = GM.GetPieceType<NormalPiece>()!;
         GM.ComboCount = 2;
         GM.Score = 0;
         var bd = Cell(1, 8);
         var row = GM.GetRowMatchableBoards(bd, 0, 0);
         Assert.True(GM.matchPump.Match(rule, bd, row, []));
         Assert.Equal(60, GM.Score);
+        Frames(10);
         Assert.All(new[] { Cell(0, 8), Cell(1, 8), Cell(2, 8) }, c => Assert.False(c.IsFilled));
         Assert.False(Cell(0, 8).IsNeedMatchCheck || Cell(2, 8).IsNeedMatchCheck);
         Assert.Empty(row);
@@ -146,25 +146,5 @@ public sealed class TurnStepTests : BoardTest
             seen.Add(GM.pump.State);
         }
         return seen;
-    }
-
-    /// <summary>A plain-jewel rule for these tests: a run of three or more is destroyed by a match hit.</summary>
-    private sealed class LineRule : NormalPiece
-    {
-        public static LineRule Over(NormalPiece jewel)
-        {
-            var rule = jewel.SceneObject.AddComponent<LineRule>();
-            rule.skin = jewel.skin;
-            (rule.isFallable, rule.isMatchable, rule.isDestroyable, rule.hasMatchCondition) = (true, true, true, true);
-            return rule;
-        }
-
-        public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
-        {
-            score = 0;
-            if (linkX.Count < 2 && linkY.Count < 2) return false;
-            score = bd.Hit(true);
-            return true;
-        }
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Game.Tests.Foundation;
@@ -20,7 +20,7 @@ public sealed class InputManagerTests : FoundationTest
 
     public InputManagerTests()
     {
-        new SceneObject("camera").AddComponent<FlatCamera>();
+        new SceneObject("camera").AddComponent<Camera>();
         new SceneObject("input").AddComponent<InputManager>();
         new SceneObject("patterns").AddComponent<InputPatternManager>();
         InputManager.onMouseDown += Down;
@@ -42,20 +42,6 @@ public sealed class InputManagerTests : FoundationTest
         InputManager.onEscape -= Escape;
         InputManager.timeEscapeInterval = savedInterval;
         base.Dispose();
-    }
-
-    /// <summary>An orthographic camera over the whole window, centred on the origin, 50 pixels to the unit.</summary>
-    public sealed class FlatCamera : Component, IPickingCamera
-    {
-        public float Depth => 0f;
-
-        public bool IsPicking => true;
-
-        public bool Sees(int layer) => true;
-
-        public bool ContainsScreenPoint(Vector2 screen) => true;
-
-        public Vector2 ScreenToWorld(Vector2 screen) => new((screen.X - 320f) / 50f, (480f - screen.Y) / 50f);
     }
 
     [Theory]

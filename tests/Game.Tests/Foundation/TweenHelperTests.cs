@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 
@@ -13,11 +14,6 @@ public sealed class TweenHelperTests : FoundationTest
     public TweenHelperTests()
     {
         go = new SceneObject("hand");
-    }
-
-    public sealed class Tinted : Component, IColored
-    {
-        public Color Color { get; set; } = Color.White;
     }
 
     [Fact]
@@ -101,7 +97,7 @@ public sealed class TweenHelperTests : FoundationTest
     [Fact]
     public void FadeIn_ShowsInactiveObjectWhenStarting_AndEndsAtTargetAlpha()
     {
-        var tint = go.AddComponent<Tinted>();
+        var tint = go.AddComponent<SpriteRenderer>();
         go.SetActive(false);
 
         var tween = go.FadeIn(0.3f, 0.6f);
@@ -118,7 +114,7 @@ public sealed class TweenHelperTests : FoundationTest
     [Fact]
     public void FadeOut_HidesColouredPart_KeepingObjectActive_AndCallsBackOnce()
     {
-        var tint = go.AddComponent<Tinted>();
+        var tint = go.AddComponent<SpriteRenderer>();
         var called = 0;
 
         go.FadeOut(0.3f, false, () => called++);
@@ -150,13 +146,18 @@ public sealed class TweenHelperTests : FoundationTest
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try
         {
-            var text = "1,234";
+            var text = go.AddComponent<TextRenderer>();
+            text.Text = "1,234";
             var shown = new List<string>();
-            CountUp.Start(go, () => text, t => shown.Add(text = t), 1500, 0.5f, null);
-            Engine.Step(31);
+            text.IncreaseNumberWithAnimation(1500, 0.5f);
+            for (var frame = 0; frame < 31; frame++)
+            {
+                Engine.Step();
+                shown.Add(text.Text!);
+            }
 
             Assert.StartsWith("1,2", shown[0]);
-            Assert.Equal("1,500", text);
+            Assert.Equal("1,500", text.Text);
             Assert.Equal(shown.Order(StringComparer.Ordinal), shown);
         }
         finally
@@ -168,20 +169,21 @@ public sealed class TweenHelperTests : FoundationTest
     [Fact]
     public void CountUp_Restarts_FromWhatTheTextShows()
     {
-        var text = "-5";
-        CountUp.Start(go, () => text, t => text = t, 1005, 1f, t => "x" + t);
+        var text = go.AddComponent<TextRenderer>();
+        text.Text = "-5";
+        text.IncreaseNumberWithAnimation(1005, 1f, t => "x" + t);
         Engine.Step(30);
-        Assert.StartsWith("x", text);
-        var shownThen = CountUp.TrimToNumber(text);
+        Assert.StartsWith("x", text.Text);
+        var shownThen = text.TrimToNumber();
         Assert.InRange(shownThen, 400, 600);
 
-        CountUp.Start(go, () => text, t => text = t, 0, 0.5f, null);
+        text.IncreaseNumberWithAnimation(0, 0.5f);
         Engine.Step();
-        var afterRestart = CountUp.TrimToNumber(text);
+        var afterRestart = text.TrimToNumber();
         Engine.Step(60);
 
         Assert.InRange(afterRestart, shownThen - 40, shownThen);
-        Assert.Equal("0", text);
+        Assert.Equal("0", text.Text);
     }
 
     [Theory]
@@ -190,9 +192,12 @@ public sealed class TweenHelperTests : FoundationTest
     [InlineData("Score 7 of 9", 79)]
     [InlineData("none", 0)]
     [InlineData("99,999,999,999", 0)]
-    public void TrimToNumber_ReadsDigitsOnly(string text, int expected)
+    public void TrimToNumber_ReadsDigitsOnly(string shown, int expected)
     {
-        Assert.Equal(expected, CountUp.TrimToNumber(text));
+        var text = go.AddComponent<TextRenderer>();
+        text.Text = shown;
+
+        Assert.Equal(expected, text.TrimToNumber());
     }
 
     [Fact]
@@ -211,5 +216,18 @@ public sealed class TweenHelperTests : FoundationTest
         Assert.Equal(new Vector3(1, 1, 6), tr.LocalScale);
         tr.SetLocalPositionXY(0, 0);
         Assert.Equal(new Vector3(0, 0, 0), tr.LocalPosition);
+    }
+
+    [Fact]
+    public void PositionFromBottom_PutsBottomEdgeAboveScreenBottom()
+    {
+        new SceneObject("cam").AddComponent<Camera>();
+        go.Transform.LocalPosition = new Vector3(2, 0, 5);
+
+        go.PositionFromBottom(100f);
+
+        // 100 of 960 pixels of a view 19.2 high is 2 units above its bottom at -9.6.
+        Assert.Equal(-7.6f, go.Transform.LocalPosition.Y, 4);
+        Assert.Equal((2f, 5f), (go.Transform.LocalPosition.X, go.Transform.LocalPosition.Z));
     }
 }

@@ -6,6 +6,7 @@ using Glimmerfall.Kinds;
 namespace Glimmerfall.Game.Tests.Kinds;
 
 using Board = Glimmerfall.Board.Board;
+using Glimmerfall.Engine.Drawing;
 
 public sealed class KindBehaviourTests : BoardTest
 {
@@ -113,7 +114,7 @@ public sealed class KindBehaviourTests : BoardTest
     [Fact]
     public void DefaultTile_IsTheSameColourEverywhere()
     {
-        var tiles = GM.Boards.Select(bd => bd.Panel!.Item(BoardPanel.TYPE.DEFAULT)!.GetComponent<BoardSprite>()!.Tint).Distinct();
+        var tiles = GM.Boards.Select(bd => bd.Panel!.Item(BoardPanel.TYPE.DEFAULT)!.GetComponent<SpriteRenderer>()!.Color).Distinct();
         Assert.Equal([DefaultPanel.col3], tiles);
     }
 

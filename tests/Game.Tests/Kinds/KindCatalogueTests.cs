@@ -52,6 +52,16 @@ public sealed class KindCatalogueTests : BoardTest
     }
 
     [Fact]
+    public void CreatingKinds_CarryAMatchRule_AndTheSpecialsCanBeDestroyed()
+    {
+        Assert.Equal([0, 1, 2, 3, 4, 15], Enumerable.Range(0, 45).Where(n => GM.PieceTypes[n].hasMatchCondition));
+        Assert.All(new[] { 1, 2, 3, 4, 15 }, n => Assert.True(GM.PieceTypes[n].isDestroyable));
+        Assert.All(new[] { 0, 1, 2, 3, 15 }, n => Assert.True(GM.PieceTypes[n].isMatchable));
+        var jewel = GM.PieceTypes[0];
+        Assert.True(jewel.isFallable && jewel.isSwitchable && !jewel.isSplashHitable);
+    }
+
+    [Fact]
     public void KindNames_CoverTheNamedNumbers()
     {
         Assert.Equal(37, Enum.GetValues<PIECES>().Length);
@@ -70,38 +80,34 @@ public sealed class KindCatalogueTests : BoardTest
     }
 
     // Solid, Fallable, Fillable, Matchable, Stealable, Switchable, Destroyable, SplashHitable, DestroyablePiece.
-    [Theory]
-    [InlineData(typeof(BasicPanel), "-YYYYY--Y")]
-    [InlineData(typeof(SwitchPanel), "-YYYYY--Y")]
-    [InlineData(typeof(ColorChangerPanel), "-YYYYY--Y")]
-    [InlineData(typeof(LockedPanel), "-YYYY-Y--")]
-    [InlineData(typeof(CagePanel), "Y-YY--Y--")]
-    [InlineData(typeof(CreatorPanel), "----Y----")]
-    [InlineData(typeof(CreatorPiecePanel), "----Y----")]
-    [InlineData(typeof(EmptyPanel), "Y--------")]
-    [InlineData(typeof(InvisibleObstructionPanel), "Y--------")]
-    [InlineData(typeof(JamJarPanel), "Y--------")]
-    [InlineData(typeof(CookieCutterPanel), "Y--------")]
-    [InlineData(typeof(MetalBrickPanel), "Y-----Y--")]
-    [InlineData(typeof(ColorIcingPanel), "Y-----YY-")]
-    [InlineData(typeof(SnowPanel), "Y-----YY-")]
-    [InlineData(typeof(SnowmanPanel), "Y-----YY-")]
-    [InlineData(typeof(SpiderWebPanel), "Y-----YY-")]
-    [InlineData(typeof(LampPanel), "Y-----YY-")]
-    [InlineData(typeof(LavaCakePlatePanel), "Y------Y-")]
-    [InlineData(typeof(PancakeFountainPlatePanel), "Y------Y-")]
-    [InlineData(typeof(MagicScrollPanel), "Y------Y-")]
-    [InlineData(typeof(BurstCakePanelA), "Y------YY")]
-    [InlineData(typeof(BurstCakePanelD), "Y------YY")]
-    public void PanelKind_AnswersTheNineQuestions(Type kind, string answers) =>
-        Assert.Equal(answers, Answers(GM.PanelTypes.Single(k => k.GetType() == kind), Cell(4, 4).Panel!));
-
-    [Fact]
-    public void EveryPlaceholderPanel_AnswersAsThePlainTile()
+    private static readonly Dictionary<Type, string> Answers = new()
     {
-        string basic = Answers(GM.GetPanelType<BasicPanel>()!, Cell(4, 4).Panel!);
-        foreach (var kind in GM.PanelTypes.Where(k => k.GetType().Name.StartsWith("DummyPanelIndex")))
-            Assert.Equal(basic, Answers(kind, Cell(4, 4).Panel!));
+        [typeof(BasicPanel)] = "-YYYYY--Y", [typeof(SwitchPanel)] = "-YYYYY--Y", [typeof(ColorChangerPanel)] = "-YYYYY--Y",
+        [typeof(LockedPanel)] = "-YYYY-Y--", [typeof(CagePanel)] = "Y-YY--Y--",
+        [typeof(CreatorPanel)] = "----Y----", [typeof(CreatorPiecePanel)] = "----Y----",
+        [typeof(EmptyPanel)] = "Y--------", [typeof(InvisibleObstructionPanel)] = "Y--------",
+        [typeof(JamJarPanel)] = "Y--------", [typeof(CookieCutterPanel)] = "Y--------",
+        [typeof(MetalBrickPanel)] = "Y-----Y--",
+        [typeof(ColorIcingPanel)] = "Y-----YY-", [typeof(SnowPanel)] = "Y-----YY-", [typeof(SnowmanPanel)] = "Y-----YY-",
+        [typeof(SpiderWebPanel)] = "Y-----YY-", [typeof(LampPanel)] = "Y-----YY-",
+        [typeof(LavaCakePlatePanel)] = "Y------Y-", [typeof(PancakeFountainPlatePanel)] = "Y------Y-",
+        [typeof(MagicScrollPanel)] = "Y------Y-",
+        [typeof(BurstCakePanelA)] = "Y------YY", [typeof(BurstCakePanelB)] = "Y------YY",
+        [typeof(BurstCakePanelC)] = "Y------YY", [typeof(BurstCakePanelD)] = "Y------YY",
+        // The portal panels fall through their partner; a cell without one lets nothing through.
+        [typeof(PortalA)] = "Y-YYYY--Y", [typeof(PortalB)] = "--YYYY--Y",
+    };
+
+    public static TheoryData<int> EveryPanelNumber => new(Enumerable.Range(0, 69));
+
+    [Theory]
+    [MemberData(nameof(EveryPanelNumber))]
+    public void PanelNumber_AnswersTheNineQuestionsOfItsKind(int number)
+    {
+        GM.Reset(Layout(Quiet), false);
+        var kind = GM.PanelTypes[number];
+        var expected = Answers.GetValueOrDefault(kind.GetType(), Answers[typeof(BasicPanel)]);
+        Assert.Equal(expected, AnswersOf(kind, Cell(4, 4).Panel!));
     }
 
     [Theory]
@@ -139,7 +145,7 @@ public sealed class KindCatalogueTests : BoardTest
         Assert.Empty(missing);
     }
 
-    private static string Answers(PanelDefinition kind, BoardPanel bp) => string.Concat(
+    private static string AnswersOf(PanelDefinition kind, BoardPanel bp) => string.Concat(
         new[]
         {
             kind.IsSolid(bp), kind.IsFallable(bp), kind.IsFillable(bp), kind.IsMatchable(bp), kind.IsStealable(bp),

@@ -8,7 +8,7 @@ public sealed class GameOptionsTests
     [InlineData("--frames", false, null, null, null, 1)]
     [InlineData("--frames -3 --headless", true, null, null, null, 1)]
     [InlineData("--frames ten", false, null, null, null, 1)]
-    [InlineData("--level 4 --fullscreen", false, null, null, null, 3)]
+    [InlineData("--window 4 --fullscreen", false, null, null, null, 2)]
     public void Parse_ReadsKnownOptions_AndReportsTheRest(
         string line, bool headless, int? frames, string? dataDir, string? screenshot, int problems)
     {
@@ -22,16 +22,28 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true, false)]
-    [InlineData("--effects --frames 90", false, true)]
-    [InlineData("--frames 120", false, false)]
-    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool effects)
+    [InlineData("--demo --frames 120", true, false, false, false)]
+    [InlineData("--lab --frames 120", false, true, false, false)]
+    [InlineData("--widgets --frames 120", false, false, true, false)]
+    [InlineData("--effects --frames 90", false, false, false, true)]
+    [InlineData("--frames 120", false, false, false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab, bool widgets, bool effects)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal(demo, options.Demo);
-        Assert.Equal(effects, options.Effects);
+        Assert.Equal((demo, lab, widgets, effects), (options.Demo, options.Lab, options.Widgets, options.Effects));
         Assert.Empty(options.Problems);
+    }
+
+    [Theory]
+    [InlineData("--popup ClearPopup --frames 90", "ClearPopup", 0)]
+    [InlineData("--popup", null, 1)]
+    public void Popup_NamesThePopupToLookAt(string line, string? popup, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(popup, options.Popup);
+        Assert.Equal(problems, options.Problems.Count);
     }
 
     [Theory]
@@ -44,6 +56,22 @@ public sealed class GameOptionsTests
         var options = GameOptions.Parse(line.Split(' '));
 
         Assert.Equal(problems == 0 ? (width, height) : null, options.WindowSize);
+        Assert.Equal(problems, options.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData("--board 3", 3, null, 0)]
+    [InlineData("--board", null, null, 1)]
+    [InlineData("--board zero", null, null, 1)]
+    [InlineData("--board 0", null, null, 1)]
+    [InlineData("--level 7", null, 7, 0)]
+    [InlineData("--level -2", null, null, 1)]
+    public void BoardAndPlayLevel_OpenTheBoardViewOnThatLevel_AndBadNumbersAreReported(string line, int? board, int? play, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(board, options.BoardLevel);
+        Assert.Equal(play, options.PlayLevel);
         Assert.Equal(problems, options.Problems.Count);
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Glimmerfall.Board;
+using Glimmerfall.Foundation;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
 using SkiaSharp;
@@ -11,6 +13,7 @@ public sealed class GameRunTests : IDisposable
 
     public void Dispose()
     {
+        KRFRelay.RemoveAllListeners();
         Preferences.Store = new MemoryPreferenceStore();
         Log.ConsoleEnabled = true;
         try
@@ -33,6 +36,36 @@ public sealed class GameRunTests : IDisposable
         var log = File.ReadAllText(Path.Combine(folder, "player.log"));
         Assert.Contains("stopped after 600 frames", log);
         Assert.Contains("Unknown option '--bogus' ignored.", log);
+    }
+
+    [Fact]
+    public void HeadlessBoardView_PlaysAContentLevelThroughHitsAndRefills_WithoutAnError()
+    {
+        Log.ConsoleEnabled = false;
+        using var logged = Log.Capture();
+        int destroyed = 0;
+        KRFRelay.OnPieceDestroy += (_, _) => destroyed++;
+        // The board draws its colours and knock-outs at random: seed both sources so the run is the same each time.
+        var platformRandom = CVTool.PlatformRandom;
+        CVTool.PlatformRandom = new Random(13);
+        CVTool.Seed = 13;
+
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--board", "13", "--frames", "900", "--data-dir", folder]);
+        }
+        finally
+        {
+            CVTool.PlatformRandom = platformRandom;
+            CVTool.UseSeed = false;
+        }
+
+        Assert.Equal(0, code);
+        Assert.Contains(logged.Lines(LogLevel.Info), line => line.StartsWith("BoardView: level 13"));
+        Assert.Empty(logged.Errors);
+        Assert.DoesNotContain(logged.Warnings, w => w.StartsWith("Drop phase"));
+        Assert.True(destroyed >= 30, $"{destroyed} pieces knocked out");
     }
 
     [SkippableFact]

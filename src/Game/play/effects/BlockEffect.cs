@@ -1,3 +1,4 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Play.Effects;

@@ -1,0 +1,7 @@
+namespace Corvanta;
+
+public enum LOG_TYPE
+{
+    SUPPLY = 0,
+    CONSUMPTION = 1,
+}

@@ -1,0 +1,7 @@
+namespace Corvanta;
+
+public enum PriceType
+{
+    Cash = 0,
+    Action = 1,
+}

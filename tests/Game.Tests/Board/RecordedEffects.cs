@@ -1,0 +1,31 @@
+using System.Numerics;
+using Glimmerfall.Board;
+
+namespace Glimmerfall.Game.Tests.Board;
+
+/// <summary>The play screen's effects as a test sees them: what was shown, in order; goal flights land at once.</summary>
+internal sealed class RecordedEffects : IBoardEffects
+{
+    public List<string> Shown { get; } = new();
+
+    public void CrashCracker(Vector3 position, int durability) => Shown.Add("crack " + durability);
+
+    public void ShowColorChangeEffect(Vector3 position) => Shown.Add("colour change");
+
+    public void FlyGoalItem(string sprite, Vector3 from, string goalName, Action onArrival)
+    {
+        Shown.Add("fly " + goalName);
+        onArrival();
+    }
+
+    public void CrashNormalBlock(Vector3 position, int colorIndex, BLOCK_EFFECT_TYPE type) =>
+        Shown.Add($"crash {colorIndex} {type}");
+
+    public void ShowRainbowEffect(Vector3 position, int colorIndex) => Shown.Add("rainbow");
+
+    public float PlayParticle(string template, Vector3 position, bool subParticles)
+    {
+        Shown.Add("particle " + template);
+        return 0f;
+    }
+}

@@ -1,0 +1,158 @@
+using Corvanta;
+
+namespace Glimmerfall.Game.Tests.Platform;
+
+using Platform = Corvanta.Platform;
+
+public class AnalyticsTests : PlatformFixture
+{
+    [Fact]
+    public void Values_TravelAsTextsV1ToVn_WithNoneAsEmpty()
+    {
+        StartPlatform();
+
+        STATOHelper.logEvent("BootTime", 5, null, 2.5f);
+
+        var (name, parameters) = analytics.Raw.Single();
+        Assert.Equal("BootTime", name);
+        Assert.Equal(new[] { ("v1", "5"), ("v2", ""), ("v3", "2.5") }, parameters.Select(p => (p.Name, p.Text!)));
+    }
+
+    [Fact]
+    public void Events_AreDropped_UntilTheDependencyCheckHasFinished()
+    {
+        STATOHelper.logEvent("early");
+        Platform.FinishedCheckServices = true;
+        STATOHelper.logEvent("late");
+
+        Assert.Equal(new[] { "late" }, analytics.Events);
+    }
+
+    [Fact]
+    public void FailedCheck_StillLetsEventsThrough()
+    {
+        analytics.Available = false;
+        StartPlatform();
+
+        STATOHelper.logEvent("x", 1);
+
+        Assert.Single(analytics.Named("x"));
+    }
+
+    [Theory]
+    [InlineData(true, 3, "clearinfo 1 {0} stage 3 0")]
+    [InlineData(false, 3, "clearinfo 0 {0} stage -1 0")]
+    public void ClosedStage_ReportsWinOrLoss_SecondsAndStars(bool won, int stars, string expected)
+    {
+        StartPlatform();
+        STATOHelper.startStageEvent("stage");
+        engine.Step(120);
+
+        STATOHelper.endStageEvent(won, stars, 0);
+
+        Assert.Equal(new[] { string.Format(expected, "~2") }, analytics.Named("clearinfo").Select(RoundSeconds));
+        Assert.Equal("", STATOHelper.StageName);
+    }
+
+    [Fact]
+    public void ClosingWithNoStageOpen_SendsNothing()
+    {
+        StartPlatform();
+
+        STATOHelper.endStageEvent(true, 3, 0);
+
+        Assert.Empty(analytics.Named("clearinfo"));
+    }
+
+    [Fact]
+    public void StageCutShortByTheBackground_IsReportedAtTheNextStart()
+    {
+        StartPlatform();
+        STATOHelper.startStageEvent("level7");
+        engine.Step(60);
+        engine.NotifyPause(true);
+        Assert.True(prefs.HasKey(STATOHelper.InterruptedStageKey));
+
+        ResetStatics();
+        StartPlatform();
+        STATOHelper.startStageEvent("level8");
+
+        Assert.Equal(new[] { "clearinfo -1 ~1 level7 -1" }, analytics.Named("clearinfo").Select(RoundSeconds));
+        Assert.False(prefs.HasKey(STATOHelper.InterruptedStageKey));
+    }
+
+    [Fact]
+    public void StageThatSurvivesABackgroundTrip_IsReportedOnce()
+    {
+        StartPlatform();
+        STATOHelper.startStageEvent("level7");
+        engine.NotifyPause(true);
+        engine.NotifyPause(false);
+
+        STATOHelper.endStageEvent(true, 2, 0);
+
+        Assert.Single(analytics.Named("clearinfo"));
+        Assert.False(prefs.HasKey(STATOHelper.InterruptedStageKey));
+    }
+
+    [Theory]
+    [InlineData(LOG_FROM.CONTINUE, LOG_TYPE.CONSUMPTION, "coin", 30, 1.98f)]
+    [InlineData(LOG_FROM.BOOSTER_BUYNG, LOG_TYPE.SUPPLY, "cross_hammer", 2, 69.3f)]
+    [InlineData(LOG_FROM.ON_PLAYING, LOG_TYPE.CONSUMPTION, "hammer", 1, 46.2f)]
+    [InlineData(LOG_FROM.TUTORIAL, LOG_TYPE.SUPPLY, "rainbow", 1, 92.4f)]
+    [InlineData(LOG_FROM.STAGE_CLEAR, LOG_TYPE.SUPPLY, "continue_by_rewardads", 4, -1f)]
+    public void EconomyMovement_IsValuedByItsItemClass(LOG_FROM from, LOG_TYPE type, string item, int quantity, float unit)
+    {
+        StartPlatform();
+
+        EconomyLog.SendEconomyLog(from, type, item, quantity);
+
+        var value = unit < 0 ? -quantity : unit * quantity;
+        var expected = $"Economy {from} {item} {(int)type} {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+        Assert.Equal(new[] { expected }, analytics.Named("Economy"));
+    }
+
+    [Fact]
+    public void EndOfAPlayPeriod_CountsItIntoTheProfile()
+    {
+        StartPlatform();
+        engine.Step(120);
+
+        engine.NotifyPause(true);
+        engine.NotifyPause(false);
+        engine.Step(60);
+        engine.RequestQuit();
+        engine.Step();
+
+        Assert.Equal((2, 2), (prefs.GetInt("AccumSessionCount"), prefs.GetInt("DailySessionCount")));
+        Assert.InRange(prefs.GetFloat("AccumSessionTime"), 3f, 3.1f);
+    }
+
+    /// <summary>The event with its seconds (v2) rounded, since the game clock sums float frame times.</summary>
+    private static string RoundSeconds(string clearinfo)
+    {
+        var parts = clearinfo.Split(' ');
+        parts[2] = "~" + Math.Round(float.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture), 3);
+        return string.Join(" ", parts);
+    }
+
+    [Fact]
+    public void DataSetPrefix_WrittenBeforeTheHolder_Survives()
+    {
+        STATOHelper.prefix = ".B";
+
+        StartPlatform();
+
+        Assert.Equal(".B", STATOHelper.prefix);
+    }
+
+    [Fact]
+    public void NavigationEvents_GoThroughTheFront()
+    {
+        StartPlatform();
+
+        Glimmerfall.Shell.NavigationServices.LogEvent("BootTime", new[] { "1.5", "" });
+
+        Assert.Equal(new[] { "BootTime 1.5 " }, analytics.Named("BootTime"));
+    }
+}

@@ -1,0 +1,76 @@
+using Corvanta;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Resources;
+using Glimmerfall.Engine.Storage;
+using Glimmerfall.Services;
+
+namespace Glimmerfall.Game.Tests.Platform;
+
+using Platform = Corvanta.Platform;
+
+/// <summary>
+/// A headless engine on a manual clock (local time = UTC + 9 h), empty preferences, the desktop stand-ins over a
+/// temporary folder with the switches a test gives, recorded analytics, and every platform static reset.
+/// </summary>
+public abstract class PlatformFixture : IDisposable
+{
+    internal readonly GameEngine engine = new();
+    internal readonly ManualClock clock = new(new DateTime(2024, 5, 6, 1, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(9));
+    internal readonly MemoryPreferenceStore prefs = new();
+    internal readonly RecordingAnalytics analytics = new();
+    internal readonly string folder = Directory.CreateTempSubdirectory("glimmerfall-platform-").FullName;
+    internal readonly LogCapture log = Log.Capture();
+    private readonly IPreferenceStore savedStore = Preferences.Store;
+
+    protected PlatformFixture()
+    {
+        Log.ConsoleEnabled = false;
+        engine.Time.Clock = clock;
+        Preferences.Store = prefs;
+        UseSwitches();
+        ResetStatics();
+        PlatformTemplates.Register(ResourceStore.Current);
+    }
+
+    /// <summary>Installs the desktop stand-ins with these switches (and the recording analytics).</summary>
+    internal void UseSwitches(params (string Key, string Value)[] switches)
+    {
+        var settings = new ServiceSettings(switches.ToDictionary(s => s.Key, s => s.Value));
+        PlatformServices.UseDesktop(new ServiceEnvironment(folder, settings));
+        PlatformServices.Analytics = analytics;
+    }
+
+    /// <summary>Starts the platform as the start-up director does, and lets the dependency check finish.</summary>
+    internal void StartPlatform()
+    {
+        Platform.Init();
+        engine.Step();
+    }
+
+    internal static void ResetStatics()
+    {
+        Platform.Reset();
+        Module.Reset();
+        Context.Reset();
+        Profile.Reset();
+        Profile.NativeAdvertiserId = NativeInterface.StaticAdvertiserIdentifier;
+        Wallet.Reset();
+        STATOHelper.Reset();
+        NativeInterface.Reset();
+        CoinClerk.Reset();
+        AdManager.Reset();
+        Alarm.Reset();
+        CVConsent.Reset();
+    }
+
+    public virtual void Dispose()
+    {
+        ResetStatics();
+        log.Dispose();
+        engine.Dispose();
+        Preferences.Store = savedStore;
+        PlatformServices.UseDesktop(new ServiceEnvironment());
+        Directory.Delete(folder, recursive: true);
+    }
+}
