@@ -257,6 +257,23 @@ public sealed class EffectManagerTests : EffectTest
     }
 
     [Fact]
+    public void BoardHooks_ReachTheFacadesEffects()
+    {
+        var hooks = (IBoardEffects)Effects;
+
+        hooks.CrashNormalBlock(Spot, 3, BLOCK_EFFECT_TYPE.PIECE);
+        hooks.ShowRainbowEffect(Spot, 1);
+        hooks.ShowColorChangeEffect(Spot);
+        var seconds = hooks.PlayParticle("StarDust", Spot, subParticles: true);
+
+        Assert.Equal(["Crash_blue", "RainbowEffect", "ColorChangerEffect", "StarDust"], Lent().Select(o => o.Name));
+        var dust = Lent()[^1].GetComponent<ParticlePlayer>()!;
+        Assert.Equal(Spot, dust.Transform.Position);
+        Assert.Equal(dust.subParticleSystems.Max(s => s.TotalDuration), seconds);
+        Assert.Equal(0f, hooks.PlayParticle("NoSuchParticles", Spot, false));
+    }
+
+    [Fact]
     public void GoalFlight_GoesToThePlayOverlay_OrLandsAtOnceWithoutOne()
     {
         var landed = 0;
