@@ -76,6 +76,7 @@ public static class Program
         if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
         else if (options.LevelFile != null) engine.Scenes.Load(EditedLevelView);
         else if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
         else if (options.Widgets) WidgetLab.Start(engine);
