@@ -18,18 +18,21 @@ public static class MainScene
         Screens.LevelMapScreen.Build(roots);
         Screens.PopupScreens.Build(roots);
         Editor.LevelEditorScreen.Build(roots);
+        Play.PlayScreen.Build(roots);
         roots.Activate();
     }
 
     /// <summary>
-    /// Loads the main scene and shows its first logical scene through the navigation manager; from here on the
-    /// board reads the current scene's name from it.
+    /// Loads the main scene and shows its first logical scene through the navigation manager, or the play screen on
+    /// <paramref name="level"/> when one is given (a developer's run); from here on the board reads the current
+    /// scene's name from it.
     /// </summary>
-    public static void Start(GameEngine engine)
+    public static void Start(GameEngine engine, Data.Level? level = null)
     {
         GameManager.CurrentSceneName = () => Scene.CurrentSceneName;
         engine.Scenes.Register(EngineSceneName, Build);
         engine.Scenes.Load(EngineSceneName);
-        Scene.ChangeTo(TitleScreen.SceneName);
+        if (level != null) Scene.ChangeTo(Play.PlaySceneHandler.SceneName, level);
+        else Scene.ChangeTo(TitleScreen.SceneName);
     }
 }

@@ -74,7 +74,8 @@ public static class TitleScreen
         return camera;
     }
 
-    private static void BuildBackdrop(SceneObject root)
+    /// <summary>The night sky with its soft glows and drifting glimmers; the play scene stands on it too.</summary>
+    internal static void BuildBackdrop(SceneObject root)
     {
         Backdrop.Sky(root, 60f, SkyTop, SkyMiddle, SkyBottom);
 

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Play.Effects;
+using Glimmerfall.Shell;
+using Glimmerfall.Shell.Widgets;
+
+namespace Glimmerfall.Play;
+
+/// <summary>
+/// Adds the play screen to the main scene: the logical scene "PlayScene" with the board on a night sky, and its two
+/// overlays, "PlayOverlay" and "TutorialOverlay".
+/// </summary>
+public static class PlayScreen
+{
+    /// <summary>The well behind the cells reaches this far past the outer cells, in design pixels.</summary>
+    public const float WellMargin = 28f;
+
+    public static PlaySceneHandler Build(ScreenRoots roots)
+    {
+        var screen = roots.AddScene<PlaySceneHandler>(PlaySceneHandler.SceneName);
+        var handler = screen.GetComponent<PlaySceneHandler>()!;
+        var camera = Scene.GetCamera(screen)!;
+        camera.SceneObject.Tag = "MainCamera";
+        handler.cam = camera;
+        TitleScreen.BuildBackdrop(screen);
+        var gm = BoardBuilder.Build(screen);
+        GameManager.PlayOverlayMessage = (message, argument) => Scene.SendMessage<PlayOverlayHandler>(message, argument);
+        handler.gmObject = gm.SceneObject;
+        var effects = BoardEffectsSetup.Install(screen, gm);
+        AddWell(screen, gm);
+        var overlay = PlayOverlayBuilder.Build(roots);
+        effects.GoalFlight = overlay.AnimateGainMissionItem;
+        handler.tutorial = TutorialOverlayBuilder.Build(roots, overlay);
+        return handler;
+    }
+
+    private static void AddWell(SceneObject screen, GameManager gm)
+    {
+        float side = 9f * (1f + GameManager.BOARD_PADDING) * gm.Size * DesignConstants.PixelsPerUnit + WellMargin * 2f;
+        var centre = (gm.CellLocalPosition(0, 0) + gm.CellLocalPosition(8, 8)) * 0.5f;
+        var well = WidgetKit.Sliced(screen, "boardWell", "panel_well", new Vector2(side, side), new Vector2(centre.X, centre.Y));
+        well.Color = Color.FromHex("#2B1656").WithAlpha(0.8f);
+        well.Transform.LocalPosition = well.Transform.LocalPosition with { Z = 5f };
+    }
+}
