@@ -17,7 +17,7 @@ namespace Glimmerfall.Play;
 
 /// <summary>
 /// The logical scene "PlayScene": one level from its board reset through the goal ribbon and play to the end of the
-/// level. Replays and next levels stay inside the scene: the board is reset
+/// level (the second half, in the level-end file). Replays and next levels stay inside the scene: the board is reset
 /// in place and the ribbon shown again. One instance lives for the whole run of the app, so the seeds it has used
 /// and the press count last as long as the app.
 /// </summary>
@@ -63,6 +63,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
         borderArea = gmObject?.Find("Bound");
         if (borderArea != null && GM?.Item(0, 0) is { } corner)
             borderArea.Transform.LocalPosition = new Vector3(corner.LocalPosition.X, corner.LocalPosition.Y, 2f);
+        KRFRelay.OnGameOver += OnGameOver;
         KRFRelay.OnGameReady += OnGameReady;
         KRFRelay.OnStartBonus += OnStartBonus;
         ReadyGame(level);
@@ -73,6 +74,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     public void OnLeaveScene()
     {
         Scene.CloseOverlay(PlayOverlayBuilder.OverlayName);
+        KRFRelay.OnGameOver -= OnGameOver;
         KRFRelay.OnGameReady -= OnGameReady;
         KRFRelay.OnStartBonus -= OnStartBonus;
         CVSoundHelper.StopBGM(0, false);
@@ -230,6 +232,11 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     {
         STATOHelper.endStageEvent(false, 0, 0);
         GM?.EndGame(GAMEOVER_REASON.QUIT);
+        continuesTaken = GM?.ContinueCount ?? 0;
+        IncreaseFailCount();
+        SendClearLog(false, false);
+        SendLevelQualityLog(false);
+        RecordProgressFlags(false);
         var store = Preferences.Store;
         if (IsContentLevel && !store.HasKey(ScreenClickCountKey) && currentLevel?.GlobalIndex == 1)
         {

@@ -105,6 +105,20 @@ public sealed class PlaySceneFlowTests : PlayTest
         Assert.Equal(opens, Opened.Contains("PausePopup"));
     }
 
+    [Fact]
+    public void QuitFromPause_CountsAFail_ReportsIt_AndReturnsToTheMap()
+    {
+        Enter(2);
+        ScriptedPopup.Answers["PausePopup"] = PAUSE_EXIT_TYPE.QUIT;
+
+        Play.ShowPausePopup();
+        Frames(30);
+
+        Assert.Equal(1, LevelAt(2).StraightFailCount);
+        Assert.Contains(Events("FailState"), e => e.EndsWith(" QUIT"));
+        Assert.Equal(1, ScriptedScene.Entered);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -118,6 +132,24 @@ public sealed class PlaySceneFlowTests : PlayTest
         Assert.Equal(0.09f, at.X, 4);
         Assert.Equal(0.09f - lowered, at.Y, 4);
         Assert.Equal(Play.cam.Transform.LocalPosition, TutorialOverlayHandler.camPos);
+    }
+
+    [Fact]
+    public void LevelFromOutsideTheContent_KeepsNoRecords_AndRunsNoTutorial()
+    {
+        var loose = Glimmerfall.Game.Tests.Content.ContentFixture.PlainLevel(LevelAt(1).key!);
+        ScriptedPopup.Answers["RibbonPopup"] = null;
+        ScriptedPopup.Answers["ClearPopup"] = CLEAR_RESULT.REPLAY;
+
+        Scene.ChangeTo(PlaySceneHandler.SceneName, loose);
+        Frames(10);
+        KRFRelay.FireOnGameOver(true, 3, 9000);
+        Frames(10);
+
+        Assert.False(TutorialOverlayHandler.IsActive());
+        Assert.False(prefs.HasKey(LevelAt(1).key!));
+        Assert.Equal(0, Root.gameData!.record.RecentPlayedLevel);
+        Assert.Equal(["RibbonPopup", "ClearPopup", "RibbonPopup"], Opened);
     }
 
     [Fact]
