@@ -78,6 +78,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (vertices.IsEmpty || indices.Length < 3) return;
         var (id, flipV) = TextureId(texture);
         SetBlend(blend);
+        // Each shape starts on an empty batch too: after a see-through mask's layer the triangles that shared a batch
+        // with what came before were torn the same way.
+        Rlgl.DrawRenderBatchActive();
         for (var start = 0; start + 3 <= indices.Length; start += IndicesPerBatch)
         {
             var count = Math.Min(IndicesPerBatch, indices.Length - start) / 3 * 3;

@@ -35,7 +35,8 @@ public static class PlayHudLayout
     public static readonly Vector2 BoosterBadge = new(0.85f, -0.8f);
     public const float BoosterBadgeScale = 0.45f;
 
-    public static readonly Vector2 Coin = new(-5.1f, -7.85f);
+    public static readonly Vector2 Coin = new(5.55f, -8.1f);
+    public const float CoinScale = 0.55f;
     public static readonly Vector2 TapToSkip = new(0f, -6.2f);
 
     /// <summary>The board mask's base place: its window sits over the board, which the play camera keeps centred.</summary>

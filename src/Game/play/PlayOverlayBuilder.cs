@@ -32,6 +32,8 @@ public static class PlayOverlayBuilder
         handler.mission = AddGoalsPanel(screen, PlayHudLayout.Goals);
         AddScoreGauge(screen);
         handler.itemButtons = PlayHudLayout.Boosters.Select((at, i) => AddBooster(screen, handler, i, at)).ToArray();
+        WidgetKit.IconButton(screen, "coin", "button_round", "coin", PlayHudLayout.Coin, screen,
+            nameof(PlayOverlayHandler.OnClickCoin), PlayHudLayout.CoinScale);
         BuildBoardMask(screen, handler);
         handler.tapToSkip = WidgetKit.Button(screen, "tapToSkip", "Tap to skip", PlayHudLayout.TapToSkip, screen,
             nameof(PlayOverlayHandler.OnClickTapToSkip), "button_orange", new Vector2(320f, 96f)).SceneObject;
@@ -166,8 +168,12 @@ public static class PlayOverlayBuilder
         handler.boardMask = boardMask;
         handler.orgMaskPos = PlayHudLayout.MaskOrigin with { Z = PlayHudLayout.MaskZ };
         boardMask.Transform.LocalPosition = handler.orgMaskPos;
-        boardMask.AddComponent<MeshRenderer>().Color = Color.Black.WithAlpha(0.55f);
-        handler.mask = boardMask.AddComponent<HoleCurtain>();
+        var dim = boardMask.AddComponent<SeeThroughMask>();
+        dim.Dimensions = new Vector2(DesignConstants.NativeWidth * 3f, DesignConstants.NativeHeight * 3f);
+        dim.Color = Color.Black.WithAlpha(0.55f);
+        var window = new SceneObject("window", boardMask).AddComponent<MaskHole>();
+        window.CornerRadius = 24f;
+        handler.mask = window;
         handler.itemText = WidgetKit.Label(boardMask, "itemText", string.Empty, Vector2.Zero, WidgetPalette.HeadingSize, Gold);
         boardMask.SetActive(false);
     }

@@ -23,7 +23,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
     public Camera? cam;
     public Mission? mission;
     public ItemButton[] itemButtons = [];
-    public HoleCurtain? mask;
+    public MaskHole? mask;
     public TextRenderer? itemText;
     public TextRenderer? levelNumber;
     public SceneObject? boardMask;
@@ -110,7 +110,9 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
         float cell = (1f + gm.BoardPadding) * gm.Size;
         float width = span.Columns * cell, tall = span.Rows * cell;
         var centre = span.Centre(gm);
-        mask.SetWindows([new Rect(centre.X - width * 0.5f, centre.Y - tall * 0.5f, width, tall)]);
+        mask.Width = width * DesignConstants.PixelsPerUnit;
+        mask.Height = tall * DesignConstants.PixelsPerUnit;
+        mask.Transform.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
         if (itemText != null)
             itemText.Transform.LocalPosition = new Vector3(0f, centre.Y + 0.57f * tall, -1f);
     }

@@ -24,8 +24,9 @@ public static class TutorialOverlayBuilder
         var handler = screen.AddComponent<TutorialOverlayHandler>();
         handler.cam = ScreenRoots.AddCamera(screen, Depth, clears: false);
         var curtain = ScreenRoots.AddCurtain(screen);
-        curtain.AddComponent<MeshRenderer>().Color = TutorialOverlayHandler.CurtainColour;
-        curtain.AddComponent<HoleCurtain>();
+        var dim = curtain.AddComponent<SeeThroughMask>();
+        dim.Dimensions = new Vector2(DesignConstants.NativeWidth * 3f, DesignConstants.NativeHeight * 3f);
+        dim.Color = TutorialOverlayHandler.CurtainColour;
         curtain.Transform.LocalPosition = curtain.Transform.LocalPosition with { Z = TutorialOverlayHandler.CurtainZ };
         handler.curtain = curtain;
         handler.maskPrefab = MaskTemplate(screen);
@@ -60,11 +61,12 @@ public static class TutorialOverlayBuilder
         return handler;
     }
 
-    /// <summary>The hole every mask is copied from: a touch area over its window in the curtain, kept asleep.</summary>
+    /// <summary>The hole every mask is copied from: a rounded cut in the curtain with a touch area, kept asleep.</summary>
     private static SceneObject MaskTemplate(SceneObject screen)
     {
         var template = new SceneObject("mask", screen);
         template.SetActive(false);
+        template.AddComponent<MaskHole>().CornerRadius = 14f;
         template.AddComponent<BoxCollider>();
         return template;
     }

@@ -11,15 +11,12 @@ namespace Glimmerfall.Play;
 
 using Board = Glimmerfall.Board.Board;
 
-// The holes of a phase. Each is a copy of the mask template under the curtain, so it cuts the dimming and takes
-// the touches of its area before the curtain does; over a cell it can also act as that cell on the board.
+// The holes of a phase. Each is a copy of the mask template under the curtain, so it cuts its hole in the dimming and
+// takes the touches of its area before the curtain does; over a cell it can also act as that cell on the board.
 public sealed partial class TutorialOverlayHandler
 {
     /// <summary>How far in front of the curtain a hole stands, so that it is picked before the curtain.</summary>
     public const float MaskLift = 1.2f;
-
-    /// <summary>The windows the current phase's holes cut in the curtain, in the curtain's space.</summary>
-    private readonly List<Rect> windows = new();
 
     /// <summary>A hole over the shown object of a cell (its piece, else its panel's back or front skin).</summary>
     public SceneObject? MakeMaskFor(Board cell, bool touch)
@@ -50,19 +47,17 @@ public sealed partial class TutorialOverlayHandler
         return renderer != null ? box.Encapsulate(renderer.Bounds) : box;
     }
 
-    /// <summary>Closes every window of the curtain; the phase's holes are gone.</summary>
-    private void ClearWindows()
-    {
-        windows.Clear();
-        curtain?.GetComponent<HoleCurtain>()?.SetWindows(windows);
-    }
-
     private SceneObject? NewMask(Vector3 size, Vector3 at, bool touchArea)
     {
         if (maskPrefab == null || curtain == null) return null;
         var mask = SceneObject.Instantiate(maskPrefab, curtain);
         mask.SetActive(true);
         float width = Math.Max(0f, size.X - 0.02f), height = Math.Max(0f, size.Y - 0.02f);
+        if (mask.GetComponent<MaskHole>() is { } hole)
+        {
+            hole.Width = width * DesignConstants.PixelsPerUnit;
+            hole.Height = height * DesignConstants.PixelsPerUnit;
+        }
         var collider = mask.GetComponent<BoxCollider>() ?? mask.AddComponent<BoxCollider>();
         collider.Size = new Vector3(width, height, 1f);
         collider.Enabled = touchArea;
@@ -73,8 +68,6 @@ public sealed partial class TutorialOverlayHandler
             item.ClickMethod = nameof(OnClickTarget);
         }
         mask.Transform.LocalPosition = new Vector3(at.X, at.Y, -MaskLift);
-        windows.Add(new Rect(at.X - width * 0.5f, at.Y - height * 0.5f, width, height));
-        curtain.GetComponent<HoleCurtain>()?.SetWindows(windows);
         return mask;
     }
 }

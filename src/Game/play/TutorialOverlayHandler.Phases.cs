@@ -80,7 +80,6 @@ public sealed partial class TutorialOverlayHandler
         }
         bound?.SceneObject.SetActive(false);
         foreach (var mask in p.masks ?? []) SceneObject.Destroy(mask);
-        ClearWindows();
         p.focusObj = null;
         p.masks = null;
         seq?.Kill();
@@ -116,7 +115,7 @@ public sealed partial class TutorialOverlayHandler
     {
         if (curtain == null) return;
         curtain.SetActive(true);
-        if (curtain.GetComponent<MeshRenderer>() is { } dim) dim.Color = CurtainColour;
+        if (curtain.GetComponent<SeeThroughMask>() is { } dim) dim.Color = CurtainColour;
     }
 
     /// <summary>A panel in the upper half drops in from above and leaves upward; one in the lower half rises from below.</summary>
@@ -193,7 +192,8 @@ public sealed partial class TutorialOverlayHandler
         if (MakeMaskFor(box, p.isTouchOnTarget) is { } mask) p.masks!.Add(mask);
         if (!p.isTouchOnTarget || hand == null) return;
         var handObj = hand.SceneObject;
-        handObj.Transform.Position = new Vector3(centre.X, (centre.Y + box.Min.Y) * 0.5f, 0f);
+        // The box is in the overlay's own space; the hand is placed in the world.
+        handObj.Transform.Position = Transform.Position + new Vector3(centre.X, (centre.Y + box.Min.Y) * 0.5f, 0f);
         handObj.Transform.LocalPosition = handObj.Transform.LocalPosition with { Z = -35f };
         handObj.SetActive(true);
         handObj.SlideLocal(new Vector3(0f, 0.2f, 0f), FADESEC).SetLoops(-1, LoopMode.Yoyo);
