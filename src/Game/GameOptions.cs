@@ -15,8 +15,26 @@ public sealed record GameOptions
     /// <summary>Open the developer view of the board with this level (its global number) instead of the game.</summary>
     public int? BoardLevel { get; init; }
 
+    /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
+    public bool Lab { get; init; }
+
+    /// <summary>Open the widget lab (buttons, toggles, lists, anchors) instead of the game.</summary>
+    public bool Widgets { get; init; }
+
     /// <summary>Play this level (its global number) with the mouse in the developer view of the board.</summary>
     public int? PlayLevel { get; init; }
+
+    /// <summary>Open the level editor with this content level (its global number) instead of the game.</summary>
+    public int? EditorLevel { get; init; }
+
+    /// <summary>Open the developer view of the board with the level in this file (the editor's saved form).</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Open the game with this popup shown over its first scene, with sample values (a developer's look).</summary>
+    public string? Popup { get; init; }
+
+    /// <summary>Open the developer view of the board effects instead of the game.</summary>
+    public bool Effects { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -26,6 +44,9 @@ public sealed record GameOptions
 
     /// <summary>The window's starting size in pixels ("--window 900x700"); null: the design size.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Start the test-automation server on 127.0.0.1 at this port (docs/automation.md); null: off.</summary>
+    public int? AutomationPort { get; init; }
 
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
@@ -51,8 +72,20 @@ public sealed record GameOptions
                 case "--demo":
                     options = options with { Demo = true };
                     break;
+                case "--widgets":
+                    options = options with { Widgets = true };
+                    break;
+                case "--lab":
+                    options = options with { Lab = true };
+                    break;
+                case "--effects":
+                    options = options with { Effects = true };
+                    break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };
+                    break;
+                case "--popup":
+                    options = options with { Popup = Value() ?? options.Popup };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = Value() ?? options.ScreenshotPath };
@@ -70,11 +103,28 @@ public sealed record GameOptions
                 case "--level":
                     options = options with { PlayLevel = LevelNumber(arg, Value(), problems) ?? options.PlayLevel };
                     break;
+                case "--editor":
+                    var edited = Value();
+                    if (edited == null) break;
+                    if (int.TryParse(edited, NumberStyles.None, CultureInfo.InvariantCulture, out var editorLevel) && editorLevel > 0)
+                        options = options with { EditorLevel = editorLevel };
+                    else problems.Add($"Option --editor wants a level number, not '{edited}'; ignored.");
+                    break;
+                case "--level-file":
+                    options = options with { LevelFile = Value() ?? options.LevelFile };
+                    break;
                 case "--window":
                     var size = Value();
                     if (size == null) break;
                     if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
                     else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
+                    break;
+                case "--automation-port":
+                    var port = Value();
+                    if (port == null) break;
+                    if (int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 1 and <= 65535)
+                        options = options with { AutomationPort = p };
+                    else problems.Add($"Option --automation-port wants a port from 1 to 65535, not '{port}'; ignored.");
                     break;
                 default:
                     problems.Add($"Unknown option '{arg}' ignored.");

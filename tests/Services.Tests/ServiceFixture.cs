@@ -28,6 +28,12 @@ public abstract class ServiceFixture : IDisposable
 
     public void Dispose()
     {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
         log.Dispose();
         engine.Dispose();
         Directory.Delete(folder, recursive: true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
@@ -55,7 +56,7 @@ public sealed class RenderSystem
             device.SetClip(projection.PixelRect);
             if (camera.ClearFlags == CameraClearFlags.SolidColor) device.Clear(camera.BackgroundColor);
             var context = new DrawContext(device, projection);
-            foreach (var (_, renderer) in CollectVisible(camera, projection)) DrawOne(renderer, context);
+            foreach (var (_, renderer) in CollectVisible(camera, projection)) DrawClipped(renderer, context);
             device.SetClip(null);
         }
         finally
@@ -89,6 +90,24 @@ public sealed class RenderSystem
         }
         drawList.Sort((a, b) => a.Key.CompareTo(b.Key));
         return drawList;
+    }
+
+    /// <summary>Within the clip areas above the renderer, if any, and never outside the camera's viewport.</summary>
+    private void DrawClipped(Renderer renderer, DrawContext context)
+    {
+        if (ClipArea.WorldClipOf(renderer.SceneObject) is not { } clip)
+        {
+            DrawOne(renderer, context);
+            return;
+        }
+        var projection = context.Projection;
+        var a = projection.WorldToScreen(new Vector3(clip.XMin, clip.YMin, 0f));
+        var b = projection.WorldToScreen(new Vector3(clip.XMax, clip.YMax, 0f));
+        var pixels = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)).Intersect(projection.PixelRect);
+        if (pixels.Width <= 0f || pixels.Height <= 0f) return;
+        context.Device.SetClip(pixels);
+        DrawOne(renderer, context);
+        context.Device.SetClip(projection.PixelRect);
     }
 
     /// <summary>A renderer that throws is logged once and skipped for the rest of the frame; the others still draw.</summary>

@@ -39,6 +39,21 @@ public sealed class BoxCollider : Component
         return true;
     }
 
+    /// <summary>
+    /// Sends one touch event to this collider at once, as if the pointer were at <paramref name="screenPosition"/>,
+    /// marked simulated; remote test clients press, release and move with it. Refused like <see cref="SimulateClick"/>.
+    /// </summary>
+    public bool SimulateTouch(TouchKind kind, Vector2 screenPosition)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"Simulated {kind} on {this} refused: the collider is disabled or its object inactive.");
+            return false;
+        }
+        TouchDispatcher.For(SceneObject.Engine).SimulateTouch(this, kind, screenPosition);
+        return true;
+    }
+
     /// <summary>Whether the world point lies inside the box's outline; <paramref name="nearZ"/> is its front face's z.</summary>
     public bool HitTest(Vector2 world, out float nearZ)
     {

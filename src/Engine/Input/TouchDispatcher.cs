@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Engine.Input;
 
@@ -28,6 +29,8 @@ internal sealed class TouchDispatcher
         lastPointer = engine.Input.PointerPosition;
         engine.RegisterFrameHook(FramePhase.Input, TrackPointer, int.MinValue);
         engine.RegisterFrameHook(FramePhase.Pointer, Dispatch);
+        // Drags and wheel turns follow the colliders' touch events in the same phase.
+        Ui.DragRouter.For(engine);
     }
 
     /// <summary>Cameras that picking walks, until the drawing layer supplies its own.</summary>
@@ -38,6 +41,9 @@ internal sealed class TouchDispatcher
 
     /// <summary>The collider that took the pointer in this frame's pointer phase.</summary>
     internal BoxCollider? Over => over;
+
+    /// <summary>The camera through which <see cref="Over"/> was picked.</summary>
+    internal IPickingCamera? OverCamera => overCamera;
 
     internal static TouchDispatcher For(GameEngine engine) => ByEngine.GetValue(engine, e => new TouchDispatcher(e));
 
@@ -79,7 +85,7 @@ internal sealed class TouchDispatcher
         foreach (var collider in colliders)
         {
             if (!collider.IsActiveAndEnabled || !camera.Sees(collider.SceneObject.Layer)) continue;
-            if (!collider.HitTest(world, out var z)) continue;
+            if (!collider.HitTest(world, out var z) || !ClipArea.Admits(collider.SceneObject, world)) continue;
             if (best == null || z < bestZ || (z == bestZ && collider.SceneObject.InstanceId > best.SceneObject.InstanceId))
             {
                 best = collider;
@@ -91,10 +97,17 @@ internal sealed class TouchDispatcher
 
     internal void SimulateClick(BoxCollider collider)
     {
-        var centre = collider.Transform.TransformPoint(collider.Centre);
-        var world = new Vector2(centre.X, centre.Y);
         foreach (var kind in (ReadOnlySpan<TouchKind>)[TouchKind.Press, TouchKind.Release, TouchKind.Click])
-            Send(collider, kind, world, simulated: true);
+            Send(collider, kind, CentreOf(collider), simulated: true);
+    }
+
+    internal void SimulateTouch(BoxCollider collider, TouchKind kind, Vector2 screen) =>
+        Send(collider, kind, CentreOf(collider), simulated: true, screen);
+
+    private static Vector2 CentreOf(BoxCollider collider)
+    {
+        var centre = collider.Transform.TransformPoint(collider.Centre);
+        return new Vector2(centre.X, centre.Y);
     }
 
     private void TrackPointer()
@@ -149,10 +162,10 @@ internal sealed class TouchDispatcher
     }
 
     /// <summary>A collider switched off by an earlier handler of the same frame gets nothing more.</summary>
-    private void Send(BoxCollider collider, TouchKind kind, Vector2 world, bool simulated = false)
+    private void Send(BoxCollider collider, TouchKind kind, Vector2 world, bool simulated = false, Vector2? screen = null)
     {
         if (!collider.IsActiveAndEnabled) return;
-        var touch = new TouchEvent(kind, collider, engine.Input.PointerPosition, world, simulated);
+        var touch = new TouchEvent(kind, collider, screen ?? engine.Input.PointerPosition, world, simulated);
         foreach (var component in collider.SceneObject.Components.ToArray())
         {
             if (component is not ITouchHandler handler || !component.IsActiveAndEnabled) continue;

@@ -83,8 +83,9 @@ public sealed class ValueTween<T> : EasedTween
         int shift = IncrementalPasses(passIndex);
         T from = shift == 0 ? start : math.Lerp(start, end, shift);
         T to = shift == 0 ? end : math.Lerp(start, end, shift + 1);
-        // The ends are written as they are, so a finished tween rests exactly on its end value.
-        setter(progress >= 1f ? to : progress <= 0f ? from : math.Lerp(from, to, progress));
+        // The ends are written as they are, so a finished tween rests exactly on its end value. The curve reaches
+        // exactly 0 and 1 only there; between them an overshooting ease goes past either end and is drawn so.
+        setter(progress == 1f ? to : progress == 0f ? from : math.Lerp(from, to, progress));
     }
 
     private T ResolveEnd(T startValue)

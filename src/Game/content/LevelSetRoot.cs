@@ -14,6 +14,9 @@ public sealed class LevelSetRoot : Component
 
     public int DataSetTotal => LevelSets.Sum(s => s.portion);
 
+    // The one the main scene carries; none outside it.
+    public static LevelSetRoot? Instance => SceneObject.FindComponent<LevelSetRoot>();
+
     // The caller links the tree afterwards.
     public void SetDataset()
     {

@@ -21,4 +21,28 @@ public class MagicScrollPanel : FixedAnswerPanel
     public static int RemainCount =>
         KRFUtils.GM?.Boards.Count(bd => bd.PND is MagicScrollPanel
             && bd.Panel!.GO?.GetComponent<SpriteRenderer>()?.SpriteName == "magicscroll01") ?? 0;
+
+    public enum TYPE
+    {
+        BEGIN = 0,
+        MIDDLE = 1,
+        END = 2,
+    }
+
+    /// <summary>Numbered as the editor's direction table: LEFT, DOWN, RIGHT, UP.</summary>
+    public enum DIRECTION
+    {
+        LEFT = 0,
+        DOWN = 1,
+        RIGHT = 2,
+        UP = 3,
+    }
+
+    /// <summary>One cell of a scroll chain, stored as JSON text in the level's <c>magicScrollInfos</c>; every cell of a chain shares its direction.</summary>
+    public sealed class Info
+    {
+        public TYPE Type { get; set; }
+
+        public DIRECTION Dir { get; set; }
+    }
 }

@@ -10,11 +10,13 @@ public static class Context
     public static PlatformContext? CVPlatform;
     public static CoinClerkContext? CoinClerk;
     public static STATOHelper? STATO;
+    public static AdManager? AdManager;
 
     internal static void Reset()
     {
         CVPlatform = null;
         CoinClerk = null;
         STATO = null;
+        AdManager = null;
     }
 }

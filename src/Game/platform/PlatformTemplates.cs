@@ -27,6 +27,9 @@ public static class PlatformTemplates
         coinClerk.inventoryItems = ShopCatalogue.Items();
         coinClerk.shopItems = ShopCatalogue.ShopItems();
 
+        holder.AddComponent<AdManager>();
+        // On the persistent holder the ad units outlive every engine-scene change.
+        holder.AddComponent<AdMediationController>();
         holder.AddComponent<STATOHelper>();
         return holder;
     }

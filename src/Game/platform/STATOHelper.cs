@@ -3,6 +3,7 @@ using System.Globalization;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services.Analytics;
+using Glimmerfall.Shell;
 
 namespace Corvanta;
 
@@ -114,6 +115,7 @@ public sealed class STATOHelper : Component
         OS = Uri.EscapeDataString(PlatformServices.Device.OperatingSystem);
         deviceModel = Uri.EscapeDataString(PlatformServices.Device.DeviceModel);
         storeType = (platform?.storeType ?? PlatformContext.StoreType.GoogleStore).ToString();
+        NavigationServices.LogEvent = (name, values) => logEvent(name, values);
     }
 
     protected override void OnFirstFrame()
@@ -149,5 +151,6 @@ public sealed class STATOHelper : Component
         formatVersion = "2";
         startTime = sessionStartTime = 0f;
         loggingStageEvent = false;
+        NavigationServices.LogEvent = (_, _) => { };
     }
 }

@@ -6,14 +6,14 @@ using Glimmerfall.Engine.Input;
 namespace Glimmerfall.Shell;
 
 /// <summary>
-/// The first scene until the start-up director takes over: a night-sky backdrop, the title, a 9 x 9 board of jewels
-/// under a dimming veil that shows a first match through its holes, and a panel with a play button. The board camera
-/// clears and draws the world; the interface camera above it draws the title, the veil and the panel. Every layout
-/// value of the scene is here, in world units unless named in design pixels.
+/// The first logical scene until the start-up director takes over: a night-sky backdrop, the title, a 9 x 9 board of
+/// jewels under a dimming veil that shows a first match through its holes, and a panel with a play button. The board
+/// camera ("cam") clears and draws the world; the interface camera above it draws the title, the veil and the panel.
+/// Every layout value of the scene is here, in world units unless named in design pixels.
 /// </summary>
 public static class TitleScreen
 {
-    public const string SceneName = "Title";
+    public const string SceneName = "TitleScene";
 
     /// <summary>The layer of everything the interface camera draws.</summary>
     public const int InterfaceLayer = 5;
@@ -41,10 +41,12 @@ public static class TitleScreen
     /// <summary>The board's jewels by column and row from the bottom (made after the hint's place is known).</summary>
     internal static readonly int[,] Layout = MakeLayout();
 
-    public static void Build()
+    public static void Build(ScreenRoots roots)
     {
-        var root = new SceneObject("TitleScreen");
-        var boardCamera = MakeCamera(root, "cam", depth: 0f, layerMask: ~(1 << InterfaceLayer), clears: true);
+        var root = roots.NewScreen(roots.GameScene, SceneName);
+        root.AddComponent<TitleSceneHandler>();
+        var boardCamera = MakeCamera(root, "cam", depth: 0f, layerMask: ~(1 << InterfaceLayer) & ShellLayers.ScreenMask,
+            clears: true);
         var interfaceCamera = MakeCamera(root, "ui cam", depth: 1f, layerMask: 1 << InterfaceLayer, clears: false);
         interfaceCamera.GetComponent<PixelCamera>()!.InheritFrom = boardCamera.GetComponent<PixelCamera>();
 
@@ -53,6 +55,8 @@ public static class TitleScreen
         BuildTitle(root);
         BuildVeil(root);
         BuildPanel(root);
+        // On the interface layer: the interface camera picks first, and the curtain must cover its play button.
+        ScreenRoots.AddCurtain(root, InterfaceLayer);
         root.AddComponent<TitleSparkles>();
     }
 
@@ -72,9 +76,7 @@ public static class TitleScreen
 
     private static void BuildBackdrop(SceneObject root)
     {
-        var sky = new SceneObject("sky", root);
-        sky.Transform.LocalPosition = new Vector3(0f, 0f, 60f);
-        sky.AddComponent<MeshRenderer>().Mesh = SkyMesh();
+        Backdrop.Sky(root, 60f, SkyTop, SkyMiddle, SkyBottom);
 
         (Vector2 At, float Size, Color Tint)[] glows =
         [
@@ -234,32 +236,6 @@ public static class TitleScreen
         renderer.FontSize = size;
         renderer.Color = color;
         return renderer;
-    }
-
-    /// <summary>A sky far larger than any window: flat beyond the design height, graded across it.</summary>
-    private static Mesh SkyMesh()
-    {
-        const float w = 60f;
-        const float far = 60f;
-        const float edge = DesignConstants.OrthographicSize;
-        float[] ys = [far, edge, 0f, -edge, -far];
-        Color[] colors = [SkyTop, SkyTop, SkyMiddle, SkyBottom, SkyBottom];
-        var vertices = new List<Vector3>();
-        var vertexColors = new List<Color>();
-        var indices = new List<int>();
-        for (var i = 0; i < ys.Length; i++)
-        {
-            vertices.Add(new Vector3(-w, ys[i], 0f));
-            vertices.Add(new Vector3(w, ys[i], 0f));
-            vertexColors.Add(colors[i]);
-            vertexColors.Add(colors[i]);
-            if (i == 0) continue;
-            var a = (i - 1) * 2;
-            indices.AddRange([a, a + 1, a + 3, a, a + 3, a + 2]);
-        }
-        var mesh = new Mesh { Name = "sky", Vertices = vertices.ToArray(), Colors = vertexColors.ToArray(), Indices = indices.ToArray() };
-        mesh.RecalculateBounds();
-        return mesh;
     }
 
     private static int[,] MakeLayout()

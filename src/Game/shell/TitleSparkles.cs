@@ -37,7 +37,7 @@ public sealed class TitleSparkles : Component
         pulse.Play();
         if (Board?.GetComponent<BoxCollider>() is { } boardTouch) boardTouch.Touched += OnTouched;
         foreach (var button in SceneObject.GetComponentsInChildren<BoxCollider>(includeInactive: true))
-            if (button.SceneObject != Board) button.Touched += OnTouched;
+            if (button.SceneObject != Board && button.SceneObject.Name != "curtain") button.Touched += OnTouched;
     }
 
     protected override void OnUpdate()

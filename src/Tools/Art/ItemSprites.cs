@@ -26,6 +26,7 @@ internal static class ItemSprites
         rows.Add("fx_ring", 128, 128, (k, r) => ItemPainter.Ring(k, r, SKColors.White));
         rows.Add("fx_beam", 64, 48, (k, r) => ItemPainter.Beam(k, r));
         rows.Add("fx_star", 64, 64, (k, r) => IconPainter.Star(k, r, new Tone(0xFFFFFF, 0xFFFFFF, 0xC8D0E0)));
+        rows.Add("fx_shard", 48, 48, (k, r) => ItemPainter.Shard(k, r, new Tone(0xFFFFFF, 0xE4E9F0, 0x9AA4B4)));
         return rows;
     }
 }

@@ -25,6 +25,7 @@ internal static class Palette
     public static readonly Tone Cream = new(0xFFFDF6, 0xFCEFD8, 0xC9A77E);
     public static readonly Tone Wood = new(0xE8B07A, 0xB5743E, 0x5E3516);
     public static readonly Tone Grass = new(0xC8F57A, 0x6CCB3A, 0x2E7A1E);
+    public static readonly Tone Leaf = new(0x8FE6B0, 0x2E9E6A, 0x0E4A3A);
     public static readonly Tone Sky = new(0xB8ECFF, 0x4FB4F0, 0x1E5FAE);
     public static readonly Tone Berry = new(0xFF9FC6, 0xF04E8C, 0x8C1248);
     public static readonly Tone Grape = new(0xD8B8FF, 0x8C5CE6, 0x3E2290);

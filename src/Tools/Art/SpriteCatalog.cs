@@ -14,6 +14,6 @@ internal static class SpriteCatalog
     public const int Icon = 120;
 
     public static List<SpriteSpec> Build(SKTypeface face) =>
-        [.. JewelSprites.Rows(), .. InterfaceSprites.Rows(face), .. BoardSprites.Rows(), .. ItemSprites.Rows(),
+        [.. JewelSprites.Rows(), .. InterfaceSprites.Rows(face), .. BoardSprites.Rows(), .. ItemSprites.Rows(), .. MapSprites.Rows(),
             .. KindPlaceholderSprites.Rows(face)];
 }

@@ -147,8 +147,9 @@ internal static class UiPainter
         Kit.Glossy(canvas, disc, tone, radius * 0.06f, 0f, 0.6f);
         using var ring = Kit.Line(SKColors.White.Fade(locked ? 0.35f : 0.8f), radius * 0.08f);
         canvas.DrawCircle(centre, radius * 0.8f, ring);
+        // A small padlock on the rim, so a number printed over the face stays readable.
         if (locked)
-            IconPainter.Padlock(canvas, centre, radius * 0.5f, Palette.Locked);
+            IconPainter.Padlock(canvas, new SKPoint(centre.X + radius * 0.62f, centre.Y + radius * 0.58f), radius * 0.3f, Palette.Locked);
     }
 
     /// <summary>A badge-like episode button: theme colour, a crest with a jewel, or a padlock while locked.</summary>

@@ -40,6 +40,23 @@ public class ValueTweenTests : TweenTest
         Assert.Equal(5f, f, 3);
     }
 
+    [Theory]
+    [InlineData(Ease.OutBack)]
+    [InlineData(Ease.OutElastic)]
+    [InlineData(Ease.InBack)]
+    [InlineData(Ease.InElastic)]
+    public void OvershootingEase_GoesPastAnEndOnTheWay_AndRestsOnTheEnd(Ease ease)
+    {
+        float f = 0f;
+        var seen = new List<float>();
+        Manager.Animate(() => f, x => f = x, 10f, 1f).SetEase(ease).OnUpdate(() => seen.Add(f));
+
+        Step(60);
+
+        Assert.True(seen.Max() > 10f || seen.Min() < 0f, $"{ease} stayed within its ends");
+        Assert.Equal(10f, f);
+    }
+
     [Fact]
     public void IntTween_RoundsToTheNearestWholeNumber()
     {

@@ -145,4 +145,14 @@ public class AnalyticsTests : PlatformFixture
 
         Assert.Equal(".B", STATOHelper.prefix);
     }
+
+    [Fact]
+    public void NavigationEvents_GoThroughTheFront()
+    {
+        StartPlatform();
+
+        Glimmerfall.Shell.NavigationServices.LogEvent("BootTime", new[] { "1.5", "" });
+
+        Assert.Equal(new[] { "BootTime 1.5 " }, analytics.Named("BootTime"));
+    }
 }

@@ -58,6 +58,10 @@ public abstract class PlatformFixture : IDisposable
         Wallet.Reset();
         STATOHelper.Reset();
         NativeInterface.Reset();
+        CoinClerk.Reset();
+        AdManager.Reset();
+        Alarm.Reset();
+        CVConsent.Reset();
     }
 
     public virtual void Dispose()

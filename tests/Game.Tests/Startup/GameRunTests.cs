@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Glimmerfall.Board;
+using Glimmerfall.Foundation;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
 using SkiaSharp;
@@ -44,8 +45,21 @@ public sealed class GameRunTests : IDisposable
         using var logged = Log.Capture();
         int destroyed = 0;
         KRFRelay.OnPieceDestroy += (_, _) => destroyed++;
+        // The board draws its colours and knock-outs at random: seed both sources so the run is the same each time.
+        var platformRandom = CVTool.PlatformRandom;
+        CVTool.PlatformRandom = new Random(13);
+        CVTool.Seed = 13;
 
-        int code = Program.Main(["--headless", "--board", "13", "--frames", "900", "--data-dir", folder]);
+        int code;
+        try
+        {
+            code = Program.Main(["--headless", "--board", "13", "--frames", "900", "--data-dir", folder]);
+        }
+        finally
+        {
+            CVTool.PlatformRandom = platformRandom;
+            CVTool.UseSeed = false;
+        }
 
         Assert.Equal(0, code);
         Assert.Contains(logged.Lines(LogLevel.Info), line => line.StartsWith("BoardView: level 13"));

@@ -13,10 +13,12 @@ public sealed class TitleScreenTests : IDisposable
 
     public TitleScreenTests()
     {
-        engine.Scenes.Register(TitleScreen.SceneName, TitleScreen.Build);
-        engine.Scenes.Load(TitleScreen.SceneName);
-        engine.Step();
+        MainScene.Start(engine);
+        // The scene swallows touches until its entry has ended.
+        engine.Step(SettleFrames);
     }
+
+    private static int SettleFrames => (int)(Scene.SceneChangeTime / 2f * 60f) + 2;
 
     private RecordingRenderDevice Recorder => ((HeadlessBackend)engine.Backend).Recorder;
 
@@ -42,7 +44,7 @@ public sealed class TitleScreenTests : IDisposable
     public void ClickOnTheBoard_BurstsWhereItWasClicked()
     {
         var camera = Camera.AllCameras[0];
-        var at = new Vector3(-3f, 2f, 0f);
+        var at = SceneObject.FindObject("GameScene/TitleScene")!.Transform.Position + new Vector3(-3f, 2f, 0f);
         var headless = (HeadlessBackend)engine.Backend;
 
         headless.PointerDown(camera.WorldToScreen(at));
@@ -66,7 +68,7 @@ public sealed class TitleScreenTests : IDisposable
         headless.ScreenHeight = height;
         engine.Step();
 
-        var board = Renderer.BoundsOf(SceneObject.FindObject("TitleScreen/board")!)!.Value;
+        var board = Renderer.BoundsOf(SceneObject.FindObject("GameScene/TitleScene/board")!)!.Value;
         foreach (var camera in Camera.AllCameras)
         {
             var min = camera.WorldToScreen(board.Min);

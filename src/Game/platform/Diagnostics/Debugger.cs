@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Glimmerfall.Engine.Diagnostics;
 using EngineLog = Glimmerfall.Engine.Diagnostics.Log;
 
@@ -68,21 +67,13 @@ public static class Debugger
         return trace;
     }
 
-    /// <summary>
-    /// Until the native bridge reports the bundle values, the game assembly's name and version stand for the bundle
-    /// identifier and version, and the operating system for the device model.
-    /// </summary>
-    private static Dictionary<string, string> ContextTable()
+    private static Dictionary<string, string> ContextTable() => new()
     {
-        var assembly = typeof(Debugger).Assembly.GetName();
-        return new Dictionary<string, string>
-        {
-            ["app_id"] = assembly.Name ?? "",
-            ["app_ver"] = assembly.Version?.ToString() ?? "",
-            ["store_type"] = "GoogleStore",
-            ["device_model"] = RuntimeInformation.OSDescription,
-        };
-    }
+        ["app_id"] = NativeInterface.GetBundleIdentifier(),
+        ["app_ver"] = NativeInterface.GetBundleVersion(),
+        ["store_type"] = "GoogleStore",
+        ["device_model"] = PlatformServices.Device.DeviceModel,
+    };
 
     /// <summary>Where log callbacks join the platform log.</summary>
     public static class Application

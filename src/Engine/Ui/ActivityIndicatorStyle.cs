@@ -1,0 +1,8 @@
+namespace Glimmerfall.Engine.Ui;
+
+public enum ActivityIndicatorStyle
+{
+    DontShow,
+    Large,
+    Small,
+}

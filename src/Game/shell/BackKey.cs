@@ -1,0 +1,36 @@
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Input;
+
+namespace Glimmerfall.Shell;
+
+/// <summary>
+/// The back key (Escape on the desktop) as "OnEscape" to the top screen, at most once per second. The check runs in
+/// every frame's pointer phase, right after input sampling, while hooked.
+/// </summary>
+internal static class BackKey
+{
+    // Frame times summed in single precision fall short of a whole second by a hair; a second is a second.
+    private const float Tolerance = 1e-4f;
+
+    public static void Hook(NavigationState s) =>
+        s.escapeHook = s.Engine?.RegisterFrameHook(FramePhase.Pointer, () => Check(s));
+
+    public static void Unhook(NavigationState s)
+    {
+        s.escapeHook?.Dispose();
+        s.escapeHook = null;
+    }
+
+    /// <summary>
+    /// The timer runs every frame; a release within the interval of the last accepted one is dropped and does not
+    /// restart it. The desktop counts as a platform with a back key.
+    /// </summary>
+    private static void Check(NavigationState s)
+    {
+        s.passTime += Time.DeltaTime;
+        if (s.IsLocked || !Input.BackReleased || s.passTime + Tolerance < NavigationState.ESCAPE_TIME_INTERVAL)
+            return;
+        s.passTime = 0f;
+        Scene.Escape();
+    }
+}

@@ -1,0 +1,34 @@
+using Data;
+using Glimmerfall.Content;
+using Glimmerfall.Game.Tests.Content;
+
+namespace Glimmerfall.Game.Tests.Editor;
+
+// Levels for the editor's tests: the committed content levels and small hand-made ones.
+internal static class EditorLevels
+{
+    public static Level[] Content() =>
+        ContentJson.Deserialize<Level[]>(File.ReadAllText(Path.Combine(CommittedContentTests.ContentDirectory, "lv_1.txt")), "lv_1")!;
+
+    public static IEnumerable<object[]> ContentNumbers() => Enumerable.Range(0, Content().Length).Select(i => new object[] { i });
+
+    public static string Text(Level level) => ContentJson.Serialize(level);
+
+    /// <summary>A plain 9 x 9 board of tiles with random jewels and one jewel goal.</summary>
+    public static Level Plain() => new()
+    {
+        key = "test.level",
+        panels = new int[81],
+        strengths = Enumerable.Repeat(1, 81).ToArray(),
+        backlayers = Enumerable.Repeat(-1, 81).ToArray(),
+        pieces = new int[81],
+        colors = new int[81],
+        panelInfos = Enumerable.Repeat("", 81).ToArray(),
+        conveyorInfos = Enumerable.Repeat("", 81).ToArray(),
+        isMaxMovesGame = true,
+        isClearNormalBlockGame = true,
+        allowedMoves = 20,
+        scoreToReach = [1000, 2000, 3000],
+        numToGet = [5, 0, 0, 0, 0, 0],
+    };
+}
