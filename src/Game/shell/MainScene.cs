@@ -15,8 +15,9 @@ public static class MainScene
     {
         var roots = new ScreenRoots();
         TitleScreen.Build(roots);
-        Glimmerfall.Screens.LevelMapScreen.Build(roots);
-        Glimmerfall.Editor.LevelEditorScreen.Build(roots);
+        Screens.LevelMapScreen.Build(roots);
+        Screens.PopupScreens.Build(roots);
+        Editor.LevelEditorScreen.Build(roots);
         roots.Activate();
     }
 

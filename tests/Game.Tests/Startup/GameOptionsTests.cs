@@ -22,15 +22,28 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true, false)]
-    [InlineData("--lab --frames 120", false, true)]
-    [InlineData("--frames 120", false, false)]
-    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab)
+    [InlineData("--demo --frames 120", true, false, false, false)]
+    [InlineData("--lab --frames 120", false, true, false, false)]
+    [InlineData("--widgets --frames 120", false, false, true, false)]
+    [InlineData("--effects --frames 90", false, false, false, true)]
+    [InlineData("--frames 120", false, false, false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab, bool widgets, bool effects)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal((demo, lab), (options.Demo, options.Lab));
+        Assert.Equal((demo, lab, widgets, effects), (options.Demo, options.Lab, options.Widgets, options.Effects));
         Assert.Empty(options.Problems);
+    }
+
+    [Theory]
+    [InlineData("--popup ClearPopup --frames 90", "ClearPopup", 0)]
+    [InlineData("--popup", null, 1)]
+    public void Popup_NamesThePopupToLookAt(string line, string? popup, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal(popup, options.Popup);
+        Assert.Equal(problems, options.Problems.Count);
     }
 
     [Theory]
