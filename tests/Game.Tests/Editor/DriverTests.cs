@@ -44,6 +44,30 @@ public sealed class DriverTests : EditorScreenFixture
     }
 
     [Fact]
+    public void NameBox_TakesPlainCharactersOnly_UntilEnter()
+    {
+        var box = driver.inspector!.nameField!;
+        var at = Handler.cam!.WorldToScreen(box.Transform.Position);
+        backend.PointerMove(at);
+        engine.Step();
+        backend.PointerDown(at);
+        engine.Step();
+        backend.PointerUp();
+        engine.Step();
+        backend.TypeText("x/y z");
+        engine.Step();
+        backend.TapKey(Key.Backspace);
+        engine.Step(2);
+        backend.TapKey(Key.Enter);
+        engine.Step(2);
+        backend.TypeText("q");
+        engine.Step();
+
+        Assert.Equal("level_1xy", box.Text);
+        Assert.False(box.HasFocus);
+    }
+
+    [Fact]
     public void Save_UnderANameThatIsAPath_WritesNothing_AndSaysSo()
     {
         driver.inspector!.nameField!.Text = "../../x";
