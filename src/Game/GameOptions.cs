@@ -18,8 +18,23 @@ public sealed record GameOptions
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
+    /// <summary>Open the widget lab (buttons, toggles, lists, anchors) instead of the game.</summary>
+    public bool Widgets { get; init; }
+
     /// <summary>Play this level (its global number) with the mouse in the developer view of the board.</summary>
     public int? PlayLevel { get; init; }
+
+    /// <summary>Open the level editor with this content level (its global number) instead of the game.</summary>
+    public int? EditorLevel { get; init; }
+
+    /// <summary>Open the developer view of the board with the level in this file (the editor's saved form).</summary>
+    public string? LevelFile { get; init; }
+
+    /// <summary>Open the game with this popup shown over its first scene, with sample values (a developer's look).</summary>
+    public string? Popup { get; init; }
+
+    /// <summary>Open the developer view of the board effects instead of the game.</summary>
+    public bool Effects { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -57,11 +72,20 @@ public sealed record GameOptions
                 case "--demo":
                     options = options with { Demo = true };
                     break;
+                case "--widgets":
+                    options = options with { Widgets = true };
+                    break;
                 case "--lab":
                     options = options with { Lab = true };
                     break;
+                case "--effects":
+                    options = options with { Effects = true };
+                    break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };
+                    break;
+                case "--popup":
+                    options = options with { Popup = Value() ?? options.Popup };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = Value() ?? options.ScreenshotPath };
@@ -78,6 +102,16 @@ public sealed record GameOptions
                     break;
                 case "--level":
                     options = options with { PlayLevel = LevelNumber(arg, Value(), problems) ?? options.PlayLevel };
+                    break;
+                case "--editor":
+                    var edited = Value();
+                    if (edited == null) break;
+                    if (int.TryParse(edited, NumberStyles.None, CultureInfo.InvariantCulture, out var editorLevel) && editorLevel > 0)
+                        options = options with { EditorLevel = editorLevel };
+                    else problems.Add($"Option --editor wants a level number, not '{edited}'; ignored.");
+                    break;
+                case "--level-file":
+                    options = options with { LevelFile = Value() ?? options.LevelFile };
                     break;
                 case "--window":
                     var size = Value();

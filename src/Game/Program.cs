@@ -1,20 +1,25 @@
 using Glimmerfall.Automation;
 using Glimmerfall.Board;
+using Glimmerfall.Editor;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Play.Effects;
 using Glimmerfall.Services;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Lab;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall;
 
 public static class Program
 {
     public const string Title = "Glimmerfall";
+
+    private const string EditedLevelView = "EditedLevelView";
 
     public static int Main(string[] args)
     {
@@ -49,8 +54,8 @@ public static class Program
             : RaylibBackend.Open(new WindowOptions
             {
                 Title = Title,
-                Width = options.WindowSize?.Width ?? DesignConstants.NativeWidth,
-                Height = options.WindowSize?.Height ?? DesignConstants.NativeHeight,
+                Width = options.WindowSize?.Width ?? (options.EditorLevel != null ? LevelEditorScreen.NativeWidth : DesignConstants.NativeWidth),
+                Height = options.WindowSize?.Height ?? (options.EditorLevel != null ? LevelEditorScreen.NativeHeight : DesignConstants.NativeHeight),
                 FontPath = ResourceStore.Current.ResolvePath(Font.DefaultFile),
             });
         if (backend == null) return 1;
@@ -60,12 +65,23 @@ public static class Program
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
+        WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
+        engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
         engine.Scenes.Register(BoardDeveloperView.SceneName,
             () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
-        if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
+        engine.Scenes.Register(EditedLevelView,
+            () => BoardDeveloperView.Build(LevelFiles.Load(options.LevelFile!) ?? new Data.Level(), playable: true));
+        if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
+        else if (options.LevelFile != null) engine.Scenes.Load(EditedLevelView);
+        else if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
+        else if (options.Widgets) WidgetLab.Start(engine);
+        else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
+        else if (options.Popup != null) Glimmerfall.Screens.PopupPreview.Start(engine, options.Popup);
         else MainScene.Start(engine);
 
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;

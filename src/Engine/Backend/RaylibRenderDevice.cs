@@ -109,6 +109,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
         SetBlend(EngineBlend.Alpha);
         var face = FaceFor(font, pixelSize);
+        // The library draws text as quads, whose indices assume that everything batched before them fills whole
+        // quads; after the triangles of some meshes (the board outline) that did not hold and the glyphs came out
+        // scrambled. Text therefore starts on an empty batch.
+        Rlgl.DrawRenderBatchActive();
         Raylib.DrawTextPro(face, text, position, Vector2.Zero, rotationDegrees, pixelSize, 0f, Convert(color));
     }
 

@@ -21,6 +21,18 @@ public static class BoardDeveloperView
     /// <summary>Builds the view of the level with global number <paramref name="levelNumber"/> (the first level when there is none).</summary>
     public static void Build(int levelNumber, bool playable = false)
     {
+        var level = FindLevel(levelNumber);
+        if (level == null)
+        {
+            Log.Error($"BoardView: no content level to show ({DataContainer<Root>.LoadError ?? "the content has no levels"}).");
+            return;
+        }
+        Build(level, playable);
+    }
+
+    /// <summary>Builds the view of a level that need not belong to the content (an edited level's file).</summary>
+    public static void Build(Level level, bool playable = false)
+    {
         var root = new SceneObject("BoardView");
         var cam = new SceneObject("cam", root);
         cam.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
@@ -28,12 +40,6 @@ public static class BoardDeveloperView
         camera.BackgroundColor = Backdrop;
         cam.AddComponent<PixelCamera>().AutoScale = PixelCameraScale.FitVisible;
 
-        var level = FindLevel(levelNumber);
-        if (level == null)
-        {
-            Log.Error($"BoardView: no content level to show ({DataContainer<Root>.LoadError ?? "the content has no levels"}).");
-            return;
-        }
         Show(root, level, playable);
         Log.Info($"BoardView: level {level.GlobalIndex} ({level.key}){(playable ? ", played with the mouse" : "")}.");
     }

@@ -36,6 +36,14 @@ public static class ContentValidator
         return faults;
     }
 
+    // One level on its own, as the level editor saves it; the faults are prefixed with where.
+    public static List<string> ValidateLevel(Level level, string where)
+    {
+        var faults = new List<string>();
+        new LevelCheck(level, where, faults).Run();
+        return faults;
+    }
+
     static void CheckKeys(Root root, List<string> faults)
     {
         var holders = new List<(string where, string? key)> { ("gameData", root.gameData?.key) };

@@ -1,5 +1,6 @@
 using Glimmerfall.Board;
 using Glimmerfall.Content;
+using Glimmerfall.Editor;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Play;
 using Glimmerfall.Screens;
@@ -17,13 +18,21 @@ public static class MainScene
 
     public static void Build()
     {
-        var roots = new ScreenRoots();
-        LevelMapScreen.Build(roots);
-        PlayScreen.Build(roots);
-        roots.Activate();
+        BuildScreens();
         // The director chooses the data set through this one while it is created, so it comes first.
         new SceneObject(nameof(LevelSetRoot)).AddComponent<LevelSetRoot>();
         new SceneObject(nameof(Director)).AddComponent<Director>();
+    }
+
+    /// <summary>The screens alone, without the director: for a test that opens screens itself.</summary>
+    public static void BuildScreens()
+    {
+        var roots = new ScreenRoots();
+        LevelMapScreen.Build(roots);
+        PopupScreens.Build(roots);
+        LevelEditorScreen.Build(roots);
+        PlayScreen.Build(roots);
+        roots.Activate();
     }
 
     /// <summary>

@@ -47,7 +47,6 @@ public sealed partial class EffectManager
     private void ShowLine(Vector3 position, int colorIndex, float angle, LINE_EFFECT_TYPE type)
     {
         if (PooledEffect.Take<LineEffect>(EffectNames.Line(colorIndex), SceneObject) is not { } line) return;
-        line.Reset();
         Reset(line.SceneObject, position, EffectZ);
         line.Transform.LocalRotationZ = angle;
         line.ShowEffectLine(type);

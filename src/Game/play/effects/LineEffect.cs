@@ -20,6 +20,7 @@ public sealed class LineEffect : DefaultEffect
 
     private Sequence? grow;
 
+    /// <summary>The pooled reset: every loan starts with both halves at rest.</summary>
     public override void Reset()
     {
         base.Reset();

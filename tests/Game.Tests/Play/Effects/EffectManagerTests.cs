@@ -125,6 +125,22 @@ public sealed class EffectManagerTests : EffectTest
     }
 
     [Fact]
+    public void ReusedBeam_StartsWithItsHalvesAtRest()
+    {
+        Effects.ShowVerticalLineEffect(Spot, 3, LINE_EFFECT_TYPE.BIG);
+        var first = Lent().Single();
+        Frames(181);
+
+        Effects.ShowHorizontalLineEffect(Spot, 3, LINE_EFFECT_TYPE.NORMAL);
+
+        var beam = Lent().Single().GetComponent<LineEffect>()!;
+        Assert.Same(first, beam.SceneObject);
+        Assert.Equal(Vector3.One, beam.up!.Transform.LocalScale);
+        Assert.Equal(new Vector3(0f, 0.016f, -0.5f), beam.up.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, -0.020998f, -0.5f), beam.down!.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void LineBomb_ShowsTwoBigBeams_AndTheBombHalfASecondLater()
     {
         Effects.ShowLineBombEffect(Spot, 5);
@@ -238,6 +254,23 @@ public sealed class EffectManagerTests : EffectTest
         SceneObject.Destroy(Screen);
         Assert.Null(EffectManager.ins);
         Assert.Null(BoardEffects.Hooks);
+    }
+
+    [Fact]
+    public void BoardHooks_ReachTheFacadesEffects()
+    {
+        var hooks = (IBoardEffects)Effects;
+
+        hooks.CrashNormalBlock(Spot, 3, BLOCK_EFFECT_TYPE.PIECE);
+        hooks.ShowRainbowEffect(Spot, 1);
+        hooks.ShowColorChangeEffect(Spot);
+        var seconds = hooks.PlayParticle("StarDust", Spot, subParticles: true);
+
+        Assert.Equal(["Crash_blue", "RainbowEffect", "ColorChangerEffect", "StarDust"], Lent().Select(o => o.Name));
+        var dust = Lent()[^1].GetComponent<ParticlePlayer>()!;
+        Assert.Equal(Spot, dust.Transform.Position);
+        Assert.Equal(dust.subParticleSystems.Max(s => s.TotalDuration), seconds);
+        Assert.Equal(0f, hooks.PlayParticle("NoSuchParticles", Spot, false));
     }
 
     [Fact]

@@ -1,0 +1,48 @@
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Kinds;
+
+namespace Glimmerfall.Editor;
+
+/// <summary>The pictures of the kinds, taken from the board's own skins so the editor shows what the board will.</summary>
+public static class EditorLooks
+{
+    /// <summary>A jewel whose colour the board draws: the red one, faded.</summary>
+    public static readonly Color RandomTint = new(1f, 1f, 1f, 0.45f);
+
+    public static readonly string[] ColourNames = ["Any", "Red", "Yellow", "Green", "Blue", "Purple", "Orange"];
+
+    public static string[] PieceSkins(int kind)
+    {
+        var piece = (PieceDefinition)Activator.CreateInstance(PieceCatalogue.Kinds[kind])!;
+        PieceCatalogue.Configure(piece);
+        return piece.skin;
+    }
+
+    public static (string[] Skins, bool Front) PanelSkins(int kind)
+    {
+        var panel = (PanelDefinition)Activator.CreateInstance(PanelCatalogue.Kinds[kind])!;
+        PanelCatalogue.Configure(panel);
+        return (panel.skin, panel.isFront);
+    }
+
+    /// <summary>A skin's picture, and the one laid over it (ice) or none.</summary>
+    public static (EditorLook Look, EditorLook Overlay) OfSkin(string skin)
+    {
+        var look = BoardTemplates.LookOf(skin);
+        return (EditorLook.Of(look?.Sprite ?? "missing"), look?.Overlay is { } overlay ? EditorLook.Of(overlay) : EditorLook.None);
+    }
+
+    /// <summary>Any colour first, then the six colours in their number order.</summary>
+    public static IReadOnlyList<VariantSpec> ColourVariants(IReadOnlyList<string> sprites, bool withAny = true)
+    {
+        var variants = new List<VariantSpec>();
+        if (withAny)
+            variants.Add(new VariantSpec(new EditorLook(sprites[0], RandomTint), ColourNames[0], VariantKind.Color, 0));
+        for (int c = 0; c < 6; c++)
+            variants.Add(new VariantSpec(EditorLook.Of(sprites[c]), ColourNames[c + 1], VariantKind.Color, c + 1));
+        return variants;
+    }
+
+    public static IReadOnlyList<string> PerColour(string pattern) =>
+        BoardColours.Letters.Select(letter => string.Format(pattern, letter)).ToArray();
+}

@@ -1,0 +1,42 @@
+using System.Collections;
+using Corvanta;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Foundation;
+using Glimmerfall.Shell;
+
+namespace Glimmerfall.Screens;
+
+/// <summary>
+/// A developer's look at one popup ("--popup NAME"): the game starts as usual with the platform up, and once its
+/// level map is in, the popup opens with sample values; its result goes to the log. Best run with a data folder
+/// of its own, since buttons act on the wallet and the preferences as they do in play.
+/// </summary>
+public static class PopupPreview
+{
+    private const string BackdropScene = "LevelScene";
+
+    public static void Start(GameEngine engine, string popupName)
+    {
+        Platform.Init();
+        MainScene.Start(engine);
+        // The purchase manager belongs to the main scene; made now, its store is ready when a popup sells.
+        _ = IAPManager.Instance;
+        TaskManager.StartCoroutine(Open(popupName));
+    }
+
+    private static IEnumerator Open(string popupName)
+    {
+        yield return Wait.Until(() => Scene.hasEnteredFirstScene);
+        Scene.ChangeTo(BackdropScene);
+        yield return Wait.Until(() => Scene.CurrentSceneName == BackdropScene);
+        yield return Wait.Seconds(Scene.SceneChangeTime);
+        if (!Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}.")))
+            Log.Warning($"There is no popup named '{popupName}'.");
+    }
+
+    private static object? SampleParameter(string popupName) => popupName switch
+    {
+        _ => null,
+    };
+}

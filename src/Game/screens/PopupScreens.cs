@@ -1,0 +1,15 @@
+using Glimmerfall.Shell;
+
+namespace Glimmerfall.Screens;
+
+/// <summary>Every popup of the game flow and the store, added to the main scene's popup root.</summary>
+public static class PopupScreens
+{
+    public static void Build(ScreenRoots roots)
+    {
+        SettingPopupBuilder.Build(roots);
+        QuestionPopupBuilder.BuildAll(roots);
+        OfferPopupBuilder.BuildAll(roots);
+        StorePopupBuilder.Build(roots);
+    }
+}

@@ -1,0 +1,66 @@
+using Glimmerfall.Editor;
+
+namespace Glimmerfall.Game.Tests.Editor;
+
+public sealed class LevelLayoutTests : EditorScreenFixture
+{
+    [Theory]
+    [MemberData(nameof(EditorLevels.ContentNumbers), MemberType = typeof(EditorLevels))]
+    public void ContentLevel_OpenedAndSavedUnchanged_KeepsItsText(int number)
+    {
+        var level = EditorLevels.Content()[number];
+
+        driver.Open(level, number + 1);
+        var saved = driver.Collect();
+
+        Assert.Equal(EditorLevels.Text(level), EditorLevels.Text(saved));
+    }
+
+    [Fact]
+    public void LevelWithMarksPortalsAndColumns_ComesBackAsItWas()
+    {
+        var level = EditorLevels.Plain();
+        level.sinkerGoal = [4, 0, 1, 0];
+        level.climberSpawn = [0, 8];
+        level.portalTypes = new int[81];
+        level.portalIndices = new int[81];
+        (level.portalTypes[3], level.portalIndices[3]) = (1, 2);
+        level.startPieces = Enumerable.Repeat(true, 81).ToArray();
+        level.startPieces[40] = false;
+        level.defaultSpawnColumn = [0, 2, 4];
+        level.pieces![10] = 14;
+        level.fallBackTime = new int[81];
+        level.fallBackTime[10] = 6;
+
+        driver.Open(level, 1);
+        var saved = driver.Collect();
+
+        Assert.Equal(EditorLevels.Text(level), EditorLevels.Text(saved));
+    }
+
+    [Fact]
+    public void EditedLevel_IsNotTheContentLevel()
+    {
+        var level = EditorLevels.Plain();
+        driver.Open(level, 1);
+
+        Cell(0, 8).Paint(Tool(LEItem.TYPE.PANEL, 1));
+        driver.Collect();
+
+        Assert.Equal(0, level.panels![0]);
+        Assert.Equal(1, Handler.level!.panels![0]);
+    }
+
+    [Fact]
+    public void SpawnSwitches_ListTheColumnsThatAreOn()
+    {
+        Handler.defaultSpawnToggles[3].IsOn = false;
+        Handler.blockerSpawnToggles[0].IsOn = false;
+
+        var level = driver.Collect();
+
+        Assert.Equal([0, 1, 2, 4, 5, 6, 7, 8], level.defaultSpawnColumn!);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], level.blockerSpawnColumn!);
+        Assert.Null(level.treasureSpawnColumn);
+    }
+}
