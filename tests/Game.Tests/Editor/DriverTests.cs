@@ -80,13 +80,14 @@ public sealed class DriverTests : EditorScreenFixture
     [Fact]
     public void ChangingLevel_WithUnsavedEdits_SavesThemFirst()
     {
+        var fileSystem = JsonFileSystem.fsInterface;
         JsonFileSystem.SetFileSystem(new MemoryFileSystem());
         LevelFiles.Save(EditorLevels.Plain(), "level_2");
         Cell(8, 8).Paint(Tool(LEItem.TYPE.PANEL, 1));
         var before = driver.HasUnsavedEdits;
 
         Handler.conditions!.LoadLevel(2, true);
-        JsonFileSystem.SetFileSystem(null);
+        JsonFileSystem.SetFileSystem(fileSystem);
 
         Assert.True(before);
         Assert.Equal(1, LevelFiles.Load(Path.Combine(folder, "levels", "level_1.json"))!.panels![8]);
