@@ -62,6 +62,10 @@ public static class BoardDeveloperView
     {
         var data = DataContainer<Root>.Data;
         if (data == null) return null;
+
+        // Linking reads and writes progress records: the content's file system must be there, even when the tree
+        // was read earlier in the process and the file system has been taken away since.
+        ContentSources.EnsureFileSystem();
         data.Initialize();
         var levels = (data.themes ?? []).SelectMany(t => t.levels ?? []).ToList();
         return levels.FirstOrDefault(l => l.GlobalIndex == number) ?? levels.FirstOrDefault();

@@ -77,7 +77,7 @@ public sealed class GameRunTests : IDisposable
         int code = Program.Main(["--headless", "--level", "2", "--frames", "120", "--data-dir", folder]);
 
         Assert.Equal(0, code);
-        Assert.Contains(logged.Lines(LogLevel.Info), line => line == "BoardView: level 2 (themes.0.levels.1), played with the mouse.");
+        Assert.Contains("BoardView: level 2 (themes.0.levels.1), played with the mouse.", logged.Lines(LogLevel.Info));
         Assert.Empty(logged.Errors);
     }
 
