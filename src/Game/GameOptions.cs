@@ -18,6 +18,9 @@ public sealed record GameOptions
     /// <summary>Open the screen lab (scenes, popups, curtains, transitions, the back key) instead of the game.</summary>
     public bool Lab { get; init; }
 
+    /// <summary>Open the widget lab (buttons, toggles, lists, anchors) instead of the game.</summary>
+    public bool Widgets { get; init; }
+
     /// <summary>Play this level (its global number) with the mouse in the developer view of the board.</summary>
     public int? PlayLevel { get; init; }
 
@@ -29,6 +32,9 @@ public sealed record GameOptions
 
     /// <summary>Open the game with this popup shown over its first scene, with sample values (a developer's look).</summary>
     public string? Popup { get; init; }
+
+    /// <summary>Open the developer view of the board effects instead of the game.</summary>
+    public bool Effects { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -66,8 +72,14 @@ public sealed record GameOptions
                 case "--demo":
                     options = options with { Demo = true };
                     break;
+                case "--widgets":
+                    options = options with { Widgets = true };
+                    break;
                 case "--lab":
                     options = options with { Lab = true };
+                    break;
+                case "--effects":
+                    options = options with { Effects = true };
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = Value() ?? options.DataDirectory };

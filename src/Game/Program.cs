@@ -7,9 +7,11 @@ using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Play.Effects;
 using Glimmerfall.Services;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Lab;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall;
 
@@ -63,7 +65,9 @@ public static class Program
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
+        WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
+        engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
         engine.Scenes.Register(BoardDeveloperView.SceneName,
             () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
@@ -72,8 +76,11 @@ public static class Program
         if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
         else if (options.LevelFile != null) engine.Scenes.Load(EditedLevelView);
         else if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
+        else if (options.Widgets) WidgetLab.Start(engine);
+        else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
         else if (options.Popup != null) Glimmerfall.Screens.PopupPreview.Start(engine, options.Popup);
         else MainScene.Start(engine);
 

@@ -1,4 +1,5 @@
 using Glimmerfall.Tools.Art;
+using Glimmerfall.Tools.Bot;
 using Glimmerfall.Tools.Content;
 using Glimmerfall.Tools.Sound;
 
@@ -7,7 +8,7 @@ namespace Glimmerfall.Tools;
 public static class Program
 {
     private const string Usage =
-        "usage: glimmerfall-tools content build|validate|dump ... | art bake | sound bake  [--assets DIR]";
+        "usage: glimmerfall-tools content build|validate|dump ... | bot play|replay ... | art bake | sound bake  [--assets DIR]";
 
     public static int Main(string[] args)
     {
@@ -15,6 +16,8 @@ public static class Program
         {
             case "content":
                 return ContentCommand.Run(args[1..], Console.Out, Console.Error);
+            case "bot":
+                return BotCommand.Run(args[1..], Console.Out, Console.Error);
             case "art":
             case "sound":
                 return Bake(args);

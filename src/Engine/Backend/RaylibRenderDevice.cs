@@ -82,7 +82,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         {
             var count = Math.Min(IndicesPerBatch, indices.Length - start) / 3 * 3;
             Rlgl.CheckRenderBatchLimit(count);
-            // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
+            // A change of texture may open a new draw of the batch without setting its kind of primitive, and beginning
+            // a new kind resets the draw's texture: the texture is set on both sides of the begin, so the draw these
+            // triangles go into is a triangle draw with this texture whatever came before it.
+            Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(id);
             for (var i = start; i < start + count; i++)
@@ -106,6 +109,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
         SetBlend(EngineBlend.Alpha);
         var face = FaceFor(font, pixelSize);
+        // The library draws text as quads, whose indices assume that everything batched before them fills whole
+        // quads; after the triangles of some meshes (the board outline) that did not hold and the glyphs came out
+        // scrambled. Text therefore starts on an empty batch.
+        Rlgl.DrawRenderBatchActive();
         Raylib.DrawTextPro(face, text, position, Vector2.Zero, rotationDegrees, pixelSize, 0f, Convert(color));
     }
 

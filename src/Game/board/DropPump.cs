@@ -11,6 +11,9 @@ public sealed class DropPump : GamePump
 
     private const int RecordFromFrame = 30;
 
+    // Ten seconds of falling: no cascade takes that long, however tall the columns it refills.
+    private const int StuckAfterFrames = 600;
+
     private List<Board> spawnTops = new();
     private int frameTarget;
     private bool warned;
@@ -37,7 +40,8 @@ public sealed class DropPump : GamePump
         }
         else if (retryCount > RecordFromFrame && retryCount > frameTarget)
         {
-            WarnOnce(gm);
+            if (retryCount > StuckAfterFrames) WarnOnce(gm);
+            RaiseTarget(gm);
         }
 
         for (int x = 0; x < GameManager.WIDTH; x++)
@@ -58,12 +62,18 @@ public sealed class DropPump : GamePump
         return gm.matchPump;
     }
 
-    // The phase waits without a bound, as it must while falls are under way; a phase far past its budget is
-    // reported once, naming the cells still busy, so that a board stuck on a cell is not a silent freeze.
-    private void WarnOnce(GameManager gm)
+    // The frame target follows the empty cells and the columns still falling.
+    private void RaiseTarget(GameManager gm)
     {
         int floating = gm.Item(0, 0)!.GetFloatingColumnCount(spawnTops);
         frameTarget = (10 - floating) * gm.GetEmptyPieceCount() + 80 + retryCount;
+    }
+
+    // The phase waits without a bound, as it must while falls are under way; a phase past its frame target and
+    // far past any cascade is reported once, naming the cells still busy, so that a board stuck on a cell is not
+    // a silent freeze. (A long cascade alone passes the target: a full column refilled takes over 80 frames.)
+    private void WarnOnce(GameManager gm)
+    {
         if (warned) return;
         warned = true;
         var busy = string.Join(" ", gm.Boards.Where(bd => !bd.IsStable).Select(bd => bd.PT.ToString()));

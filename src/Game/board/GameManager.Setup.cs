@@ -37,17 +37,20 @@ public partial class GameManager
 
     /// <summary>
     /// Prepares a level. Unless for a screenshot, it first stops everything the last level left running: the
-    /// turn and its routines, the piece kinds' long effects and the board's delayed hits and movements, so that
-    /// none of them lands on the new board.
+    /// turn and its routines, the clock, the piece kinds' long effects and the board's delayed hits and
+    /// movements, so that none of them lands on the new board. The last level's finale is forgotten too: a
+    /// skip on the new level must not end it with the old finale's bonus.
     /// </summary>
     public void Reset(Data.Level level, bool forScreenShot)
     {
         if (!forScreenShot)
         {
             StopAllRoutines();
+            CancelInvoke(nameof(Timer));
             foreach (var kind in PieceTypes) kind.StopAllRoutines();
             Schedule.CancelAll();
         }
+        bonusCoroutine = null;
         LevelData.BeginLevel();
         CurrentLevel = level;
         GetColorIndices();

@@ -6,12 +6,10 @@ namespace Glimmerfall.Editor;
 
 /// <summary>
 /// A button of the editor's panels: a left click, a right click and wheel notches while the pointer is over it
-/// (the inspector's numbers go up with the left button and down with the right). Its face brightens on hover.
+/// (the inspector's numbers go up with the left button and down with the right).
 /// </summary>
-public sealed class EditorButton : EditorControl, ITouchHandler
+public sealed class EditorButton : HoverFace, ITouchHandler
 {
-    public Color color = EditorStyle.Button;
-
     public event Action? Clicked;
 
     public event Action? RightClicked;
@@ -20,15 +18,6 @@ public sealed class EditorButton : EditorControl, ITouchHandler
     public event Action<int>? Wheeled;
 
     public void OnTouchClick(TouchEvent touch) => Clicked?.Invoke();
-
-    /// <summary>Changes the resting colour (a chosen variant, a warning).</summary>
-    public void SetColor(Color value)
-    {
-        color = value;
-        Refresh();
-    }
-
-    protected override Color RestColor => color;
 
     protected override void OnUpdate()
     {

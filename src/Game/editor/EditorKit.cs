@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Ui;
 
 namespace Glimmerfall.Editor;
 
@@ -49,14 +50,20 @@ public static class EditorKit
         return button;
     }
 
-    public static EditorToggle Toggle(SceneObject parent, string name, Vector2 centre, Vector2 size, List<EditorToggle>? group = null)
+    /// <summary>A switch: its face, and over it the picture that shows while it is on; in a group only one is on.</summary>
+    public static UiToggle Toggle(SceneObject parent, string name, Vector2 centre, Vector2 size, Color onColor, Color offColor,
+        UiToggleGroup? group = null, string sprite = "button_grey")
     {
         var obj = Touchable(parent, name, centre, size);
-        var toggle = obj.AddComponent<EditorToggle>();
-        toggle.group = group;
-        group?.Add(toggle);
-        toggle.face = Face(obj, size, group == null ? "button_grey" : "panel_well");
-        toggle.Refresh();
+        var hover = obj.AddComponent<HoverFace>();
+        hover.face = Face(obj, size, sprite);
+        hover.SetColor(offColor);
+        var on = Face(new SceneObject("on", obj), size, sprite);
+        on.Color = onColor;
+        on.SortingOrder = 1;
+        var toggle = obj.AddComponent<UiToggle>();
+        toggle.Graphic = on;
+        toggle.Group = group;
         return toggle;
     }
 

@@ -9,7 +9,7 @@ public sealed class EditorReturn : Component
 {
     public static void BuildTestPlay(Data.Level level)
     {
-        BoardDeveloperView.Build(level);
+        BoardDeveloperView.Build(level, playable: true);
         new SceneObject("EditorReturn").AddComponent<EditorReturn>();
     }
 

@@ -80,7 +80,8 @@ public sealed partial class LECell
         backPanelImg?.Clear();
         frontPanelImg?.Clear();
         panelSubImg?.Clear();
-        if (panelIndex == 0)
+        // The plain tile is the cell's own picture; a hole shows nothing.
+        if (panelIndex is 0 or 1)
             return;
         var item = LeScene.PanelItem(IsBurstCakePanel ? 22 : panelIndex);
         if (item == null)

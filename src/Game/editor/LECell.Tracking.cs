@@ -4,14 +4,10 @@ using Glimmerfall.Engine.Input;
 
 namespace Glimmerfall.Editor;
 
-// The pointer over a cell: painting on entry with the left button held, numbers on the wheel, erasing with the
-// right button held.
-public sealed partial class LECell : ITouchHandler
+// The pointer over a cell (its pointer trigger calls enter and exit): painting on entry with the left button held,
+// numbers on the wheel, erasing with the right button held.
+public sealed partial class LECell
 {
-    public void OnHoverEnter(TouchEvent touch) => OnPointerEnter();
-
-    public void OnHoverExit(TouchEvent touch) => OnPointerExit();
-
     /// <summary>A press inside the cell does not paint it: only entering it with the button held does.</summary>
     public void OnPointerEnter()
     {

@@ -42,7 +42,9 @@ public sealed partial class LECell : Component
 
     private LevelEditorSceneHandler? leScene;
 
-    public LevelEditorSceneHandler LeScene => leScene ??= LevelEditorSceneHandler.Instance;
+    // The screen's own handler, also before the screen has woken (the singleton's lookup sees only awake ones).
+    public LevelEditorSceneHandler LeScene =>
+        leScene ??= SceneObject.GetComponentInParent<LevelEditorSceneHandler>() ?? LevelEditorSceneHandler.Instance;
 
     public int Index { get; private set; }
 
@@ -156,11 +158,9 @@ public sealed partial class LECell : Component
         UpdateImageActive();
     }
 
+    // The pictures painting changes; the tile, the marks and the hover frame keep their sprites.
     private IEnumerable<LEImage?> Images =>
-    [
-        shadeImg, portalImg, conveyorImg, backPanelImg, frontPanelImg, pieceImg, sinkerGoalImg, climberSpawnImg,
-        pieceSubImg, panelSubImg,
-    ];
+        [shadeImg, portalImg, conveyorImg, backPanelImg, frontPanelImg, pieceImg, pieceSubImg, panelSubImg];
 
     // A number above 0 shows on its label; 0 and below hide it.
     private static int ShowNumber(TextRenderer? label, int value)

@@ -1,6 +1,7 @@
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Ui;
 
 namespace Glimmerfall.Editor;
 
@@ -108,7 +109,7 @@ public sealed class LEItem : Component, ITouchHandler
     /// <summary>Variant <paramref name="k"/>, or the tool's own picture when it has no such variant.</summary>
     public EditorLook Variant(int k) => k >= 0 && k < variantImages.Length ? variantImages[k] : baseImage;
 
-    public EditorToggle? Switch => GetComponent<EditorToggle>();
+    public UiToggle? Switch => GetComponent<UiToggle>();
 
     public LEImage? Icon => icon;
 

@@ -6,6 +6,8 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Ui;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
 
@@ -28,11 +30,17 @@ public sealed class LevelEditorDriver : Component
 
     private Level? original;
 
+    // The edited level's text when it was opened or last saved.
+    private string? savedText;
+
     public LevelEditorSceneHandler Handler => GetComponent<LevelEditorSceneHandler>()!;
 
     private EditWinningConditions Inspector => Handler.winningConditions!;
 
-    /// <summary>The editor's engine scene with content level <paramref name="number"/>, or the level left for a test play.</summary>
+    /// <summary>
+    /// The editor's engine scene with level <paramref name="number"/>: the developer's saved file of it when there
+    /// is one (Revert then goes back to the content level), else the content level; or the level left for a test play.
+    /// </summary>
     public static void OpenScene(int number)
     {
         var driver = LevelEditorScreen.BuildScene();
@@ -46,20 +54,30 @@ public sealed class LevelEditorDriver : Component
         var levels = ContentLevels();
         if (driver.Handler.conditions is { } conditions)
             conditions.levelLength = levels.Count;
-        var level = levels.FirstOrDefault(l => l.GlobalIndex == number);
-        if (level == null)
+        if (!driver.OpenNumber(number, levels))
         {
             Log.Error($"Level editor: no content level {number} ({DataContainer<Root>.LoadError ?? "the content has no levels"}); a blank level opens.");
-            level = new Level { key = "editor.new" };
+            driver.Open(new Level { key = "editor.new" }, number);
         }
-        driver.Open(level, number);
     }
 
-    /// <summary>The navigation's entry message: the parameter is the level to edit.</summary>
+    /// <summary>The navigation's entry message: the parameter is the level to edit (the play screen's current level).</summary>
     public void OnEnterScene(object param)
     {
         if (param is Level level)
             Open(level, level.GlobalIndex);
+        else
+            Log.Warning($"Level editor: entered with {param.GetType().Name} instead of a level; the grid is left as it was.");
+    }
+
+    /// <summary>The back key goes back to the screen that opened the editor.</summary>
+    public void OnEscape() => Scene.Back();
+
+    /// <summary>Leaving the editor saves unsaved edits, as changing level and quitting do.</summary>
+    public void OnLeaveScene()
+    {
+        if (HasUnsavedEdits)
+            Save();
     }
 
     /// <summary>Edits a copy of <paramref name="level"/>; <paramref name="revertTo"/> is what Revert goes back to.</summary>
@@ -81,10 +99,11 @@ public sealed class LevelEditorDriver : Component
         if (handler.levelNumLabel != null)
             handler.levelNumLabel.Text = $"Level {number}";
         if (inspector?.nameField != null)
-            inspector.nameField.Text = "level_" + number.ToString(CultureInfo.InvariantCulture);
+            inspector.nameField.Text = DefaultName(number);
         inspector?.Refresh();
         if (LEHelper.CurrentItem == null && handler.tools.Count > 0)
             handler.tools[0].Select();
+        savedText = ContentJson.Serialize(Collect());
         Say($"Opened level {number} ({working.key}).");
     }
 
@@ -111,6 +130,7 @@ public sealed class LevelEditorDriver : Component
             Say($"Not saved: \"{name}\" is not a level name (letters, digits, - and _).", EditorStyle.Warning);
             return null;
         }
+        savedText = ContentJson.Serialize(level);
         var faults = ContentValidator.ValidateLevel(level, name);
         foreach (var fault in faults)
             Log.Warning("Level editor: " + fault);
@@ -146,7 +166,7 @@ public sealed class LevelEditorDriver : Component
             conditions.OnSaveNewLevel = index =>
             {
                 if (inspector?.nameField != null)
-                    inspector.nameField.Text = "level_" + index.ToString(CultureInfo.InvariantCulture);
+                    inspector.nameField.Text = DefaultName(index);
                 Save();
             };
             conditions.WantRepaint += Repaint;
@@ -193,15 +213,42 @@ public sealed class LevelEditorDriver : Component
         handler.conditions?.LoadLevel(handler.levelIdx + step, true);
     }
 
+    // The developer's saved file of the level when there is one (Revert then goes back to the content level), else
+    // the content level; false when there is neither.
+    private bool OpenNumber(int number, List<Level> levels)
+    {
+        var content = levels.FirstOrDefault(l => l.GlobalIndex == number);
+        var path = LevelFiles.PathOf(DefaultName(number));
+        var saved = path != null && File.Exists(path) ? LevelFiles.Load(path) : null;
+        if (saved == null && content == null)
+            return false;
+        Open(saved ?? content!, number, content);
+        if (saved != null)
+            Say($"Opened your saved {path}; Revert goes back to the content level.");
+        return true;
+    }
+
+    // Unsaved edits are saved first, so changing level never drops them.
     private void OpenContentLevel(int number)
     {
-        var level = ContentLevel(number);
-        if (level == null)
+        var levels = ContentLevels();
+        if (!levels.Any(l => l.GlobalIndex == number) && !File.Exists(LevelFiles.PathOf(DefaultName(number)) ?? ""))
         {
             Say($"There is no level {number}.", EditorStyle.Warning);
             return;
         }
-        Open(level, number);
+        if (HasUnsavedEdits && Save() == null)
+            return;
+        OpenNumber(number, levels);
+    }
+
+    /// <summary>Whether the cells or the inspector differ from the level as it was opened or last saved.</summary>
+    public bool HasUnsavedEdits => savedText != null && ContentJson.Serialize(Collect()) != savedText;
+
+    protected override void OnAppQuit()
+    {
+        if (HasUnsavedEdits)
+            Save();
     }
 
     private void Repaint()
@@ -243,6 +290,8 @@ public sealed class LevelEditorDriver : Component
               + (cell.startPiece ? "" : " · starts empty");
     }
 
+    private static string DefaultName(int number) => "level_" + number.ToString(CultureInfo.InvariantCulture);
+
     private void Say(string text, Color? color = null)
     {
         if (status == null)
@@ -251,7 +300,7 @@ public sealed class LevelEditorDriver : Component
         status.Color = color ?? EditorStyle.Text;
     }
 
-    private static void SetColumns(EditorToggle[] toggles, int[]? columns)
+    private static void SetColumns(UiToggle[] toggles, int[]? columns)
     {
         for (int x = 0; x < toggles.Length; x++)
             toggles[x].IsOn = LevelLayout.ColumnOn(columns, x);
@@ -266,5 +315,4 @@ public sealed class LevelEditorDriver : Component
         return (data.themes ?? []).SelectMany(t => t.levels ?? []).ToList();
     }
 
-    private static Level? ContentLevel(int number) => ContentLevels().FirstOrDefault(l => l.GlobalIndex == number);
 }

@@ -2,7 +2,9 @@ using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Foundation;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
 
@@ -11,7 +13,7 @@ namespace Glimmerfall.Editor;
 /// number and the cells. Entering, leaving and the data exchange do nothing here; <see cref="LevelEditorDriver"/>
 /// on the same screen object does the work.
 /// </summary>
-public sealed class LevelEditorSceneHandler : SingletonComponent<LevelEditorSceneHandler>
+public sealed class LevelEditorSceneHandler : SingletonComponent<LevelEditorSceneHandler>, IGameScene
 {
     public const string SceneName = "LevelEditorScene";
     public const float CELL_GAP_DISTANCE = 66.6f;
@@ -23,9 +25,9 @@ public sealed class LevelEditorSceneHandler : SingletonComponent<LevelEditorScen
     public Point boardSize = new(9, 9);
     public SceneObject? cellContainer;
     public SceneObject? cellMold;
-    public EditorToggle[] defaultSpawnToggles = [];
-    public EditorToggle[] treasureSpawnToggles = [];
-    public EditorToggle[] blockerSpawnToggles = [];
+    public UiToggle[] defaultSpawnToggles = [];
+    public UiToggle[] treasureSpawnToggles = [];
+    public UiToggle[] blockerSpawnToggles = [];
 
     /// <summary>Palette tools by piece kind number; none where the palette has no tool.</summary>
     public LEItem?[] pieces = new LEItem?[Content.ContentValidator.PieceKindCount];

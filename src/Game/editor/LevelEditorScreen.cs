@@ -2,6 +2,8 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Ui;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Editor;
 
@@ -23,28 +25,36 @@ public static class LevelEditorScreen
     private const float SpawnRow = 0.95f;
 
     public const string Keys =
-        "Wheel: portal number  ·  Alt: time bomb count  ·  Alt+S: switch order  ·  Ctrl: conveyor portal  ·  Ctrl+S: save  ·  Page Up/Down: level";
+        "Wheel: portal number · Alt: bomb count · Alt+S: switch order · Ctrl: conveyor portal · PgUp/PgDn: level";
 
     public static readonly string[] SpawnRowNames = ["New jewels enter", "Treasures enter", "Blockers enter"];
 
-    /// <summary>The engine scene of the editor alone, opened by the developer option until navigation opens it.</summary>
+    /// <summary>The editor as the logical scene "LevelEditorScene" of the main scene, shown by the navigation manager.</summary>
+    public static LevelEditorDriver Build(ScreenRoots roots)
+    {
+        var screen = roots.NewScreen(roots.GameScene, LevelEditorSceneHandler.SceneName);
+        return Build(screen, s => ScreenRoots.AddCamera(s, 0f, clears: true), s => ScreenRoots.AddCurtain(s));
+    }
+
+    /// <summary>An engine scene of the editor alone, for the developer option and the return from a test play.</summary>
     public static LevelEditorDriver BuildScene()
     {
         var root = new SceneObject("EditorRoot");
         var screen = new SceneObject(LevelEditorSceneHandler.SceneName, root);
-        return Build(screen);
+        return Build(screen, s => new SceneObject("cam", s).AddComponent<Camera>(), OwnCurtain);
     }
 
-    /// <summary>Fills a screen object with the editor: its handler and driver first, then "cam", "curtain" and the panels.</summary>
-    public static LevelEditorDriver Build(SceneObject screen)
+    // The handler first, the driver after the parts it drives, then "cam", "curtain" and the panels.
+    private static LevelEditorDriver Build(SceneObject screen, Func<SceneObject, Camera> addCamera, Func<SceneObject, SceneObject> addCurtain)
     {
         LEHelper.Reset();
         var handler = screen.AddComponent<LevelEditorSceneHandler>();
-        var driver = screen.AddComponent<LevelEditorDriver>();
         handler.conditions = screen.AddComponent<EditLevelConditions>();
         handler.winningConditions = screen.AddComponent<EditWinningConditions>();
-        handler.cam = Camera(screen);
-        handler.curtain = Curtain(screen);
+        // Last: its enabling hooks the level conditions' requests.
+        var driver = screen.AddComponent<LevelEditorDriver>();
+        handler.cam = LayOut(addCamera(screen));
+        handler.curtain = addCurtain(screen);
 
         handler.levelNumLabel = EditorKit.Label(screen, "levelNum", "", new Vector2(GridCentre.X - 4.5f * Cell, HeaderY), EditorStyle.HeadingSize, EditorStyle.Heading);
         handler.levelInfoLabel = EditorKit.Label(screen, "levelInfo", "", new Vector2(GridCentre.X + 4.5f * Cell, HeaderY), EditorStyle.SmallSize, EditorStyle.Dim, TextAnchor.MiddleRight);
@@ -57,20 +67,19 @@ public static class LevelEditorScreen
         return driver;
     }
 
-    private static Camera Camera(SceneObject screen)
+    // The whole editor stays in view whatever the window's shape.
+    private static Camera LayOut(Camera camera)
     {
-        var cam = new SceneObject("cam", screen);
-        cam.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
-        var camera = cam.AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
         camera.BackgroundColor = EditorStyle.Backdrop;
-        var pixels = cam.AddComponent<PixelCamera>();
+        var pixels = camera.GetComponent<PixelCamera>() ?? camera.SceneObject.AddComponent<PixelCamera>();
         pixels.NativeResolution = new Vector2(NativeWidth, NativeHeight);
         pixels.AutoScale = PixelCameraScale.FitVisible;
         return camera;
     }
 
     // Swallows the pointer while something lies above the editor; off while the editor is the top screen.
-    private static SceneObject Curtain(SceneObject screen)
+    private static SceneObject OwnCurtain(SceneObject screen)
     {
         var curtain = EditorKit.Touchable(screen, "curtain", Vector2.Zero, new Vector2(NativeWidth, NativeHeight) / DesignConstants.PixelsPerUnit);
         curtain.Transform.LocalPosition = new Vector3(0f, 0f, -90f);
@@ -92,6 +101,9 @@ public static class LevelEditorScreen
             obj.SetActive(true);
             var cell = obj.GetComponent<LECell>()!;
             cell.Init(i);
+            var trigger = obj.AddComponent<PointerTrigger>();
+            trigger.Add(PointerEventKind.Enter, _ => cell.OnPointerEnter());
+            trigger.Add(PointerEventKind.Exit, _ => cell.OnPointerExit());
             handler.cells.Add(cell);
             LEHelper.Cells[i] = cell;
         }
@@ -99,19 +111,15 @@ public static class LevelEditorScreen
 
     private static void BuildSpawnToggles(SceneObject screen, LevelEditorSceneHandler handler)
     {
-        var rows = new EditorToggle[3][];
+        var rows = new UiToggle[3][];
         for (int r = 0; r < 3; r++)
         {
             float y = SpawnTop - r * SpawnRow;
             EditorKit.Label(screen, $"spawnRow{r}", SpawnRowNames[r], new Vector2(GridCentre.X - 4.5f * Cell, y), EditorStyle.SmallSize, EditorStyle.Dim);
-            rows[r] = new EditorToggle[9];
+            rows[r] = new UiToggle[9];
             for (int x = 0; x < 9; x++)
-            {
-                var toggle = EditorKit.Toggle(screen, $"spawn{r}.{x}", new Vector2(GridCentre.X + (x - 4) * Cell, y - 0.42f), new Vector2(Cell - 0.12f, 0.42f));
-                (toggle.onColor, toggle.offColor) = (EditorStyle.On, EditorStyle.Button);
-                toggle.Refresh();
-                rows[r][x] = toggle;
-            }
+                rows[r][x] = EditorKit.Toggle(screen, $"spawn{r}.{x}", new Vector2(GridCentre.X + (x - 4) * Cell, y - 0.42f),
+                    new Vector2(Cell - 0.12f, 0.42f), EditorStyle.On, EditorStyle.Button);
         }
         (handler.defaultSpawnToggles, handler.treasureSpawnToggles, handler.blockerSpawnToggles) = (rows[0], rows[1], rows[2]);
     }

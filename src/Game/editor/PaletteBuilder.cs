@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
 
 namespace Glimmerfall.Editor;
 
@@ -23,7 +24,7 @@ public static class PaletteBuilder
     {
         var palette = new SceneObject("palette", screen);
         EditorKit.Panel(palette, "panel", PanelCentre, PanelSize, EditorStyle.Panel, "panel_dark");
-        var group = new List<EditorToggle>();
+        var group = palette.AddComponent<UiToggleGroup>();
         float left = PanelCentre.X - PanelSize.X / 2f + 0.2f + Pitch / 2f;
         float y = Top;
         foreach (var section in EditorPalette.Tools().GroupBy(t => t.Section))
@@ -48,9 +49,10 @@ public static class PaletteBuilder
     public const string Help =
         "Sweep with the left button held to paint; hold the right button to erase (with Shift the cell starts empty).";
 
-    private static LEItem Tool(SceneObject palette, ToolSpec spec, Vector2 at, List<EditorToggle> group)
+    private static LEItem Tool(SceneObject palette, ToolSpec spec, Vector2 at, UiToggleGroup group)
     {
-        var toggle = EditorKit.Toggle(palette, spec.ObjectName ?? "tool " + spec.Caption, at, new Vector2(ToolSize, ToolSize), group);
+        var toggle = EditorKit.Toggle(palette, spec.ObjectName ?? "tool " + spec.Caption, at, new Vector2(ToolSize, ToolSize),
+            EditorStyle.Selected, Color.White, group, sprite: "panel_well");
         var obj = toggle.SceneObject;
         var item = obj.AddComponent<LEItem>();
         (item.type, item.index, item.color, item.strength) = (spec.Type, spec.Index, spec.Color, spec.Strength);
@@ -60,7 +62,7 @@ public static class PaletteBuilder
         item.partImages = spec.Parts.ToArray();
         item.icon = LEImage.Create(obj, "icon", 2, slot: ToolSize - 0.14f);
         item.icon.Take(spec.Image);
-        toggle.Changed += on =>
+        toggle.ValueChanged += on =>
         {
             if (on)
                 item.Select();

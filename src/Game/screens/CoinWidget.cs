@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
 
@@ -18,6 +19,8 @@ public static class CoinWidget
     /// <summary>The coin icon's and a flying coin's sprite scale in the widget's units.</summary>
     public const float CoinScale = 0.45f;
 
+    private static readonly Color PlusGreen = Color.FromHex("#7CE05A");
+
     /// <summary>
     /// The balance at <paramref name="at"/> in <paramref name="parent"/>'s space: a dark plate, the coin icon on its left,
     /// the count and a plus button that opens the store. <paramref name="cam"/> sees the screen.
@@ -28,15 +31,14 @@ public static class CoinWidget
         var root = ScreenParts.Place(parent, "coin", at);
         root.Transform.LocalScale = new Vector3(Scale, Scale, 1f);
         var coin = root.AddComponent<Coin>();
-        var plate = ScreenParts.Sliced(root, "plate", "panel_dark", new Vector2(96f, 30f), new Vector3(0.05f, 0f, 0f));
-        plate.Color = Color.White.WithAlpha(0.9f);
-        coin.coinIcon = ScreenParts.Sprite(root, "coinIcon", "coin", new Vector3(-0.78f, 0.02f, -0.2f), CoinScale).SceneObject;
-        coin.coinText = ScreenParts.Label(root, "coinText", "0", Vector3.Zero, 17f, ScreenParts.Cream);
+        WidgetKit.Sliced(root, "plate", "panel_dark", new Vector2(96f, 30f), new Vector2(0.05f, 0f)).Color =
+            Color.White.WithAlpha(0.9f);
+        coin.coinIcon = WidgetKit.Sprite(root, "coinIcon", "coin", new Vector2(-0.78f, 0.02f), CoinScale).SceneObject;
+        coin.coinText = WidgetKit.Label(root, "coinText", "0", Vector2.Zero, 17f, WidgetPalette.Cream);
         coin.coinText.OutlineWidth = 1.4f;
         coin.coinText.ShadowOffset = new Vector2(0f, -1.2f);
-        coin.plusButton = ScreenParts.RoundButton(root, "plusButton", "icon_plus", new Vector3(0.78f, 0.01f, -0.2f), 0.42f,
-            root, nameof(Coin.OnClickPlus)).SceneObject;
-        coin.plusButton.GetComponent<SpriteRenderer>()!.Color = Color.FromHex("#7CE05A");
+        coin.plusButton = ScreenParts.IconButton(root, "plusButton", "icon_plus", new Vector2(0.78f, 0.01f), 0.5f, root,
+            nameof(Coin.OnClickPlus), PlusGreen).SceneObject;
         coin.cam = cam;
         coin.EnablePlusButton();
         return coin;
@@ -52,7 +54,7 @@ public static class CoinWidget
         {
             var obj = new SceneObject(Coin.MoveCoinTemplate);
             var moveCoin = obj.AddComponent<MoveCoin>();
-            moveCoin.coin = ScreenParts.Sprite(obj, "coin", "coin", Vector3.Zero, CoinScale);
+            moveCoin.coin = WidgetKit.Sprite(obj, "coin", "coin", Vector2.Zero, CoinScale);
             return obj;
         });
     }

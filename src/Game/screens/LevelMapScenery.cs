@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
 
@@ -44,7 +45,7 @@ public sealed class LevelMapScenery : Component
 
     private static void LayTrail(SceneObject parent, IReadOnlyList<Vector2> places, int row, int opened)
     {
-        var trail = new SceneObject("trail", parent);
+        var trail = ScreenParts.Place(parent, "trail", new Vector3(0f, 0f, TrailZ));
         var travelled = StepGap * 0.5f;
         for (var i = 0; i + 1 < places.Count; i++)
         {
@@ -59,7 +60,7 @@ public sealed class LevelMapScenery : Component
                 {
                     var at = Vector2.Lerp(a, b, travelled / span);
                     if (!places.Any(p => Vector2.Distance(p, at) < ButtonClearance))
-                        ScreenParts.Sprite(trail, "step", "map_step", new Vector3(at, TrailZ), 0.9f).Color = tint;
+                        WidgetKit.Sprite(trail, "step", "map_step", at, 0.9f).Color = tint;
                 }
                 travelled -= span;
             }
@@ -84,7 +85,8 @@ public sealed class LevelMapScenery : Component
 
     private static void LayGrove(SceneObject parent, float length)
     {
-        var grove = new SceneObject("grove", parent);
+        var far = ScreenParts.Place(parent, "far grove", new Vector3(0f, 0f, GroveZ + 1f));
+        var near = ScreenParts.Place(parent, "grove", new Vector3(0f, 0f, GroveZ));
         var count = (int)(length / TreeSpacing) + 1;
         for (var k = 0; k <= count; k++)
         {
@@ -92,12 +94,12 @@ public sealed class LevelMapScenery : Component
             var side = k % 2 == 0 ? -1f : 1f;
             // A fixed wobble, so each visit shows the same grove.
             var wobble = (k * 37 % 11 - 5) * 0.06f;
-            var tree = ScreenParts.Sprite(grove, "tree", k % 3 == 1 ? "map_tree_dark" : "map_tree",
-                new Vector3(side * (6.15f + wobble), y, GroveZ), 1.05f + wobble * 0.3f);
+            var tree = WidgetKit.Sprite(near, "tree", k % 3 == 1 ? "map_tree_dark" : "map_tree",
+                new Vector2(side * (6.15f + wobble), y), 1.05f + wobble * 0.3f);
             tree.FlipX = side > 0;
-            ScreenParts.Sprite(grove, "far tree", "map_tree_dark", new Vector3(side * 7.7f, y - 1.4f, GroveZ + 1f), 1.2f)
-                .Color = new Color(0.75f, 0.8f, 0.85f, 1f);
-            ScreenParts.Sprite(grove, "bush", "map_bush", new Vector3(-side * (6.1f - wobble), y - 1.55f, GroveZ - 0.5f), 0.95f);
+            WidgetKit.Sprite(far, "far tree", "map_tree_dark", new Vector2(side * 7.7f, y - 1.4f), 1.2f).Color =
+                new Color(0.75f, 0.8f, 0.85f, 1f);
+            WidgetKit.Sprite(near, "bush", "map_bush", new Vector2(-side * (6.1f - wobble), y - 1.55f), 0.95f);
         }
     }
 

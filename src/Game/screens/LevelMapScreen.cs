@@ -1,18 +1,19 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
-using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Shell;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
 
 /// <summary>
 /// Builds the level map, "LevelScene", into the main scene, and the pooled level button ("Level") it is filled
-/// with. A dusky grove: a lilac-to-green sky with drifting clouds and fireflies, the map scrolling under a header
-/// that carries the coin balance, the starter pack and the settings. Every layout value of the map is here, in the
-/// screen's world units (a 12.8 x 19.2 view) unless named in design pixels.
+/// with. A dusky grove: a lilac-to-green sky with drifting clouds and fireflies, the map scrolling in a window between
+/// a header (coin balance, starter pack, settings) and a hedge along the bottom, where the ad banner may sit. Every
+/// layout value of the map is here, in the screen's world units (a 12.8 x 19.2 view) unless named in design pixels.
 /// </summary>
 public static class LevelMapScreen
 {
@@ -22,7 +23,10 @@ public static class LevelMapScreen
     /// <summary>The bottom of the scrolling window, above the strip the ad banner may take.</summary>
     public const float BottomLineY = -8.1f;
 
-    private const float HeaderY = 8.55f;
+    /// <summary>Wide enough for the grove on any window shape.</summary>
+    public const float WindowWidth = 40f;
+
+    private const float HeaderY = 8.5f;
     private const float ButtonScale = 1.5f;
 
     private static readonly Color SkyTop = Color.FromHex("#8A6BD8");
@@ -38,39 +42,35 @@ public static class LevelMapScreen
         camera.BackgroundColor = SkyBottom;
         ScreenRoots.AddCurtain(screen);
 
-        BuildSky(screen);
-        BuildMap(screen, handler, camera);
+        BuildSky(ScreenParts.Place(screen, "sky", new Vector3(0f, 0f, 50f)));
+        BuildMap(screen, handler);
+        BuildHedge(ScreenParts.Place(screen, "hedge", new Vector3(0f, BottomLineY - 0.35f, -5f)));
         BuildHeader(screen, handler, camera);
         BuildDeveloperTools(screen, handler);
         return handler;
     }
 
-    private static void BuildSky(SceneObject screen)
+    private static void BuildSky(SceneObject sky)
     {
-        Backdrop.Sky(screen, 60f, SkyTop, SkyMiddle, SkyBottom);
-        Backdrop.Glow(screen, new Vector3(-4f, 7f, 55f), 10f, Color.FromHex("#FFB8E8").WithAlpha(0.3f));
-        Backdrop.Glow(screen, new Vector3(4.5f, 1f, 55f), 12f, Color.FromHex("#9CFFE0").WithAlpha(0.18f));
-        Backdrop.Glow(screen, new Vector3(-2f, -7f, 55f), 11f, Color.FromHex("#FFE6A0").WithAlpha(0.16f));
-        (Vector3 At, float Scale, float Drift)[] clouds = [(new(-3.5f, 6.2f, 50f), 1.3f, 1.6f), (new(3.8f, 2.4f, 50f), 1f, -1.2f),
-            (new(-2.2f, -3.6f, 50f), 1.15f, 1.4f)];
+        Backdrop.Sky(sky, 10f, SkyTop, SkyMiddle, SkyBottom);
+        Backdrop.Glow(sky, new Vector3(-4f, 7f, 5f), 10f, Color.FromHex("#FFB8E8").WithAlpha(0.3f));
+        Backdrop.Glow(sky, new Vector3(4.5f, 1f, 5f), 12f, Color.FromHex("#9CFFE0").WithAlpha(0.18f));
+        Backdrop.Glow(sky, new Vector3(-2f, -7f, 5f), 11f, Color.FromHex("#FFE6A0").WithAlpha(0.16f));
+        (Vector2 At, float Scale, float Drift)[] clouds = [(new(-3.5f, 6.2f), 1.3f, 1.6f), (new(3.8f, 2.4f), 1f, -1.2f),
+            (new(-2.2f, -3.6f), 1.15f, 1.4f)];
         foreach (var (at, scale, drift) in clouds)
         {
-            var cloud = ScreenParts.Sprite(screen, "cloud", "map_cloud", at, scale);
+            var cloud = WidgetKit.Sprite(sky, "cloud", "map_cloud", at, scale);
             cloud.Color = Color.White.WithAlpha(0.55f);
             cloud.Transform.MoveLocalBy(new Vector3(drift, 0f, 0f), 9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
         }
-        BuildFireflies(screen);
-    }
 
-    private static void BuildFireflies(SceneObject screen)
-    {
-        var flies = ScreenParts.Place(screen, "fireflies", new Vector3(0f, -10f, 30f));
-        var emitter = flies.AddComponent<ParticleEmitter>();
-        emitter.SpriteName = "fx_dot";
-        emitter.Blend = BlendMode.Additive;
-        emitter.Seed = 11;
-        emitter.PlayOnEnable = true;
-        var s = emitter.Settings;
+        var flies = ScreenParts.Place(sky, "fireflies", new Vector3(0f, -10f, -20f)).AddComponent<ParticleEmitter>();
+        flies.SpriteName = "fx_dot";
+        flies.Blend = BlendMode.Additive;
+        flies.Seed = 11;
+        flies.PlayOnEnable = true;
+        var s = flies.Settings;
         s.Looping = true;
         s.Duration = 5f;
         s.EmissionRate = 5f;
@@ -86,75 +86,74 @@ public static class LevelMapScreen
         s.MaxParticles = 90;
     }
 
-    private static void BuildMap(SceneObject screen, LevelSceneHandler handler, Camera camera)
+    /// <summary>
+    /// The scrolling window and its content. The content's own origin is its top edge; the holder of everything on the
+    /// map hangs <see cref="LevelMapScenery.ContentTop"/> below it, so the buttons keep their places around 0, and one
+    /// unit nearer than the window, so a button takes the touches that land on it.
+    /// </summary>
+    private static void BuildMap(SceneObject screen, LevelSceneHandler handler)
     {
-        var top = ScreenParts.Place(screen, "topScrollLine", new Vector3(0f, TopLineY, 0f));
-        var bottom = ScreenParts.Place(screen, "bottomScrollLine", new Vector3(0f, BottomLineY, 0f));
-        var area = ScreenParts.Place(screen, "scroll", Vector3.Zero);
-        // Far behind the buttons, so that they take the touches that land on them and the area takes the rest.
-        var window = area.AddComponent<BoxCollider>();
-        window.Size = new Vector3(40f, TopLineY + DesignConstants.OrthographicSize, 1f);
-        window.Centre = new Vector3(0f, (TopLineY - DesignConstants.OrthographicSize) / 2f, 20f);
-        var content = ScreenParts.Place(area, "content", Vector3.Zero);
-        var scroll = area.AddComponent<ScrollableArea>();
-        scroll.Content = content;
-        scroll.StartY = TopLineY - LevelMapScenery.ContentTop;
-        scroll.ViewCamera = camera;
-
-        var scenery = content.AddComponent<LevelMapScenery>();
-        var ribbon = ScreenParts.Sliced(content, "ribbon", "event-ribbon", new Vector2(430f, 92f), new Vector3(0f, 5.55f, 1f));
-        scenery.title = ScreenParts.Label(ribbon.SceneObject, "title", "", new Vector3(0f, 0.1f, -0.1f), 38f, ScreenParts.Cream);
-        handler.comingsoon = BuildComingSoon(content);
-        (handler.scroll, handler.scenery, handler.topScrollLine, handler.bottomScrollLine) = (scroll, scenery, top, bottom);
+        var height = TopLineY - BottomLineY;
+        var scroll = WidgetKit.ScrollArea(screen, "scroll", new Vector2(WindowWidth, height) * DesignConstants.PixelsPerUnit,
+            new Vector2(0f, (TopLineY + BottomLineY) / 2f), height * DesignConstants.PixelsPerUnit);
+        var map = ScreenParts.Place(scroll.Content!.SceneObject, "map", new Vector3(0f, -LevelMapScenery.ContentTop, -1f));
+        var scenery = map.AddComponent<LevelMapScenery>();
+        var ribbon = WidgetKit.Sliced(map, "ribbon", "event-ribbon", new Vector2(430f, 92f), new Vector2(0f, 5.55f));
+        scenery.title = WidgetKit.Label(ribbon.SceneObject, "title", "", new Vector2(0f, 0.1f), 38f, WidgetPalette.Cream);
+        scenery.title.OutlineWidth = 3.5f;
+        handler.comingsoon = BuildComingSoon(map);
+        (handler.scroll, handler.levelParent, handler.scenery) = (scroll, map, scenery);
     }
 
-    private static SceneObject BuildComingSoon(SceneObject content)
+    private static SceneObject BuildComingSoon(SceneObject map)
     {
-        var sign = ScreenParts.Place(content, "comingsoon", Vector3.Zero);
-        ScreenParts.Sliced(sign, "plate", "panel_dark", new Vector2(470f, 104f), Vector3.Zero).Color = Color.White.WithAlpha(0.8f);
-        ScreenParts.Label(sign, "text", "More levels coming soon!", new Vector3(0f, 0.04f, -0.1f), 30f, ScreenParts.Cream);
-        var twinkle = ScreenParts.Sprite(sign, "twinkle", "fx_star", new Vector3(4.3f, 0.7f, -0.2f), 0.9f);
+        var sign = ScreenParts.Place(map, "comingsoon", Vector3.Zero);
+        WidgetKit.Sliced(sign, "plate", "panel_dark", new Vector2(470f, 104f), Vector2.Zero).Color = Color.White.WithAlpha(0.8f);
+        WidgetKit.Label(sign, "text", "More levels coming soon!", new Vector2(0f, 0.04f), 30f, WidgetPalette.Cream);
+        var twinkle = WidgetKit.Sprite(sign, "twinkle", "fx_star", new Vector2(4.3f, 0.7f), 0.9f);
         twinkle.Blend = BlendMode.Additive;
         twinkle.Transform.RotateBy(360f, 6f).SetEase(Ease.Linear).SetLoops(-1);
         return sign;
     }
 
+    /// <summary>Bushes along the bottom edge, in front of the window's lower edge, as wide as the window.</summary>
+    private static void BuildHedge(SceneObject hedge)
+    {
+        for (var k = -11; k <= 11; k++)
+        {
+            var bush = WidgetKit.Sprite(hedge, "bush", "map_bush", new Vector2(k * 1.8f, (k & 1) * -0.18f), 1f);
+            bush.FlipX = (k & 1) == 0;
+        }
+    }
+
     private static void BuildHeader(SceneObject screen, LevelSceneHandler handler, Camera camera)
     {
         var header = ScreenParts.Place(screen, "header", new Vector3(0f, 0f, -20f));
-        ScreenParts.Sliced(header, "bar", "panel_dark", new Vector2(760f, 130f), new Vector3(0f, 9.05f, 0f)).Color =
-            Color.FromHex("#2B1450").WithAlpha(0.82f);
-        // The header is the whole top of the view: touches there must not reach the map behind it.
-        header.AddComponent<BoxCollider>().Size = new Vector3(40f, 2.6f, 1f);
-        header.GetComponent<BoxCollider>()!.Centre = new Vector3(0f, 9.05f, 0f);
-        handler.coin = CoinWidget.Build(header, new Vector3(-3.55f, HeaderY, -1f), camera);
+        WidgetKit.Sliced(header, "bar", "panel_dark", new Vector2(WindowWidth * DesignConstants.PixelsPerUnit, 130f),
+            new Vector2(0f, TopLineY + 1.3f)).Color =
+            WidgetPalette.Night.WithAlpha(0.88f);
+        handler.coin = CoinWidget.Build(header, new Vector3(-3.55f, HeaderY, 0f), camera);
 
         // The offer bobs on a holder of its own, so that the button's press spring leaves the bobbing alone.
-        var pack = ScreenParts.Place(header, "starterPack", new Vector3(3.35f, HeaderY + 0.05f, -1f));
-        var icon = ScreenParts.Sprite(pack, "icon", "img_starterpack", Vector3.Zero, 0.72f);
-        ScreenParts.Touchable(icon.SceneObject, new Vector2(1.6f, 1.6f), screen, nameof(LevelSceneHandler.OnClickStarterPack));
-        ScreenParts.Label(icon.SceneObject, "label", "Offer", new Vector3(0f, -0.72f, -0.1f), 30f, ScreenParts.Cream);
+        var pack = ScreenParts.Place(header, "starterPack", new Vector3(3.35f, HeaderY + 0.05f, 0f));
+        var icon = ScreenParts.Place(pack, "button", Vector3.Zero);
+        WidgetKit.Sprite(icon, "icon", "img_starterpack", Vector2.Zero, 0.72f);
+        WidgetKit.Label(icon, "label", "Offer", new Vector2(0f, -0.7f), 22f, WidgetPalette.Cream);
+        ScreenParts.Touchable(icon, new Vector2(1.3f, 1.5f), screen, nameof(LevelSceneHandler.OnClickStarterPack));
         pack.Transform.MoveLocalBy(new Vector3(0f, 0.12f, 0f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
         handler.starterPack = pack;
 
-        handler.setting = ScreenParts.RoundButton(header, "setting", "icon_settings", new Vector3(5.3f, HeaderY, -1f), 0.95f,
+        handler.setting = ScreenParts.IconButton(header, "setting", "icon_settings", new Vector2(5.3f, HeaderY), 1.15f,
             screen, nameof(LevelSceneHandler.OnClickSetting)).SceneObject;
     }
 
     private static void BuildDeveloperTools(SceneObject screen, LevelSceneHandler handler)
     {
-        var tools = ScreenParts.Place(screen, "developer", new Vector3(0f, -8.85f, -20f));
-        (string Name, string Caption, float X, string Method)[] buttons =
-        [
-            ("coinCheat", "+10000", -4.2f, nameof(LevelSceneHandler.OnClickCoinCheat)),
-            ("dataSet", "Data set", -0.9f, nameof(LevelSceneHandler.OnClickToggleDataSet)),
-        ];
-        foreach (var (name, caption, x, method) in buttons)
-        {
-            var face = ScreenParts.Sliced(tools, name, "button_purple", new Vector2(150f, 60f), new Vector3(x, 0f, 0f));
-            ScreenParts.Touchable(face.SceneObject, new Vector2(3f, 1.2f), screen, method);
-            ScreenParts.Label(face.SceneObject, "caption", caption, new Vector3(0f, 0.05f, -0.1f), 24f);
-        }
+        var tools = ScreenParts.Place(screen, "developer", new Vector3(0f, -8.9f, -20f));
+        WidgetKit.Button(tools, "coinCheat", "+10000", new Vector2(-3.6f, 0f), screen, nameof(LevelSceneHandler.OnClickCoinCheat),
+            "button_purple", new Vector2(190f, 64f));
+        WidgetKit.Button(tools, "dataSet", "Data set", new Vector2(0.4f, 0f), screen, nameof(LevelSceneHandler.OnClickToggleDataSet),
+            "button_purple", new Vector2(190f, 64f));
         handler.developerTools = tools;
     }
 
@@ -168,7 +167,7 @@ public static class LevelMapScreen
 
     /// <summary>
     /// A glow that pulses behind the face, the face ("lv_on" or "lv_off"), the number, three stars in an arc below and
-    /// the milestone chest at the top right.
+    /// the milestone chest at the top right; drawn in that order.
     /// </summary>
     private static SceneObject BuildLevelButton()
     {
@@ -176,18 +175,19 @@ public static class LevelMapScreen
         var button = root.AddComponent<LevelHandler>();
         ScreenParts.Touchable(root, new Vector2(1.9f, 1.9f), root, nameof(LevelHandler.OnClick_Self));
 
-        button.blinkBg = ScreenParts.Sprite(root, "blinkBg", "fx_dot", new Vector3(0f, 0f, 0.3f), 4.6f);
+        button.blinkBg = WidgetKit.Sprite(root, "blinkBg", "fx_dot", Vector2.Zero, 4.6f);
         button.blinkBg.Blend = BlendMode.Additive;
-        button.bg = ScreenParts.Sprite(root, "bg", LevelHandler.OpenedFace, Vector3.Zero, ButtonScale);
-        button.levelnum = ScreenParts.Label(root, "levelnum", "1", new Vector3(0f, 0.04f, -0.1f), 48f);
+        button.bg = WidgetKit.Sprite(root, "bg", LevelHandler.OpenedFace, Vector2.Zero, ButtonScale);
+        button.levelnum = WidgetKit.Label(root, "levelnum", "1", new Vector2(0f, 0.04f), 48f, Color.White);
+        button.levelnum.OutlineWidth = 4f;
         (float X, float Y, float Turn)[] arc = [(-0.66f, -0.9f, 20f), (0f, -1.08f, 0f), (0.66f, -0.9f, -20f)];
         button.stars = arc.Select((a, k) =>
         {
-            var star = ScreenParts.Sprite(root, "star" + k, "icon_star02", new Vector3(a.X, a.Y, -0.2f), 0.95f);
+            var star = WidgetKit.Sprite(root, "star" + k, "icon_star02", new Vector2(a.X, a.Y), 0.95f);
             star.Transform.LocalRotationZ = a.Turn;
             return star.SceneObject;
         }).ToArray();
-        button.box = ScreenParts.Sprite(root, "box", "chest", new Vector3(0.8f, 0.72f, -0.3f), 0.42f).SceneObject;
+        button.box = WidgetKit.Sprite(root, "box", "chest", new Vector2(0.8f, 0.72f), 0.42f).SceneObject;
         return root;
     }
 }

@@ -5,6 +5,7 @@ using Glimmerfall.Content;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 
@@ -29,12 +30,12 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public const float FirstColumnX = -4f;
     public const float FirstRowY = 3.47f;
 
-    public ScrollableArea? scroll;
+    /// <summary>The scrolling window of the map; the buttons go under <see cref="levelParent"/> in its content.</summary>
+    public UiScrollView? scroll;
+    public SceneObject? levelParent;
     public SceneObject? comingsoon;
     public SceneObject? setting;
     public SceneObject? starterPack;
-    public SceneObject? topScrollLine;
-    public SceneObject? bottomScrollLine;
     public Coin? coin;
     public int levelRow = 4;
     public List<LevelHandler> levelItems = [];
@@ -44,6 +45,19 @@ public sealed class LevelSceneHandler : Component, IGameScene
 
     /// <summary>The trail and the grove along the map; laid again whenever the grid is built.</summary>
     public LevelMapScenery? scenery;
+
+    /// <summary>How far the map is scrolled: 0 shows its start (top), 1 its end.</summary>
+    public float ScrollValue
+    {
+        get => scroll != null ? 1f - scroll.NormalizedPosition.Y : 0f;
+        set
+        {
+            if (scroll == null)
+                return;
+            scroll.StopMovement();
+            scroll.NormalizedPosition = new Vector2(0f, 1f - Math.Clamp(value, 0f, 1f));
+        }
+    }
 
     /// <summary>
     /// Where the map starts scrolled (0 its start, 1 its end) for the level played last, <paramref name="recent"/>, of
@@ -63,10 +77,6 @@ public sealed class LevelSceneHandler : Component, IGameScene
     }
 
     public void DoDataExchange()
-    {
-    }
-
-    public void InvalidateDataSet()
     {
     }
 
@@ -160,9 +170,9 @@ public sealed class LevelSceneHandler : Component, IGameScene
         var levels = theme?.levels ?? [];
         var row = Math.Max(1, levelRow);
         var places = new List<Vector2>();
-        for (var i = 0; i < levels.Length && scroll?.Content != null; i++)
+        for (var i = 0; i < levels.Length && levelParent != null; i++)
         {
-            if (CVPool.GetItem<LevelHandler>(LevelTemplate, scroll.Content) is not { } item)
+            if (CVPool.GetItem<LevelHandler>(LevelTemplate, levelParent) is not { } item)
                 break;
             var at = new Vector2(i % row * Spacing + FirstColumnX, FirstRowY - i / row * Spacing);
             item.Transform.LocalPosition = new Vector3(at, 0f);
@@ -175,13 +185,9 @@ public sealed class LevelSceneHandler : Component, IGameScene
         if (comingsoon != null)
             comingsoon.Transform.LocalPosition = new Vector3(0f, 8f - length, 2f);
         scenery?.Lay(places, row, levels.TakeWhile(l => l.Opened).Count(), length, theme?.name);
-        if (scroll == null)
-            return;
-        scroll.ContentLength = length;
-        if (topScrollLine != null && bottomScrollLine != null)
-            scroll.VisibleLength = topScrollLine.Transform.Position.Y - bottomScrollLine.Transform.Position.Y;
-        var recent = root?.gameData?.record.RecentPlayedLevel ?? 0;
-        scroll.Value = InitialScrollValue(recent, levels.Length, row);
+        if (scroll?.Content is { } content)
+            content.SizeDelta = content.SizeDelta with { Y = length };
+        ScrollValue = InitialScrollValue(root?.gameData?.record.RecentPlayedLevel ?? 0, levels.Length, row);
         if (levels.Length == 0)
             Log.Warning("LevelScene: the content has no levels to show" +
                         (DataContainer<Root>.LoadError is { } error ? $" ({error})." : "."));

@@ -64,10 +64,17 @@ public sealed class FinaleTests : BoardTest
         Assert.Null(GM.bonusCoroutine);
     }
 
-    [Fact]
-    public void ASkipWithoutAFinale_DoesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASkipWithoutAFinale_DoesNothing_EvenAfterTheLastLevelsFinale(bool finaleBefore)
     {
         GM.Reset(Cleared(allowedMoves: 8), false);
+        if (finaleBefore)
+        {
+            GM.ExecuteBonusTime();
+            GM.Reset(Cleared(allowedMoves: 8), false);
+        }
         GM.StopBonusTime();
         Assert.Null(over);
         Assert.Equal(0, GM.Score);

@@ -116,6 +116,34 @@ public sealed class MoveTests : BoardTest
         Assert.Equal(Board.STATE.SWAP, Cell(4, 4).State);
     }
 
+    // Only one side's kind takes the other piece in each case; the dragged piece always travels onto the target,
+    // and the kind that takes the pair performs it, its own piece first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TwoCombinablePieces_Merge_CountTheMoveWhenTheyMeet_AndTheTurnWaitsForTheCombination(bool draggedTakes)
+    {
+        var combining = GM.pieceManager!.AddComponent<Combining>();
+        combining.skin = GM.GetPieceType<NormalPiece>()!.skin;
+        var (from, to) = (Cell(4, 4), Cell(5, 4));
+        (draggedTakes ? from : to).ResetPiece(combining, 0);
+        var (dragged, target) = (from.Piece!, to.Piece!);
+        foreach (var bd in GM.Boards) bd.IsNeedMatchCheck = false;
+
+        GM.DragFromHere(from.PT, to.PT);
+        Frames(6);
+        Assert.Empty(events);
+        Frames(10);
+
+        Assert.Equal(["left 4", "move"], events);
+        Assert.Same(GM.waitStablePump, GM.pump);
+        Assert.Equal(0.3f, GM.waitStablePump.MinWaitTime);
+        var performed = Assert.Single(combining.Performed);
+        Assert.Equal((from, to), (performed.From, performed.To));
+        Assert.Same(draggedTakes ? dragged : target, performed.Own);
+        Assert.Equal(to.Position.X, dragged.Position.X, 3);
+    }
+
     // A red on (1, 8) has a red on each side; the run toward the excepted direction is not counted.
     [Theory]
     [InlineData(KRF_DIRECTION.DOWN, true)]
@@ -125,6 +153,20 @@ public sealed class MoveTests : BoardTest
     {
         const int red = 0;
         Assert.Equal(lines, GM.CanBeMatched(Cell(1, 8), red, (int)except));
+    }
+
+    /// <summary>A kind that merges with any piece and records each combination it performs.</summary>
+    private sealed class Combining : NormalPiece
+    {
+        public List<(Board From, Board To, GamePiece Own)> Performed { get; } = new();
+
+        public override bool IsCombinable(GamePiece gp, GamePiece other) => true;
+
+        public override float PerformCombinationPower(Board from, Board to, GamePiece gp, GamePiece other)
+        {
+            Performed.Add((from, to, gp));
+            return 0.3f;
+        }
     }
 
     private int FramesWhile(Func<bool> condition, int max = 120)

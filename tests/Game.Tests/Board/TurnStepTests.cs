@@ -137,6 +137,20 @@ public sealed class TurnStepTests : BoardTest
         Assert.Single(Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info), l => l == "STATE CHANGED : PENDING => PLAY");
     }
 
+    [Fact]
+    public void ADropPhaseStuckOnACell_IsReportedOnce_AfterTenSeconds()
+    {
+        Play(Layout(Quiet));
+        SettleBoard();
+        Cell(6, 2).State = Board.STATE.WAIT_DESTROY;
+        GM.pump = GM.dropPump;
+        Frames(590);
+        Assert.DoesNotContain(Logged.Warnings, w => w.StartsWith("Drop phase", StringComparison.Ordinal));
+        Frames(400);
+        var warned = Assert.Single(Logged.Warnings, w => w.StartsWith("Drop phase", StringComparison.Ordinal));
+        Assert.EndsWith("frames; busy cells: [6,2]", warned);
+    }
+
     private List<PUMP_STATE> Steps(int frames)
     {
         var seen = new List<PUMP_STATE>();

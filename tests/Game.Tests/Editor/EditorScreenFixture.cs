@@ -31,9 +31,14 @@ public abstract class EditorScreenFixture : IDisposable
 
     public void Dispose()
     {
+        CleanUp();
         log.Dispose();
         LEHelper.Reset();
         engine.Dispose();
+    }
+
+    protected virtual void CleanUp()
+    {
     }
 
     protected static LECell Cell(int x, int y) => LEHelper.CellAt(x, y)!;

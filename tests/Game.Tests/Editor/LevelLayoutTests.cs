@@ -50,4 +50,17 @@ public sealed class LevelLayoutTests : EditorScreenFixture
         Assert.Equal(0, level.panels![0]);
         Assert.Equal(1, Handler.level!.panels![0]);
     }
+
+    [Fact]
+    public void SpawnSwitches_ListTheColumnsThatAreOn()
+    {
+        Handler.defaultSpawnToggles[3].IsOn = false;
+        Handler.blockerSpawnToggles[0].IsOn = false;
+
+        var level = driver.Collect();
+
+        Assert.Equal([0, 1, 2, 4, 5, 6, 7, 8], level.defaultSpawnColumn!);
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], level.blockerSpawnColumn!);
+        Assert.Null(level.treasureSpawnColumn);
+    }
 }

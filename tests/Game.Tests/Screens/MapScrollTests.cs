@@ -11,9 +11,7 @@ public sealed class MapScrollTests : MapFixture
         EnterMap();
     }
 
-    private ScrollableArea Scroll => Map.scroll!;
-
-    private float ContentY => Scroll.Content!.Transform.LocalPosition.Y;
+    private float ContentY => Map.scroll!.Content!.AnchoredPosition.Y;
 
     private Vector2 Centre => MapCamera.WorldToScreen(Map.SceneObject.Transform.Position);
 
@@ -31,42 +29,38 @@ public sealed class MapScrollTests : MapFixture
     }
 
     [Fact]
-    public void Map_FollowsTheFingerAndTheWheel_AndStopsAtBothEnds()
+    public void Map_FollowsTheFingerAndTheWheel_AndComesToRestWithinItsEnds()
     {
-        Assert.Equal(15 * LevelSceneHandler.Spacing + 4f, Scroll.ContentLength, 3);
-        Assert.Equal(LevelMapScreen.TopLineY - LevelMapScreen.BottomLineY, Scroll.VisibleLength, 3);
+        var range = 15 * LevelSceneHandler.Spacing + 4f - (LevelMapScreen.TopLineY - LevelMapScreen.BottomLineY);
 
         Drag(Centre, new Vector2(0f, -200f));
-        Assert.InRange(Scroll.Value, 0.05f, 0.9f);
+        Engine.Step(120);
+        Assert.InRange(Map.ScrollValue, 0.05f, 0.9f);
 
         Drag(Centre, new Vector2(0f, -5000f));
-        Engine.Step(60);
-        Assert.Equal(1f, Scroll.Value);
-        Assert.Equal(Scroll.StartY + Scroll.Range, ContentY, 3);
+        Engine.Step(120);
+        Assert.Equal(1f, Map.ScrollValue, 3);
+        Assert.Equal(range, ContentY, 2);
 
         Headless.PointerMove(Centre);
         Headless.ScrollWheel(-3f);
-        Engine.Step();
-        Assert.Equal(1f, Scroll.Value);
-        Headless.ScrollWheel(200f);
-        Engine.Step();
-        Assert.Equal(0f, Scroll.Value);
-        Assert.Equal(Scroll.StartY, ContentY, 3);
-
-        Scroll.Value = 7f;
-        Assert.Equal(1f, Scroll.Value);
+        Engine.Step(30);
+        Assert.Equal(1f, Map.ScrollValue, 3);
+        Headless.ScrollWheel(400f);
+        Engine.Step(30);
+        Assert.Equal(0f, Map.ScrollValue, 3);
+        Assert.Equal(0f, ContentY, 2);
     }
 
     [Fact]
     public void DragStartedOnALevel_MovesTheMap_WithoutStartingTheLevel()
     {
         var first = Map.levelItems[0];
-        var before = ContentY;
 
         Drag(MapCamera.WorldToScreen(first.Transform.Position), new Vector2(0f, -120f));
         Engine.Step(2 * HalfFrames + 2);
 
-        Assert.True(ContentY > before);
+        Assert.True(ContentY > 0.5f);
         Assert.Equal(LevelSceneHandler.SceneName, Scene.CurrentSceneName);
     }
 
@@ -77,7 +71,9 @@ public sealed class MapScrollTests : MapFixture
         Engine.Step(2);
 
         Drag(Centre, new Vector2(0f, -300f));
+        Headless.ScrollWheel(-3f);
+        Engine.Step(30);
 
-        Assert.Equal(0f, Scroll.Value);
+        Assert.Equal(0f, ContentY);
     }
 }

@@ -22,14 +22,16 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
-    [InlineData("--demo --frames 120", true, false)]
-    [InlineData("--lab --frames 120", false, true)]
-    [InlineData("--frames 120", false, false)]
-    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab)
+    [InlineData("--demo --frames 120", true, false, false, false)]
+    [InlineData("--lab --frames 120", false, true, false, false)]
+    [InlineData("--widgets --frames 120", false, false, true, false)]
+    [InlineData("--effects --frames 90", false, false, false, true)]
+    [InlineData("--frames 120", false, false, false, false)]
+    public void Parse_DeveloperFlags_OpenTheirScenes(string line, bool demo, bool lab, bool widgets, bool effects)
     {
         var options = GameOptions.Parse(line.Split(' '));
 
-        Assert.Equal((demo, lab), (options.Demo, options.Lab));
+        Assert.Equal((demo, lab, widgets, effects), (options.Demo, options.Lab, options.Widgets, options.Effects));
         Assert.Empty(options.Problems);
     }
 
@@ -70,6 +72,19 @@ public sealed class GameOptionsTests
 
         Assert.Equal(board, options.BoardLevel);
         Assert.Equal(play, options.PlayLevel);
+        Assert.Equal(problems, options.Problems.Count);
+    }
+
+    [Theory]
+    [InlineData("--editor 7", 7, null, 0)]
+    [InlineData("--editor x", null, null, 1)]
+    [InlineData("--level-file /tmp/levels/level_7.json", null, "/tmp/levels/level_7.json", 0)]
+    [InlineData("--level-file", null, null, 1)]
+    public void Editor_AndEditedLevelFile_AreRead_AndBadValuesReported(string line, int? editor, string? file, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+
+        Assert.Equal((editor, file), (options.EditorLevel, options.LevelFile));
         Assert.Equal(problems, options.Problems.Count);
     }
 }

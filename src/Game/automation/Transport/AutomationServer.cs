@@ -139,18 +139,36 @@ public sealed class AutomationServer : IDisposable
     /// <summary>The body as text, or null when it is over the limit (also when the client did not say its length).</summary>
     private static string? ReadBody(HttpListenerRequest request)
     {
-        if (request.ContentLength64 > MaxRequestBytes)
-            return null;
-        using var body = new MemoryStream();
         var chunk = new byte[16 * 1024];
+        if (request.ContentLength64 > MaxRequestBytes)
+        {
+            Drain(request, chunk);
+            return null;
+        }
+        using var body = new MemoryStream();
         int read;
         while ((read = request.InputStream.Read(chunk)) > 0)
         {
             if (body.Length + read > MaxRequestBytes)
+            {
+                Drain(request, chunk);
                 return null;
+            }
             body.Write(chunk, 0, read);
         }
         return Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length);
+    }
+
+    /// <summary>
+    /// Reads what is left of a refused body (up to a bound), so the client is still listening when the refusal
+    /// arrives; answering mid-upload makes the socket close under it and the client sees a reset, not the answer.
+    /// </summary>
+    private static void Drain(HttpListenerRequest request, byte[] chunk)
+    {
+        long left = 8L * MaxRequestBytes;
+        int read;
+        while (left > 0 && (read = request.InputStream.Read(chunk)) > 0)
+            left -= read;
     }
 
     private static (HttpStatusCode, JobResponse) Refuse(HttpStatusCode status, string message) =>

@@ -63,29 +63,31 @@ internal static class CrashTemplates
         return root;
     }
 
-    /// <summary>A white flash, two shockwave rings racing out, a spray of sparks and falling embers.</summary>
+    /// <summary>A white flash over a fiery bloom, two shockwave rings racing out, a spray of sparks and falling embers.</summary>
     private static ParticleEmitter Shockwave(SceneObject root)
     {
-        var flash = new Spray("fx_dot", 1) { Life = 0.28f, Size = 2.6f, Grow = 1.6f, From = Color.White, To = EffectColours.Gold.Faded(), Order = 1 }
+        var flash = new Spray("fx_dot", 1) { Life = 0.3f, Size = 3.2f, Grow = 1.4f, From = Color.White, To = EffectColours.Gold.Faded(), Order = 2 }
             .AddTo(root, "flash");
-        new Spray("fx_ring", 1) { Life = 0.5f, Size = 1.2f, Grow = 6.5f, From = EffectColours.PaleGold, To = EffectColours.Ember.Faded(), Order = 2 }
+        new Spray("fx_dot", 1) { Life = 0.5f, Size = 2.6f, Grow = 2.2f, From = EffectColours.Gold.WithAlpha(0.9f), To = EffectColours.Ember.Faded(), Order = 1 }
+            .Under(flash, "fire");
+        new Spray("fx_ring", 1) { Life = 0.5f, Size = 1.4f, Grow = 6f, From = Color.White, To = EffectColours.Ember.Faded(), Order = 3 }
             .Under(flash, "shockwave");
-        new Spray("fx_ring", 1) { Life = 0.45f, Size = 1f, Grow = 4.5f, Delay = 0.07f, From = Color.White.WithAlpha(0.7f), Order = 2 }
+        new Spray("fx_ring", 1) { Life = 0.45f, Size = 1f, Grow = 4.5f, Delay = 0.07f, From = EffectColours.PaleGold.WithAlpha(0.8f), Order = 3 }
             .Under(flash, "echo");
-        new Spray("fx_spark", 26)
+        new Spray("fx_spark", 30)
         {
-            Life = new(0.3f, 0.6f), Speed = new(7f, 15f), Size = new(0.35f, 0.7f), Grow = 0.1f, Drag = 3.5f,
-            From = EffectColours.PaleGold, To = EffectColours.Ember.Faded(), Order = 3,
+            Life = new(0.35f, 0.7f), Speed = new(8f, 16f), Size = new(0.5f, 0.95f), Grow = 0.1f, Drag = 3f,
+            From = Color.White, To = EffectColours.Ember.Faded(), Order = 4,
         }.Under(flash, "sparks");
-        new Spray("fx_dot", 14)
+        new Spray("fx_dot", 16)
         {
-            Life = new(0.5f, 0.85f), Speed = new(2f, 6f), Size = new(0.15f, 0.3f), Lift = -6f, Drag = 1f,
-            From = EffectColours.Gold, To = EffectColours.DeepOf(0).Faded(), Order = 3,
+            Life = new(0.5f, 0.85f), Speed = new(3f, 7f), Size = new(0.25f, 0.42f), Lift = -7f, Drag = 1f,
+            From = EffectColours.PaleGold, To = EffectColours.DeepOf(0).Faded(), Order = 4,
         }.Under(flash, "embers");
-        new Spray("fx_star", 6)
+        new Spray("fx_star", 8)
         {
-            Life = new(0.6f, 0.9f), Speed = new(2f, 4f), Size = new(0.3f, 0.45f), Spin = new(-400f, 400f), Drag = 1.5f,
-            To = EffectColours.Gold.Faded(), Order = 3,
+            Life = new(0.6f, 0.9f), Speed = new(2.5f, 5f), Size = new(0.4f, 0.6f), Spin = new(-400f, 400f), Drag = 1.5f,
+            To = EffectColours.Gold.Faded(), Order = 4,
         }.Under(flash, "stars");
         return flash;
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 
@@ -74,5 +75,6 @@ public sealed class DashBound : Component, IBoardOutline
     {
         mesh = outline;
         if (GetComponent<MeshRenderer>() is { } holder) holder.Mesh = outline;
+        else Log.Warning($"DashBound on {SceneObject.Name} has no mesh renderer to show its outline.");
     }
 }

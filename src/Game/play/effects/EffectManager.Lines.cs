@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Play.Effects;
@@ -44,10 +45,16 @@ public sealed partial class EffectManager
         ShowBombEffect(position, LINE_EFFECT_TYPE.NORMAL);
     }
 
+    /// <summary>Two rainbows swapped together: a big beam along the pair's line over the rainbow's burst.</summary>
+    public void ShowRainbowTwoEffect(Vector3 position, bool isVertical)
+    {
+        ShowRainbowEffect(position, 0);
+        ShowLine(position, 0, isVertical ? 0f : 90f, LINE_EFFECT_TYPE.BIG);
+    }
+
     private void ShowLine(Vector3 position, int colorIndex, float angle, LINE_EFFECT_TYPE type)
     {
         if (PooledEffect.Take<LineEffect>(EffectNames.Line(colorIndex), SceneObject) is not { } line) return;
-        line.Reset();
         Reset(line.SceneObject, position, EffectZ);
         line.Transform.LocalRotationZ = angle;
         line.ShowEffectLine(type);

@@ -56,6 +56,19 @@ public sealed partial class EffectManager : Component, IBoardEffects
         else onArrival();
     }
 
+    /// <summary>
+    /// A pooled <see cref="ParticlePlayer"/> under this object at the caller's point (its depth kept: the board puts
+    /// these just in front of a piece), played whole or by its sub-systems; it hands itself back, and the seconds
+    /// until then are returned (0 when the pool has no such template).
+    /// </summary>
+    public float PlayParticle(string template, Vector3 position, bool subParticles)
+    {
+        if (PooledEffect.Take<ParticlePlayer>(template, SceneObject) is not { } player) return 0f;
+        player.Transform.Position = position;
+        player.Transform.LocalScale = Vector3.One;
+        return subParticles ? player.PlaySubParticle() : player.Play();
+    }
+
     /// <summary>A pooled <see cref="DefaultEffect"/> of any template at full size, back after the given seconds.</summary>
     public void ShowEffect(Vector3 position, string name, float deleteWaitTime) =>
         ShowDefault(position, name, deleteWaitTime);
@@ -95,6 +108,9 @@ public sealed partial class EffectManager : Component, IBoardEffects
     public void ShowColorChangeEffect(Vector3 position) => ShowDefault(position, EffectNames.ColorChanger, 1f);
 
     public void ShowMagicbookEffect(Vector3 position) => ShowDefault(position, EffectNames.MagicBook, 1f);
+
+    /// <summary>The web's tear is the same puff at every layer; the layer's name is there for a drawn tear.</summary>
+    public void ShowSpiderWebHit(Vector3 position, string state) => ShowDefault(position, EffectNames.CurtainBlock, 0.5f);
 
     public void ShowMagicPotionEffect(Vector3 position) => ShowDefault(position, EffectNames.MagicPotion, 1f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;
@@ -20,6 +21,7 @@ public sealed class LineEffect : DefaultEffect
 
     private Sequence? grow;
 
+    /// <summary>The pooled reset: every loan starts with both halves at rest.</summary>
     public override void Reset()
     {
         base.Reset();

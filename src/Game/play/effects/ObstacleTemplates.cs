@@ -3,7 +3,7 @@ using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Play.Effects;
 
-/// <summary>The hits and breaks of obstacles: ice, metal, smoke, books, potions, dust, the candy tree and the jam jar.</summary>
+/// <summary>The hits and breaks of obstacles: ice, metal, smoke, books, potions, dust, the candy tree, the jam jar and the spider web.</summary>
 internal static class ObstacleTemplates
 {
     public static void AddTo(Dictionary<string, Func<SceneObject>> table)
@@ -16,6 +16,7 @@ internal static class ObstacleTemplates
         Add(table, EffectNames.MagicPotion, Potion);
         Add(table, EffectNames.CandyTree, Candy);
         Add(table, EffectNames.JewelCase, Twinkle);
+        Add(table, EffectNames.CurtainBlock, root => Puff(root, EffectColours.Smoke, 4, 0.45f));
     }
 
     private static void Add(Dictionary<string, Func<SceneObject>> table, string name, Func<SceneObject, ParticleEmitter> build) =>
@@ -26,7 +27,7 @@ internal static class ObstacleTemplates
     {
         var shards = new Spray("fx_shard", 10)
         {
-            Life = new(0.5f, 0.8f), Speed = new(2.5f, 6f), Size = new(0.2f, 0.4f), Spin = new(-600f, 600f), Turn = new(0f, 360f),
+            Life = new(0.5f, 0.8f), Speed = new(3f, 6.5f), Size = new(0.32f, 0.56f), Spin = new(-600f, 600f), Turn = new(0f, 360f),
             Lift = -14f, Radius = 0.3f, From = EffectColours.Ice, To = EffectColours.Ice.WithAlpha(0.3f), Blend = BlendMode.Alpha, Order = 2,
         }.AddTo(root, "shards");
         new Spray("fx_spark", 6)
@@ -48,12 +49,12 @@ internal static class ObstacleTemplates
             .AddTo(root, "flash");
         new Spray("fx_spark", 18)
         {
-            Life = new(0.35f, 0.7f), Speed = new(4f, 9f), Size = new(0.15f, 0.3f), Lift = -12f, Drag = 1f, Direction = 90f, Spread = 220f,
+            Life = new(0.35f, 0.7f), Speed = new(4f, 9f), Size = new(0.28f, 0.48f), Lift = -12f, Drag = 1f, Direction = 90f, Spread = 220f,
             From = EffectColours.PaleGold, To = EffectColours.Ember.Faded(), Order = 3,
         }.Under(flash, "sparks");
         new Spray("fx_shard", 5)
         {
-            Life = new(0.5f, 0.8f), Speed = new(2f, 4f), Size = new(0.16f, 0.26f), Spin = new(-500f, 500f), Turn = new(0f, 360f), Lift = -14f,
+            Life = new(0.5f, 0.8f), Speed = new(2f, 4f), Size = new(0.26f, 0.4f), Spin = new(-500f, 500f), Turn = new(0f, 360f), Lift = -14f,
             From = EffectColours.Steel, To = EffectColours.Steel.WithAlpha(0.3f), Blend = BlendMode.Alpha, Order = 2,
         }.Under(flash, "chips");
         return flash;
@@ -64,7 +65,7 @@ internal static class ObstacleTemplates
     {
         var puff = new Spray("fx_dot", count)
         {
-            Life = new(life * 0.7f, life), Speed = new(0.5f, 1.6f), Size = new(0.6f, 1f), Grow = 2.2f, Lift = 1f, Drag = 1.5f, Radius = 0.35f,
+            Life = new(life * 0.7f, life), Speed = new(0.5f, 1.8f), Size = new(0.8f, 1.3f), Grow = 2.2f, Lift = 1f, Drag = 1.5f, Radius = 0.35f,
             From = colour.WithAlpha(0.7f), To = colour.Faded(), Blend = BlendMode.Alpha, Order = 1,
         }.AddTo(root, "puff");
         new Spray("fx_dot", count)
@@ -96,16 +97,16 @@ internal static class ObstacleTemplates
     /// <summary>A pink splash: a ring, drops flung out and bubbles rising.</summary>
     private static ParticleEmitter Potion(SceneObject root)
     {
-        var ring = new Spray("fx_ring", 1) { Life = 0.4f, Size = 0.8f, Grow = 2.6f, From = EffectColours.Potion, To = EffectColours.Potion.Faded(), Order = 1 }
+        var ring = new Spray("fx_ring", 1) { Life = 0.4f, Size = 1f, Grow = 2.8f, From = EffectColours.Potion, To = EffectColours.Potion.Faded(), Order = 1 }
             .AddTo(root, "ring");
         new Spray("fx_dot", 10)
         {
-            Life = new(0.4f, 0.7f), Speed = new(2.5f, 5f), Size = new(0.15f, 0.28f), Lift = -10f,
+            Life = new(0.4f, 0.7f), Speed = new(2.5f, 5.5f), Size = new(0.22f, 0.38f), Lift = -10f,
             From = EffectColours.Potion, To = EffectColours.Potion.Faded(), Order = 2,
         }.Under(ring, "drops");
         new Spray("fx_ring", 6)
         {
-            Life = new(0.6f, 0.9f), Speed = new(0.4f, 1f), Size = new(0.18f, 0.3f), Lift = 2.5f, Radius = 0.45f,
+            Life = new(0.6f, 0.9f), Speed = new(0.4f, 1f), Size = new(0.26f, 0.42f), Lift = 2.5f, Radius = 0.45f,
             From = Color.White.WithAlpha(0.9f), To = EffectColours.Potion.Faded(), Order = 3,
         }.Under(ring, "bubbles");
         return ring;
@@ -114,7 +115,7 @@ internal static class ObstacleTemplates
     /// <summary>A candy pops onto the tree with a sparkle.</summary>
     private static ParticleEmitter Candy(SceneObject root)
     {
-        var pop = new Spray("candy", 1) { Life = 0.5f, Size = 0.5f, Grow = 1.5f, Spin = 180f, From = Color.White, To = Color.White.WithAlpha(0f), Blend = BlendMode.Alpha, Order = 2 }
+        var pop = new Spray("candy", 1) { Life = 0.5f, Size = 0.8f, Grow = 1.4f, Spin = 180f, From = Color.White, To = Color.White.WithAlpha(0f), Blend = BlendMode.Alpha, Order = 2 }
             .AddTo(root, "pop");
         new Spray("fx_spark", 8)
         {

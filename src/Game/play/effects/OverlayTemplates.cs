@@ -10,8 +10,11 @@ internal static class OverlayTemplates
 {
     public const string ClearText = "Level Clear!";
 
+    /// <summary>The hammer is drawn this much larger than its booster icon.</summary>
+    private const float HammerScale = 1.7f;
+
     /// <summary>Where the hammer's grip end sits: its head then rests on the effect's origin.</summary>
-    private static readonly Vector3 Grip = new(0.44f, -0.75f, -0.2f);
+    private static readonly Vector3 Grip = new(0.44f * HammerScale, -0.75f * HammerScale, -0.2f);
 
     /// <summary>The grip end and the head in the hammer sprite's own space.</summary>
     private static readonly Vector3 GripInSprite = new(0.27f, -0.46f, 0f);
@@ -34,7 +37,8 @@ internal static class OverlayTemplates
     {
         var (root, hammer) = EffectTemplates.Root<HammerEffect>(name);
         var arm = new SceneObject("arm", root);
-        arm.Transform.LocalPosition = cross ? new Vector3(0f, 0.35f, -0.2f) : Grip;
+        arm.Transform.LocalPosition = cross ? new Vector3(0f, 0.55f, -0.2f) : Grip;
+        arm.Transform.LocalScale = new Vector3(HammerScale, HammerScale, 1f);
         ClipParts.Sprite(arm, "tool", cross ? "crosshammer" : "hammer", Color.White, 3, cross ? Vector3.Zero : -GripInSprite,
             BlendMode.Alpha);
         if (cross)
@@ -65,7 +69,6 @@ internal static class OverlayTemplates
     {
         var arm = a.Child("arm");
         arm.Transform.LocalRotationZ = -50f;
-        arm.Transform.LocalScale = Vector3.One;
         a.Part<SpriteRenderer>("arm/tool").Color = Color.White.WithAlpha(0f);
     }
 
@@ -86,14 +89,14 @@ internal static class OverlayTemplates
     private static void RestCross(Animator a)
     {
         var arm = a.Child("arm");
-        arm.Transform.LocalPosition = new Vector3(0.2f, 1.4f, -0.2f);
+        arm.Transform.LocalPosition = new Vector3(0.3f, 2.2f, -0.2f);
         arm.Transform.LocalRotationZ = -25f;
-        arm.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+        arm.Transform.LocalScale = new Vector3(HammerScale * 1.25f, HammerScale * 1.25f, 1f);
         a.Part<SpriteRenderer>("arm/tool").Color = Color.White.WithAlpha(0f);
         foreach (var beam in a.Child("cross").GetComponentsInChildren<SpriteRenderer>())
         {
             beam.Scale = beam.Scale with { X = 0f };
-            beam.Color = beam.Color.WithAlpha(0.9f);
+            beam.Color = beam.Color.WithAlpha(0f);
         }
     }
 
@@ -103,13 +106,14 @@ internal static class OverlayTemplates
         var arm = a.Child("arm");
         var tool = a.Part<SpriteRenderer>("arm/tool");
         a.Fade(tool, 1f, 0.1f);
-        a.Move(arm, new Vector3(0f, 0.35f, -0.2f), HitSeconds, Ease.InBack);
+        a.Move(arm, new Vector3(0f, 0.55f, -0.2f), HitSeconds, Ease.InBack);
         a.Turn(arm, 8f, HitSeconds, Ease.InQuad);
-        a.Grow(arm, Vector3.One, HitSeconds, Ease.InQuad);
+        a.Grow(arm, new Vector3(HammerScale, HammerScale, 1f), HitSeconds, Ease.InQuad);
         a.Turn(arm, 0f, 0.12f, Ease.OutQuad, HitSeconds);
         a.At(HitSeconds, () => a.Part<ParticleEmitter>("impact").Play());
         foreach (var beam in a.Child("cross").GetComponentsInChildren<SpriteRenderer>())
         {
+            a.Fade(beam, 0.9f, 0.05f, HitSeconds);
             a.Stretch(beam, beam.Scale with { X = 12f / 0.64f }, 0.3f, Ease.OutCubic, HitSeconds);
             a.Fade(beam, 0f, 0.35f, HitSeconds + 0.2f);
         }

@@ -45,14 +45,14 @@ internal static class SpecialTemplates
     /// <summary>Sparks of every colour whirl out of a soft white bloom.</summary>
     private static ParticleEmitter Swirl(SceneObject root)
     {
-        var bloom = new Spray("fx_dot", 1) { Life = 0.6f, Size = 1.4f, Grow = 1.5f, From = Color.White.WithAlpha(0.7f), Order = 1 }
+        var bloom = new Spray("fx_dot", 1) { Life = 0.6f, Size = 1.8f, Grow = 1.5f, From = Color.White.WithAlpha(0.8f), Order = 1 }
             .AddTo(root, "bloom");
         for (var c = 0; c < EffectColours.Spectrum.Length; c++)
         {
             var colour = EffectColours.Spectrum[c];
             new Spray("fx_spark", 3)
             {
-                Life = new(0.5f, 0.8f), Speed = new(0.8f, 2f), Size = new(0.3f, 0.5f), Spin = new(200f, 500f), Radius = 0.55f,
+                Life = new(0.5f, 0.8f), Speed = new(1f, 2.4f), Size = new(0.45f, 0.7f), Spin = new(200f, 500f), Radius = 0.55f,
                 Grow = 0.3f, Drag = 1f, Lift = 0.8f, From = colour, To = colour.Faded(), Order = 3,
             }.Under(bloom, "sparks " + c);
         }

@@ -50,6 +50,21 @@ public sealed class DashBoundTests : EffectTest
         Assert.Same(outline.mesh, outline.GetComponent<MeshRenderer>()!.Mesh);
     }
 
+    [Theory]
+    [InlineData(0f, 0.575f)]
+    [InlineData(10f, 0.625f)]
+    public void OutlineOfOneCell_ReachesHalfTheLineBeyondTheCellsEdge(float border, float reach)
+    {
+        var outline = MakeOutline();
+        outline.border = border;
+
+        outline.SetBlockPositions([new Point(0, 0)]);
+
+        // A little less where the mitres near the rounded corners lean.
+        Assert.InRange(outline.mesh!.Bounds.Max.X, reach - 0.003f, reach);
+        Assert.InRange(-outline.mesh.Bounds.Min.Y, reach - 0.003f, reach);
+    }
+
     [Fact]
     public void Rebuild_ReplacesTheOutline()
     {

@@ -34,6 +34,7 @@ public sealed class EffectManagerTests : EffectTest
         ["metal"] = (fx, _) => fx.ShowEffect(Spot, "CrashMetalEffect", 1f),
         ["dust"] = (fx, _) => fx.ShowEffect(Spot, "BookShelfDustEffect", 0.5f),
         ["candy"] = (fx, _) => fx.ShowEffect(Spot, "CandyTreeEffect", 1f),
+        ["web"] = (fx, _) => fx.ShowSpiderWebHit(Spot, "2nd"),
     };
 
     public static TheoryData<string, int, string[], float> Cases()
@@ -67,6 +68,7 @@ public sealed class EffectManagerTests : EffectTest
         cases.Add("metal", 0, ["CrashMetalEffect"], 1f);
         cases.Add("dust", 0, ["BookShelfDustEffect"], 0.5f);
         cases.Add("candy", 0, ["CandyTreeEffect"], 1f);
+        cases.Add("web", 0, ["CurtainBlockEffect"], 0.5f);
         return cases;
     }
 
@@ -122,6 +124,22 @@ public sealed class EffectManagerTests : EffectTest
         Assert.Equal(new Vector3(3f, 3f, 3f), beam.down!.Transform.LocalScale);
         Assert.True(beam.effect.IsPlaying);
         Assert.Equal(EffectStates.Play, beam.animator.CurrentState!.Name);
+    }
+
+    [Fact]
+    public void ReusedBeam_StartsWithItsHalvesAtRest()
+    {
+        Effects.ShowVerticalLineEffect(Spot, 3, LINE_EFFECT_TYPE.BIG);
+        var first = Lent().Single();
+        Frames(181);
+
+        Effects.ShowHorizontalLineEffect(Spot, 3, LINE_EFFECT_TYPE.NORMAL);
+
+        var beam = Lent().Single().GetComponent<LineEffect>()!;
+        Assert.Same(first, beam.SceneObject);
+        Assert.Equal(Vector3.One, beam.up!.Transform.LocalScale);
+        Assert.Equal(new Vector3(0f, 0.016f, -0.5f), beam.up.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, -0.020998f, -0.5f), beam.down!.Transform.LocalPosition);
     }
 
     [Fact]
@@ -238,6 +256,23 @@ public sealed class EffectManagerTests : EffectTest
         SceneObject.Destroy(Screen);
         Assert.Null(EffectManager.ins);
         Assert.Null(BoardEffects.Hooks);
+    }
+
+    [Fact]
+    public void BoardHooks_ReachTheFacadesEffects()
+    {
+        var hooks = (IBoardEffects)Effects;
+
+        hooks.CrashNormalBlock(Spot, 3, BLOCK_EFFECT_TYPE.PIECE);
+        hooks.ShowRainbowEffect(Spot, 1);
+        hooks.ShowColorChangeEffect(Spot);
+        var seconds = hooks.PlayParticle("StarDust", Spot, subParticles: true);
+
+        Assert.Equal(["Crash_blue", "RainbowEffect", "ColorChangerEffect", "StarDust"], Lent().Select(o => o.Name));
+        var dust = Lent()[^1].GetComponent<ParticlePlayer>()!;
+        Assert.Equal(Spot, dust.Transform.Position);
+        Assert.Equal(dust.subParticleSystems.Max(s => s.TotalDuration), seconds);
+        Assert.Equal(0f, hooks.PlayParticle("NoSuchParticles", Spot, false));
     }
 
     [Fact]

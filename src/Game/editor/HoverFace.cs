@@ -4,10 +4,12 @@ using Glimmerfall.Engine.Input;
 
 namespace Glimmerfall.Editor;
 
-/// <summary>The shared part of the editor's buttons and toggles: a face that is drawn a little lighter while hovered.</summary>
-public abstract class EditorControl : Component, ITouchHandler
+/// <summary>The face of the editor's buttons and switches: its resting colour, a little lighter while hovered.</summary>
+public class HoverFace : Component, ITouchHandler
 {
     public SlicedSprite? face;
+
+    public Color color = EditorStyle.Button;
 
     protected bool Hovered { get; private set; }
 
@@ -23,14 +25,18 @@ public abstract class EditorControl : Component, ITouchHandler
         Refresh();
     }
 
-    /// <summary>Shows the state again after the face or colours were set.</summary>
+    /// <summary>Changes the resting colour (a chosen tab, a warning).</summary>
+    public void SetColor(Color value)
+    {
+        color = value;
+        Refresh();
+    }
+
     public void Refresh()
     {
         if (face != null)
-            face.Color = EditorStyle.Lit(RestColor, Hovered);
+            face.Color = EditorStyle.Lit(color, Hovered);
     }
-
-    protected abstract Color RestColor { get; }
 
     protected override void OnCreate() => Refresh();
 }

@@ -1,0 +1,8 @@
+namespace Glimmerfall.Tools.Bot;
+
+internal enum MoveOutcome
+{
+    Refused,
+    SwappedBack,
+    Kept,
+}
