@@ -1,4 +1,5 @@
 using System.Collections;
+using Glimmerfall.Board;
 using Glimmerfall.Content;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -39,6 +40,7 @@ public static class PopupPreview
     {
         "ClearPopup" => SampleLevel(12) is { } level ? new ClearInfo(level, 0, 3, 18_450, level.GlobalIndex, "PlayScene") : null,
         "RewardGetPopup" => SampleLevel(10),
+        "ContinuePopup" => GAMEOVER_REASON.MOVE,
         _ => null,
     };
 
