@@ -9,7 +9,7 @@ using Board = Glimmerfall.Board.Board;
 /// <summary>
 /// Specials fired on the quiet board with the turn not running, so nothing falls or refills: every destroyed
 /// piece leaves its cell empty, and the frame at which each piece went is recorded. Frames are 5 ms long, so a
-/// hit is seen at most one frame after it was due.
+/// hit is seen within one frame of when it was due (work started inside a routine is stepped in the frame that starts it).
 /// </summary>
 public abstract class SpecialTest : BoardTest
 {
@@ -89,7 +89,7 @@ public abstract class SpecialTest : BoardTest
                 bool hit = went.TryGetValue(new Point(x, y), out float at);
                 if (due is null && hit) problems.Add($"({x},{y}) hit at {at:0.000}");
                 else if (due is { } d && !hit) problems.Add($"({x},{y}) not hit, due {d:0.000}");
-                else if (due is { } e && (at < e - 1e-4f || at > e + Frame + 1e-3f)) problems.Add($"({x},{y}) hit at {at:0.000}, due {e:0.000}");
+                else if (due is { } e && (at < e - Frame - 1e-3f || at > e + Frame + 1e-3f)) problems.Add($"({x},{y}) hit at {at:0.000}, due {e:0.000}");
             }
         }
         Assert.True(problems.Count == 0, label + "\n" + string.Join("\n", problems) + "\n" + Render());
