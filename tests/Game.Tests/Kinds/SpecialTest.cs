@@ -24,26 +24,28 @@ public abstract class SpecialTest : BoardTest
 
     internal RecordedEffects Effects { get; } = new();
 
-    /// <summary>Puts a piece of the kind with the given letter on the cell: H V B X R rainbow bomb b, rainbow X x, or a plain jewel colour letter.</summary>
+    /// <summary>Puts a piece of the kind with the given letter on the cell: H V B X, R the rainbow, Q a rainbow bomb, Z a rainbow X, or a plain jewel's colour letter.</summary>
     protected GamePiece Put(char letter, int x, int y, int color = 3)
     {
-        PieceDefinition kind = letter switch
-        {
-            'H' => GM.GetPieceType<HorizontalPiece>()!,
-            'V' => GM.GetPieceType<VerticalPiece>()!,
-            'B' => GM.GetPieceType<BombPiece>()!,
-            'X' => GM.GetPieceType<XPiece>()!,
-            'R' => GM.GetPieceType<SpecialFive>()!,
-            'b' => GM.GetPieceType<RainbowBombPiece>()!,
-            'x' => GM.GetPieceType<RainbowXPiece>()!,
-            _ => GM.GetPieceType<NormalPiece>()!,
-        };
+        var kind = Kind(letter);
         if (kind is NormalPiece) color = "rygbpo".IndexOf(letter);
         if (kind is SpecialFive or RainbowBombPiece or RainbowXPiece) color = 0;
         Cell(x, y).ResetPiece(kind, color);
         Cell(x, y).IsNeedMatchCheck = false;
         return Cell(x, y).Piece!;
     }
+
+    protected PieceDefinition Kind(char letter) => letter switch
+    {
+        'H' => GM.GetPieceType<HorizontalPiece>()!,
+        'V' => GM.GetPieceType<VerticalPiece>()!,
+        'B' => GM.GetPieceType<BombPiece>()!,
+        'X' => GM.GetPieceType<XPiece>()!,
+        'R' => GM.GetPieceType<SpecialFive>()!,
+        'Q' => GM.GetPieceType<RainbowBombPiece>()!,
+        'Z' => GM.GetPieceType<RainbowXPiece>()!,
+        _ => GM.GetPieceType<NormalPiece>()!,
+    };
 
     /// <summary>The move's merge: the dragged piece's kind answers first, then the target's; the least wait.</summary>
     protected float Combine(Board from, Board to)
