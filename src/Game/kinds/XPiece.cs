@@ -17,9 +17,6 @@ public class XPiece : PowerPiece
     // The row and column of a combination run a little slower than the diagonals, so the cross reads as a star.
     private const float CrossSequence = 0.069524f;
 
-    private static readonly KRF_DIRECTION[] Diagonals =
-        [KRF_DIRECTION.UPRIGHT, KRF_DIRECTION.UPLEFT, KRF_DIRECTION.DOWNLEFT, KRF_DIRECTION.DOWNRIGHT];
-
     public XPiece()
         : base(0.15f, 0.15f, 0.05f)
     {
