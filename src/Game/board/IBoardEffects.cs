@@ -85,4 +85,19 @@ public interface IBoardEffects
     void ShowRainbowTwoEffect(Vector3 position, bool isVertical)
     {
     }
+
+    /// <summary>A pooled effect template shown at the position and handed back after the given seconds.</summary>
+    void ShowEffect(Vector3 position, string name, float seconds)
+    {
+    }
+
+    /// <summary>The pages of a magic book flying off a snow block or a colour icing that took a hit.</summary>
+    void ShowMagicbookEffect(Vector3 position)
+    {
+    }
+
+    /// <summary>A spider web tearing at the position; <paramref name="state"/> names how far ("2nd", "3rd", "4th").</summary>
+    void ShowSpiderWebHit(Vector3 position, string state)
+    {
+    }
 }

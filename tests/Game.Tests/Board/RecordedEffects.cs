@@ -23,6 +23,12 @@ internal sealed class RecordedEffects : IBoardEffects
 
     public void ShowRainbowEffect(Vector3 position, int colorIndex) => Shown.Add("rainbow");
 
+    public void ShowEffect(Vector3 position, string name, float seconds) => Shown.Add("effect " + name);
+
+    public void ShowMagicbookEffect(Vector3 position) => Shown.Add("magic book");
+
+    public void ShowSpiderWebHit(Vector3 position, string state) => Shown.Add("web " + state);
+
     public float PlayParticle(string template, Vector3 position, bool subParticles)
     {
         Shown.Add("particle " + template);

@@ -109,6 +109,9 @@ public sealed partial class EffectManager : Component, IBoardEffects
 
     public void ShowMagicbookEffect(Vector3 position) => ShowDefault(position, EffectNames.MagicBook, 1f);
 
+    /// <summary>The web's tear is the same puff at every layer; the layer's name is there for a drawn tear.</summary>
+    public void ShowSpiderWebHit(Vector3 position, string state) => ShowDefault(position, EffectNames.CurtainBlock, 0.5f);
+
     public void ShowMagicPotionEffect(Vector3 position) => ShowDefault(position, EffectNames.MagicPotion, 1f);
 
     public void ShowItemChooseEffect(Vector3 position) => ShowDefault(position, EffectNames.ItemChoose, 1f);
