@@ -37,4 +37,14 @@ public interface IBoardEffects
     /// seconds until it returns to its pool.
     /// </summary>
     float PlayParticle(string template, Vector3 position, bool subParticles) => 0f;
+
+    /// <summary>Shows the pooled effect <paramref name="name"/> at the position for <paramref name="deleteWaitTime"/> seconds.</summary>
+    void ShowEffect(Vector3 position, string name, float deleteWaitTime)
+    {
+    }
+
+    /// <summary>The crash of a chocolate caramel that leaves a snowman behind.</summary>
+    void CrushIncreaserHolder(Vector3 position)
+    {
+    }
 }
