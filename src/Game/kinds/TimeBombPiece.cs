@@ -1,6 +1,83 @@
+using Glimmerfall.Board;
+
 namespace Glimmerfall.Kinds;
 
-/// <summary>The time bomb, kind 14: counts down with every move.</summary>
+/// <summary>The time bomb, kind 14: counts down with every move and fails the level when it reaches 0.</summary>
 public class TimeBombPiece : PieceDefinition
 {
+    public float effectTime = 0.15f;
+
+    /// <summary>A bomb came down from the top during the current turn.</summary>
+    public bool spawned;
+
+    /// <summary>The player's moves counted since the last bomb came down.</summary>
+    public int moveForTimeBomb;
+
+    /// <summary>How many more bombs may come down this turn; a spawn below the minimum may take it below 0.</summary>
+    public int spawnableCount;
+
+    private Data.Level? Level => GM?.CurrentLevel;
+
+    public override void OnPieceCreate(GamePiece gp)
+    {
+        if (Level is { } level) gp.FallBackTime = level.defaultFallBackTime;
+    }
+
+    public override int OnPieceDestroy(GamePiece gp, bool isByMatch) => CrackShadedLayer(gp, destroyScore);
+
+    public override float ShowDestroyEffect(GamePiece gp, PieceDefinition? hitPD)
+    {
+        BoardEffects.Hooks?.CrashNormalBlock(gp.Position, gp.ColorIndex, BLOCK_EFFECT_TYPE.PIECE);
+        return effectTime;
+    }
+
+    // Bombs have no columns of their own: every top cell the refill asks about may bring one.
+    public override PieceDefinition? GetSpawnableDefinition(Point pt) =>
+        Level is { moveBombEnable: true } && IsChanceOfSpawn() ? this : null;
+
+    public override bool IsChanceOfSpawn()
+    {
+        if (Level is not { } level || moveForTimeBomb < level.moveBombGenerateInterval) return false;
+        int count = TimeBomb.TotalCount;
+        if (count >= Math.Max(1, level.moveBombMaxNumber)) return false;
+        if (count >= Math.Max(1, level.moveBombMinNumber) && spawnableCount <= 0) return false;
+        spawnableCount--;
+        spawned = true;
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        KRFRelay.OnGameReady += OnGameReady;
+        KRFRelay.OnPlayerMove += OnPlayerMove;
+        KRFRelay.OnBoardStable += OnBoardStable;
+    }
+
+    protected override void OnDisable()
+    {
+        KRFRelay.OnGameReady -= OnGameReady;
+        KRFRelay.OnPlayerMove -= OnPlayerMove;
+        KRFRelay.OnBoardStable -= OnBoardStable;
+    }
+
+    private void OnGameReady()
+    {
+        spawned = false;
+        moveForTimeBomb = 0;
+        spawnableCount = Math.Max(1, Level?.moveBombGenerateCount ?? 0);
+    }
+
+    private void OnPlayerMove()
+    {
+        // The stored maximum, not the one raised to 1: a level with maximum 0 never counts moves.
+        if (Level is { } level && TimeBomb.TotalCount < level.moveBombMaxNumber) moveForTimeBomb++;
+    }
+
+    private void OnBoardStable()
+    {
+        spawnableCount = Math.Max(1, Level?.moveBombGenerateCount ?? 0);
+        if (!spawned) return;
+        moveForTimeBomb = 0;
+        spawned = false;
+    }
 }
