@@ -47,4 +47,9 @@ public interface IBoardEffects
     void CrushIncreaserHolder(Vector3 position)
     {
     }
+
+    /// <summary>The burst of a mystery potion as it turns its cell into something else.</summary>
+    void ShowMagicPotionEffect(Vector3 position)
+    {
+    }
 }

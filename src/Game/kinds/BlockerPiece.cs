@@ -51,16 +51,12 @@ public abstract class BlockerPiece : PieceDefinition
     {
         var level = GM?.CurrentLevel;
         if (!IsSpawningKind || level == null || ActiveRule is not { } info) return false;
-        if (!info.enable || interval < info.interval) return false;
-        int count = OnBoardCount;
-        if (count >= Math.Max(1, info.maxCount)) return false;
+        if (!info.enable || interval < info.interval || OnBoardCount >= Math.Max(1, info.maxCount)) return false;
         // Levels that name no blocker columns use their default ones from then on.
         level.blockerSpawnColumn ??= level.defaultSpawnColumn;
         if (level.blockerSpawnColumn == null || Array.IndexOf(level.blockerSpawnColumn, pt.x) < 0) return false;
-        if (count >= Math.Max(1, info.minCount) && spawnableCount <= 0) return false;
-        spawnableCount--;
-        spawned = true;
-        return true;
+        return SpawnAllowance.TryTake(ref spawnableCount, ref spawned, interval, info.interval, OnBoardCount,
+            info.minCount, info.maxCount);
     }
 
     protected override void OnEnable()
@@ -92,17 +88,12 @@ public abstract class BlockerPiece : PieceDefinition
 
     private void OnPlayerMove()
     {
-        // The stored maximum, not the one raised to 1: a rule with maximum 0 never counts moves.
-        if (ActiveRule is { } info && OnBoardCount < info.maxCount) interval++;
+        if (ActiveRule is { } info) SpawnAllowance.Move(ref interval, OnBoardCount, info.maxCount);
     }
 
     private void OnBoardStable()
     {
-        if (ActiveRule is not { } info) return;
-        spawnableCount = Math.Max(1, info.spawnCount);
-        if (!spawned) return;
-        interval = 0;
-        spawned = false;
+        if (ActiveRule is { } info) SpawnAllowance.Restore(ref spawnableCount, ref interval, ref spawned, info.spawnCount);
     }
 
     /// <summary>The cells of the board whose piece is of kind <typeparamref name="T"/>.</summary>

@@ -37,13 +37,8 @@ public class TimeBombPiece : PieceDefinition
 
     public override bool IsChanceOfSpawn()
     {
-        if (Level is not { } level || moveForTimeBomb < level.moveBombGenerateInterval) return false;
-        int count = TimeBomb.TotalCount;
-        if (count >= Math.Max(1, level.moveBombMaxNumber)) return false;
-        if (count >= Math.Max(1, level.moveBombMinNumber) && spawnableCount <= 0) return false;
-        spawnableCount--;
-        spawned = true;
-        return true;
+        return Level is { } level && SpawnAllowance.TryTake(ref spawnableCount, ref spawned, moveForTimeBomb,
+            level.moveBombGenerateInterval, TimeBomb.TotalCount, level.moveBombMinNumber, level.moveBombMaxNumber);
     }
 
     protected override void OnEnable()
@@ -69,15 +64,9 @@ public class TimeBombPiece : PieceDefinition
 
     private void OnPlayerMove()
     {
-        // The stored maximum, not the one raised to 1: a level with maximum 0 never counts moves.
-        if (Level is { } level && TimeBomb.TotalCount < level.moveBombMaxNumber) moveForTimeBomb++;
+        if (Level is { } level) SpawnAllowance.Move(ref moveForTimeBomb, TimeBomb.TotalCount, level.moveBombMaxNumber);
     }
 
-    private void OnBoardStable()
-    {
-        spawnableCount = Math.Max(1, Level?.moveBombGenerateCount ?? 0);
-        if (!spawned) return;
-        moveForTimeBomb = 0;
-        spawned = false;
-    }
+    private void OnBoardStable() =>
+        SpawnAllowance.Restore(ref spawnableCount, ref moveForTimeBomb, ref spawned, Level?.moveBombGenerateCount ?? 0);
 }
