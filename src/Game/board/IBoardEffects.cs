@@ -100,4 +100,14 @@ public interface IBoardEffects
     void ShowSpiderWebHit(Vector3 position, string state)
     {
     }
+
+    /// <summary>The crash of a chocolate caramel that leaves a snowman behind.</summary>
+    void CrushIncreaserHolder(Vector3 position)
+    {
+    }
+
+    /// <summary>The burst of a mystery potion as it turns its cell into something else.</summary>
+    void ShowMagicPotionEffect(Vector3 position)
+    {
+    }
 }
