@@ -80,6 +80,7 @@ public static class BoardTemplates
                 CreatorPanel => typeof(Creator),
                 JamJarPanel => typeof(JamJar),
                 CookieCutterPanel => typeof(CookieCutter),
+                MagicScrollPanel => typeof(MagicScroll),
                 _ => typeof(Panel),
             };
             foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin), true);
