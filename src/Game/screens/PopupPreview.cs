@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvanta;
+using Glimmerfall.Content;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Foundation;
@@ -19,6 +20,7 @@ public static class PopupPreview
     public static void Start(GameEngine engine, string popupName)
     {
         Platform.Init();
+        DataContainer<Data.Root>.Data?.Initialize();
         MainScene.Start(engine);
         // The purchase manager belongs to the main scene; made now, its store is ready when a popup sells.
         _ = IAPManager.Instance;
@@ -37,6 +39,12 @@ public static class PopupPreview
 
     private static object? SampleParameter(string popupName) => popupName switch
     {
+        "ClearPopup" => SampleLevel(12) is { } level ? new ClearInfo(level, 0, 3, 18_450, level.GlobalIndex, "PlayScene") : null,
+        "RewardGetPopup" => SampleLevel(10),
         _ => null,
     };
+
+    /// <summary>A level of the content by its number, or the last one when the content is shorter.</summary>
+    private static Data.Level? SampleLevel(int number) =>
+        DataContainer<Data.Root>.Data?.themes is [{ levels: { Length: > 0 } levels }, ..] ? levels[Math.Min(number, levels.Length) - 1] : null;
 }

@@ -7,6 +7,7 @@ public static class PopupScreens
 {
     public static void Build(ScreenRoots roots)
     {
+        ClearPopupBuilder.Build(roots);
         SettingPopupBuilder.Build(roots);
         QuestionPopupBuilder.BuildAll(roots);
         OfferPopupBuilder.BuildAll(roots);
