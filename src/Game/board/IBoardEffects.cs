@@ -110,4 +110,9 @@ public interface IBoardEffects
     void ShowMagicPotionEffect(Vector3 position)
     {
     }
+
+    /// <summary>A shard of a burst jam jar flying up from the jar and over to a piece it hits on landing.</summary>
+    void FlyJamFragment(int colorIndex, Vector3 from, Vector3 to, float seconds)
+    {
+    }
 }
