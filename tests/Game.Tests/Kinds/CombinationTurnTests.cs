@@ -1,4 +1,5 @@
 using Glimmerfall.Board;
+using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Kinds;
 
@@ -32,6 +33,34 @@ public sealed class CombinationTurnTests : SpecialTest
         Assert.Equal(moves + 1, GM.Moves);
         Assert.True(GM.Score > score, $"{pair} scored nothing");
         Assert.All(GM.Boards, bd => Assert.True(bd.IsFilled && bd.IsStable, $"{pair}: {bd.PT}\n{Render()}"));
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void RainbowMergedOnTheLastMove_FiresItsChainBeforeTheLevelIsDecided()
+    {
+        Play(Layout(Quiet, level => level.allowedMoves = 1));
+        SettleBoard();
+        Put('R', 3, 4);
+        Put('H', 4, 4);
+
+        GM.DragFromHere(new Point(3, 4), new Point(4, 4));
+        Frames((int)(0.5f / Frame));
+        var converted = GM.Boards.Where(bd => bd.PD is LinePiece).Select(bd => bd.Piece!).ToHashSet();
+        var fired = new HashSet<GamePiece>();
+        var states = new HashSet<KRF_GAMESTATE>();
+        KRFRelay.OnPieceDestroy += (gp, _) =>
+        {
+            if (!converted.Contains(gp)) return;
+            fired.Add(gp);
+            states.Add(GM.State);
+        };
+        Frames((int)(6f / Frame));
+
+        Assert.True(converted.Count > 1);
+        Assert.Equal(KRF_GAMESTATE.OVER, GM.State);
+        Assert.Equal(converted, fired);
+        Assert.Equal([KRF_GAMESTATE.PLAY], states);
         Assert.Empty(Logged.Errors);
     }
 }
