@@ -40,18 +40,32 @@ public static class BoardDeveloperView
         camera.BackgroundColor = Backdrop;
         cam.AddComponent<PixelCamera>().AutoScale = PixelCameraScale.FitVisible;
 
-        var gm = BoardBuilder.Build(root);
+        Show(root, level, playable);
+        Log.Info($"BoardView: level {level.GlobalIndex} ({level.key}){(playable ? ", played with the mouse" : "")}.");
+    }
+
+    /// <summary>
+    /// Sets <paramref name="level"/> up on a new board under <paramref name="parent"/> and starts it: played with the
+    /// mouse and its read-out, or watched.
+    /// </summary>
+    public static GameManager Show(SceneObject parent, Level level, bool playable)
+    {
+        var gm = BoardBuilder.Build(parent);
         gm.Reset(level, false);
         gm.StartGame();
-        if (playable) root.AddComponent<BoardPlayHud>().Level = level;
-        else root.AddComponent<BoardShowcase>();
-        Log.Info($"BoardView: level {level.GlobalIndex} ({level.key}){(playable ? ", played with the mouse" : "")}.");
+        if (playable) parent.AddComponent<BoardPlayHud>().Level = level;
+        else parent.AddComponent<BoardShowcase>();
+        return gm;
     }
 
     private static Level? FindLevel(int number)
     {
         var data = DataContainer<Root>.Data;
         if (data == null) return null;
+
+        // Linking reads and writes progress records: the content's file system must be there, even when the tree
+        // was read earlier in the process and the file system has been taken away since.
+        ContentSources.EnsureFileSystem();
         data.Initialize();
         var levels = (data.themes ?? []).SelectMany(t => t.levels ?? []).ToList();
         return levels.FirstOrDefault(l => l.GlobalIndex == number) ?? levels.FirstOrDefault();

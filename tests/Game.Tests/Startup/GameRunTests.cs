@@ -68,6 +68,19 @@ public sealed class GameRunTests : IDisposable
         Assert.True(destroyed >= 30, $"{destroyed} pieces knocked out");
     }
 
+    [Fact]
+    public void HeadlessPlayView_StartsTheLevelForTheMouse_WithoutAnError()
+    {
+        Log.ConsoleEnabled = false;
+        using var logged = Log.Capture();
+
+        int code = Program.Main(["--headless", "--level", "2", "--frames", "120", "--data-dir", folder]);
+
+        Assert.Equal(0, code);
+        Assert.Contains("BoardView: level 2 (themes.0.levels.1), played with the mouse.", logged.Lines(LogLevel.Info));
+        Assert.Empty(logged.Errors);
+    }
+
     [SkippableFact]
     public void WindowRun_SavesAScreenshotOfThePaintedScene()
     {

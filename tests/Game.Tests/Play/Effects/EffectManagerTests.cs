@@ -34,6 +34,7 @@ public sealed class EffectManagerTests : EffectTest
         ["metal"] = (fx, _) => fx.ShowEffect(Spot, "CrashMetalEffect", 1f),
         ["dust"] = (fx, _) => fx.ShowEffect(Spot, "BookShelfDustEffect", 0.5f),
         ["candy"] = (fx, _) => fx.ShowEffect(Spot, "CandyTreeEffect", 1f),
+        ["web"] = (fx, _) => fx.ShowSpiderWebHit(Spot, "2nd"),
     };
 
     public static TheoryData<string, int, string[], float> Cases()
@@ -67,6 +68,7 @@ public sealed class EffectManagerTests : EffectTest
         cases.Add("metal", 0, ["CrashMetalEffect"], 1f);
         cases.Add("dust", 0, ["BookShelfDustEffect"], 0.5f);
         cases.Add("candy", 0, ["CandyTreeEffect"], 1f);
+        cases.Add("web", 0, ["CurtainBlockEffect"], 0.5f);
         return cases;
     }
 

@@ -1,0 +1,7 @@
+namespace Glimmerfall.Screens;
+
+public enum CONTINUE_RESULT
+{
+    CLOSE = 0,
+    CONTINUE = 1,
+}
