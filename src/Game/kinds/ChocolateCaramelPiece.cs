@@ -38,6 +38,7 @@ public class ChocolateCaramelPiece : BlockerPiece
                 display.Transform.LocalScale = scale * 0.25f;
                 display.Transform.ScaleTo(scale, 0.5f).SetEase(Ease.OutBack);
             }
+            SnowmanPanel.IsCreatedThisTurn = false;
         }
         CVSoundHelper.Play("dounut_destroy", false, 1f);
         BoardEffects.Hooks?.CrushIncreaserHolder(gp.Position);
