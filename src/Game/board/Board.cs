@@ -199,7 +199,7 @@ public partial class Board
 
     public bool IsShaded() => backlayers != null;
 
-    public bool IsMagicScroll() => false;
+    public bool IsMagicScroll() => PND is MagicScrollPanel;
 
     public BoardStateInfo GetStateInfo() => new(this);
 

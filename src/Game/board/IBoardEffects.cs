@@ -100,4 +100,19 @@ public interface IBoardEffects
     void ShowSpiderWebHit(Vector3 position, string state)
     {
     }
+
+    /// <summary>The crash of a chocolate caramel that leaves a snowman behind.</summary>
+    void CrushIncreaserHolder(Vector3 position)
+    {
+    }
+
+    /// <summary>The burst of a mystery potion as it turns its cell into something else.</summary>
+    void ShowMagicPotionEffect(Vector3 position)
+    {
+    }
+
+    /// <summary>A shard of a burst jam jar flying up from the jar and over to a piece it hits on landing.</summary>
+    void FlyJamFragment(int colorIndex, Vector3 from, Vector3 to, float seconds)
+    {
+    }
 }

@@ -13,6 +13,10 @@ using Board = Glimmerfall.Board.Board;
 /// </summary>
 public abstract class PowerPiece : PieceDefinition
 {
+    /// <summary>The diagonals in the order the X powers walk them.</summary>
+    protected static readonly KRF_DIRECTION[] Diagonals =
+        [KRF_DIRECTION.UPRIGHT, KRF_DIRECTION.UPLEFT, KRF_DIRECTION.DOWNLEFT, KRF_DIRECTION.DOWNRIGHT];
+
     public float effectTime;
     public float startDelay;
     public float sequenceDelay;

@@ -29,6 +29,8 @@ internal sealed class RecordedEffects : IBoardEffects
 
     public void ShowSpiderWebHit(Vector3 position, string state) => Shown.Add("web " + state);
 
+    public void FlyJamFragment(int colorIndex, Vector3 from, Vector3 to, float seconds) => Shown.Add("fragment " + colorIndex);
+
     public float PlayParticle(string template, Vector3 position, bool subParticles)
     {
         Shown.Add("particle " + template);

@@ -9,7 +9,7 @@ using Board = Glimmerfall.Board.Board;
 /// <summary>
 /// Specials fired on the quiet board with the turn not running, so nothing falls or refills: every destroyed
 /// piece leaves its cell empty, and the frame at which each piece went is recorded. Frames are 5 ms long, so a
-/// hit is seen at most one frame after it was due.
+/// hit is seen within one frame of when it was due (work started inside a routine is stepped in the frame that starts it).
 /// </summary>
 public abstract class SpecialTest : BoardTest
 {
@@ -24,26 +24,28 @@ public abstract class SpecialTest : BoardTest
 
     internal RecordedEffects Effects { get; } = new();
 
-    /// <summary>Puts a piece of the kind with the given letter on the cell: H V B X R rainbow bomb b, rainbow X x, or a plain jewel colour letter.</summary>
+    /// <summary>Puts a piece of the kind with the given letter on the cell: H V B X, R the rainbow, Q a rainbow bomb, Z a rainbow X, or a plain jewel's colour letter.</summary>
     protected GamePiece Put(char letter, int x, int y, int color = 3)
     {
-        PieceDefinition kind = letter switch
-        {
-            'H' => GM.GetPieceType<HorizontalPiece>()!,
-            'V' => GM.GetPieceType<VerticalPiece>()!,
-            'B' => GM.GetPieceType<BombPiece>()!,
-            'X' => GM.GetPieceType<XPiece>()!,
-            'R' => GM.GetPieceType<SpecialFive>()!,
-            'b' => GM.GetPieceType<RainbowBombPiece>()!,
-            'x' => GM.GetPieceType<RainbowXPiece>()!,
-            _ => GM.GetPieceType<NormalPiece>()!,
-        };
+        var kind = Kind(letter);
         if (kind is NormalPiece) color = "rygbpo".IndexOf(letter);
         if (kind is SpecialFive or RainbowBombPiece or RainbowXPiece) color = 0;
         Cell(x, y).ResetPiece(kind, color);
         Cell(x, y).IsNeedMatchCheck = false;
         return Cell(x, y).Piece!;
     }
+
+    protected PieceDefinition Kind(char letter) => letter switch
+    {
+        'H' => GM.GetPieceType<HorizontalPiece>()!,
+        'V' => GM.GetPieceType<VerticalPiece>()!,
+        'B' => GM.GetPieceType<BombPiece>()!,
+        'X' => GM.GetPieceType<XPiece>()!,
+        'R' => GM.GetPieceType<SpecialFive>()!,
+        'Q' => GM.GetPieceType<RainbowBombPiece>()!,
+        'Z' => GM.GetPieceType<RainbowXPiece>()!,
+        _ => GM.GetPieceType<NormalPiece>()!,
+    };
 
     /// <summary>The move's merge: the dragged piece's kind answers first, then the target's; the least wait.</summary>
     protected float Combine(Board from, Board to)
@@ -89,7 +91,7 @@ public abstract class SpecialTest : BoardTest
                 bool hit = went.TryGetValue(new Point(x, y), out float at);
                 if (due is null && hit) problems.Add($"({x},{y}) hit at {at:0.000}");
                 else if (due is { } d && !hit) problems.Add($"({x},{y}) not hit, due {d:0.000}");
-                else if (due is { } e && (at < e - 1e-4f || at > e + Frame + 1e-3f)) problems.Add($"({x},{y}) hit at {at:0.000}, due {e:0.000}");
+                else if (due is { } e && (at < e - Frame - 1e-3f || at > e + Frame + 1e-3f)) problems.Add($"({x},{y}) hit at {at:0.000}, due {e:0.000}");
             }
         }
         Assert.True(problems.Count == 0, label + "\n" + string.Join("\n", problems) + "\n" + Render());
