@@ -85,7 +85,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         {
             var count = Math.Min(IndicesPerBatch, indices.Length - start) / 3 * 3;
             Rlgl.CheckRenderBatchLimit(count);
-            // Beginning a new kind of primitive resets the batch's texture, so the texture is set after it.
+            // A change of texture may open a new draw of the batch without setting its kind of primitive, and beginning
+            // a new kind resets the draw's texture: the texture is set on both sides of the begin, so the draw these
+            // triangles go into is a triangle draw with this texture whatever came before it.
+            Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(id);
             for (var i = start; i < start + count; i++)

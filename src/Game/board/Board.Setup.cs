@@ -49,10 +49,11 @@ public partial class Board
         State = STATE.STABLE;
     }
 
-    /// <summary>Shows the belt for a cell with a conveyor text and keeps the text as the cell's conveyor record.</summary>
+    /// <summary>Shows the belt for a cell with a conveyor text and keeps the record read from it; an unreadable text lays no belt.</summary>
     public void ResetConveyor(string? _conveyorInfo)
     {
-        if (string.IsNullOrEmpty(_conveyorInfo))
+        var record = string.IsNullOrEmpty(_conveyorInfo) ? null : ConveyorControl.ConvertToPanelInfo(_conveyorInfo);
+        if (record == null)
         {
             conveyorInfo = null;
             PooledObject.Return(conveyor);
@@ -60,8 +61,9 @@ public partial class Board
             return;
         }
         conveyor ??= CVPool.GetItem("Conveyor", GM.SceneObject);
-        conveyorInfo = _conveyorInfo;
+        conveyorInfo = record;
         if (conveyor == null) return;
+        conveyor.GetComponent<Conveyor>()?.UpdatePanel(record);
         conveyor.Transform.LocalPosition = LocalPosition + new Vector3(0f, 0f, 6f);
         KRFUtils.autoScale(conveyor, 1f);
     }

@@ -163,6 +163,8 @@ public partial class BoardPanel
         var obj = CVPool.GetItem(template, null);
         if (obj == null) return;
         obj.GetComponent<Panel>()?.UpdatePanel(pnd is BurstCakePanel cake ? cake.Type : info);
+        obj.GetComponent<JamJar>()?.Reset(colorIndex);
+        obj.GetComponent<CookieCutter>()?.Reset(colorIndex);
         TrackCell(obj);
         obj.SetParent(GM.SceneObject, worldPositionStays: false);
         obj.Transform.LocalPosition = owner.LocalPosition;

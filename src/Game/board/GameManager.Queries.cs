@@ -99,6 +99,13 @@ public partial class GameManager
     /// the match colour; a magic scroll beside the match is marked for its step instead, unless the match cell
     /// held a cage.
     /// </summary>
+    /// <summary>A hit that passes over a scroll marks it for the scroll step instead of reaching it.</summary>
+    public void MarkMagicScroll(Board bd)
+    {
+        if (bd.Panel?.GO?.GetComponent<MagicScroll>() is { } scroll) scroll.IsHit = true;
+        isOperateMagicScroll = true;
+    }
+
     public void SplashHit(List<Board> baseBoards, int matchColorIndex, List<Board> cageList, List<Board> frostList)
     {
         var collected = new List<Board>();
@@ -117,7 +124,7 @@ public partial class GameManager
                 if (neighbour.PND is ColorIcingPanel && neighbour.Panel!.ColorIndex != matchColorIndex) continue;
                 if (!covered && neighbour.PND is MagicScrollPanel)
                 {
-                    isOperateMagicScroll = true;
+                    MarkMagicScroll(neighbour);
                     continue;
                 }
                 collected.Add(neighbour);

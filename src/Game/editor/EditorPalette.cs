@@ -46,10 +46,7 @@ public static class EditorPalette
     {
         yield return Panel(0, "Tile", new EditorLook("board_tile", EditorStyle.TileEven)) with { Strength = LEItem.STRENGTH.s1 };
         yield return Panel(1, "Hole", EditorLook.Of("icon_close"));
-        yield return Panel(2, "Invisible wall", EditorLook.Of("panel_dark")) with
-        {
-            Variants = [new VariantSpec(EditorLook.Of("panel_dark"), "Wall", VariantKind.Image, 0), new VariantSpec(EditorLook.Of("panel_dark"), "Wall", VariantKind.Image, 1)],
-        };
+        yield return Panel(2, "Invisible wall", EditorLook.Of("panel_dark"));
         foreach (var (kind, caption) in new[] { (3, "Creator"), (32, "Piece creator"), (7, "Snowman"), (27, "Colour changer"), (65, "Magic scroll") })
             yield return Skinned(kind, caption);
         foreach (var (kind, caption) in new[] { (6, "Snow"), (8, "Lock"), (9, "Cage"), (66, "Spider web"), (68, "Metal brick"), (67, "Lamp") })
@@ -108,7 +105,8 @@ public static class EditorPalette
         var looks = skins.Select(s => EditorLooks.OfSkin(s).Look).ToArray();
         int layers = kind == 67 ? 2 : Math.Max(looks.Length, 2);
         var variants = Enumerable.Range(0, layers)
-            .Select(k => new VariantSpec(looks[Math.Min(k, looks.Length - 1)], (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), VariantKind.Strength, k + 1))
+            .Select(k => new VariantSpec(kind == 67 && k == 1 ? EditorLook.Of("lamp_on") : looks[Math.Min(k, looks.Length - 1)],
+                (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), VariantKind.Strength, k + 1))
             .ToArray();
         return Panel(kind, caption, looks[0]) with
         {

@@ -73,6 +73,13 @@ public sealed class LevelEditorDriver : Component
     /// <summary>The back key goes back to the screen that opened the editor.</summary>
     public void OnEscape() => Scene.Back();
 
+    /// <summary>Leaving the editor saves unsaved edits, as changing level and quitting do.</summary>
+    public void OnLeaveScene()
+    {
+        if (HasUnsavedEdits)
+            Save();
+    }
+
     /// <summary>Edits a copy of <paramref name="level"/>; <paramref name="revertTo"/> is what Revert goes back to.</summary>
     public void Open(Level level, int number, Level? revertTo = null)
     {

@@ -75,14 +75,21 @@ public static class BoardTemplates
         {
             var kind = (PanelDefinition)Activator.CreateInstance(type)!;
             PanelCatalogue.Configure(kind);
-            var display = kind is CreatorPanel ? typeof(Creator) : typeof(Panel);
+            var display = kind switch
+            {
+                CreatorPanel => typeof(Creator),
+                JamJarPanel => typeof(JamJar),
+                CookieCutterPanel => typeof(CookieCutter),
+                MagicScrollPanel => typeof(MagicScroll),
+                _ => typeof(Panel),
+            };
             foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin), true);
         }
         table["DefaultPanel"] = (typeof(DefaultPanel), new Look("board_tile"), true);
         for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d), false);
         table["PortalA"] = (typeof(Panel), new Look("portal_in"), true);
         table["PortalB"] = (typeof(Panel), new Look("portal_out"), true);
-        table["Conveyor"] = (typeof(Panel), new Look("conveyor_straight"), false);
+        table["Conveyor"] = (typeof(Conveyor), new Look("conveyor_straight"), false);
         table["Triangle"] = (typeof(Panel), new Look("goal_arrow"), false);
         table["DummyPiece"] = (typeof(Panel), new Look(""), false);
         table["SpecialMatchNoticeEffect"] = (typeof(Panel), new Look("fx_ring"), false);
@@ -135,6 +142,8 @@ public static class BoardTemplates
             "lamp" => new Look("lamp_off"),
             "color_changer" => new Look("colorchanger"),
             "pancake_plate" => new Look("bookshelf"),
+            "jam_jar" => new Look("jewelcase_r"),
+            "cookie_cutter" => new Look("mold_r"),
             _ => new Look("kind_" + family.TrimEnd('_')),
         };
     }

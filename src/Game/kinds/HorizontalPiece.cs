@@ -5,12 +5,9 @@ namespace Glimmerfall.Kinds;
 using Board = Glimmerfall.Board.Board;
 
 /// <summary>Clears its row when destroyed; made from a column of four.</summary>
-public class HorizontalPiece : PowerPiece
+public class HorizontalPiece : LinePiece
 {
-    public HorizontalPiece()
-        : base(0.15f, 0.1f, 0.05f)
-    {
-    }
+    protected override bool ClearsRow => true;
 
     public override List<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => linkY.Count >= 3 ? linkY : [];
 

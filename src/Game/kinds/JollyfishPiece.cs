@@ -1,4 +1,6 @@
+using System.Numerics;
 using Glimmerfall.Board;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;
 
@@ -9,6 +11,21 @@ public class JollyfishPiece : BlockerPiece
 
     public override int AfterPieceIndex => -1;
 
-    // Spawning from the top of the board follows the level's blocker rules, which this kind does not apply yet.
-    public override bool CanSpawn(Point pt) => false;
+    // Both jollyfish kinds share the rule of their type; the rule's spawn kind names the one that acts on it.
+    protected override Data.ImpressionInfo? ActiveRule =>
+        Rule is { } info && GM != null && info.spawnType == Array.IndexOf(GM.PieceTypes, this) ? info : null;
+
+    protected override Data.ImpressionInfo? ReadyRule => Rule;
+
+    protected override int OnBoardCount => Jollyfish.TotalCount;
+
+    public override float ShowDestroyEffect(GamePiece gp, PieceDefinition? hitPD) => StarDust(gp);
+
+    /// <summary>The jollyfish's burst, just in front of the piece; the seconds the destruction waits.</summary>
+    internal static float StarDust(GamePiece gp)
+    {
+        CVSoundHelper.Play("compass", false, 1f);
+        BoardEffects.Hooks?.PlayParticle("StarDust", gp.Position - new Vector3(0f, 0f, 0.2f), true);
+        return 0.2f;
+    }
 }

@@ -1,3 +1,6 @@
+using Glimmerfall.Board;
+using Glimmerfall.Foundation;
+
 namespace Glimmerfall.Kinds;
 
 /// <summary>A metal brick: only direct hits wear it down.</summary>
@@ -10,4 +13,15 @@ public class MetalBrickPanel : FixedAnswerPanel
 
     /// <summary>The metal bricks left on the board; the cleared-level test and the goals panel read it.</summary>
     public static int TotalCount => CountOnBoard<MetalBrickPanel>();
+
+    public override float ShowHitEffect(BoardPanel bp, int matchColor)
+    {
+        BoardEffects.Hooks?.ShowEffect(bp.Owner.Position, "CrashMetalEffect", 1f);
+        return 0f;
+    }
+
+    public override void OnHit(BoardPanel bp) => CVSoundHelper.Play("metalbrick", false, 1f);
+
+    // The breaking cell is still a brick here.
+    public override void OnPanelDestroy(BoardPanel bp) => KRFRelay.onChangeRemainMetalBrick(TotalCount - 1);
 }

@@ -76,8 +76,8 @@ public static class PieceCatalogue
                 Traits(kind, destroy: 100, fall: true, splash: true);
                 kind.skin = [kind switch
                 {
-                    JollyfishPiece => "Jollyfish1",
                     Jollyfish2Piece => "Jollyfish2",
+                    JollyfishPiece => "Jollyfish1",
                     ChocolateCaramelPiece => "chocolate_caramel",
                     _ => "sugar_cookie",
                 }];
@@ -109,7 +109,7 @@ public static class PieceCatalogue
     internal static Type DisplayOf(PieceDefinition kind) => kind switch
     {
         IcePopPiece => typeof(IcePop),
-        JollyfishPiece or Jollyfish2Piece => typeof(Jollyfish),
+        JollyfishPiece => typeof(Jollyfish),
         MysteryPiece => typeof(Mystery),
         PenguinPiece => typeof(Penguin),
         TimeBombPiece => typeof(TimeBomb),

@@ -9,6 +9,9 @@ public class SugarCookiePiece : BlockerPiece
 
     public override int AfterPieceIndex => 0;
 
-    // Spawning from the top of the board follows the level's blocker rules, which this kind does not apply yet.
-    public override bool CanSpawn(Point pt) => false;
+    public static int TotalCount_changer_to_normalblock => CountOnBoard<SugarCookiePiece>();
+
+    protected override int OnBoardCount => TotalCount_changer_to_normalblock;
+
+    public override float ShowDestroyEffect(GamePiece gp, PieceDefinition? hitPD) => 0.2f;
 }

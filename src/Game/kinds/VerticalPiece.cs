@@ -5,12 +5,9 @@ namespace Glimmerfall.Kinds;
 using Board = Glimmerfall.Board.Board;
 
 /// <summary>Clears its column when destroyed; made from a row of four.</summary>
-public class VerticalPiece : PowerPiece
+public class VerticalPiece : LinePiece
 {
-    public VerticalPiece()
-        : base(0.15f, 0.1f, 0.05f)
-    {
-    }
+    protected override bool ClearsRow => false;
 
     public override List<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => linkX.Count >= 3 ? linkX : [];
 

@@ -1,4 +1,7 @@
+using System.Collections;
 using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;
 
@@ -6,10 +9,14 @@ using Board = Glimmerfall.Board.Board;
 
 /// <summary>
 /// Clears both diagonals through it when destroyed; made from a T or + of two runs of three or four with the
-/// creation cell inside one of them. It is tried first of all, so such a shape never becomes a bomb.
+/// creation cell inside one of them. It is tried first of all, so such a shape never becomes a bomb. Swapped
+/// with a line special, a bomb or another X piece it clears the diagonals, the row and the column of the target.
 /// </summary>
 public class XPiece : PowerPiece
 {
+    // The row and column of a combination run a little slower than the diagonals, so the cross reads as a star.
+    private const float CrossSequence = 0.069524f;
+
     public XPiece()
         : base(0.15f, 0.15f, 0.05f)
     {
@@ -24,6 +31,57 @@ public class XPiece : PowerPiece
         bool holds = ShortRuns(linkX, linkY) && IsInside(linkX, linkY);
         score = holds ? CreateFromMatch(ref bd, linkX, linkY, [linkX, linkY]) : 0;
         return holds;
+    }
+
+    public override void PerformPower(GamePiece gp)
+    {
+        var cell = gp.Owner!;
+        CVSoundHelper.Play("line", false, 1f);
+        PerformXPower(cell, true);
+        Collect(cell, this, SJ_COMBINE_TYPE.X);
+    }
+
+    public override bool IsCombinable(GamePiece gp, GamePiece other) => Codes(other) != null;
+
+    public override float PerformCombinationPower(Board from, Board to, GamePiece gp, GamePiece other)
+    {
+        if (Codes(other) is not var (first, second)) return startDelay;
+        StartRoutine(CoPerformLineXPower(from, to, gp, other));
+        Collect(from, gp.PD!, SJ_COMBINE_TYPE.X);
+        Collect(to, other.PD!, first);
+        Collect(to, gp.PD!, second);
+        return startDelay;
+    }
+
+    // The partners and what each use is reported as; every partner gives the same power.
+    private static (SJ_COMBINE_TYPE First, SJ_COMBINE_TYPE Second)? Codes(GamePiece other) => other.PD switch
+    {
+        HorizontalPiece or VerticalPiece => (SJ_COMBINE_TYPE.L, SJ_COMBINE_TYPE.LX),
+        BombPiece => (SJ_COMBINE_TYPE.B, SJ_COMBINE_TYPE.BX),
+        XPiece => (SJ_COMBINE_TYPE.X, SJ_COMBINE_TYPE.XX),
+        _ => null,
+    };
+
+    private void PerformXPower(Board bd, bool showEffect)
+    {
+        if (showEffect) BoardEffects.Hooks?.ShowXLineEffect(bd.Position, bd.ColorIndex, false);
+        foreach (var direction in Diagonals) DestroyBySequencial(bd.GetBoardsInDirection(direction, 0), startDelay, sequenceDelay);
+    }
+
+    private IEnumerator CoPerformLineXPower(Board from, Board to, GamePiece gp, GamePiece other)
+    {
+        int score = gp.PD!.destroyScore + other.PD!.destroyScore;
+        int color = other.ColorIndex;
+
+        // The pair leaves its cells at once, so the cross shows the empty cell's colour.
+        RemovePair(from, to, startDelay);
+        BoardEffects.Hooks?.ShowCrossXLineEffect(to.Position, to.ColorIndex);
+        PerformXPower(to, false);
+        DestroyLine(to, true, startDelay, CrossSequence);
+        DestroyLine(to, false, startDelay, CrossSequence);
+        CVSoundHelper.Play("line", false, 1f);
+        yield return Wait.Seconds(startDelay);
+        ScoreCombination(to, score, color);
     }
 
     private static bool ShortRuns(List<Board> linkX, List<Board> linkY) =>

@@ -16,7 +16,7 @@ public static class GlimmerfallDailyReward
     private const string StoredFormat = "yyyy/MM/dd HH:mm:ss";
 
     public static bool IsRewardDay() =>
-        StoredTime() is not { } last || DateText(last) != DateText(Time.Clock.Now);
+        StoredTime() is not { } last || last.Date != Time.Clock.Now.Date;
 
     /// <summary>The streak day to reward now (today's day when it is already collected); a broken streak starts over.</summary>
     public static int GetRewardDay()
@@ -32,7 +32,7 @@ public static class GlimmerfallDailyReward
             ResetRewardDays();
             return 1;
         }
-        var day = DateText(stored) != DateText(now) ? last + 1 : last;
+        var day = stored.Date != now.Date ? last + 1 : last;
         if (day > limit)
         {
             ResetRewardDays();
@@ -55,16 +55,10 @@ public static class GlimmerfallDailyReward
     public static void ResetRewardDays()
     {
         var store = Preferences.Store;
-        for (var n = 1; n <= limit; n++)
-        {
-            store.SetInt(DayKeyPrefix + n, 0);
-            store.Save();
-        }
+        for (var n = 1; n <= limit; n++) store.SetInt(DayKeyPrefix + n, 0);
         store.DeleteKey(DateTimeKey);
         store.Save();
     }
-
-    private static string DateText(DateTime time) => time.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The last collection's time. New texts use the invariant separators; one an older build wrote with the culture's

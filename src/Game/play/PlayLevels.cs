@@ -15,6 +15,9 @@ public static class PlayLevels
             Log.Error("PlayLevels: no content to play (" + (DataContainer<Data.Root>.LoadError ?? "the content has no levels") + ").");
             return null;
         }
+        // Linking reads and writes progress records: the content's file system must be there, even when the tree
+        // was read earlier in the process and the file system has been taken away since.
+        ContentSources.EnsureFileSystem();
         data.Initialize();
         var levels = (data.themes ?? []).SelectMany(t => t.levels ?? []).ToList();
         var level = levels.FirstOrDefault(l => l.GlobalIndex == globalIndex);

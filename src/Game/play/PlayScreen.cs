@@ -24,7 +24,7 @@ public static class PlayScreen
         var camera = Scene.GetCamera(screen)!;
         camera.SceneObject.Tag = "MainCamera";
         handler.cam = camera;
-        TitleScreen.BuildBackdrop(screen);
+        Backdrop.NightSky(screen);
         var gm = BoardBuilder.Build(screen);
         GameManager.PlayOverlayMessage = (message, argument) => Scene.SendMessage<PlayOverlayHandler>(message, argument);
         handler.gmObject = gm.SceneObject;

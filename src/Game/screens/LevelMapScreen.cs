@@ -116,10 +116,10 @@ public static class LevelMapScreen
         return sign;
     }
 
-    /// <summary>Bushes along the bottom edge, in front of the window's lower edge.</summary>
+    /// <summary>Bushes along the bottom edge, in front of the window's lower edge, as wide as the window.</summary>
     private static void BuildHedge(SceneObject hedge)
     {
-        for (var k = -4; k <= 4; k++)
+        for (var k = -11; k <= 11; k++)
         {
             var bush = WidgetKit.Sprite(hedge, "bush", "map_bush", new Vector2(k * 1.8f, (k & 1) * -0.18f), 1f);
             bush.FlipX = (k & 1) == 0;
@@ -129,7 +129,8 @@ public static class LevelMapScreen
     private static void BuildHeader(SceneObject screen, LevelSceneHandler handler, Camera camera)
     {
         var header = ScreenParts.Place(screen, "header", new Vector3(0f, 0f, -20f));
-        WidgetKit.Sliced(header, "bar", "panel_dark", new Vector2(760f, 130f), new Vector2(0f, TopLineY + 1.3f)).Color =
+        WidgetKit.Sliced(header, "bar", "panel_dark", new Vector2(WindowWidth * DesignConstants.PixelsPerUnit, 130f),
+            new Vector2(0f, TopLineY + 1.3f)).Color =
             WidgetPalette.Night.WithAlpha(0.88f);
         handler.coin = CoinWidget.Build(header, new Vector3(-3.55f, HeaderY, 0f), camera);
 

@@ -80,10 +80,6 @@ public sealed class LevelSceneHandler : Component, IGameScene
     {
     }
 
-    public void InvalidateDataSet()
-    {
-    }
-
     public void OnEnterScene(object param)
     {
         CVSoundHelper.PlayBGM("intro_bgm", 0, true, true);

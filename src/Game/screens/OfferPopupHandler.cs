@@ -10,6 +10,12 @@ public abstract class OfferPopupHandler : AnswerPopupHandler
     /// <summary>The catalogue id the popup sells.</summary>
     public abstract string ShopItemId { get; }
 
+    public override void OnEnterPopup(object param)
+    {
+        base.OnEnterPopup(param);
+        ShopPurchase.Prepare();
+    }
+
     /// <summary>
     /// A catalogue without the entry leaves the button without effect (logged), so the popup can still be closed.
     /// </summary>

@@ -34,10 +34,10 @@ internal static class PopupLooks
 
     private const float RibbonRise = 0.18f;
     private const float CornerInset = 0.34f;
-    private static readonly Color VeilColor = Color.FromHex("#12052A").WithAlpha(0.62f);
+    private static readonly Color VeilColor = Color.FromHex("#12052A").WithAlpha(0.9f);
 
     /// <summary>
-    /// The part of the popup that slides (the content "form"), and the veil behind it, shown by the slide for as long
+    /// The part of the popup that slides (its content), and the veil behind it, shown by the slide for as long
     /// as the popup is open.
     /// </summary>
     public static SceneObject Content(SceneObject popup, out SceneObject veil)
@@ -47,7 +47,7 @@ internal static class PopupLooks
         dim.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         veil = dim.SceneObject;
         veil.SetActive(false);
-        return new SceneObject("form", popup);
+        return new SceneObject("content", popup);
     }
 
     /// <summary>Slides <paramref name="content"/> in from below and out downwards, with the veil.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
-using Corvanta;
+using Glimmerfall.Board;
+using Glimmerfall.Content;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Foundation;
@@ -8,8 +9,8 @@ using Glimmerfall.Shell;
 namespace Glimmerfall.Screens;
 
 /// <summary>
-/// A developer's look at one popup ("--popup NAME"): the game starts as usual with the platform up, and once its
-/// level map is in, the popup opens with sample values; its result goes to the log. Best run with a data folder
+/// A developer's look at one popup ("--popup NAME"): the game starts as usual, and once its level map is in, the
+/// popup opens with sample values; its result goes to the log. Best run with a data folder
 /// of its own, since buttons act on the wallet and the preferences as they do in play.
 /// </summary>
 public static class PopupPreview
@@ -18,18 +19,18 @@ public static class PopupPreview
 
     public static void Start(GameEngine engine, string popupName)
     {
-        Platform.Init();
         MainScene.Start(engine);
-        // The purchase manager belongs to the main scene; made now, its store is ready when a popup sells.
-        _ = IAPManager.Instance;
         TaskManager.StartCoroutine(Open(popupName));
     }
 
     private static IEnumerator Open(string popupName)
     {
         yield return Wait.Until(() => Scene.hasEnteredFirstScene);
-        Scene.ChangeTo(BackdropScene);
-        yield return Wait.Until(() => Scene.CurrentSceneName == BackdropScene);
+        if (Scene.CurrentSceneName != BackdropScene)
+        {
+            Scene.ChangeTo(BackdropScene);
+            yield return Wait.Until(() => Scene.CurrentSceneName == BackdropScene);
+        }
         yield return Wait.Seconds(Scene.SceneChangeTime);
         if (!Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}.")))
             Log.Warning($"There is no popup named '{popupName}'.");
@@ -37,6 +38,13 @@ public static class PopupPreview
 
     private static object? SampleParameter(string popupName) => popupName switch
     {
+        "ClearPopup" => SampleLevel(12) is { } level ? new ClearInfo(level, 0, 3, 18_450, level.GlobalIndex, "PlayScene") : null,
+        "RewardGetPopup" => SampleLevel(10),
+        "ContinuePopup" => GAMEOVER_REASON.MOVE,
         _ => null,
     };
+
+    /// <summary>A level of the content by its number, or the last one when the content is shorter.</summary>
+    private static Data.Level? SampleLevel(int number) =>
+        DataContainer<Data.Root>.Data?.themes is [{ levels: { Length: > 0 } levels }, ..] ? levels[Math.Min(number, levels.Length) - 1] : null;
 }

@@ -7,6 +7,9 @@ public static class PopupScreens
 {
     public static void Build(ScreenRoots roots)
     {
+        ClearPopupBuilder.Build(roots);
+        PlayPopupBuilder.Build(roots);
+        DailyRewardPopupBuilder.Build(roots);
         SettingPopupBuilder.Build(roots);
         QuestionPopupBuilder.BuildAll(roots);
         OfferPopupBuilder.BuildAll(roots);

@@ -13,6 +13,12 @@ internal static class ShopPurchase
 {
     public const string Reason = "iap";
 
+    /// <summary>
+    /// Starts the store when no screen has needed it yet: it answers on a later frame, so a screen that sells asks for
+    /// it as it opens, and the store is ready by the time the player taps a price.
+    /// </summary>
+    public static void Prepare() => _ = IAPManager.Instance;
+
     public static ShopItem? Entry(string id)
     {
         var entry = Context.CoinClerk?.GetShopItemByID(id);

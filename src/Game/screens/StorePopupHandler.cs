@@ -50,6 +50,7 @@ public sealed class StorePopupHandler : PopupHandlerBase
     public override void OnEnterPopup(object param)
     {
         base.OnEnterPopup(param);
+        ShopPurchase.Prepare();
         isAnimating = false;
         coin?.UpdateCoin(false);
         coin?.DisablePlusButton();

@@ -1,10 +1,15 @@
 using Glimmerfall.Board;
+using Glimmerfall.Content;
+using Glimmerfall.Editor;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Play;
+using Glimmerfall.Screens;
 
 namespace Glimmerfall.Shell;
 
 /// <summary>
-/// The main engine scene, "Play": everything the player sees, as screens under the three roots. Each screen's
+/// The main engine scene, "Play": everything the player sees, as screens under the three roots, and the start-up
+/// director that opens the first of them. The app starts in the loading scene, which loads this one. Each screen's
 /// builder adds it here; navigation registers them all at the first scene change.
 /// </summary>
 public static class MainScene
@@ -13,26 +18,34 @@ public static class MainScene
 
     public static void Build()
     {
+        BuildScreens();
+        // The director chooses the data set through this one while it is created, so it comes first.
+        new SceneObject(nameof(LevelSetRoot)).AddComponent<LevelSetRoot>();
+        new SceneObject(nameof(Director)).AddComponent<Director>();
+    }
+
+    /// <summary>The screens alone, without the director: for a test that opens screens itself.</summary>
+    public static void BuildScreens()
+    {
         var roots = new ScreenRoots();
-        TitleScreen.Build(roots);
-        Screens.LevelMapScreen.Build(roots);
-        Screens.PopupScreens.Build(roots);
-        Editor.LevelEditorScreen.Build(roots);
-        Play.PlayScreen.Build(roots);
+        LevelMapScreen.Build(roots);
+        PopupScreens.Build(roots);
+        LevelEditorScreen.Build(roots);
+        PlayScreen.Build(roots);
         roots.Activate();
     }
 
     /// <summary>
-    /// Loads the main scene and shows its first logical scene through the navigation manager, or the play screen on
-    /// <paramref name="level"/> when one is given (a developer's run); from here on the board reads the current
-    /// scene's name from it.
+    /// Starts the app in the loading scene, which brings this scene in; from here on the board reads the current
+    /// scene's name from the navigation manager. With <paramref name="level"/> (a developer's run) the director opens
+    /// the play screen on that level instead of its usual first scene.
     /// </summary>
     public static void Start(GameEngine engine, Data.Level? level = null)
     {
         GameManager.CurrentSceneName = () => Scene.CurrentSceneName;
         engine.Scenes.Register(EngineSceneName, Build);
-        engine.Scenes.Load(EngineSceneName);
-        if (level != null) Scene.ChangeTo(Play.PlaySceneHandler.SceneName, level);
-        else Scene.ChangeTo(TitleScreen.SceneName);
+        Director.DeveloperLevel = level;
+        engine.Scenes.Register(LoadingHandler.SceneName, LoadingScreen.Build);
+        engine.Scenes.Load(LoadingHandler.SceneName);
     }
 }

@@ -18,6 +18,8 @@ internal static class InterfaceSprites
                      ("button_pink", Palette.Berry), ("button_purple", Palette.Grape), ("button_grey", Palette.Locked) })
             rows.Sliced(name, 160, 104, (48, 48, 44, 52), (k, r) => UiPainter.Button(k, r, tone, 34f));
         rows.Add("button_round", Icon, Icon, (k, r) => UiPainter.Node(k, r, Palette.Sky, false));
+        rows.Sliced("gauge_track", 80, 46, (22, 22, 22, 22), (k, r) => UiPainter.GaugeTrack(k, r));
+        rows.Sliced("gauge_fill", 60, 30, (14, 14, 14, 14), (k, r) => UiPainter.GaugeFill(k, r, Palette.Gold));
 
         rows.Add("lv_on", 128, 128, (k, r) => UiPainter.Node(k, r, Palette.Berry, false));
         rows.Add("lv_off", 128, 128, (k, r) => UiPainter.Node(k, r, Palette.Locked, true));

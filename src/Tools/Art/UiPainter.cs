@@ -82,6 +82,33 @@ internal static class UiPainter
         canvas.DrawRoundRect(new SKRect(body.Left, body.Top, body.Right, under.Bottom), radius, radius, rim);
     }
 
+    /// <summary>A progress bar's filling: a glossy pill, sliced so its round ends keep their shape at any length.</summary>
+    public static void GaugeFill(SKCanvas canvas, SKRect r, Tone tone)
+    {
+        var body = Inset(r, 1.5f);
+        var radius = body.Height / 2f;
+        using var shape = Kit.RoundRect(body, radius);
+        using (var fill = Kit.Vertical(body, tone.Light, tone.Base, tone.Dark))
+            canvas.DrawPath(shape, fill);
+        var sheen = new SKRect(body.Left + radius * 0.6f, body.Top + 2f, body.Right - radius * 0.6f, body.MidY - 1f);
+        using (var white = Kit.Vertical(sheen, SKColors.White.Fade(0.7f), SKColors.White.Fade(0.15f)))
+            canvas.DrawRoundRect(sheen, sheen.Height / 2f, sheen.Height / 2f, white);
+        using var rim = Kit.Line(tone.Dark.Darken(0.25f), 1.5f);
+        canvas.DrawPath(shape, rim);
+    }
+
+    /// <summary>The groove a progress bar fills: dark, with a light lower edge.</summary>
+    public static void GaugeTrack(SKCanvas canvas, SKRect r)
+    {
+        var box = Inset(r, 2f);
+        var radius = box.Height / 2f;
+        using var shape = Kit.RoundRect(box, radius);
+        using (var fill = Kit.Vertical(box, Palette.Slate.Dark, Palette.Slate.Base))
+            canvas.DrawPath(shape, fill);
+        using var edge = Kit.Line(SKColors.White.Fade(0.7f), 2.5f);
+        canvas.DrawPath(shape, edge);
+    }
+
     /// <summary>The board cell: white so the game can tint it, with a soft bevel that survives tinting.</summary>
     public static void Tile(SKCanvas canvas, SKRect r)
     {

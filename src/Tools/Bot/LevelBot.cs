@@ -33,6 +33,9 @@ internal sealed class LevelBot : IDisposable
         Log.ConsoleEnabled = false;
         sink = Log.AddSink(errors);
         engine = new GameEngine();
+
+        // The capacity the game's start-up sets, so a long cascade plays as it does on screen.
+        engine.Tweens.SetCapacity(3000, 1000);
         GM = BoardBuilder.Build();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -18,7 +19,7 @@ public sealed class ClickableItemTests
     [MemberData(nameof(Scripts))]
     public void Touch_RaisesItsEvents_InOrder(string script, string[] expected)
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (item, events) = Item(f);
         var on = Vector2.Zero;
         var off = new Vector2(5f, 5f);
@@ -43,7 +44,7 @@ public sealed class ClickableItemTests
     [Fact]
     public void SimulatedClick_RaisesAllFour_AndSendsTheClickMethod()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (item, events) = Item(f);
         var receiver = new SceneObject("receiver").AddComponent<Receiver>();
         item.MessageTarget = receiver.SceneObject;
@@ -58,7 +59,7 @@ public sealed class ClickableItemTests
     [Fact]
     public void SimulatedClick_IsRefused_WhileTheItemIsHidden()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (item, events) = Item(f);
         item.SceneObject.SetActive(false);
 
@@ -66,9 +67,9 @@ public sealed class ClickableItemTests
         Assert.Empty(events);
     }
 
-    private static (ClickableItem Item, List<string> Events) Item(UiFixture f)
+    private static (ClickableItem Item, List<string> Events) Item(TouchRig f)
     {
-        var box = UiFixture.Box("item", null, Vector2.Zero, new Vector2(2f, 2f));
+        var box = TouchRig.Box("item", null, Vector2.Zero, new Vector2(2f, 2f));
         var item = box.SceneObject.AddComponent<ClickableItem>();
         var events = new List<string>();
         item.Down += _ => events.Add("Down");

@@ -3,6 +3,7 @@ using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -13,7 +14,7 @@ public sealed class ClipAreaTests
     [InlineData(3f, false)]   // inside the item's box, outside the window of the list
     public void ItemBelowAClipArea_TakesTouchesOnlyInsideIt(float x, bool picked)
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (_, item) = ClippedItem();
 
         var hit = Glimmerfall.Engine.Input.Input.Pick(f.Screen(new Vector2(x, 0f)));
@@ -24,7 +25,7 @@ public sealed class ClipAreaTests
     [Fact]
     public void RendererBelowAClipArea_IsDrawnWithinItsPixels()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         ClippedItem();
         f.Engine.Step();
 
@@ -39,7 +40,7 @@ public sealed class ClipAreaTests
     {
         var list = new SceneObject("list").AddComponent<ClipArea>();
         list.LocalRect = new Rect(-2f, -2f, 4f, 4f);
-        var item = UiFixture.Box("item", list.SceneObject, Vector2.Zero, new Vector2(8f, 2f));
+        var item = TouchRig.Box("item", list.SceneObject, Vector2.Zero, new Vector2(8f, 2f));
         item.SceneObject.AddComponent<SpriteRenderer>().SpriteName = "button";
         return (list, item);
     }

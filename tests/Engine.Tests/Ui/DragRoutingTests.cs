@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -9,7 +10,7 @@ public sealed class DragRoutingTests
     [Fact]
     public void DragOnAChild_GoesToTheNearestAncestorThatHandlesDrags()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (list, _) = ListWithButton();
 
         f.Drag(Vector2.Zero, new Vector2(0f, 2f), steps: 4);
@@ -20,7 +21,7 @@ public sealed class DragRoutingTests
     [Fact]
     public void MoveBelowTheThreshold_IsNoDrag_AndTheButtonStillClicks()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (list, button) = ListWithButton();
         var clicks = 0;
         button.GetComponent<ClickableItem>()!.Click += _ => clicks++;
@@ -34,7 +35,7 @@ public sealed class DragRoutingTests
     [Fact]
     public void ReleaseAfterADrag_DoesNotClickTheButtonUnderIt()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (_, button) = ListWithButton();
         var clicks = 0;
         button.GetComponent<ClickableItem>()!.Click += _ => clicks++;
@@ -48,8 +49,8 @@ public sealed class DragRoutingTests
     /// <summary>A list that handles drags, with a button inside it that does not.</summary>
     private static (Recorder List, SceneObject Button) ListWithButton()
     {
-        var list = UiFixture.Box("list", null, Vector2.Zero, new Vector2(8f, 8f));
-        var button = UiFixture.Box("button", list.SceneObject, Vector2.Zero, new Vector2(2f, 2f));
+        var list = TouchRig.Box("list", null, Vector2.Zero, new Vector2(8f, 8f));
+        var button = TouchRig.Box("button", list.SceneObject, Vector2.Zero, new Vector2(2f, 2f));
         button.SceneObject.AddComponent<ClickableItem>();
         return (list.SceneObject.AddComponent<Recorder>(), button.SceneObject);
     }

@@ -3,6 +3,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -21,7 +22,7 @@ public sealed class LayoutRectTests
     public void Child_IsPlacedByItsAnchors_InTheParentsRectangle(Vector2 min, Vector2 max, Vector2 sizeDelta,
         Vector2 anchored, Rect expected)
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (_, child) = Pair(new Vector2(100f, 100f));
         child.SetAnchors(min, max, Vector2.Zero);
         child.SizeDelta = sizeDelta;
@@ -33,7 +34,7 @@ public sealed class LayoutRectTests
     [Fact]
     public void ParentResize_MovesAndStretchesTheChildWithItsAnchors_KeepingItsAnchoredPosition()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var (parent, child) = Pair(new Vector2(100f, 100f));
         child.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f));
         child.SizeDelta = new Vector2(20f, 0f);

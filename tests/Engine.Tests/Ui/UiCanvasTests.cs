@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -12,7 +13,7 @@ public sealed class UiCanvasTests
     [InlineData(1280, 960, 1f, 1280f, 960f)]  // matched by height: twice the width
     public void ScreenCameraCanvas_CoversTheView_InReferencePixels(int width, int height, float match, float w, float h)
     {
-        using var f = new UiFixture(width, height);
+        using var f = new TouchRig(width, height);
         var canvas = new SceneObject("canvas").AddComponent<UiCanvas>();
         canvas.MatchWidthOrHeight = match;
         f.Engine.Step();
@@ -27,7 +28,7 @@ public sealed class UiCanvasTests
     [Fact]
     public void OverlayCanvas_DrawsThroughItsOwnCameraAboveEveryOther()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var obj = new SceneObject("overlay");
         obj.SetActive(false);
         var canvas = obj.AddComponent<UiCanvas>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -11,7 +12,7 @@ public sealed class UiGraphicTests
     [InlineData("A much longer message that has to wrap over several lines to fit", 10f, 18f)]
     public void BestFitText_TakesTheLargestSizeThatFits_UpToItsMaximum(string text, float atLeast, float atMost)
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var label = Canvas().AddComponent<UiText>();
         label.Layout!.SizeDelta = new Vector2(200f, 60f);
         (label.Text, label.BestFit, label.MaxSize) = (text, true, 30f);
@@ -24,7 +25,7 @@ public sealed class UiGraphicTests
     [Fact]
     public void SlicedImage_HasNineQuads_AndModifiersRecolourThem()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var obj = Canvas();
         var image = obj.AddComponent<UiImage>();
         (image.SpriteName, image.Type) = ("panel", UiImageType.Sliced);

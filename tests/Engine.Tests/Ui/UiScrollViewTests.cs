@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -22,7 +23,7 @@ public sealed class UiScrollViewTests
     [InlineData(ScrollMovement.Unrestricted, -2f, -2f)]
     public void SlowDrag_EndsWithinTheEdges_AsTheMovementAllows(ScrollMovement movement, float dragUp, float rest)
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var view = View(movement, inertia: false);
 
         f.Drag(Vector2.Zero, new Vector2(0f, dragUp), steps: 40);
@@ -35,7 +36,7 @@ public sealed class UiScrollViewTests
     [Fact]
     public void ElasticPull_ShowsLessThanTheDragPastTheEdge_WhileHeld()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var view = View(ScrollMovement.Elastic, inertia: false);
 
         f.Drag(Vector2.Zero, new Vector2(0f, -2f), steps: 10, release: false);
@@ -49,7 +50,7 @@ public sealed class UiScrollViewTests
     [InlineData(false)]
     public void FastThrow_GlidesOnAndComesToRest_OnlyWithInertia(bool inertia)
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var view = View(ScrollMovement.Elastic, inertia);
         var changes = 0;
         view.ValueChanged += _ => changes++;
@@ -72,7 +73,7 @@ public sealed class UiScrollViewTests
     [Fact]
     public void Wheel_ScrollsTheListDown_AndStopsAtItsEnd()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var view = View(ScrollMovement.Elastic, inertia: true);
         f.Backend.PointerMove(f.Screen(Vector2.Zero));
 

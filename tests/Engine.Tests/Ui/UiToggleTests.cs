@@ -2,6 +2,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Ui;
 
@@ -13,7 +14,7 @@ public sealed class UiToggleTests
     [InlineData(true, 0, new[] { false, false, false })]   // unless the group lets it go off
     public void ClickInAGroup_LeavesAtMostOneOn(bool allowSwitchOff, int clicked, bool[] expected)
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var group = new SceneObject("group").AddComponent<UiToggleGroup>();
         group.AllowSwitchOff = allowSwitchOff;
         var toggles = Enumerable.Range(0, 3).Select(i => Toggle(group, i)).ToArray();
@@ -28,7 +29,7 @@ public sealed class UiToggleTests
     [Fact]
     public void ToggleThatIsNotInteractable_IgnoresClicks()
     {
-        using var f = new UiFixture();
+        using var f = new TouchRig();
         var toggle = Toggle(null, 0);
         toggle.Interactable = false;
 

@@ -29,7 +29,7 @@ public sealed class CellHitTests : BoardTest
         KRFRelay.OnPieceDestroy += (_, _) => destroyed++;
         int durabilityBefore = bd.Panel!.Durability;
         int result = bd.Hit(false, true, 0f, splash, () => completions++, null, false, splash ? 0 : -1);
-        Frames(10); // a jewel's burst lasts 0.15 s
+        Frames(cell == "sugar cookie" ? 15 : 10); // a jewel's burst lasts 0.15 s, a sugar cookie's 0.2 s
 
         Assert.Equal(1, completions);
         string happened =

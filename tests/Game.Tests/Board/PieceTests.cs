@@ -99,6 +99,7 @@ public sealed class PieceTests : BoardTest
         var bd = Cell(3, 3);
         bd.ResetPiece(GM.GetPieceType<SugarCookiePiece>()!, 0);
         bd.SplashHit(2);
+        Frames(15);
         Assert.IsType<NormalPiece>(bd.PD);
         Assert.Equal(2, bd.ColorIndex);
         Assert.Equal("QuartzGreen", bd.Piece!.GO!.Name);

@@ -44,6 +44,30 @@ public sealed class DriverTests : EditorScreenFixture
     }
 
     [Fact]
+    public void NameBox_TakesPlainCharactersOnly_UntilEnter()
+    {
+        var box = driver.inspector!.nameField!;
+        var at = Handler.cam!.WorldToScreen(box.Transform.Position);
+        backend.PointerMove(at);
+        engine.Step();
+        backend.PointerDown(at);
+        engine.Step();
+        backend.PointerUp();
+        engine.Step();
+        backend.TypeText("x/y z");
+        engine.Step();
+        backend.TapKey(Key.Backspace);
+        engine.Step(2);
+        backend.TapKey(Key.Enter);
+        engine.Step(2);
+        backend.TypeText("q");
+        engine.Step();
+
+        Assert.Equal("level_1xy", box.Text);
+        Assert.False(box.HasFocus);
+    }
+
+    [Fact]
     public void Save_UnderANameThatIsAPath_WritesNothing_AndSaysSo()
     {
         driver.inspector!.nameField!.Text = "../../x";
@@ -56,13 +80,14 @@ public sealed class DriverTests : EditorScreenFixture
     [Fact]
     public void ChangingLevel_WithUnsavedEdits_SavesThemFirst()
     {
+        var fileSystem = JsonFileSystem.fsInterface;
         JsonFileSystem.SetFileSystem(new MemoryFileSystem());
         LevelFiles.Save(EditorLevels.Plain(), "level_2");
         Cell(8, 8).Paint(Tool(LEItem.TYPE.PANEL, 1));
         var before = driver.HasUnsavedEdits;
 
         Handler.conditions!.LoadLevel(2, true);
-        JsonFileSystem.SetFileSystem(null);
+        JsonFileSystem.SetFileSystem(fileSystem);
 
         Assert.True(before);
         Assert.Equal(1, LevelFiles.Load(Path.Combine(folder, "levels", "level_1.json"))!.panels![8]);

@@ -20,7 +20,8 @@ public sealed class EditorSceneTests : IDisposable
     public void Navigation_OpensTheEditorOnTheLevelItIsGiven()
     {
         using var log = Glimmerfall.Engine.Diagnostics.Log.Capture();
-        MainScene.Start(engine);
+        engine.Scenes.Register(MainScene.EngineSceneName, MainScene.BuildScreens);
+        engine.Scenes.Load(MainScene.EngineSceneName);
         var level = EditorLevels.Plain();
         level.panels![Data.Level.CellIndex(2, 6)] = 9;
 

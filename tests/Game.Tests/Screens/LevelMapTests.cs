@@ -56,6 +56,7 @@ public sealed class LevelMapTests : MapFixture
     {
         EnterMap();
 
+        Assert.False(Map.developerTools!.ActiveSelf);
         Tap(OnScreen(Button(2)));
         Engine.Step(HalfFrames * 2);
         Assert.NotEqual("PlayScene", Scene.CurrentSceneName);
@@ -68,6 +69,21 @@ public sealed class LevelMapTests : MapFixture
         // Leaving hands every button back to the pool.
         Assert.DoesNotContain(CVPool.GetUsingItems(LevelSceneHandler.LevelTemplate),
             o => o.GetComponent<CVRecycler>()!.State == CVRecycler.InUse);
+    }
+
+    [Fact]
+    public void CheatSwitch_OpensLockedLevels_AndShowsTheDeveloperButtons()
+    {
+        Profile.IsEnableCheat = true;
+        EnterMap();
+        Assert.True(Map.developerTools!.ActiveSelf);
+
+        Map.developerTools.Find("coinCheat")!.GetComponent<BoxCollider>()!.SimulateClick();
+        Tap(OnScreen(Button(7)));
+        Engine.Step(HalfFrames * 2);
+
+        Assert.Equal("10,000", Map.coin!.coinText!.Text);
+        Assert.Contains(RecordingHandler.Journal, e => e.EndsWith($"PlayScene:OnEnterScene({Levels[6]})"));
     }
 
     [Fact]

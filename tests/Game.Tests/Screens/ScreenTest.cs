@@ -6,6 +6,8 @@ using Glimmerfall.Engine.Ui;
 using Glimmerfall.Foundation;
 using Glimmerfall.Game.Tests.Platform;
 using Glimmerfall.Screens;
+using Glimmerfall.Services.Ads;
+using Glimmerfall.Services.Screens;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Game.Tests.Screens;
@@ -33,7 +35,7 @@ public abstract class ScreenTest : PlatformFixture
 
     protected ScreenTest(params (string Key, string Value)[] switches)
     {
-        UseSwitches(new[] { ("ads.loadDelay", "0"), ("iap.mode", "approve") }.Concat(switches).ToArray());
+        UseSwitches(new[] { ("ads.loadDelay", "0"), ("ads.rewardSeconds", "1"), ("iap.mode", "approve") }.Concat(switches).ToArray());
         KitSettings.Register(CVSound.SettingsName, () => new CVSound
         {
             audioClips = Clips.Select(c => (AudioClip?)new AudioClip(c, c.EndsWith("bgm") ? 10f : 0.2f, loop: c.EndsWith("bgm"))).ToList(),
@@ -109,6 +111,19 @@ public abstract class ScreenTest : PlatformFixture
         if (Scene.CurrentSceneName == scene) return;
         Scene.ChangeTo(scene);
         Frames(SlideFrames);
+    }
+
+    /// <summary>
+    /// Plays the rewarded video on screen: to its end (the reward is earned) or closed early; the popup hears the
+    /// answer on the next frame.
+    /// </summary>
+    protected void WatchVideo(bool toTheEnd)
+    {
+        var ad = Assert.IsType<AdScreen>(ServiceOverlay.For(engine).Top);
+        if (toTheEnd)
+            while (!ad.IsComplete) Frames(1);
+        ad.PressClose();
+        Frames(2);
     }
 
     /// <summary>The back key, sent as navigation sends it to the top popup.</summary>

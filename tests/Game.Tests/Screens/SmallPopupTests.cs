@@ -63,6 +63,7 @@ public class SmallPopupTests : ScreenTest
     }
 
     [Theory]
+    [InlineData("PausePopup", "PlayScene", "play_bgm")]
     [InlineData("SettingPopup", "PlayScene", "play_bgm")]
     [InlineData("SettingPopup", "LevelScene", "intro_bgm")]
     public void MusicSwitch_StoresTheSetting_AndStartsTheScenesMusic(string popup, string scene, string music)

@@ -191,7 +191,7 @@ public sealed class PopupStackTests : ShellTest
 
         var all = Scene.SendMessage<RecordingHandler>("Custom", "x");
         var popups = Scene.SendMessage<RecordingPopup>("Custom", "y", requireReceiver: false);
-        var nobody = Scene.SendMessage<TitleSceneHandler>("Custom");
+        var nobody = Scene.SendMessage<Glimmerfall.Screens.LevelSceneHandler>("Custom");
 
         Assert.Equal(
         [

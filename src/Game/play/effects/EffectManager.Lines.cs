@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Play.Effects;
@@ -42,6 +43,13 @@ public sealed partial class EffectManager
         ShowVerticalLineEffect(position, colorIndex, LINE_EFFECT_TYPE.BIG);
         yield return Wait.Seconds(LineEffect.BigGrowSeconds);
         ShowBombEffect(position, LINE_EFFECT_TYPE.NORMAL);
+    }
+
+    /// <summary>Two rainbows swapped together: a big beam along the pair's line, a plain one across it.</summary>
+    public void ShowRainbowTwoEffect(Vector3 position, bool isVertical)
+    {
+        ShowLine(position, 0, isVertical ? 0f : 90f, LINE_EFFECT_TYPE.BIG);
+        ShowLine(position, 0, isVertical ? 90f : 0f, LINE_EFFECT_TYPE.NORMAL);
     }
 
     private void ShowLine(Vector3 position, int colorIndex, float angle, LINE_EFFECT_TYPE type)

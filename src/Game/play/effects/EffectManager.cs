@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Play.Effects;
 
@@ -109,6 +111,9 @@ public sealed partial class EffectManager : Component, IBoardEffects
 
     public void ShowMagicbookEffect(Vector3 position) => ShowDefault(position, EffectNames.MagicBook, 1f);
 
+    /// <summary>The web's tear is the same puff at every layer; the layer's name is there for a drawn tear.</summary>
+    public void ShowSpiderWebHit(Vector3 position, string state) => ShowDefault(position, EffectNames.CurtainBlock, 0.5f);
+
     public void ShowMagicPotionEffect(Vector3 position) => ShowDefault(position, EffectNames.MagicPotion, 1f);
 
     public void ShowItemChooseEffect(Vector3 position) => ShowDefault(position, EffectNames.ItemChoose, 1f);
@@ -127,6 +132,27 @@ public sealed partial class EffectManager : Component, IBoardEffects
         beam.Transform.RotationZ = along == Vector2.Zero ? 0f : MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
         beam.ShowEffect(false);
         Recycle(beam.SceneObject, 1.3f);
+    }
+
+    /// <summary>
+    /// A jam jar's shard: up 2.5 units in 0.3 s, turned toward its piece from 0.3 s, across to it from 0.5 s,
+    /// handed back when its seconds are over (the piece's hit lands then).
+    /// </summary>
+    public void FlyJamFragment(int colorIndex, Vector3 from, Vector3 to, float seconds)
+    {
+        if (PooledEffect.Take<Fragments>(EffectNames.Fragments, SceneObject) is not { } shard) return;
+        shard.SetSprite(colorIndex);
+        var t = shard.Transform;
+        t.Position = from;
+        t.LocalScale = Vector3.One;
+        t.RotationZ = 0f;
+        var top = from + new Vector3(0f, 2.5f, 0f);
+        float angle = JamJarPanel.GetAngle(top, to);
+        TweenManager.Default.Sequence().SetTarget(t)
+            .Insert(0f, t.MoveTo(top, 0.3f))
+            .Insert(0.3f, t.RotateTo(angle, 0.8f))
+            .Insert(0.5f, t.MoveTo(to, 0.5f));
+        Recycle(shard.SceneObject, seconds);
     }
 
     private void ShowDefault(Vector3 position, string name, float seconds)

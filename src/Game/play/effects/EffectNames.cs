@@ -22,6 +22,7 @@ public static class EffectNames
     public const string JewelCase = "JewelCaseEffect";
     public const string GrowthSmokeCrash = "GrowthSmokeCrashEffect";
     public const string CrashMetal = "CrashMetalEffect";
+    public const string CurtainBlock = "CurtainBlockEffect";
     public const string BookShelfDust = "BookShelfDustEffect";
     public const string CandyTree = "CandyTreeEffect";
     public const string StarDust = "StarDust";

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;

@@ -3,7 +3,7 @@ using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Play.Effects;
 
-/// <summary>The hits and breaks of obstacles: ice, metal, smoke, books, potions, dust, the candy tree and the jam jar.</summary>
+/// <summary>The hits and breaks of obstacles: ice, metal, smoke, books, potions, dust, the candy tree, the jam jar and the spider web.</summary>
 internal static class ObstacleTemplates
 {
     public static void AddTo(Dictionary<string, Func<SceneObject>> table)
@@ -16,6 +16,7 @@ internal static class ObstacleTemplates
         Add(table, EffectNames.MagicPotion, Potion);
         Add(table, EffectNames.CandyTree, Candy);
         Add(table, EffectNames.JewelCase, Twinkle);
+        Add(table, EffectNames.CurtainBlock, root => Puff(root, EffectColours.Smoke, 4, 0.45f));
     }
 
     private static void Add(Dictionary<string, Func<SceneObject>> table, string name, Func<SceneObject, ParticleEmitter> build) =>

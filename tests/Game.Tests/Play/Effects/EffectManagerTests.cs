@@ -22,6 +22,7 @@ public sealed class EffectManagerTests : EffectTest
         ["bomb"] = (fx, _) => fx.ShowBombEffect(Spot, LINE_EFFECT_TYPE.BIG),
         ["rainbow bomb"] = (fx, _) => fx.ShowRainbowBombEffect(Spot),
         ["rainbow x"] = (fx, _) => fx.ShowRainbowXEffect(Spot),
+        ["two rainbows"] = (fx, vertical) => fx.ShowRainbowTwoEffect(Spot, vertical == 1),
         ["rainbow"] = (fx, c) => fx.ShowRainbowEffect(Spot, c),
         ["colour change"] = (fx, _) => fx.ShowColorChangeEffect(Spot),
         ["magic book"] = (fx, _) => fx.ShowMagicbookEffect(Spot),
@@ -34,6 +35,7 @@ public sealed class EffectManagerTests : EffectTest
         ["metal"] = (fx, _) => fx.ShowEffect(Spot, "CrashMetalEffect", 1f),
         ["dust"] = (fx, _) => fx.ShowEffect(Spot, "BookShelfDustEffect", 0.5f),
         ["candy"] = (fx, _) => fx.ShowEffect(Spot, "CandyTreeEffect", 1f),
+        ["web"] = (fx, _) => fx.ShowSpiderWebHit(Spot, "2nd"),
     };
 
     public static TheoryData<string, int, string[], float> Cases()
@@ -56,6 +58,8 @@ public sealed class EffectManagerTests : EffectTest
         cases.Add("bomb", 0, ["Crash_bomb"], 1f);
         cases.Add("rainbow bomb", 0, ["Crash_bomb"], 1f);
         cases.Add("rainbow x", 0, ["XBreakerEffect"], 3f);
+        cases.Add("two rainbows", 0, ["Line_red", "Line_red"], 3f);
+        cases.Add("two rainbows", 1, ["Line_red", "Line_red"], 3f);
         cases.Add("colour change", 0, ["ColorChangerEffect"], 1f);
         cases.Add("magic book", 0, ["MagicBookCrash"], 1f);
         cases.Add("magic potion", 0, ["MagicPotionCrash"], 1f);
@@ -67,6 +71,7 @@ public sealed class EffectManagerTests : EffectTest
         cases.Add("metal", 0, ["CrashMetalEffect"], 1f);
         cases.Add("dust", 0, ["BookShelfDustEffect"], 0.5f);
         cases.Add("candy", 0, ["CandyTreeEffect"], 1f);
+        cases.Add("web", 0, ["CurtainBlockEffect"], 0.5f);
         return cases;
     }
 

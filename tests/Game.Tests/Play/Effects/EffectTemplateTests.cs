@@ -22,7 +22,7 @@ public sealed class EffectTemplateTests : EffectTest
                      "Crash_increaserHolder", "Crash_cracker_0", "Crash_cracker_1", "Crash_cracker_2", "Crash_bomb",
                      "RainbowEffect", "ColorChangerEffect", "MagicBookCrash", "MagicPotionCrash", "ItemChooseEffect",
                      "MagicStoneGetEffect", "RainbowBeamEffect", "CrashIceEffect", "JewelCaseEffect", "GrowthSmokeCrashEffect",
-                     "CrashMetalEffect", "BookShelfDustEffect", "CandyTreeEffect",
+                     "CrashMetalEffect", "BookShelfDustEffect", "CandyTreeEffect", "CurtainBlockEffect",
                  })
             data.Add(name, typeof(DefaultEffect));
         foreach (var name in new[] { "StarDust", "BombExplosion_S", "BombExplosion_L", "ConvertToSpecial_02" })

@@ -3,8 +3,8 @@ using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
-using Glimmerfall.Engine.Input;
 using Glimmerfall.Shell;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Game.Tests.Shell.Widgets;
 
@@ -14,60 +14,28 @@ namespace Glimmerfall.Game.Tests.Shell.Widgets;
 /// </summary>
 public abstract class WidgetTest : IDisposable
 {
-    protected WidgetTest()
-    {
-        Log.ConsoleEnabled = false;
-        Logged = Log.Capture();
-        Backend = new HeadlessBackend();
-        Engine = new GameEngine(Backend);
-        var cam = new SceneObject("cam");
-        cam.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        Camera = cam.AddComponent<Camera>();
-    }
+    private readonly TouchRig rig = new();
 
-    protected HeadlessBackend Backend { get; }
+    protected HeadlessBackend Backend => rig.Backend;
 
-    protected GameEngine Engine { get; }
+    protected GameEngine Engine => rig.Engine;
 
-    protected Camera Camera { get; }
+    protected Camera Camera => rig.Camera;
 
-    protected LogCapture Logged { get; }
+    protected LogCapture Logged => rig.Logged;
 
     /// <summary>An object with a touchable box of the given world size.</summary>
-    protected static SceneObject Touchable(string name, Vector2 at, Vector2 size, SceneObject? parent = null)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        obj.AddComponent<BoxCollider>().Size = new Vector3(size, 1f);
-        return obj;
-    }
+    protected static SceneObject Touchable(string name, Vector2 at, Vector2 size, SceneObject? parent = null) =>
+        TouchRig.Box(name, parent, at, size).SceneObject;
 
-    protected void PressAt(Vector2 world)
-    {
-        Backend.PointerMove(Screen(world));
-        Backend.PointerDown(Screen(world));
-        Engine.Step();
-    }
+    protected void PressAt(Vector2 world) => rig.PressAt(world);
 
-    protected void MoveTo(Vector2 world)
-    {
-        Backend.PointerMove(Screen(world));
-        Engine.Step();
-    }
+    protected void MoveTo(Vector2 world) => rig.MoveTo(world);
 
-    protected void Release()
-    {
-        Backend.PointerUp();
-        Engine.Step();
-    }
+    protected void Release() => rig.Release();
 
     /// <summary>Presses at one point and moves to the other in even steps; released at the end unless told not to.</summary>
-    protected void Drag(Vector2 from, Vector2 to, int steps, bool release = true)
-    {
-        PressAt(from);
-        for (var i = 1; i <= steps; i++) MoveTo(Vector2.Lerp(from, to, (float)i / steps));
-        if (release) Release();
-    }
+    protected void Drag(Vector2 from, Vector2 to, int steps, bool release = true) => rig.Drag(from, to, steps, release);
 
     /// <summary>
     /// Loads an engine scene of one logical scene with the given handler, enters it and lets the entry end; the test
@@ -90,12 +58,11 @@ public abstract class WidgetTest : IDisposable
     /// <summary>Enough frames for any tween of the kit to end (3 seconds).</summary>
     protected void Settle() => Engine.Step(180);
 
-    protected Vector2 Screen(Vector2 world) => Camera.WorldToScreen(new Vector3(world, 0f));
+    protected Vector2 Screen(Vector2 world) => rig.Screen(world);
 
     public virtual void Dispose()
     {
-        Engine.Dispose();
-        Logged.Dispose();
+        rig.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -5,20 +5,19 @@ using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 
-namespace Glimmerfall.Engine.Tests.Ui;
+namespace Glimmerfall.Tests.Support;
 
 /// <summary>
-/// A headless 640 x 960 engine with one camera at the origin (50 pixels to the world unit) and touch 0 driven in
-/// world points.
+/// A fresh headless engine (640 x 960 unless told otherwise) with a camera at the origin, 50 pixels to the world
+/// unit, a log capture, and touch 0 driven in world points, one frame per step. Linked into the engine's and the
+/// game's test assemblies, so both drive touch the same way.
 /// </summary>
-internal sealed class UiFixture : IDisposable
+internal sealed class TouchRig : IDisposable
 {
-    private readonly LogCapture logged;
-
-    public UiFixture(int width = 640, int height = 960)
+    public TouchRig(int width = 640, int height = 960)
     {
         Log.ConsoleEnabled = false;
-        logged = Log.Capture();
+        Logged = Log.Capture();
         Backend = new HeadlessBackend(width, height);
         Engine = new GameEngine(Backend);
         var cam = new SceneObject("cam");
@@ -31,6 +30,8 @@ internal sealed class UiFixture : IDisposable
     public GameEngine Engine { get; }
 
     public Camera Camera { get; }
+
+    public LogCapture Logged { get; }
 
     /// <summary>A touchable box of the given world size.</summary>
     public static BoxCollider Box(string name, SceneObject? parent, Vector2 at, Vector2 size)
@@ -61,7 +62,8 @@ internal sealed class UiFixture : IDisposable
         Engine.Step();
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in even steps, one frame each.</summary>
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in even steps, one frame each;
+    /// released at the end unless told not to.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps, bool release = true)
     {
         PressAt(from);
@@ -74,6 +76,6 @@ internal sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        logged.Dispose();
+        Logged.Dispose();
     }
 }

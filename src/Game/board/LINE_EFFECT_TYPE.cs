@@ -1,4 +1,4 @@
-namespace Glimmerfall.Play.Effects;
+namespace Glimmerfall.Board;
 
 /// <summary>The style of a line beam, and the size of a bomb burst.</summary>
 public enum LINE_EFFECT_TYPE

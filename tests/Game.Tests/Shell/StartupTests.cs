@@ -1,0 +1,131 @@
+using Corvanta;
+using Data;
+using Glimmerfall.Board;
+using Glimmerfall.Content;
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Game.Tests.Platform;
+using Glimmerfall.Shell;
+using Glimmerfall.Shell.Widgets;
+
+namespace Glimmerfall.Game.Tests.Shell;
+
+/// <summary>The app from the loading scene to its first logical scene, over the shipped content and the desktop stand-ins.</summary>
+public sealed class StartupTests : PlatformFixture
+{
+    private static readonly string[] Steps =
+    [
+        "kit settings registered", "busy indicator hidden", "daily reminders cancelled", "level data set chosen and loaded",
+        "frame rate 60", "back key on", "tween capacity 3000 and 1000", "platform started", "content linked",
+        "sound channels capped", "scene change 0.7 s with Fade",
+    ];
+
+    public StartupTests()
+    {
+        DataContainer<Root>.Unload();
+        JsonFileSystem.SetFileSystem(null);
+    }
+
+    public override void Dispose()
+    {
+        GameManager.CurrentSceneName = () => null;
+        DataContainer<Root>.Unload();
+        JsonFileSystem.SetFileSystem(null);
+        ContextPool.Reset();
+        base.Dispose();
+    }
+
+    /// <summary>Starts the app and steps until its first scene has been entered; the frames that took.</summary>
+    private int Launch()
+    {
+        MainScene.Start(engine);
+        for (var frame = 1; frame <= 400; frame++)
+        {
+            engine.Step();
+            if (Scene.hasEnteredFirstScene)
+                return frame;
+        }
+        throw new Xunit.Sdk.XunitException("no scene was entered in 400 frames");
+    }
+
+    [Fact]
+    public void Director_PreparesTheProcessInOrder_BeforeTheFirstSceneOpens()
+    {
+        Launch();
+
+        Assert.Equal(Steps, log.Lines(LogLevel.Info).Where(l => l.StartsWith("Director: ")).Select(l => l["Director: ".Length..]));
+        Assert.Equal(60, Time.TargetFrameRate);
+        Assert.Equal((3000, 1000), (TweenManager.Default.TweenCapacity, TweenManager.Default.SequenceCapacity));
+        Assert.True(Scene.EnableAndroidEscapeEvent);
+        Assert.Equal((0.7f, "Fade"), (Scene.SceneChangeTime, Scene.TransitionName));
+        Assert.NotNull(Corvanta.Platform.Holder);
+        Assert.Equal(23, DataContainer<Root>.Data!.themes![0].episodes![0].levels.Count);
+        Assert.Equal(1, KRFUtils.GM?.CurrentLevel?.GlobalIndex);
+        Assert.Equal(MainScene.EngineSceneName, engine.Scenes.Active.Name);
+        Assert.Null(engine.Scenes.Get(LoadingHandler.SceneName));
+    }
+
+    [Theory]
+    [InlineData(false, false, "PlayScene", 60)]
+    [InlineData(true, false, "LevelScene", 0)]
+    [InlineData(false, true, "PlayScene", 0)]
+    public void FirstLaunch_GrantsCoinsOnceAndPlaysTheFirstLevel_LaterLaunchesOpenTheMap(bool playedBefore,
+        bool coinsGranted, string firstScene, int coins)
+    {
+        if (playedBefore)
+            prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
+        if (coinsGranted)
+            prefs.SetInt(Director.FirstLaunchCoinsKey, 1);
+
+        Launch();
+
+        Assert.Equal(firstScene, Scene.CurrentSceneName);
+        Assert.Equal(coins, Wallet.GetItemCount("coin"));
+        Assert.Equal(!playedBefore || coinsGranted, prefs.HasKey(Director.FirstLaunchCoinsKey));
+    }
+
+    [Fact]
+    public void FirstLaunch_WithARecentLevelBeyondTheFirstEpisode_OpensTheMap()
+    {
+        prefs.SetString("gameData", "{\"RecentPlayedLevel\":40}");
+
+        Launch();
+
+        Assert.Equal("LevelScene", Scene.CurrentSceneName);
+        Assert.Equal(60, Wallet.GetItemCount("coin"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AdsFree_TurnsTheBannerAreaOff_AtStartOrWhenBoughtDuringPlay(bool ownedAtStart)
+    {
+        if (ownedAtStart)
+            prefs.SetString(WalletInstance.InventoryKey, "[\"adsfree\",1]");
+
+        Launch();
+        Assert.Equal(!ownedAtStart, BannerAnchor.BannerActive);
+        Wallet.Gain("adsfree", 1, "iap");
+
+        Assert.False(BannerAnchor.BannerActive);
+    }
+
+    [Fact]
+    public void GoingToTheBackground_RegistersTheDailyReminders_ComingBackDoesNot()
+    {
+        Launch();
+        Assert.Equal(0, Alarm.AlarmCount);
+        var backend = (HeadlessBackend)engine.Backend;
+
+        backend.SetMinimized(true);
+        engine.Step();
+        Assert.Equal(5, Alarm.AlarmCount);
+        Alarm.AllUnregister();
+        backend.SetMinimized(false);
+        engine.Step();
+
+        Assert.Equal(0, Alarm.AlarmCount);
+    }
+}
