@@ -13,7 +13,8 @@ public sealed class EditorReturn : Component
 {
     public static void BuildTestPlay(Data.Level level)
     {
-        MainScene.Build();
+        // The screens without the start-up director, which would open its own first scene over the test play.
+        MainScene.BuildScreens();
         new SceneObject("EditorReturn").AddComponent<EditorReturn>();
         Scene.ChangeTo(PlaySceneHandler.SceneName, level);
     }
