@@ -29,15 +29,18 @@ public static class PlayHudLayout
     /// <summary>The fill's design pixels squeezed into the star span of the gauge's own units.</summary>
     public const float GaugeFillScale = ScoreProgress.StarSpan / (ScoreProgress.FullWidth / 50f);
 
-    public static readonly Vector2[] Boosters = [new(-3f, -8.1f), new(0f, -8.1f), new(3f, -8.1f)];
+    /// <summary>The bottom row rides on a banner anchor at the view's bottom edge; these places are above that edge.</summary>
+    public static readonly Vector2 BottomBar = new(0f, -9.6f);
+
+    public static readonly Vector2[] Boosters = [new(-3f, 1.5f), new(0f, 1.5f), new(3f, 1.5f)];
     public static readonly Vector2 BoosterFaceSize = new(124f, 124f);
     public const float BoosterIconScale = 0.95f;
     public static readonly Vector2 BoosterBadge = new(0.85f, -0.8f);
     public const float BoosterBadgeScale = 0.45f;
 
-    public static readonly Vector2 Coin = new(5.55f, -8.1f);
+    public static readonly Vector2 Coin = new(5.55f, 1.5f);
     public const float CoinScale = 0.55f;
-    public static readonly Vector2 TapToSkip = new(0f, -6.2f);
+    public static readonly Vector2 TapToSkip = new(0f, 3.4f);
 
     /// <summary>The board mask's base place: its window sits over the board, which the play camera keeps centred.</summary>
     public static readonly Vector3 MaskOrigin = Vector3.Zero;

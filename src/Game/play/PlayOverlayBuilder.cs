@@ -31,11 +31,14 @@ public static class PlayOverlayBuilder
         BuildTopBar(screen, handler);
         handler.mission = AddGoalsPanel(screen, PlayHudLayout.Goals);
         AddScoreGauge(screen);
-        handler.itemButtons = PlayHudLayout.Boosters.Select((at, i) => AddBooster(screen, handler, i, at)).ToArray();
-        WidgetKit.IconButton(screen, "coin", "button_round", "coin", PlayHudLayout.Coin, screen,
+        var bottom = new SceneObject("bottomBar", screen);
+        bottom.Transform.LocalPosition = new Vector3(PlayHudLayout.BottomBar, 0f);
+        bottom.AddComponent<BannerAnchor>();
+        handler.itemButtons = PlayHudLayout.Boosters.Select((at, i) => AddBooster(bottom, screen, i, at)).ToArray();
+        WidgetKit.IconButton(bottom, "coin", "button_round", "coin", PlayHudLayout.Coin, screen,
             nameof(PlayOverlayHandler.OnClickCoin), PlayHudLayout.CoinScale);
         BuildBoardMask(screen, handler);
-        handler.tapToSkip = WidgetKit.Button(screen, "tapToSkip", "Tap to skip", PlayHudLayout.TapToSkip, screen,
+        handler.tapToSkip = WidgetKit.Button(bottom, "tapToSkip", "Tap to skip", PlayHudLayout.TapToSkip, screen,
             nameof(PlayOverlayHandler.OnClickTapToSkip), "button_orange", new Vector2(320f, 96f)).SceneObject;
         handler.tapToSkip.SetActive(false);
         handler.effects = new SceneObject("effects", screen);
@@ -113,10 +116,10 @@ public static class PlayOverlayBuilder
         }
     }
 
-    private static ItemButton AddBooster(SceneObject screen, PlayOverlayHandler handler, int index, Vector2 at)
+    private static ItemButton AddBooster(SceneObject row, SceneObject screen, int index, Vector2 at)
     {
         var info = BoosterInfo.All[index];
-        var root = new SceneObject(info.ButtonName, screen);
+        var root = new SceneObject(info.ButtonName, row);
         root.Transform.LocalPosition = new Vector3(at, 0f);
         var size = PlayHudLayout.BoosterFaceSize;
         root.AddComponent<BoxCollider>().Size = new Vector3(size * DesignConstants.UnitsPerPixel, 1f);
