@@ -83,7 +83,7 @@ public sealed partial class PlayOverlayHandler
         }
         Equipment = item;
         CVSoundHelper.Play("touch");
-        var at = toggle.Transform.Position;
+        var at = ToScene(toggle.Transform.Position);
         EffectManager.ins?.ShowItemChooseEffect(new Vector3(at.X, at.Y, -5f));
     }
 

@@ -52,11 +52,14 @@ public sealed partial class PlayOverlayHandler
     }
 
     /// <summary>A point of the board's world carried through the screen into the overlay's world.</summary>
-    private Vector3 ToOverlay(Vector3 boardPoint)
+    private Vector3 ToOverlay(Vector3 boardPoint) => Carry(Scene.SceneCamera, cam, boardPoint);
+
+    /// <summary>A point of the overlay's world carried to the same place on screen in the play scene's world.</summary>
+    private Vector3 ToScene(Vector3 overlayPoint) => Carry(cam, Scene.SceneCamera, overlayPoint);
+
+    private static Vector3 Carry(Camera? from, Camera? to, Vector3 point)
     {
-        var sceneCamera = Scene.SceneCamera;
-        if (sceneCamera == null || cam == null) return boardPoint;
-        var screen = sceneCamera.WorldToScreen(boardPoint);
-        return cam.ScreenToWorld(screen, boardPoint.Z - sceneCamera.Transform.Position.Z);
+        if (from == null || to == null) return point;
+        return to.ScreenToWorld(from.WorldToScreen(point), point.Z - from.Transform.Position.Z);
     }
 }

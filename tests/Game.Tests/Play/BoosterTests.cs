@@ -3,7 +3,10 @@ using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Ui;
 using Glimmerfall.Kinds;
+using System.Numerics;
+using Glimmerfall.Foundation;
 using Glimmerfall.Play;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Game.Tests.Play;
 
@@ -94,6 +97,24 @@ public sealed class BoosterTests : PlayTest
         Assert.Contains("BoosterStorePopup", Opened);
         Assert.Equal(KRF_GAMESTATE.PAUSE, GM.State);
         Assert.False(Overlay.itemButtons[0].GetComponent<ToggleButton>()!.IsOn);
+    }
+
+    [Fact]
+    public void TappingAnOwnedBooster_ArmsIt_WithItsChoiceEffectOverTheButtonOnScreen()
+    {
+        Wallet.Gain("hammer", 1);
+        Enter(9);
+        Frames(60);
+        var button = Overlay.itemButtons[0];
+
+        button.GetComponent<ClickableItem>()!.SimulateClick();
+
+        Assert.Equal(GAME_ITEM.HAMMER, Overlay.Equipment);
+        Assert.True(Overlay.boardMask!.ActiveSelf);
+        var effect = Assert.Single(CVPool.GetUsingItems("ItemChooseEffect"));
+        var onScreen = Scene.SceneCamera!.WorldToScreen(effect.Transform.Position);
+        var buttonOnScreen = Overlay.cam!.WorldToScreen(button.Transform.Position);
+        Assert.True(Vector2.Distance(onScreen, buttonOnScreen) < 1f, $"effect at {onScreen}, button at {buttonOnScreen}");
     }
 
     [Fact]
