@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Glimmerfall.Board;
 using Glimmerfall.Kinds;
 
@@ -27,22 +26,5 @@ public static class GoalCounts
 
     public static int ScrollsLeft => MagicScrollPanel.RemainCount;
 
-    /// <summary>The level's scroll chains: the entries of its scroll texts whose type is the chain's end (2).</summary>
-    public static int ScrollChains(Data.Level? level) =>
-        level?.magicScrollInfos?.Count(text => ScrollType(text) == 2) ?? 0;
-
-    private static int ScrollType(string? text)
-    {
-        if (string.IsNullOrEmpty(text)) return -1;
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            return doc.RootElement.ValueKind == JsonValueKind.Object
-                && doc.RootElement.TryGetProperty("Type", out var type) && type.TryGetInt32(out var value) ? value : -1;
-        }
-        catch (JsonException)
-        {
-            return -1;
-        }
-    }
+    public static int ScrollChains => MagicScrollPanel.TotalCount;
 }

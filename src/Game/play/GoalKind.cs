@@ -76,7 +76,7 @@ internal sealed class GoalKind
             () => KRFRelay.OnChangeRemainPenguinForDisplay += m.OnChangeRemainPenguinForDisplay, () => KRFRelay.OnChangeRemainPenguinForDisplay -= m.OnChangeRemainPenguinForDisplay),
         Single(l => l.isClearSpiderWebGame, "SPIDER_WEB", "curtain01", 0.85f, l => l.SpiderWebCount,
             () => KRFRelay.OnChangeRemainSpiderWeb += m.OnChangeRemainSpiderWebCount, () => KRFRelay.OnChangeRemainSpiderWeb -= m.OnChangeRemainSpiderWebCount),
-        Single(l => l.isClearMagicScrollGame, "MAGIC_SCROLL", "magicscroll_m", 0.9f, GoalCounts.ScrollChains,
+        Single(l => l.isClearMagicScrollGame, "MAGIC_SCROLL", "magicscroll_m", 0.9f, _ => GoalCounts.ScrollChains,
             () => KRFRelay.OnChangeRemainMagicScroll += m.OnChangeRemainMagicScrollCount, () => KRFRelay.OnChangeRemainMagicScroll -= m.OnChangeRemainMagicScrollCount),
         Single(l => l.isClearIncreaserGame, "BUBBLE", "growthSmoke", 0.85f, _ => GoalCounts.Snowmen,
             () => KRFRelay.OnChangeRemainSnowman += m.OnChangeRemainSnowman, () => KRFRelay.OnChangeRemainSnowman -= m.OnChangeRemainSnowman),

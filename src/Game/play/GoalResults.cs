@@ -58,7 +58,7 @@ public static class GoalResults
             yield return new Row("curtain01", gm.SpiderWebCount >= l.SpiderWebCount, "CURTAIN", l.SpiderWebCount, gm.SpiderWebCount);
         if (l.isClearMagicScrollGame)
         {
-            int total = GoalCounts.ScrollChains(l);
+            int total = GoalCounts.ScrollChains;
             yield return new Row("magicscroll_m", GoalCounts.ScrollsLeft == 0, "SCROLL", total, total - GoalCounts.ScrollsLeft);
         }
         if (l.isClearIncreaserGame)

@@ -112,7 +112,7 @@ public sealed partial class PlayOverlayHandler
         PlayBoosterEffect("ItemHammerOneEffect", bd);
         Spend(GAME_ITEM.HAMMER);
         yield return Wait.Seconds(0.5f);
-        if (bd.PND is MagicScrollPanel) KRFUtils.GM!.isOperateMagicScroll = true;
+        if (bd.PND is MagicScrollPanel) KRFUtils.GM!.MarkMagicScroll(bd);
         else if (bd.PND is JamJarPanel) UseItemWithJamJar(bd);
         else bd.Hit();
         isItemEffectPlaying = false;
@@ -127,7 +127,7 @@ public sealed partial class PlayOverlayHandler
         PlayBoosterEffect("ItemHammerCrossEffect", bd);
         Spend(GAME_ITEM.CROSS_HAMMER);
         yield return Wait.Seconds(0.5f);
-        if (bd.PND is MagicScrollPanel) gm.isOperateMagicScroll = true;
+        if (bd.PND is MagicScrollPanel) gm.MarkMagicScroll(bd);
         if (bd.PND is JamJarPanel) UseItemWithJamJar(bd);
         var visited = new List<Board>();
         foreach (var direction in new[] { KRF_DIRECTION.LEFT, KRF_DIRECTION.RIGHT, KRF_DIRECTION.UP, KRF_DIRECTION.DOWN })
@@ -136,7 +136,7 @@ public sealed partial class PlayOverlayHandler
             {
                 if (cell.PND is EmptyPanel || visited.Contains(cell)) continue;
                 visited.Add(cell);
-                if (cell.PND is MagicScrollPanel) gm.isOperateMagicScroll = true;
+                if (cell.PND is MagicScrollPanel) gm.MarkMagicScroll(cell);
                 cell.Hit(0f);
             }
         }
@@ -163,10 +163,14 @@ public sealed partial class PlayOverlayHandler
         isItemEffectPlaying = false;
     }
 
-    /// <summary>One jewel less for the jar to collect, and a match check of its cell.</summary>
+    /// <summary>One jewel less for the jar to collect, shown in its case, and a match check of its cell.</summary>
     public static void UseItemWithJamJar(Board bd)
     {
-        if (bd.Panel is { } panel) panel.Durability = Math.Max(0, panel.Durability - 1);
+        if (bd.Panel?.GO?.GetComponent<JamJar>() is { } jar)
+        {
+            jar.Durability--;
+            jar.SetSprite();
+        }
         bd.IsNeedMatchCheck = true;
     }
 

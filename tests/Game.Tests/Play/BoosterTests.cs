@@ -51,6 +51,42 @@ public sealed class BoosterTests : PlayTest
     }
 
     [Fact]
+    public void Hammer_OnAJamJar_TakesOneJewelOffItsNeed_AndHitsNothingElse()
+    {
+        Wallet.Gain("hammer", 1);
+        LevelAt(9).panels![Data.Level.CellIndex(4, 4)] = 35;
+        Enter(9);
+        var jar = GM.Item(4, 4)!.Panel!.GO!.GetComponent<JamJar>()!;
+        int need = jar.Durability, hit = 0;
+        KRFRelay.OnPieceDestroy += (_, _) => hit++;
+
+        Overlay.Equipment = GAME_ITEM.HAMMER;
+        KRFRelay.FireOnClickPanel(new Point(4, 4));
+        Frames(31);
+
+        Assert.Equal(need - 1, jar.Durability);
+        Assert.Equal(0, hit);
+        Assert.Equal(0, Wallet.GetItemCount("hammer"));
+    }
+
+    [Theory]
+    [InlineData(1)]  // the empty panel: not part of the board
+    [InlineData(55)] // the cookie cutter
+    public void Taps_OnCellsBoostersRefuse_NeverSpendTheBooster(int panel)
+    {
+        Wallet.Gain("hammer", 1);
+        LevelAt(9).panels![Data.Level.CellIndex(4, 4)] = panel;
+        Enter(9);
+
+        Overlay.Equipment = GAME_ITEM.HAMMER;
+        Overlay.OnClickPanel(new Point(4, 4));
+        Frames(31);
+
+        Assert.Equal(1, Wallet.GetItemCount("hammer"));
+        Assert.Equal(GAME_ITEM.HAMMER, Overlay.Equipment);
+    }
+
+    [Fact]
     public void Rainbow_HitsEveryMatchablePieceOfTheTappedColour_AfterItsDelay()
     {
         Wallet.Gain("rainbow", 1);
