@@ -9,6 +9,7 @@ using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Play.Effects;
 using Glimmerfall.Services;
+using Glimmerfall.Play;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Lab;
 using Glimmerfall.Shell.Widgets;
@@ -18,8 +19,6 @@ namespace Glimmerfall;
 public static class Program
 {
     public const string Title = "Glimmerfall";
-
-    private const string EditedLevelView = "EditedLevelView";
 
     public static int Main(string[] args)
     {
@@ -68,19 +67,16 @@ public static class Program
         WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName,
-            () => BoardDeveloperView.Build(options.PlayLevel ?? options.BoardLevel ?? 1, playable: options.PlayLevel != null));
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
-        engine.Scenes.Register(EditedLevelView,
-            () => BoardDeveloperView.Build(LevelFiles.Load(options.LevelFile!) ?? new Data.Level(), playable: true));
         if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
-        else if (options.LevelFile != null) engine.Scenes.Load(EditedLevelView);
-        else if (options.BoardLevel != null || options.PlayLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
+        else if (options.LevelFile != null) MainScene.Start(engine, LevelFiles.Load(options.LevelFile) ?? new Data.Level());
+        else if (options.PlayLevel is { } played) MainScene.Start(engine, PlayLevels.Find(played));
+        else if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
         else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
         else if (options.Demo) engine.Scenes.Load(DemoScene.SceneName);
         else if (options.Lab) ScreenLab.Start(engine);
         else if (options.Widgets) WidgetLab.Start(engine);
-        else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);
         else if (options.Popup != null) Glimmerfall.Screens.PopupPreview.Start(engine, options.Popup);
         else MainScene.Start(engine);
 

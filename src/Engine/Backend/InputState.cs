@@ -33,9 +33,6 @@ public sealed class InputState
 
     public string TypedText => keysSwallowed ? "" : typedText;
 
-    /// <summary>The keyboard, wheel and typed text of this frame were taken by <see cref="SwallowKeys"/>.</summary>
-    public bool KeysSwallowed => keysSwallowed;
-
     public bool IsKeyDown(Key key) => !keysSwallowed && keysDown.Contains(key);
 
     public bool WasKeyPressed(Key key) => !keysSwallowed && keysPressed.Contains(key);

@@ -114,6 +114,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         // scrambled. Text therefore starts on an empty batch.
         Rlgl.DrawRenderBatchActive();
         Raylib.DrawTextPro(face, text, position, Vector2.Zero, rotationDegrees, pixelSize, 0f, Convert(color));
+        // And what follows it starts on one too: the shapes batched after glyph quads came out torn as well.
+        Rlgl.DrawRenderBatchActive();
     }
 
     public void BeginLayer(string label)

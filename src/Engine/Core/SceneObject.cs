@@ -114,17 +114,6 @@ public sealed class SceneObject
         Lifecycle.RefreshActivation(this);
     }
 
-    public int GetSiblingIndex() =>
-        Parent != null ? Parent.children.IndexOf(this) : RootScene?.RootList.IndexOf(this) ?? -1;
-
-    public void SetSiblingIndex(int index)
-    {
-        var list = Parent != null ? Parent.children : RootScene?.RootList;
-        if (list == null) return;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-    }
-
     public bool IsDescendantOf(SceneObject ancestor)
     {
         for (var p = Parent; p != null; p = p.Parent)

@@ -29,8 +29,6 @@ public sealed class Animator : Component
     /// <summary>Raised when a non-looping state reaches its end.</summary>
     public event Action<Animator, string>? StateEnded;
 
-    public IReadOnlyCollection<string> StateNames => states.Keys;
-
     public Animator AddState(AnimatorState state)
     {
         states[state.Name] = state;
@@ -42,8 +40,6 @@ public sealed class Animator : Component
 
     public Animator AddClip(string name, Func<Animator, float> enter, Action<Animator>? exit = null) =>
         AddState(new AnimatorState(name) { Enter = enter, Exit = exit });
-
-    public bool HasState(string name) => states.ContainsKey(name);
 
     /// <summary>Starts a state from its beginning (again, if it is the current one). An unknown name is logged and ignored.</summary>
     public void Play(string name)

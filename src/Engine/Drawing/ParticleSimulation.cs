@@ -22,9 +22,6 @@ public sealed class ParticleSimulation
 
     public bool IsAlive => IsEmitting || Count > 0;
 
-    /// <summary>Seconds since the current cycle began (the start delay not counted).</summary>
-    public float CycleTime => cycleTime;
-
     public void Start(float startDelay)
     {
         IsEmitting = true;

@@ -15,9 +15,6 @@ public sealed class RenderTexture : Texture
     public PixelImage ReadPixels() =>
         RenderSystem.Current?.Device.ReadPixels(this) ?? new PixelImage(Width, Height);
 
-    /// <summary>The picture copied into a new texture that no longer depends on this one.</summary>
-    public Texture ToTexture(string name = "snapshot") => FromImage(ReadPixels(), name);
-
     /// <summary>Frees the device's copy; a later draw into it starts from a cleared picture.</summary>
     public void Release() => RenderSystem.Current?.Device.Release(this);
 }

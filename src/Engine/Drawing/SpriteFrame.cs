@@ -21,6 +21,4 @@ public readonly record struct SpriteFrame(
     /// <summary>The borders in texture space, for slicing.</summary>
     public Borders UvBorders => PixelBorders.Scaled(
         PixelWidth > 0 ? Uv.Width / PixelWidth : 0f, PixelHeight > 0 ? Uv.Height / PixelHeight : 0f);
-
-    public Borders WorldBorders => PixelBorders.Scaled(1f / PixelsPerUnit, 1f / PixelsPerUnit);
 }

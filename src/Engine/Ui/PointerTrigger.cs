@@ -13,8 +13,6 @@ public sealed class PointerTrigger : Component, ITouchHandler
     private readonly List<(PointerEventKind Kind, Action<PointerData> Call)> entries = new();
     private bool pressed;
 
-    public int EntryCount => entries.Count;
-
     public void Add(PointerEventKind kind, Action<PointerData> call) => entries.Add((kind, call));
 
     public void Remove(PointerEventKind kind, Action<PointerData> call) => entries.Remove((kind, call));

@@ -10,17 +10,6 @@ public sealed class UiToggleGroup : Component
     /// <summary>Whether a click may switch off the toggle that is on, leaving none on.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<UiToggle> Toggles => toggles;
-
-    public bool AnyTogglesOn => toggles.Any(t => t.IsOn);
-
-    public IEnumerable<UiToggle> ActiveToggles => toggles.Where(t => t.IsOn);
-
-    public void SetAllTogglesOff()
-    {
-        foreach (var toggle in toggles.ToArray()) toggle.IsOn = false;
-    }
-
     internal void Register(UiToggle toggle)
     {
         if (!toggles.Contains(toggle)) toggles.Add(toggle);

@@ -63,6 +63,7 @@ public partial class Board
         conveyor ??= CVPool.GetItem("Conveyor", GM.SceneObject);
         conveyorInfo = record;
         if (conveyor == null) return;
+        conveyor.GetComponent<Conveyor>()?.UpdatePanel(record);
         conveyor.Transform.LocalPosition = LocalPosition + new Vector3(0f, 0f, 6f);
         KRFUtils.autoScale(conveyor, 1f);
     }

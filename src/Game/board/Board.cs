@@ -197,6 +197,9 @@ public partial class Board
 
     public bool IsConveyor() => conveyor != null;
 
+    /// <summary>The belt drawn under the cell, when it has one.</summary>
+    public Conveyor? ConveyorLook => conveyor?.GetComponent<Conveyor>();
+
     public bool IsShaded() => backlayers != null;
 
     public bool IsMagicScroll() => PND is MagicScrollPanel;

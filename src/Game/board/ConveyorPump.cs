@@ -148,6 +148,7 @@ public sealed class ConveyorPump : GamePump
         if (gp.GO is not { } go) return;
         go.Transform.Position = GetInPosition(bd);
         go.Transform.LocalPosition = go.Transform.LocalPosition with { Z = -3f };
+        if (bd.ConveyorLook is { } look) look.IsLightIsOn = true;
     }
 
     private void Settle(Board bd)
@@ -176,6 +177,7 @@ public sealed class ConveyorPump : GamePump
             bd.IsNeedMatchCheck = true;
         }
         bd.State = Board.STATE.STABLE;
+        if (bd.ConveyorLook is { } look) look.IsLightIsOn = false;
         moveCount--;
     }
 }

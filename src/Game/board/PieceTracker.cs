@@ -16,8 +16,17 @@ public sealed class PieceTracker : Component, ITouchHandler
 
     public static bool isBeingDragged;
 
-    /// <summary>The cell of the piece this object shows, read from the piece, so it follows swaps and falls.</summary>
-    public Point PT => GetComponent<Block>()?.Owner?.Owner?.PT ?? default;
+    private Point? fixedCell;
+
+    /// <summary>
+    /// The cell of the piece this object shows, read from the piece, so it follows swaps and falls. Set, it makes any
+    /// other object (the tutorial's holes over the board) act as that one cell.
+    /// </summary>
+    public Point PT
+    {
+        get => fixedCell ?? GetComponent<Block>()?.Owner?.Owner?.PT ?? default;
+        set => fixedCell = value;
+    }
 
     public void OnTouchPress(TouchEvent touch)
     {

@@ -43,6 +43,13 @@ public static class DataContainer<T> where T : class
 
     public static void Reload() => instance = LoadBinary();
 
+    // A tree made in code takes the loaded one's place (tests of the screens that read the content).
+    internal static void Use(T data)
+    {
+        instance = data;
+        LoadError = null;
+    }
+
     // Back to the state before the first load.
     internal static void Unload()
     {

@@ -1,16 +1,21 @@
-using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Play;
+using Glimmerfall.Shell;
 using Glimmerfall.Engine.Input;
 
 namespace Glimmerfall.Editor;
 
-/// <summary>On a test play of the edited level: the back key (Escape) goes back to the editor with the level as it was left.</summary>
+/// <summary>
+/// On a test play of the edited level, on the play screen: the back key (Escape) goes back to the editor with the
+/// level as it was left.
+/// </summary>
 public sealed class EditorReturn : Component
 {
     public static void BuildTestPlay(Data.Level level)
     {
-        BoardDeveloperView.Build(level, playable: true);
+        MainScene.Build();
         new SceneObject("EditorReturn").AddComponent<EditorReturn>();
+        Scene.ChangeTo(PlaySceneHandler.SceneName, level);
     }
 
     protected override void OnUpdate()

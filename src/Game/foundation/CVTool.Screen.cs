@@ -1,6 +1,7 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
 
 namespace Glimmerfall.Foundation;
 
@@ -33,6 +34,22 @@ public static partial class CVTool
     /// <summary>The drawable size in pixels; zero without a running engine.</summary>
     public static (float width, float height) GetScreenPixelSize() =>
         GameEngine.Current is { } engine ? (engine.Backend.ScreenWidth, engine.Backend.ScreenHeight) : (0f, 0f);
+
+    /// <summary>
+    /// Screen pixels per reference pixel of a canvas laid out to the reference height: on an upright (or square) screen
+    /// its height over the reference height, on a wide one its width over the reference width. A canvas with no
+    /// usable reference resolution answers 1, so sizes derived from it stay as laid out.
+    /// </summary>
+    public static float GetRateCanvasPixel(UiCanvas scaler)
+    {
+        var (width, height) = GetScreenPixelSize();
+        var reference = scaler.ReferenceResolution;
+        var (screen, laidOut) = height >= width ? (height, reference.Y) : (width, reference.X);
+        if (laidOut > 0f && float.IsFinite(laidOut))
+            return screen / laidOut;
+        Log.Warning($"GetRateCanvasPixel: the canvas's reference resolution {reference} has no size; rate 1 used");
+        return 1f;
+    }
 
     /// <summary>Millimetres covered by <paramref name="pixel"/> screen pixels; -1 without a camera.</summary>
     public static float ConvertPixelToMillimeter(Camera? camera, float pixel = 1f) =>

@@ -89,7 +89,7 @@ public static class BoardTemplates
         for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d), false);
         table["PortalA"] = (typeof(Panel), new Look("portal_in"), true);
         table["PortalB"] = (typeof(Panel), new Look("portal_out"), true);
-        table["Conveyor"] = (typeof(Panel), new Look("conveyor_straight"), false);
+        table["Conveyor"] = (typeof(Conveyor), new Look("conveyor_straight"), false);
         table["Triangle"] = (typeof(Panel), new Look("goal_arrow"), false);
         table["DummyPiece"] = (typeof(Panel), new Look(""), false);
         table["SpecialMatchNoticeEffect"] = (typeof(Panel), new Look("fx_ring"), false);

@@ -15,8 +15,7 @@ public class CagePanel : FixedAnswerPanel
     public static int TotalCount => CountOnBoard<CagePanel>();
 
     /// <summary>The cages on the board other than the cell of <paramref name="exceptBoard"/>.</summary>
-    public static int GetCount(BoardPanel exceptBoard) =>
-        KRFUtils.GM?.Boards.Count(bd => bd.PND is CagePanel && bd.Panel != exceptBoard) ?? 0;
+    public static int GetCount(BoardPanel exceptBoard) => CountOnBoard<CagePanel>(exceptBoard);
 
     public override void OnHit(BoardPanel bp) => CVSoundHelper.Play("cage", false, 1f);
 

@@ -15,8 +15,7 @@ public class ColorIcingPanel : FixedAnswerPanel
     public static int TotalCount => CountOnBoard<ColorIcingPanel>();
 
     /// <summary>The icings on the board other than the cell of <paramref name="exceptBoard"/>.</summary>
-    public static int GetCount(BoardPanel exceptBoard) =>
-        KRFUtils.GM?.Boards.Count(bd => bd.PND is ColorIcingPanel && bd.Panel != exceptBoard) ?? 0;
+    public static int GetCount(BoardPanel exceptBoard) => CountOnBoard<ColorIcingPanel>(exceptBoard);
 
     public override float ShowHitEffect(BoardPanel bp, int matchColor)
     {

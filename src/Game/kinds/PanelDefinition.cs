@@ -70,8 +70,8 @@ public abstract class PanelDefinition : Component
     public void FireOnPanelCreate(BoardPanel bp) => OnPanelCreate(bp);
 
     /// <summary>The cells of the board whose panel is a <typeparamref name="T"/>, counted on demand.</summary>
-    protected static int CountOnBoard<T>()
-        where T : PanelDefinition => KRFUtils.GM?.Boards.Count(bd => bd.PND is T) ?? 0;
+    protected static int CountOnBoard<T>(BoardPanel? except = null)
+        where T : PanelDefinition => KRFUtils.GM?.Boards.Count(bd => bd.PND is T && bd.Panel != except) ?? 0;
 
     public void FireOnPanelDestroy(BoardPanel bp) => OnPanelDestroy(bp);
 

@@ -1,32 +1,47 @@
 using System.Numerics;
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
-using Glimmerfall.Screens;
+using Glimmerfall.Play.Effects;
 using Glimmerfall.Shell;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Play;
 
 /// <summary>
-/// Builds the stand-in for "PlayScene" (see <see cref="PlaySceneStandIn"/>): a dark sky, the board in the middle and a
-/// back button at the top left.
+/// Adds the play screen to the main scene: the logical scene "PlayScene" with the board on a night sky, and its two
+/// overlays, "PlayOverlay" and "TutorialOverlay".
 /// </summary>
 public static class PlayScreen
 {
-    public const string SceneName = "PlayScene";
+    /// <summary>The well behind the cells reaches this far past the outer cells, in design pixels.</summary>
+    public const float WellMargin = 28f;
 
-    private static readonly Color SkyTop = Color.FromHex("#3A1C6E");
-    private static readonly Color SkyBottom = Color.FromHex("#140A32");
-
-    public static void Build(ScreenRoots roots)
+    public static PlaySceneHandler Build(ScreenRoots roots)
     {
-        var screen = roots.NewScreen(roots.GameScene, SceneName);
-        var handler = screen.AddComponent<PlaySceneStandIn>();
-        ScreenRoots.AddCamera(screen, 0f, clears: true).BackgroundColor = SkyBottom;
-        ScreenRoots.AddCurtain(screen);
-        Backdrop.Sky(screen, 60f, SkyTop, Color.FromHex("#24104A"), SkyBottom);
-        handler.boardParent = ScreenParts.Place(screen, "boardParent", Vector3.Zero);
-        var header = ScreenParts.Place(screen, "header", new Vector3(0f, 0f, -30f));
-        ScreenParts.IconButton(header, "back", "icon_close", new Vector2(-5.6f, 8.75f), 1f, screen,
-            nameof(PlaySceneStandIn.OnClickBack), Color.FromHex("#FF7A9A"));
+        var screen = roots.AddScene<PlaySceneHandler>(PlaySceneHandler.SceneName);
+        var handler = screen.GetComponent<PlaySceneHandler>()!;
+        var camera = Scene.GetCamera(screen)!;
+        camera.SceneObject.Tag = "MainCamera";
+        handler.cam = camera;
+        Backdrop.NightSky(screen);
+        var gm = BoardBuilder.Build(screen);
+        GameManager.PlayOverlayMessage = (message, argument) => Scene.SendMessage<PlayOverlayHandler>(message, argument);
+        handler.gmObject = gm.SceneObject;
+        var effects = BoardEffectsSetup.Install(screen, gm);
+        AddWell(screen, gm);
+        var overlay = PlayOverlayBuilder.Build(roots);
+        effects.GoalFlight = overlay.AnimateGainMissionItem;
+        handler.tutorial = TutorialOverlayBuilder.Build(roots, overlay);
+        return handler;
+    }
+
+    private static void AddWell(SceneObject screen, GameManager gm)
+    {
+        float side = 9f * (1f + GameManager.BOARD_PADDING) * gm.Size * DesignConstants.PixelsPerUnit + WellMargin * 2f;
+        var centre = (gm.CellLocalPosition(0, 0) + gm.CellLocalPosition(8, 8)) * 0.5f;
+        var well = WidgetKit.Sliced(screen, "boardWell", "panel_well", new Vector2(side, side), new Vector2(centre.X, centre.Y));
+        well.Color = Color.FromHex("#2B1656").WithAlpha(0.8f);
+        well.Transform.LocalPosition = well.Transform.LocalPosition with { Z = 5f };
     }
 }

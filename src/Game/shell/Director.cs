@@ -79,9 +79,17 @@ public sealed class Director : Component
 
     protected override void OnDisable() => Wallet.itemChangedCallback -= OnChangeItem;
 
+    /// <summary>A level a developer's run (--level, --level-file, the editor's test play) opens in the play screen.</summary>
+    public static Data.Level? DeveloperLevel { get; set; }
+
     protected override void OnFirstFrame()
     {
         SettleAds();
+        if (DeveloperLevel is { } developerLevel)
+        {
+            Scene.ChangeTo("PlayScene", developerLevel);
+            return;
+        }
         if (Preferences.Store.HasKey(PlatformContext.LastPlayedKey))
         {
             Scene.ChangeTo("LevelScene");

@@ -37,12 +37,14 @@ public static class MainScene
 
     /// <summary>
     /// Starts the app in the loading scene, which brings this scene in; from here on the board reads the current
-    /// scene's name from the navigation manager.
+    /// scene's name from the navigation manager. With <paramref name="level"/> (a developer's run) the director opens
+    /// the play screen on that level instead of its usual first scene.
     /// </summary>
-    public static void Start(GameEngine engine)
+    public static void Start(GameEngine engine, Data.Level? level = null)
     {
         GameManager.CurrentSceneName = () => Scene.CurrentSceneName;
         engine.Scenes.Register(EngineSceneName, Build);
+        Director.DeveloperLevel = level;
         engine.Scenes.Register(LoadingHandler.SceneName, LoadingScreen.Build);
         engine.Scenes.Load(LoadingHandler.SceneName);
     }

@@ -54,7 +54,6 @@ public sealed class PopupAnimation : Component, IAnimationHandler
     /// <summary>The close's spring period in seconds.</summary>
     public float AdjustedCloseTime => CloseDuration + CloseDuration * timeAdjustment;
 
-    public Vector3 OriginalPos => originalPos;
 
     public Vector2 ScreenSize => screenSize;
 

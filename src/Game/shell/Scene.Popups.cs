@@ -107,6 +107,10 @@ public static partial class Scene
 
     public static bool IsPopupOpen() => State.currentPopup != null;
 
+    /// <summary>Whether a popup of that name is registered and can be opened.</summary>
+    public static bool HasPopup(string popupName) =>
+        State._popupCache.TryGetValue(popupName, out var popup) && !popup.IsDestroyed;
+
     /// <summary>Whether any entry of the stack, not only the top one, holds the named popup.</summary>
     public static bool IsPopupOpen(string popupName) => State._popupStack.Any(item => item.popup.Name == popupName);
 

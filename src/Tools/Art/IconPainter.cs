@@ -78,6 +78,25 @@ internal static class IconPainter
         canvas.DrawRect(centre.X - size * 0.07f, body.MidY - size * 0.05f, size * 0.14f, size * 0.32f, hole);
     }
 
+    /// <summary>
+    /// The tutorial's pointing glove: index finger straight up (its tip at the top middle of the sprite), the other
+    /// fingers folded over a round palm, a thumb at the side; white and glossy with a dark rim.
+    /// </summary>
+    public static void Hand(SKCanvas canvas, SKRect r)
+    {
+        float w = r.Width, h = r.Height;
+        using var glove = Kit.RoundRect(SKRect.Create(r.Left + w * 0.40f, r.Top + h * 0.03f, w * 0.2f, h * 0.55f), w * 0.1f);
+        using var palm = Kit.RoundRect(SKRect.Create(r.Left + w * 0.3f, r.Top + h * 0.42f, w * 0.56f, h * 0.46f), w * 0.18f);
+        using var thumb = Kit.RoundRect(SKRect.Create(r.Left + w * 0.14f, r.Top + h * 0.5f, w * 0.3f, h * 0.16f), h * 0.08f);
+        using var hand = glove.Op(palm, SKPathOp.Union).Op(thumb, SKPathOp.Union);
+        Kit.Glossy(canvas, hand, Palette.Cream, w * 0.035f, 0.8f, 0.45f);
+        using var crease = Kit.Line(Palette.Cream.Dark, w * 0.025f);
+        foreach (var x in new[] { 0.6f, 0.73f })
+            canvas.DrawLine(r.Left + w * x, r.Top + h * 0.47f, r.Left + w * x, r.Top + h * 0.6f, crease);
+        using var cuff = Kit.RoundRect(SKRect.Create(r.Left + w * 0.34f, r.Top + h * 0.82f, w * 0.48f, h * 0.14f), h * 0.05f);
+        Kit.Glossy(canvas, cuff, Palette.Sky, w * 0.03f, 0.6f, 0.5f);
+    }
+
     /// <summary>A white glyph with a soft dark edge, readable on every button colour.</summary>
     public static void Glyph(SKCanvas canvas, SKPath path, float weight)
     {

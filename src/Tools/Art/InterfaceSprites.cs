@@ -53,6 +53,7 @@ internal static class InterfaceSprites
         rows.Add("badge_hot", 130, 72, (k, r) => ItemPainter.Badge(k, r, face, "HOT", Palette.Jewels[5], -8f));
         rows.Add("icon_noads", 110, 110, (k, r) => ItemPainter.NoAds(k, r, face));
         rows.Sliced("event-ribbon", 360, 100, (110, 110, 0, 0), (k, r) => ItemPainter.Ribbon(k, r, Palette.Jewels[0]));
+        rows.Add("hand", 120, 160, (k, r) => IconPainter.Hand(k, r));
         rows.Add("shuffling", 360, 120, (k, r) => ItemPainter.Word(k, r, face, "Shuffle!"));
         rows.Add(AtlasManifest.MissingSprite, 64, 64, Missing);
         return rows;

@@ -24,7 +24,7 @@ public class CommittedContentTests : ContentTestBase
         var theme = root.themes![0];
 
         Assert.Equal(("themes.0", "gameData"), (theme.key, root.gameData!.key));
-        Assert.Equal(20, theme.LevelCount);
+        Assert.Equal(23, theme.LevelCount);
         Assert.Equal(theme.levels, theme.episodes![0].levels);
         Assert.All(theme.levels!, l => Assert.True(l.isClearNormalBlockGame && l.numToGet!.Any(n => n > 0)));
     }

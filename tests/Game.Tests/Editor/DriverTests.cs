@@ -101,7 +101,7 @@ public sealed class DriverTests : EditorScreenFixture
         Cell(4, 4).Paint(Tool(LEItem.TYPE.PANEL, 1));
 
         driver.TestPlay();
-        engine.Step(3);
+        engine.Step(60);
         var onBoard = KRFUtils.GM?.CurrentLevel?.panels?[Data.Level.CellIndex(4, 4)];
         backend.TapKey(Key.Escape);
         engine.Step(2);

@@ -1,5 +1,8 @@
+using System.Numerics;
+using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Game.Tests.Foundation;
@@ -29,6 +32,31 @@ public sealed class ScreenUnitsTests : FoundationTest
     public void GetScreenPixelSize_IsTheDrawableSize()
     {
         Assert.Equal((640f, 960f), CVTool.GetScreenPixelSize());
+    }
+
+    [Theory]
+    [InlineData(640, 960, 1f)]      // the reference screen
+    [InlineData(1080, 1920, 2f)]    // portrait: by height
+    [InlineData(960, 960, 1f)]      // square counts as portrait
+    [InlineData(1920, 1080, 3f)]    // landscape: by width
+    public void GetRateCanvasPixel_FollowsTheScreensLongerSide(int width, int height, float expected)
+    {
+        var backend = (HeadlessBackend)Engine.Backend;
+        (backend.ScreenWidth, backend.ScreenHeight) = (width, height);
+        var canvas = new SceneObject("canvas").AddComponent<UiCanvas>();
+        canvas.MatchWidthOrHeight = 1f;
+
+        Assert.Equal(expected, CVTool.GetRateCanvasPixel(canvas), 4);
+    }
+
+    [Fact]
+    public void GetRateCanvasPixel_IsOne_WhenReferenceResolutionHasNoSize()
+    {
+        var canvas = new SceneObject("canvas").AddComponent<UiCanvas>();
+        canvas.ReferenceResolution = new Vector2(640f, 0f);
+
+        Assert.Equal(1f, CVTool.GetRateCanvasPixel(canvas));
+        Assert.Contains(Logged.Entries, e => e.Message.Contains("GetRateCanvasPixel"));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
+using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Game.Tests.Foundation;
 
@@ -118,6 +119,49 @@ public sealed class ThemeTests : FoundationTest
         SceneObject.Destroy(obj);
 
         Assert.Empty(CVTheme.Instance.ThemeItems);
+    }
+
+    [Fact]
+    public void ColorUpDownEntry_SetsBothButtonColours_AndTellsTheButton()
+    {
+        var (button, theme) = ThemedButton(
+            new ThemeItemColorUpDown { themeName = "A" },
+            new ThemeItemColorUpDown { themeName = "B", color = Gold, downColor = Color.Blue });
+        var listener = button.SceneObject.AddComponent<ThemeListener>();
+
+        CVThemeHelper.ThemeName = "B";
+
+        Assert.Equal((Gold, Color.Blue), (button.upColor, button.downColor));
+        Assert.Equal(["B"], listener.Heard);
+        Assert.Equal("B", theme.ThemeName);
+    }
+
+    [Fact]
+    public void ColorUpDown_ReturnsFalse_AndKeepsColours_ForAnEntryOfAnotherKind()
+    {
+        var (button, theme) = ThemedButton(new ThemeItemColorUpDown { themeName = "A" });
+        theme.ThemeItems = [new ThemeItem { themeName = "B", color = Gold }];
+
+        Assert.False(theme.Change("B"));
+        Assert.Equal((Color.White, Color.White), (button.upColor, button.downColor));
+    }
+
+    private static (ColorButton, CVThemeColorUpDown) ThemedButton(params ThemeItem[] items)
+    {
+        var obj = new SceneObject("button");
+        obj.SetActive(false);
+        var button = obj.AddComponent<ColorButton>();
+        var theme = obj.AddComponent<CVThemeColorUpDown>();
+        theme.ThemeItems = items;
+        obj.SetActive(true);
+        return (button, theme);
+    }
+
+    private sealed class ThemeListener : Component
+    {
+        public List<string?> Heard { get; } = [];
+
+        private void OnChangeTheme() => Heard.Add(GetComponent<CVThemeColorUpDown>()?.ThemeName);
     }
 
     // A themed object set up while inactive, as a template is, then shown.

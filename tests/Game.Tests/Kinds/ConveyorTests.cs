@@ -124,4 +124,32 @@ public sealed class ConveyorTests : BoardTest
         Assert.False(Cell(1, 1).IsConveyor());
         Assert.Contains(Logged.Entries, e => e.Message.Contains("unreadable conveyor info"));
     }
+
+    // The belt's look by its sides: straight or corner, turned to the entry side, corners mirrored by their turn.
+    [Theory]
+    [InlineData(DIRECTION.LEFT, DIRECTION.RIGHT, true, 0f, 1f)]
+    [InlineData(DIRECTION.DOWN, DIRECTION.UP, true, 90f, 1f)]
+    [InlineData(DIRECTION.RIGHT, DIRECTION.UP, false, 180f, 1f)]
+    [InlineData(DIRECTION.UP, DIRECTION.RIGHT, false, 270f, -1f)]
+    [InlineData(DIRECTION.UP, DIRECTION.LEFT, false, 270f, 1f)]
+    [InlineData(DIRECTION.LEFT, DIRECTION.UP, false, 0f, -1f)]
+    public void BeltLook_FollowsItsSides(DIRECTION din, DIRECTION dout, bool straight, float rotation, float flip)
+    {
+        GM.Reset(WithBelts(null, (4, 4, TYPE.MIDDLE, din, dout, 0)), false);
+        var look = Cell(4, 4).ConveyorLook!;
+        Assert.Equal(straight, look.IsStraight);
+        Assert.Equal(straight ? "conveyor_straight" : "conveyor_corner", look.belt!.SpriteName);
+        Assert.Equal(rotation, look.belt.Transform.LocalRotationZ);
+        if (!straight) Assert.Equal(flip, look.belt.Transform.LocalScale.Y);
+        Assert.DoesNotContain(look.portals, mark => mark.Visible);
+    }
+
+    [Fact]
+    public void PathEnds_MarkTheirOpenSide()
+    {
+        GM.Reset(WithBelts(null, Right(2, 4, TYPE.BEGIN), Right(3, 4, TYPE.END)), false);
+        Assert.Equal([true, false, false, false], Cell(2, 4).ConveyorLook!.portals.Select(m => m.Visible));
+        Assert.Equal([false, false, true, false], Cell(3, 4).ConveyorLook!.portals.Select(m => m.Visible));
+        Assert.False(Cell(2, 4).ConveyorLook!.IsLightIsOn);
+    }
 }

@@ -71,6 +71,27 @@ public sealed class RainbowTests : SpecialTest
     }
 
     [Fact]
+    public void JewelsTakenByARainbowAndByALine_CountTowardTheirColourGoals()
+    {
+        GM.Reset(Layout(Quiet, level => level.numToGet = [99, 99, 99, 99, 99, 99]), false);
+        GM.pump = GM.idlePump;
+        Put('R', 4, 4);
+        Put('r', 5, 4);
+        int reds = Pieces(gp => gp.PD is NormalPiece && gp.ColorIndex == Red).Count;
+        Combine(Cell(4, 4), Cell(5, 4));
+        Frames((int)(1f / Frame));
+        Assert.Equal(reds, GM.JewelMatchCounts[Red]);
+
+        Put('H', 4, 7);
+        int row = Enumerable.Range(0, 9).Count(x => x != 4 && Cell(x, 7).PD is NormalPiece && Cell(x, 7).ColorIndex == Blue);
+        Assert.True(row > 0);
+        int before = GM.JewelMatchCounts[Blue];
+        Cell(4, 7).Hit();
+        Frames((int)(1f / Frame));
+        Assert.Equal(before + row, GM.JewelMatchCounts[Blue]);
+    }
+
+    [Fact]
     public void RainbowChain_WaitsForTheTurnToRest()
     {
         Put('R', 4, 4);

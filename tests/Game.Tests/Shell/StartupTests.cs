@@ -61,7 +61,7 @@ public sealed class StartupTests : PlatformFixture
         Assert.True(Scene.EnableAndroidEscapeEvent);
         Assert.Equal((0.7f, "Fade"), (Scene.SceneChangeTime, Scene.TransitionName));
         Assert.NotNull(Corvanta.Platform.Holder);
-        Assert.Equal(20, DataContainer<Root>.Data!.themes![0].episodes![0].levels.Count);
+        Assert.Equal(23, DataContainer<Root>.Data!.themes![0].episodes![0].levels.Count);
         Assert.Equal(1, KRFUtils.GM?.CurrentLevel?.GlobalIndex);
         Assert.Equal(MainScene.EngineSceneName, engine.Scenes.Active.Name);
         Assert.Null(engine.Scenes.Get(LoadingHandler.SceneName));

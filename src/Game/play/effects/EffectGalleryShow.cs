@@ -59,6 +59,7 @@ public sealed class EffectGalleryShow : Component
         ("Rainbow beams and hits", RainbowBeams),
         ("Rainbow X", fx => Hold(1.4f, () => fx.ShowRainbowXEffect(At(4, 7)), (4, 7))),
         ("Rainbow bomb", fx => Hold(0.9f, () => fx.ShowRainbowBombEffect(At(3, 1)), (3, 1))),
+        ("Two rainbows", fx => Hold(1.5f, () => fx.ShowRainbowTwoEffect(At(4, 4), false), (4, 4))),
         ("Colour change, magic book, potion", fx => Hold(1.1f, () =>
         {
             fx.ShowColorChangeEffect(At(2, 2));

@@ -45,11 +45,11 @@ public sealed partial class EffectManager
         ShowBombEffect(position, LINE_EFFECT_TYPE.NORMAL);
     }
 
-    /// <summary>Two rainbows swapped together: a big beam along the pair's line over the rainbow's burst.</summary>
+    /// <summary>Two rainbows swapped together: a big beam along the pair's line, a plain one across it.</summary>
     public void ShowRainbowTwoEffect(Vector3 position, bool isVertical)
     {
-        ShowRainbowEffect(position, 0);
         ShowLine(position, 0, isVertical ? 0f : 90f, LINE_EFFECT_TYPE.BIG);
+        ShowLine(position, 0, isVertical ? 90f : 0f, LINE_EFFECT_TYPE.NORMAL);
     }
 
     private void ShowLine(Vector3 position, int colorIndex, float angle, LINE_EFFECT_TYPE type)

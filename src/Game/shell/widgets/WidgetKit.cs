@@ -71,6 +71,21 @@ public static class WidgetKit
     }
 
     /// <summary>
+    /// A round face with a white glyph on it (pause, settings, close) that springs when pressed; a click sends
+    /// <paramref name="method"/> to <paramref name="handler"/> with the item as the argument.
+    /// </summary>
+    public static ClickableItem IconButton(SceneObject parent, string name, string face, string icon, Vector2 at,
+        SceneObject? handler, string? method, float scale = 1f)
+    {
+        var root = Sprite(parent, name, face, at, scale);
+        Sprite(root.SceneObject, "icon", icon, Vector2.Zero);
+        var size = SpriteAtlas.Current.Resolve(face).WorldSize * DesignConstants.PixelsPerUnit;
+        var item = Touchable(root.SceneObject, size, handler, method);
+        root.SceneObject.AddComponent<ButtonTween>();
+        return item;
+    }
+
+    /// <summary>
     /// An on/off button showing one of two sprites; each click flips it and sends <paramref name="method"/> to
     /// <paramref name="handler"/> with the toggle as the argument.
     /// </summary>

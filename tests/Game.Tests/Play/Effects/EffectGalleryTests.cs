@@ -19,8 +19,8 @@ public sealed class EffectGalleryTests : EffectTest
             if (!string.IsNullOrEmpty(caption.Text)) seen.Add(caption.Text);
         }
 
-        Assert.Equal(22, seen.Count);
-        Assert.StartsWith("1/22", caption.Text);
+        Assert.Equal(23, seen.Count);
+        Assert.StartsWith("1/23", caption.Text);
         Assert.Empty(Logged.Errors);
         Assert.Empty(Logged.Warnings);
     }

@@ -22,6 +22,7 @@ public sealed class EffectManagerTests : EffectTest
         ["bomb"] = (fx, _) => fx.ShowBombEffect(Spot, LINE_EFFECT_TYPE.BIG),
         ["rainbow bomb"] = (fx, _) => fx.ShowRainbowBombEffect(Spot),
         ["rainbow x"] = (fx, _) => fx.ShowRainbowXEffect(Spot),
+        ["two rainbows"] = (fx, vertical) => fx.ShowRainbowTwoEffect(Spot, vertical == 1),
         ["rainbow"] = (fx, c) => fx.ShowRainbowEffect(Spot, c),
         ["colour change"] = (fx, _) => fx.ShowColorChangeEffect(Spot),
         ["magic book"] = (fx, _) => fx.ShowMagicbookEffect(Spot),
@@ -57,6 +58,8 @@ public sealed class EffectManagerTests : EffectTest
         cases.Add("bomb", 0, ["Crash_bomb"], 1f);
         cases.Add("rainbow bomb", 0, ["Crash_bomb"], 1f);
         cases.Add("rainbow x", 0, ["XBreakerEffect"], 3f);
+        cases.Add("two rainbows", 0, ["Line_red", "Line_red"], 3f);
+        cases.Add("two rainbows", 1, ["Line_red", "Line_red"], 3f);
         cases.Add("colour change", 0, ["ColorChangerEffect"], 1f);
         cases.Add("magic book", 0, ["MagicBookCrash"], 1f);
         cases.Add("magic potion", 0, ["MagicPotionCrash"], 1f);

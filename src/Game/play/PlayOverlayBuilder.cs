@@ -1,0 +1,201 @@
+using System.Numerics;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Resources;
+using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
+using Glimmerfall.Shell;
+using Glimmerfall.Shell.Widgets;
+
+namespace Glimmerfall.Play;
+
+/// <summary>
+/// Builds the overlay "PlayOverlay": the top bar with moves, goals, level and pause, the score gauge, the three
+/// booster buttons, the booster mask and label, the tap-to-skip button and the parent of the display's effects.
+/// Every place comes from <see cref="PlayHudLayout"/>.
+/// </summary>
+public static class PlayOverlayBuilder
+{
+    public const string OverlayName = "PlayOverlay";
+    public const float Depth = 10f;
+    public const string GoalItemTemplate = "GainedMissionItem";
+
+    public static readonly Color Gold = Color.FromHex("#FFD75E");
+
+    public static PlayOverlayHandler Build(ScreenRoots roots)
+    {
+        var screen = roots.AddOverlay<PlayOverlayHandler>(OverlayName, Depth);
+        var handler = screen.GetComponent<PlayOverlayHandler>()!;
+        handler.cam = Scene.GetCamera(screen);
+        BuildTopBar(screen, handler);
+        handler.mission = AddGoalsPanel(screen, PlayHudLayout.Goals);
+        AddScoreGauge(screen);
+        handler.itemButtons = PlayHudLayout.Boosters.Select((at, i) => AddBooster(screen, handler, i, at)).ToArray();
+        BuildBoardMask(screen, handler);
+        handler.tapToSkip = WidgetKit.Button(screen, "tapToSkip", "Tap to skip", PlayHudLayout.TapToSkip, screen,
+            nameof(PlayOverlayHandler.OnClickTapToSkip), "button_orange", new Vector2(320f, 96f)).SceneObject;
+        handler.tapToSkip.SetActive(false);
+        handler.effects = new SceneObject("effects", screen);
+        handler.effects.Transform.LocalPosition = new Vector3(0f, 0f, PlayHudLayout.MaskZ - 1f);
+        RegisterGoalItem(ResourceStore.Current);
+        return handler;
+    }
+
+    /// <summary>The goals panel: four slots, each a well with the goal's icon, the count to go and a tick when done.</summary>
+    public static Mission AddGoalsPanel(SceneObject parent, Vector2 at)
+    {
+        var root = new SceneObject("mission", parent);
+        root.Transform.LocalPosition = new Vector3(at, 0f);
+        var mission = root.AddComponent<Mission>();
+        mission.multiTargets = new SceneObject[Mission.MAX_COUNT];
+        for (int i = 0; i < Mission.MAX_COUNT; i++)
+        {
+            var slot = new SceneObject("target" + i, root);
+            var well = WidgetKit.Sliced(slot, "well", "panel_well", PlayHudLayout.GoalSlotSize, new Vector2(0f, 0.15f));
+            well.Color = Color.White.WithAlpha(0.35f);
+            var icon = WidgetKit.Sprite(slot, "Icon", "block_r", new Vector2(0f, 0.15f), PlayHudLayout.GoalIconScale);
+            icon.Transform.LocalPosition = icon.Transform.LocalPosition with { Z = -1f };
+            WidgetKit.Label(slot, "Count", "0", new Vector2(0f, -0.72f), 32f, WidgetPalette.Cream);
+            var tick = WidgetKit.Sprite(slot, "CompleteIcon", "icon_check", new Vector2(0.05f, -0.7f), 0.55f);
+            tick.Color = Color.FromHex("#7CFF8A");
+            tick.SceneObject.SetActive(false);
+            mission.multiTargets[i] = slot;
+        }
+        return mission;
+    }
+
+    private static void BuildTopBar(SceneObject screen, PlayOverlayHandler handler)
+    {
+        var bar = WidgetKit.Panel(screen, "topBar", PlayHudLayout.TopBarSize, PlayHudLayout.TopBar, null, "panel_dark");
+        bar.Transform.LocalPosition = bar.Transform.LocalPosition with { Z = 2f };
+        var badge = WidgetKit.Sliced(screen, "movesBadge", "panel_well", PlayHudLayout.MovesBadgeSize, PlayHudLayout.Moves + new Vector2(0f, 0.3f));
+        badge.Color = Color.FromHex("#5B2E9C");
+        WidgetKit.Label(screen, "movesCaption", "MOVES", PlayHudLayout.MovesCaption, 22f, WidgetPalette.Lilac);
+        var moves = WidgetKit.Label(screen, "moves", "0", PlayHudLayout.Moves + new Vector2(0f, 0.3f), TimeOrMove.NormalFontSize, WidgetPalette.Cream);
+        var counter = moves.SceneObject.AddComponent<TimeOrMove>();
+        counter.textMesh = moves;
+        counter.warningEffect = AddWarningSparks(moves.SceneObject);
+
+        WidgetKit.Label(screen, "levelCaption", "LEVEL", PlayHudLayout.LevelNumber + new Vector2(0f, 0.45f), 22f, WidgetPalette.Lilac);
+        handler.levelNumber = WidgetKit.Label(screen, "levelNumber", "1", PlayHudLayout.LevelNumber - new Vector2(0f, 0.1f), 40f, Gold);
+        WidgetKit.IconButton(screen, "pause", "button_round", "icon_pause", PlayHudLayout.Pause, screen,
+            nameof(PlayOverlayHandler.OnClickPause), 0.55f);
+    }
+
+    /// <summary>The score gauge: a well, the growing fill and the three stars, laid out in the gauge's own units.</summary>
+    private static void AddScoreGauge(SceneObject screen)
+    {
+        var root = new SceneObject("scoreProgress", screen);
+        root.Transform.LocalPosition = new Vector3(PlayHudLayout.Gauge, 0f);
+        root.Transform.LocalScale = new Vector3(PlayHudLayout.GaugeScale, PlayHudLayout.GaugeScale, 1f);
+        var progress = root.AddComponent<ScoreProgress>();
+        var track = new SceneObject("track", root);
+        track.Transform.LocalScale = new Vector3(PlayHudLayout.GaugeFillScale, PlayHudLayout.GaugeFillScale, 1f);
+        var well = track.AddComponent<SlicedSprite>();
+        well.SpriteName = "panel_well";
+        well.Dimensions = new Vector2(ScoreProgress.FullWidth + 12f, ScoreProgress.FillHeight + 12f);
+        well.Color = Color.FromHex("#1E0C3C").WithAlpha(0.85f);
+        track.Transform.LocalPosition = new Vector3(ScoreProgress.StarSpan * 0.5f, 0f, 1f);
+        var fillRoot = new SceneObject("fill", root);
+        fillRoot.Transform.LocalScale = track.Transform.LocalScale;
+        var fill = new SceneObject("progressFg", fillRoot).AddComponent<SlicedSprite>();
+        fill.SpriteName = "button_orange";
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.Dimensions = new Vector2(0f, ScoreProgress.FillHeight);
+        progress.progressFg = fill;
+        progress.stars = new SpriteRenderer[3];
+        for (int i = 0; i < 3; i++)
+        {
+            progress.stars[i] = WidgetKit.Sprite(root, "star" + i, "icon_star02_bg", Vector2.Zero, 0.32f);
+        }
+    }
+
+    private static ItemButton AddBooster(SceneObject screen, PlayOverlayHandler handler, int index, Vector2 at)
+    {
+        var info = BoosterInfo.All[index];
+        var root = new SceneObject(info.ButtonName, screen);
+        root.Transform.LocalPosition = new Vector3(at, 0f);
+        var size = PlayHudLayout.BoosterFaceSize;
+        root.AddComponent<BoxCollider>().Size = new Vector3(size * DesignConstants.UnitsPerPixel, 1f);
+        root.AddComponent<ClickableItem>();
+        var glow = WidgetKit.Sprite(root, "armed", "fx_ring", Vector2.Zero, 1.5f);
+        glow.Color = Gold;
+        glow.Blend = BlendMode.Additive;
+        var face = WidgetKit.Sliced(root, "face", "button_purple", size, Vector2.Zero);
+        face.Transform.LocalPosition = face.Transform.LocalPosition with { Z = 0.5f };
+        var toggle = root.AddComponent<ToggleButton>();
+        (toggle.OnState, toggle.MessageTarget, toggle.ToggledMethod) = (glow.SceneObject, screen, nameof(PlayOverlayHandler.OnClickItem));
+        root.AddComponent<ButtonTween>();
+
+        var button = root.AddComponent<ItemButton>();
+        button.itemType = info.Item;
+        var contents = new SceneObject("contents", root);
+        button.contents = contents;
+        button.offSprite = WidgetKit.Sprite(contents, "shadow", info.Sprite, new Vector2(0.06f, -0.08f), PlayHudLayout.BoosterIconScale);
+        button.offSprite.Color = Color.Black.WithAlpha(0.3f);
+        button.onSprite = WidgetKit.Sprite(contents, "icon", info.Sprite, Vector2.Zero, PlayHudLayout.BoosterIconScale);
+        button.onSprite.Transform.LocalPosition = button.onSprite.Transform.LocalPosition with { Z = -0.1f };
+
+        var badgeAt = new Vector3(PlayHudLayout.BoosterBadge, -0.2f);
+        var count = new SceneObject("countRoot", contents);
+        count.Transform.LocalPosition = badgeAt;
+        WidgetKit.Sprite(count, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = Color.FromHex("#FF5FA2");
+        button.itemCount = WidgetKit.Label(count, "count", "0", new Vector2(0f, 0.02f), 30f, WidgetPalette.Cream);
+        button.countRoot = count;
+        var plus = new SceneObject("plusIcon", contents);
+        plus.Transform.LocalPosition = badgeAt;
+        WidgetKit.Sprite(plus, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = Color.FromHex("#48C774");
+        WidgetKit.Sprite(plus, "plus", "icon_plus", Vector2.Zero, PlayHudLayout.BoosterBadgeScale);
+        button.plusIcon = plus;
+
+        button.lockIcon = WidgetKit.Sprite(root, "lockIcon", "icon_lock", Vector2.Zero, 0.8f).SceneObject;
+        var balloon = new SceneObject("textBalloon", root);
+        balloon.Transform.LocalPosition = new Vector3(0f, 1.75f, -0.5f);
+        var bubble = WidgetKit.Panel(balloon, "panel", new Vector2(200f, 70f), Vector2.Zero);
+        WidgetKit.Label(bubble.SceneObject, "text", "Locked", Vector2.Zero, 26f);
+        button.textBalloon = balloon;
+        balloon.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The dimming over the board while a booster is armed, with a window over the used cells.</summary>
+    private static void BuildBoardMask(SceneObject screen, PlayOverlayHandler handler)
+    {
+        var boardMask = new SceneObject("boardMask", screen);
+        handler.boardMask = boardMask;
+        handler.orgMaskPos = PlayHudLayout.MaskOrigin with { Z = PlayHudLayout.MaskZ };
+        boardMask.Transform.LocalPosition = handler.orgMaskPos;
+        boardMask.AddComponent<MeshRenderer>().Color = Color.Black.WithAlpha(0.55f);
+        handler.mask = boardMask.AddComponent<HoleCurtain>();
+        handler.itemText = WidgetKit.Label(boardMask, "itemText", string.Empty, Vector2.Zero, WidgetPalette.HeadingSize, Gold);
+        boardMask.SetActive(false);
+    }
+
+    private static ParticleEmitter AddWarningSparks(SceneObject parent)
+    {
+        var emitter = new SceneObject("warning", parent).AddComponent<ParticleEmitter>();
+        emitter.SpriteName = "fx_spark";
+        var s = emitter.Settings;
+        s.Duration = 1f;
+        s.Looping = true;
+        s.EmissionRate = 12f;
+        s.StartLifetime = 0.6f;
+        s.StartSpeed = 1.6f;
+        s.StartSize = 0.28f;
+        s.StartColor = Color.FromHex("#FF6A5A");
+        s.EndColor = Color.FromHex("#FFD75E").WithAlpha(0f);
+        emitter.Blend = BlendMode.Additive;
+        return emitter;
+    }
+
+    /// <summary>The sprite a collected goal item flies as; the pool hands it out again from the next frame.</summary>
+    private static void RegisterGoalItem(ResourceStore store) =>
+        store.RegisterTemplate("pool/" + GoalItemTemplate.ToLowerInvariant(), () =>
+        {
+            var item = new SceneObject(GoalItemTemplate);
+            item.AddComponent<SpriteRenderer>();
+            item.AddComponent<CVRecycler>();
+            return item;
+        });
+}

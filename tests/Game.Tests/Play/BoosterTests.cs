@@ -1,0 +1,112 @@
+using Corvanta;
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Ui;
+using Glimmerfall.Kinds;
+using Glimmerfall.Play;
+
+namespace Glimmerfall.Game.Tests.Play;
+
+public sealed class BoosterTests : PlayTest
+{
+    private PlayOverlayHandler Overlay => SceneObject.FindComponent<PlayOverlayHandler>()!;
+
+    [Theory]
+    [InlineData(true, false, true, "item_hammer item_rainbow", 2)]
+    [InlineData(false, true, false, "item_cross_hammer", 1)]
+    [InlineData(true, true, true, "item_hammer item_cross_hammer item_rainbow", 3)]
+    public void Buttons_ShowTheUnlockedBoostersFirst_AndLockTheRest(bool hammer, bool cross, bool rainbow, string names, int open)
+    {
+        var record = Root.gameData!.record;
+        (record.HammerUnlocked, record.CrossHammerUnlocked, record.RainbowUnlocked) = (hammer, cross, rainbow);
+        Enter(2);
+
+        var buttons = Overlay.itemButtons;
+        Assert.Equal(names, string.Join(" ", buttons.Take(open).Select(b => b.SceneObject.Name)));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i >= open), buttons.Select(b => b.lockIcon!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(GAME_ITEM.HAMMER, "hammer", "Hammer", 1)]
+    [InlineData(GAME_ITEM.CROSS_HAMMER, "cross_hammer", "CrossHammer", 17)]
+    public void Hammers_HitTheTappedCellOrItsRowAndColumn_AndSpendOne(GAME_ITEM item, string id, string use, int hits)
+    {
+        Wallet.Gain(id, 2);
+        Enter(9);
+        int hit = 0;
+        KRFRelay.OnPieceDestroy += (_, _) => hit++;
+
+        Overlay.Equipment = item;
+        KRFRelay.FireOnClickPiece(new Point(4, 4));
+        Frames(31);
+
+        Assert.True(hit >= hits, $"{hit} pieces hit");
+        Assert.Equal(1, Wallet.GetItemCount(id));
+        Assert.Equal(GAME_ITEM.NONE, Overlay.Equipment);
+        Assert.True(Play.didUseItem);
+        Assert.Contains($"Use_Item {use} Stage_9", Events("Use_Item"));
+    }
+
+    [Fact]
+    public void Rainbow_HitsEveryMatchablePieceOfTheTappedColour_AfterItsDelay()
+    {
+        Wallet.Gain("rainbow", 1);
+        Enter(9);
+        int colour = GM.Item(4, 4)!.ColorIndex;
+        int sameColour = GM.Boards.Count(bd => bd.IsFilled && bd.Piece!.IsMatchable() && bd.ColorIndex == colour);
+        int hit = 0;
+        KRFRelay.OnPieceDestroy += (_, _) => hit++;
+
+        Overlay.Equipment = GAME_ITEM.RAINBOW;
+        KRFRelay.FireOnClickPiece(new Point(4, 4));
+        Frames(10);
+        Assert.Equal(0, hit);
+        Frames(75);
+
+        Assert.True(hit >= sameColour, $"{hit} of {sameColour} hit");
+        Assert.Equal(0, Wallet.GetItemCount("rainbow"));
+    }
+
+    [Fact]
+    public void ArmedBooster_IsDisarmedByAMove_WithoutBeingSpent()
+    {
+        Wallet.Gain("hammer", 1);
+        Enter(9);
+        Overlay.Equipment = GAME_ITEM.HAMMER;
+        Assert.True(Overlay.boardMask!.ActiveSelf);
+
+        KRFRelay.FireOnPlayerMove();
+
+        Assert.Equal(GAME_ITEM.NONE, Overlay.Equipment);
+        Assert.False(Overlay.boardMask.ActiveSelf);
+        Assert.Equal(1, Wallet.GetItemCount("hammer"));
+    }
+
+    [Fact]
+    public void TappingABoosterWithNoneLeft_PausesTheBoard_AndOpensTheBoosterStore()
+    {
+        Root.gameData!.record.HammerUnlocked = true;
+        Enter(9);
+        Frames(60);
+
+        Overlay.itemButtons[0].GetComponent<ClickableItem>()!.SimulateClick();
+
+        Assert.Contains("BoosterStorePopup", Opened);
+        Assert.Equal(KRF_GAMESTATE.PAUSE, GM.State);
+        Assert.False(Overlay.itemButtons[0].GetComponent<ToggleButton>()!.IsOn);
+    }
+
+    [Fact]
+    public void TappingALockedBooster_ShowsItsBalloonForASecond()
+    {
+        Enter(2);
+        Frames(60);
+        var button = Overlay.itemButtons[2];
+
+        button.GetComponent<ClickableItem>()!.SimulateClick();
+        Assert.True(button.textBalloon!.ActiveSelf);
+        Frames(61);
+
+        Assert.False(button.textBalloon.ActiveSelf);
+    }
+}

@@ -1,0 +1,139 @@
+using Corvanta;
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Ui;
+using Glimmerfall.Play;
+using Glimmerfall.Shell;
+
+namespace Glimmerfall.Game.Tests.Play;
+
+public sealed class TutorialTests : PlayTest
+{
+    private static TutorialOverlayHandler Overlay => SceneObject.FindComponent<TutorialOverlayHandler>(includeInactive: true)!;
+
+    [Theory]
+    [InlineData(1, "tutorial_1")]
+    [InlineData(10, "tutorial_10")]
+    [InlineData(31, "tutorial_26")]
+    [InlineData(381, "tutorial_416")]
+    [InlineData(9, null)]
+    [InlineData(12, null)]
+    [InlineData(30, null)]
+    [InlineData(382, null)]
+    public void Triggers_TieEachTutorialToOneLevelNumber(int level, string? id) =>
+        Assert.Equal(id, TutorialOverlayHandler.GetAvailable(level));
+
+    [Fact]
+    public void Catalogue_HasThirtyScripts_EachWithItsTexts()
+    {
+        Assert.Equal(30, TutorialCatalogue.Scripts.Count);
+        Assert.All(TutorialCatalogue.Scripts.SelectMany(s => s.Steps),
+            step => Assert.NotEqual(step.TextKey, TutorialTexts.Get(step.TextKey)));
+        Assert.Equal("Match 3 or more of the\nsame jewel to collect them!", TutorialTexts.Get("tutorial_1_1"));
+    }
+
+    [Fact]
+    public void FirstTutorial_StepsThroughItsThreePhases_AndIsNotShownAgain()
+    {
+        Enter(1);
+        Frames(3);
+        var tutorial = Overlay;
+        Assert.Equal(1, prefs.GetInt("tutorial_1"));
+
+        // Phase 1: four cells, the first two take the move; a tap does not end it, a counted move does.
+        var phase = tutorial.current!;
+        Assert.Equal(4, phase.masks!.Count);
+        Assert.Equal(2, phase.masks.Count(m => m.GetComponent<PieceTracker>() != null));
+        Assert.True(tutorial.curtain!.ActiveSelf);
+        Assert.True(tutorial.hand!.SceneObject.ActiveSelf);
+        phase.masks[2].GetComponent<ClickableItem>()!.SimulateClick();
+        Assert.False(phase.done);
+        KRFRelay.FireOnPlayerMove();
+        Frames(25);
+        Assert.Null(tutorial.current);
+        KRFRelay.FireOnBoardStable();
+        Frames(2);
+
+        // Phase 2: ten cells and a next button, which ends it without a move.
+        Assert.Equal(10, tutorial.current!.masks!.Count);
+        Assert.True(tutorial.nextBtn!.ActiveSelf);
+        tutorial.nextBtn.GetComponent<ClickableItem>()!.SimulateClick();
+        Frames(25);
+
+        // Phase 3: the goals panel, ended by the done button.
+        Assert.Same(tutorial.missionTarget, tutorial.current!.focusObj!.Single());
+        tutorial.doneBtn!.GetComponent<ClickableItem>()!.SimulateClick();
+        Frames(45);
+
+        Assert.False(TutorialOverlayHandler.IsActive());
+        Assert.False(tutorial.SceneObject.ActiveSelf);
+        Assert.Null(TutorialOverlayHandler.GetAvailable(1));
+    }
+
+    [Fact]
+    public void Skip_ClosesTheTutorialAtOnce_AndFreesTheBoard()
+    {
+        Enter(3);
+        Frames(3);
+        var tutorial = Overlay;
+        var masks = tutorial.current!.masks!.ToList();
+
+        tutorial.skipBtn!.GetComponent<ClickableItem>()!.SimulateClick();
+
+        Assert.False(TutorialOverlayHandler.IsActive());
+        Assert.All(masks, m => Assert.True(m.IsDestroyed));
+        Assert.False(tutorial.curtain!.ActiveInHierarchy);
+        Assert.False(tutorial.hand!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BoosterTutorial_GivesItsBoosterBeforeTheFirstPhase_SoSkippingKeepsIt()
+    {
+        Enter(6);
+        Frames(3);
+        Overlay.skipBtn!.GetComponent<ClickableItem>()!.SimulateClick();
+
+        Assert.Equal(1, Wallet.GetItemCount("hammer"));
+        Assert.True(Root.gameData!.record.HammerUnlocked);
+    }
+
+    [Fact]
+    public void OneCellPhase_EndsOnATapOnThatCell()
+    {
+        Enter(6);
+        Frames(3);
+        var tutorial = Overlay;
+        tutorial.current!.masks!.Single().GetComponent<ClickableItem>()!.SimulateClick(); // the hammer button's hole
+        Frames(25);
+
+        var cell = tutorial.current!;
+        Assert.Single(cell.blks!);
+        cell.masks!.Single().GetComponent<ClickableItem>()!.SimulateClick();
+
+        Assert.True(cell.done);
+    }
+
+    [Fact]
+    public void ClearedLevel_NeverStartsItsTutorial()
+    {
+        LevelAt(2).record.Cleared = true;
+
+        Enter(2);
+        Frames(3);
+
+        Assert.False(TutorialOverlayHandler.IsActive());
+        Assert.False(prefs.HasKey("tutorial_2"));
+    }
+
+    [Fact]
+    public void LeavingThePlayScene_ClosesARunningTutorial()
+    {
+        Enter(2);
+        Frames(3);
+
+        Scene.ChangeTo("LevelScene");
+        Frames(20);
+
+        Assert.False(TutorialOverlayHandler.IsActive());
+    }
+}
