@@ -13,7 +13,7 @@ public sealed class EditorReturn : Component
 {
     public static void BuildTestPlay(Data.Level level)
     {
-        MainScene.Build();
+        MainScene.BuildScreens();
         new SceneObject("EditorReturn").AddComponent<EditorReturn>();
         Scene.ChangeTo(PlaySceneHandler.SceneName, level);
     }
