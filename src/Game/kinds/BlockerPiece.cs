@@ -61,18 +61,12 @@ public abstract class BlockerPiece : PieceDefinition
 
     protected override void OnEnable()
     {
-        if (!IsSpawningKind) return;
-        KRFRelay.OnGameReady += OnGameReady;
-        KRFRelay.OnPlayerMove += OnPlayerMove;
-        KRFRelay.OnBoardStable += OnBoardStable;
+        if (IsSpawningKind) SpawnAllowance.Listen(true, OnGameReady, OnPlayerMove, OnBoardStable);
     }
 
     protected override void OnDisable()
     {
-        if (!IsSpawningKind) return;
-        KRFRelay.OnGameReady -= OnGameReady;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        KRFRelay.OnBoardStable -= OnBoardStable;
+        if (IsSpawningKind) SpawnAllowance.Listen(false, OnGameReady, OnPlayerMove, OnBoardStable);
     }
 
     /// <summary>The rule the game-ready event sets the counters from; none leaves them as they were.</summary>

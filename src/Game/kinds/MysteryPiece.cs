@@ -94,19 +94,9 @@ public class MysteryPiece : PieceDefinition
         if (GM!.GetPanelType<T>() is { } kind) bd.ResetPanel(kind, durability, null, color);
     }
 
-    protected override void OnEnable()
-    {
-        KRFRelay.OnGameReady += OnGameReady;
-        KRFRelay.OnPlayerMove += OnPlayerMove;
-        KRFRelay.OnBoardStable += OnBoardStable;
-    }
+    protected override void OnEnable() => SpawnAllowance.Listen(true, OnGameReady, OnPlayerMove, OnBoardStable);
 
-    protected override void OnDisable()
-    {
-        KRFRelay.OnGameReady -= OnGameReady;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        KRFRelay.OnBoardStable -= OnBoardStable;
-    }
+    protected override void OnDisable() => SpawnAllowance.Listen(false, OnGameReady, OnPlayerMove, OnBoardStable);
 
     private void OnGameReady()
     {

@@ -46,19 +46,9 @@ public class PenguinPiece : PieceDefinition
         return points;
     }
 
-    protected override void OnEnable()
-    {
-        KRFRelay.OnGameReady += OnGameReady;
-        KRFRelay.OnPlayerMove += OnPlayerMove;
-        KRFRelay.OnBoardStable += OnBoardStable;
-    }
+    protected override void OnEnable() => SpawnAllowance.Listen(true, OnGameReady, OnPlayerMove, OnBoardStable);
 
-    protected override void OnDisable()
-    {
-        KRFRelay.OnGameReady -= OnGameReady;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        KRFRelay.OnBoardStable -= OnBoardStable;
-    }
+    protected override void OnDisable() => SpawnAllowance.Listen(false, OnGameReady, OnPlayerMove, OnBoardStable);
 
     private void OnGameReady()
     {

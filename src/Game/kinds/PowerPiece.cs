@@ -54,7 +54,7 @@ public abstract class PowerPiece : PieceDefinition
         for (int i = ignoreCount; i < boards.Count; i++)
         {
             var cell = boards[i];
-            if (cell.PND is MagicScrollPanel) cell.GM.isOperateMagicScroll = true;
+            if (cell.PND is MagicScrollPanel) cell.GM.MarkMagicScroll(cell);
             cell.Hit(start + sequence * i, namesKind ? this : null);
         }
     }

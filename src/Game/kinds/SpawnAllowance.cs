@@ -1,3 +1,5 @@
+using Glimmerfall.Board;
+
 namespace Glimmerfall.Kinds;
 
 /// <summary>
@@ -31,5 +33,17 @@ internal static class SpawnAllowance
         spawnableCount--;
         spawned = true;
         return true;
+    }
+
+    /// <summary>Adds or removes a spawning kind's handlers of the three events that drive its bookkeeping.</summary>
+    public static void Listen(bool on, KRFRelay.OnEvent ready, KRFRelay.OnEvent move, KRFRelay.OnEvent stable)
+    {
+        KRFRelay.OnGameReady -= ready;
+        KRFRelay.OnPlayerMove -= move;
+        KRFRelay.OnBoardStable -= stable;
+        if (!on) return;
+        KRFRelay.OnGameReady += ready;
+        KRFRelay.OnPlayerMove += move;
+        KRFRelay.OnBoardStable += stable;
     }
 }

@@ -41,19 +41,9 @@ public class TimeBombPiece : PieceDefinition
             level.moveBombGenerateInterval, TimeBomb.TotalCount, level.moveBombMinNumber, level.moveBombMaxNumber);
     }
 
-    protected override void OnEnable()
-    {
-        KRFRelay.OnGameReady += OnGameReady;
-        KRFRelay.OnPlayerMove += OnPlayerMove;
-        KRFRelay.OnBoardStable += OnBoardStable;
-    }
+    protected override void OnEnable() => SpawnAllowance.Listen(true, OnGameReady, OnPlayerMove, OnBoardStable);
 
-    protected override void OnDisable()
-    {
-        KRFRelay.OnGameReady -= OnGameReady;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        KRFRelay.OnBoardStable -= OnBoardStable;
-    }
+    protected override void OnDisable() => SpawnAllowance.Listen(false, OnGameReady, OnPlayerMove, OnBoardStable);
 
     private void OnGameReady()
     {

@@ -61,23 +61,16 @@ public abstract class TreasurePiece : PieceDefinition
 
     protected override void OnEnable()
     {
-        // Taken off first, so the handlers stand once even when the relay was emptied behind the flag's back
-        // (a scene torn down without disabling its kinds).
-        KRFRelay.OnGameReady -= OnGameReady;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        KRFRelay.OnBoardStable -= OnBoardStable;
-        KRFRelay.OnGameReady += OnGameReady;
-        KRFRelay.OnPlayerMove += OnPlayerMove;
-        KRFRelay.OnBoardStable += OnBoardStable;
+        // Always taken off first, so the handlers stand once even when the relay was emptied behind the flag's
+        // back (a scene torn down without disabling its kinds).
+        SpawnAllowance.Listen(true, OnGameReady, OnPlayerMove, OnBoardStable);
         actived = true;
     }
 
     protected override void OnDisable()
     {
         if (!actived) return;
-        KRFRelay.OnGameReady -= OnGameReady;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        KRFRelay.OnBoardStable -= OnBoardStable;
+        SpawnAllowance.Listen(false, OnGameReady, OnPlayerMove, OnBoardStable);
         actived = false;
     }
 

@@ -89,4 +89,14 @@ public sealed class LinePieceTests : SpecialTest
         Assert.False(h.PD.IsCombinable(h, Put('B', 2, 3)));
         Assert.False(h.PD.IsCombinable(h, Cell(2, 1).Piece!));
     }
+
+    [Fact]
+    public void LinePower_MarksAScrollInItsLine_ForTheScrollStep()
+    {
+        Cell(7, 4).ResetPanel(GM.GetPanelType<MagicScrollPanel>()!, 0, null, -1);
+        Put('H', 4, 4);
+        Assert.False(GM.isOperateMagicScroll);
+        Cell(4, 4).Hit();
+        Assert.True(GM.isOperateMagicScroll);
+    }
 }
