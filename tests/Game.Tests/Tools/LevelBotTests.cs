@@ -54,13 +54,13 @@ public sealed class LevelBotTests : IDisposable
     public void Replay_PrintsTheBoardAfterEachMove_WithScoreAndMovesLeft()
     {
         var output = new StringWriter();
-        int code = BotCommand.Run(["replay", "--level", "1", "--seed", "1", "--moves", "4,3>3,3 3,4>3,3"], output, TextWriter.Null);
+        int code = BotCommand.Run(["replay", "--level", "1", "--seed", "1", "--moves", "2,7>3,7 0,6>1,6"], output, TextWriter.Null);
         var text = output.ToString();
 
         Assert.Equal(0, code);
-        Assert.Contains("4,3>3,3: kept", text);
-        Assert.Contains("score 0, moves left 25", text);
-        Assert.Contains("moves left 24", text);
+        Assert.Contains("2,7>3,7: kept", text);
+        Assert.Contains("score 0, moves left 20", text);
+        Assert.Contains("moves left 19", text);
         var rows = text.Split('\n').Where(l => l.StartsWith(" 8  ", StringComparison.Ordinal)).ToList();
         Assert.Equal(3, rows.Count);
         Assert.All(rows, r => Assert.Equal(9, r[4..].Split(' ').Length));
