@@ -4,6 +4,7 @@ using Glimmerfall.Content;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Foundation;
+using Glimmerfall.Play;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Screens;
@@ -41,6 +42,8 @@ public static class PopupPreview
         "ClearPopup" => SampleLevel(12) is { } level ? new ClearInfo(level, 0, 3, 18_450, level.GlobalIndex, "PlayScene") : null,
         "RewardGetPopup" => SampleLevel(10),
         "ContinuePopup" => GAMEOVER_REASON.MOVE,
+        "FailPopup" => new FailInfo(12, [new MissionInfo("block_r", true), new MissionInfo("ice02", false), new MissionInfo("cage", false)]),
+        "RibbonPopup" => SampleLevel(12) is { } level ? new RibbonInfo(RIBBON_TYPE.MISSION, level) : null,
         _ => null,
     };
 

@@ -9,6 +9,8 @@ public static class PopupScreens
     {
         ClearPopupBuilder.Build(roots);
         PlayPopupBuilder.Build(roots);
+        FailPopupBuilder.Build(roots);
+        RibbonPopupBuilder.Build(roots);
         DailyRewardPopupBuilder.Build(roots);
         SettingPopupBuilder.Build(roots);
         QuestionPopupBuilder.BuildAll(roots);

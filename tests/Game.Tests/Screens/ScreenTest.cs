@@ -105,6 +105,11 @@ public abstract class ScreenTest : PlatformFixture
     protected static string? Glyph(string popup, string button) =>
         Part(popup, button).Find("glyph")?.GetComponent<SpriteRenderer>()?.SpriteName;
 
+    /// <summary>The sprites of one child of the goal slots shown under <paramref name="row"/>, in slot order.</summary>
+    protected static string[] GoalSprites(string popup, string row, string child) =>
+        Part(popup, row).Children.Where(m => m.ActiveSelf)
+            .Select(m => m.Find(child)!.GetComponent<SpriteRenderer>()!.SpriteName ?? "").ToArray();
+
     /// <summary>Moves the popups' backdrop to another scene.</summary>
     protected void ChangeScene(string scene)
     {
