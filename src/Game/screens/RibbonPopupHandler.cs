@@ -105,7 +105,7 @@ public sealed class RibbonPopupHandler : PopupHandlerBase
                 yield return (MissionHelper.GetTreasureSpriteName((TREASURE_TYPE)i), n);
         if (l.isClearClimberGame) yield return ("butterfly_m", l.climberTargetCount);
         if (l.isClearSpiderWebGame) yield return ("curtain01", board?.SpiderWebCount ?? 0);
-        if (l.isClearMagicScrollGame) yield return ("magicscroll_m", GoalCounts.ScrollChains(board));
+        if (l.isClearMagicScrollGame) yield return ("magicscroll_m", GoalCounts.ScrollChains);
         if (l.isClearIncreaserGame) yield return ("growthSmoke", SnowmanPanel.TotalCount);
     }
 
