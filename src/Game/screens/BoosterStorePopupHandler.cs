@@ -34,12 +34,8 @@ public sealed class BoosterStorePopupHandler : PopupHandlerBase
         itemType = BoosterLooks.Of(param);
         if (itemType != GAME_ITEM.NONE)
         {
-            var booster = BoosterInfo.Of(itemType);
-            if (itemIcon != null) itemIcon.SpriteName = booster.Sprite;
-            if (desc != null) desc.Text = BoosterLooks.Description(itemType);
-            if (itemNameText != null) itemNameText.Text = booster.Label;
+            itemName = BoosterLooks.Show(itemType, itemIcon, desc, itemNameText);
             itemPrice = BoosterLooks.Price(itemType);
-            itemName = booster.WalletId;
         }
         if (coinText != null) coinText.Text = itemPrice.ToString(CultureInfo.InvariantCulture);
         base.OnEnterPopup(param);

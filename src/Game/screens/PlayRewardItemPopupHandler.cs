@@ -28,14 +28,7 @@ public sealed class PlayRewardItemPopupHandler : AnswerPopupHandler
     public override void OnEnterPopup(object param)
     {
         itemType = BoosterLooks.Of(param);
-        if (itemType != GAME_ITEM.NONE)
-        {
-            var booster = BoosterInfo.Of(itemType);
-            if (itemIcon != null) itemIcon.SpriteName = booster.Sprite;
-            if (desc != null) desc.Text = BoosterLooks.Description(itemType);
-            if (itemNameText != null) itemNameText.Text = booster.Label;
-            itemName = booster.WalletId;
-        }
+        if (itemType != GAME_ITEM.NONE) itemName = BoosterLooks.Show(itemType, itemIcon, desc, itemNameText);
         base.OnEnterPopup(param);
     }
 
