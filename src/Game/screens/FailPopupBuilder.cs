@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -21,7 +22,7 @@ internal static class FailPopupBuilder
         var content = PopupLooks.Content(popup, out var veil);
         var panel = PopupLooks.Frame(content, Size, Vector2.Zero, "Level 1");
         var face = panel.SceneObject;
-        handler.title = face.Find("ribbon/title")!.GetComponent<Glimmerfall.Engine.Drawing.TextRenderer>();
+        handler.title = face.Find("ribbon/title")!.GetComponent<TextRenderer>();
         handler.coin = CoinWidget.Build(face, new Vector3(0f, 4.2f, PopupLooks.Lift), handler.cam!);
         PopupLooks.Text(face, "message", "So close! Your goals:", new Vector2(0f, 2.3f),
             WidgetPalette.BodySize, WidgetPalette.SoftInk, 460f);

@@ -42,7 +42,7 @@ internal static class PopupLooks
     /// </summary>
     public static SceneObject Content(SceneObject popup, out SceneObject veil)
     {
-        var dim = WidgetKit.Sliced(popup, "veil", "panel_dark", new Vector2(1600f, 1200f), Vector2.Zero);
+        var dim = WidgetKit.Sliced(popup, "veil", "panel_dark", new Vector2(4000f, 2000f), Vector2.Zero);
         dim.Color = VeilColor;
         dim.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         veil = dim.SceneObject;

@@ -44,6 +44,7 @@ public static class PopupPreview
         "ContinuePopup" => GAMEOVER_REASON.MOVE,
         "FailPopup" => new FailInfo(12, [new MissionInfo("block_r", true), new MissionInfo("ice02", false), new MissionInfo("cage", false)]),
         "RibbonPopup" => SampleLevel(12) is { } level ? new RibbonInfo(RIBBON_TYPE.MISSION, level) : null,
+        "PlayRewardItemPopup" or "BoosterUnlockPopup" or "BoosterStorePopup" => GAME_ITEM.CROSS_HAMMER,
         _ => null,
     };
 

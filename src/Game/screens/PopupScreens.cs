@@ -11,6 +11,7 @@ public static class PopupScreens
         PlayPopupBuilder.Build(roots);
         FailPopupBuilder.Build(roots);
         RibbonPopupBuilder.Build(roots);
+        BoosterPopupBuilder.Build(roots);
         DailyRewardPopupBuilder.Build(roots);
         SettingPopupBuilder.Build(roots);
         QuestionPopupBuilder.BuildAll(roots);

@@ -4,6 +4,7 @@ using Corvanta;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Screens;
@@ -133,7 +134,7 @@ public sealed class RewardGetPopupHandler : PopupHandlerBase
         yield return Wait.Seconds(1f);
         rewardChest?.Play("open");
         yield return Wait.Seconds(1f);
-        Glimmerfall.Foundation.CVSoundHelper.Play("giftbox_reward");
+        CVSoundHelper.Play("giftbox_reward");
         if (coinText != null) coinText.Text = reward.coinCount.ToString(CultureInfo.InvariantCulture);
         SetItemIcon2(reward.itemName);
         Show(items, true);

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Ui;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
 
 /// <summary>
-/// "RibbonPopup": a wide red ribbon across the screen with the level's goals on a dark band under it; it slides in
+/// "RibbonPopup": a wide red ribbon across the screen with the level's goals on a purple band under it; it slides in
 /// from the right and out to the left. The ribbon takes the tap that hurries the goals in.
 /// </summary>
 internal static class RibbonPopupBuilder
@@ -25,10 +27,10 @@ internal static class RibbonPopupBuilder
         var ribbon = WidgetKit.Sliced(content, "ribbon", "event-ribbon", new Vector2(560f, 110f), new Vector2(0f, 1.55f));
         ribbon.Transform.LocalPosition += new Vector3(0f, 0f, PopupLooks.Lift);
         PopupLooks.Text(ribbon.SceneObject, "title", "Goals", new Vector2(0f, 0.1f), WidgetPalette.HeadingSize, WidgetPalette.Cream);
-        var tap = ribbon.SceneObject.AddComponent<Glimmerfall.Engine.Input.BoxCollider>();
+        var tap = ribbon.SceneObject.AddComponent<BoxCollider>();
         tap.Size = new Vector3(11.2f, 5.8f, 1f);
         tap.Centre = new Vector3(0f, -1.9f, 0f);
-        var item = ribbon.SceneObject.AddComponent<Glimmerfall.Engine.Ui.ClickableItem>();
+        var item = ribbon.SceneObject.AddComponent<ClickableItem>();
         (item.MessageTarget, item.ClickMethod) = (popup, nameof(RibbonPopupHandler.OnClick));
         handler.ribbon = ribbon.SceneObject;
 
