@@ -104,11 +104,7 @@ public sealed record GameOptions
                     options = options with { PlayLevel = LevelNumber(arg, Value(), problems) ?? options.PlayLevel };
                     break;
                 case "--editor":
-                    var edited = Value();
-                    if (edited == null) break;
-                    if (int.TryParse(edited, NumberStyles.None, CultureInfo.InvariantCulture, out var editorLevel) && editorLevel > 0)
-                        options = options with { EditorLevel = editorLevel };
-                    else problems.Add($"Option --editor wants a level number, not '{edited}'; ignored.");
+                    options = options with { EditorLevel = LevelNumber(arg, Value(), problems) ?? options.EditorLevel };
                     break;
                 case "--level-file":
                     options = options with { LevelFile = Value() ?? options.LevelFile };
