@@ -85,8 +85,10 @@ public sealed class Director : Component
     protected override void OnFirstFrame()
     {
         SettleAds();
+        // Taken once: a later main scene in the same process (a test, a restart) starts as usual.
         if (DeveloperLevel is { } developerLevel)
         {
+            DeveloperLevel = null;
             Scene.ChangeTo("PlayScene", developerLevel);
             return;
         }
