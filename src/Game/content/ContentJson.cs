@@ -32,21 +32,25 @@ public static class ContentJson
         }
     }
 
-    // Every record holder gets its member path from the root as its progress key.
+    // A record holder without a key gets its member path from the root as its progress key. A key the
+    // holder has is kept: it names the player's saved progress, which must stay with its level when
+    // levels are inserted or moved.
     public static void StampKeys(Root root)
     {
         if (root.gameData != null)
-            root.gameData.key = "gameData";
+            root.gameData.key = KeyOr(root.gameData.key, "gameData");
         for (int t = 0; t < (root.themes?.Length ?? 0); t++)
         {
             var theme = root.themes![t];
-            theme.key = $"themes.{t}";
+            theme.key = KeyOr(theme.key, $"themes.{t}");
             for (int l = 0; l < theme.LevelCount; l++)
-                theme.levels![l].key = $"themes.{t}.levels.{l}";
+                theme.levels![l].key = KeyOr(theme.levels[l].key, $"themes.{t}.levels.{l}");
             for (int e = 0; e < (theme.episodes?.Length ?? 0); e++)
-                theme.episodes![e].key = $"themes.{t}.episodes.{e}";
+                theme.episodes![e].key = KeyOr(theme.episodes[e].key, $"themes.{t}.episodes.{e}");
         }
     }
+
+    static string KeyOr(string? key, string path) => string.IsNullOrEmpty(key) ? path : key;
 
     public static void WriteTree(Root root, Action<string, string> writeText)
     {

@@ -29,7 +29,11 @@ public static class ContentValidator
             for (int l = 0; l < theme.LevelCount; l++)
             {
                 var level = theme.levels![l];
-                new LevelCheck(level, $"level {baseIndex + l + 1} \"{level.key}\"", faults).Run();
+                var where = $"level {baseIndex + l + 1} \"{level.key}\"";
+                int before = faults.Count;
+                new LevelCheck(level, where, faults).Run();
+                if (faults.Count == before)
+                    CheckCarried(level, where, faults);
             }
             baseIndex += theme.LevelCount;
         }
@@ -41,7 +45,16 @@ public static class ContentValidator
     {
         var faults = new List<string>();
         new LevelCheck(level, where, faults).Run();
+        if (faults.Count == 0)
+            CheckCarried(level, where, faults);
         return faults;
+    }
+
+    // A value the content file cannot carry would reach the game changed: each such field is a fault.
+    static void CheckCarried(Level level, string where, List<string> faults)
+    {
+        foreach (var field in DataSchemas.LevelMessage.LostInTransit(level))
+            faults.Add($"{where}: {field}: the content file cannot carry this value (it reads back otherwise)");
     }
 
     static void CheckKeys(Root root, List<string> faults)

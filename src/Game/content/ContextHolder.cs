@@ -48,18 +48,11 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             return false;
         }
 
-        // A damaged entry must not abort the end-of-level flow that reads it: start the record afresh.
-        try
-        {
-            _cntx = JsonSerializer.Deserialize<T>(text, recordOptions) ?? new T();
-            return true;
-        }
-        catch (JsonException e)
-        {
-            Log.Warning($"Progress record \"{key}\" is unreadable ({e.Message}); starting it afresh");
-            _cntx = new T();
-            return false;
-        }
+        // A damaged entry must not abort the end-of-level flow that reads it: what converts is kept, and a
+        // text that is no record at all starts the record afresh.
+        var read = RecordJson.Read<T>(text, key);
+        _cntx = read ?? new T();
+        return read != null;
     }
 
     public void SaveContext()

@@ -15,6 +15,13 @@ internal sealed class MessageSchema<T> : IMessageSchema where T : class, new()
         byNumber = this.fields.ToDictionary(f => f.Number);
         foreach (var field in this.fields)
             field.Label = $"{name}.{field.Name} (field {field.Number})";
+        // Record holders register themselves when made, so they are not made here; their fields start at zero.
+        if (!typeof(IContextHolder).IsAssignableFrom(typeof(T)))
+        {
+            var fresh = new T();
+            foreach (var field in this.fields)
+                field.TakeDefault(fresh);
+        }
     }
 
     public string Name { get; }
@@ -42,6 +49,8 @@ internal sealed class MessageSchema<T> : IMessageSchema where T : class, new()
     public T Read(T? into, ContentReader reader)
     {
         var value = into ?? new T();
+        // Repeated fields gather their runs here and take their arrays once the message ends.
+        Dictionary<IGatheredField<T>, object>? gathering = null;
         try
         {
             reader.Context = Name;
@@ -50,7 +59,17 @@ internal sealed class MessageSchema<T> : IMessageSchema where T : class, new()
                 if (byNumber.TryGetValue(number, out var field))
                 {
                     reader.Context = field.Label;
-                    field.Read(value, reader, wireType);
+                    if (field is IGatheredField<T> repeated)
+                    {
+                        gathering ??= [];
+                        if (!gathering.TryGetValue(repeated, out var gathered))
+                            gathering[repeated] = gathered = repeated.StartGathering(value);
+                        repeated.ReadRun(gathered, reader, wireType);
+                    }
+                    else
+                    {
+                        field.Read(value, reader, wireType);
+                    }
                 }
                 else
                 {
@@ -64,7 +83,18 @@ internal sealed class MessageSchema<T> : IMessageSchema where T : class, new()
         {
             throw reader.Malformed(e.Message);
         }
+        foreach (var (repeated, gathered) in gathering ?? [])
+            repeated.Store(value, gathered);
         return value;
+    }
+
+    // The fields whose values would not survive the shipping writer and a reading of its bytes.
+    public IEnumerable<string> Differences(T original, T copy) => fields.SelectMany(f => f.Differences(original, copy));
+
+    public List<string> LostInTransit(T original)
+    {
+        var copy = Read(null, new ContentReader(ToBytes(original, writeZeros: false)));
+        return Differences(original, copy).ToList();
     }
 
     void IMessageSchema.Write(object value, CodedOutputStream output, bool writeZeros)

@@ -24,6 +24,21 @@ public class ContentJsonTests : ContentTestBase
     }
 
     [Fact]
+    public void WriteTree_KeepsEachLevelsOwnKey_SoAnInsertedLevelMovesNoSavedProgress()
+    {
+        var root = ContentFixture.Tree(3);
+        var keys = root.themes![0].levels!.Select(l => l.key).ToList();
+        var inserted = DataBuilderTests.FullLevel();
+        inserted.key = "themes.0.levels.inserted";
+        root.themes[0].levels = [root.themes[0].levels![0], inserted, .. root.themes[0].levels![1..]];
+
+        ContentJson.WriteTree(root, store.Write);
+        var back = ContentJson.ReadTree(store.Read)!;
+
+        Assert.Equal([keys[0], "themes.0.levels.inserted", keys[1], keys[2]], back.themes![0].levels!.Select(l => l.key));
+    }
+
+    [Fact]
     public void ReadTree_GivesBackTheTreeThatWasWritten()
     {
         var root = ContentFixture.Tree(2, 3);

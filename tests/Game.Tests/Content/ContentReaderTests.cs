@@ -15,6 +15,23 @@ public class ContentReaderTests : ContentTestBase
     public void RepeatedInts_AcceptPackedAndUnpackedRuns_AndConcatenateThem(string hex, int[] panels) =>
         Assert.Equal(panels, Wire.Decode<Level>(hex).panels);
 
+    [Fact]
+    public void ManyRunsOfARepeatedField_AreReadWithoutCopyingTheHeldArrayPerRun()
+    {
+        // 20,000 one-entry runs of panels, each split from the next by a strengths entry.
+        const int runs = 20_000;
+        var bytes = Enumerable.Repeat(Wire.Bytes("10 05 18 01"), runs).SelectMany(b => b).ToArray();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var level = Wire.Decode<Level>(bytes);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(runs, level.panels!.Length);
+        Assert.Equal(runs, level.strengths!.Length);
+        // Copying the held array for every run would allocate about runs * runs * 4 bytes (1.6 GB here).
+        Assert.True(allocated < 64 * bytes.Length, $"{allocated} bytes allocated to read {bytes.Length}");
+    }
+
     [Theory]
     [InlineData("42 02 01 00", new[] { true, false })]
     [InlineData("40 01 42 01 00 40 01", new[] { true, false, true })]

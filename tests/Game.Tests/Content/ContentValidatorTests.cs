@@ -28,6 +28,7 @@ public class ContentValidatorTests : ContentTestBase
         { "spawn column off the board", l => l.defaultSpawnColumn = [9], "defaultSpawnColumn: entry 0 is 9" },
         { "odd creator pairs", l => l.specificBlockGenerate = [0, 5, 1], "specificBlockGenerate: 3 entries" },
         { "time bomb without count", l => l.pieces![10] = 14, "defaultFallBackTime: a time bomb has no count" },
+        { "a value the file reads back otherwise", l => l.givenTime = -0f, "givenTime: the content file cannot carry this value" },
     };
 
     [Theory]

@@ -23,7 +23,8 @@ public class DataBuilderTests : ContentTestBase
         // An absent string entry is skipped.
         { new Level { panelInfos = ["a", null!, "b"] }, "3A 01 61 3A 01 62" },
         { new Level { blockerInfos = [new ImpressionInfo { enable = true }, null!] }, "FA 05 06 08 01 18 01 20 01" },
-        { new ImpressionInfo { minCount = 0, maxCount = 0 }, "" },
+        // A spawn rule's counts start at 1, so their zeros are written; its other zeros are left out.
+        { new ImpressionInfo { minCount = 0, maxCount = 0 }, "18 00 20 00" },
         { new CollectBlock { blockNumber = 1, color = 2 }, "08 01 10 02" },
         { new Root { gameData = new GameData { key = "g" } }, "0A 03 0A 01 67" },
     };
@@ -33,13 +34,13 @@ public class DataBuilderTests : ContentTestBase
     public void Writer_EmitsTheExactBytes(object message, string hex) => Assert.Equal(hex, Wire.Hex(Wire.Encode(message)));
 
     [Fact]
-    public void DevelopmentWriter_KeepsZeroScalars_SoTheyReadBackIntact()
+    public void BothWriters_CarryZeroSpawnCounts_SoTheyReadBackIntact()
     {
         var info = Wire.Decode<ImpressionInfo>(Wire.Encode(new ImpressionInfo { minCount = 0, maxCount = 0 }, writeZeros: true));
         var shipped = Wire.Decode<ImpressionInfo>(Wire.Encode(new ImpressionInfo { minCount = 0, maxCount = 0 }));
 
         Assert.Equal((0, 0), (info.minCount, info.maxCount));
-        Assert.Equal((1, 1), (shipped.minCount, shipped.maxCount));
+        Assert.Equal((0, 0), (shipped.minCount, shipped.maxCount));
         Assert.Equal("10 00 20 00 28 00", Wire.Hex(Wire.Encode(new Episode(), writeZeros: true)));
     }
 

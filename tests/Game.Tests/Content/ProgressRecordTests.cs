@@ -50,6 +50,30 @@ public class ProgressRecordTests : ContentTestBase
         Assert.Equal("{\"Grade\":2,\"Score\":0,\"Cleared\":true,\"StraightFailCount\":0,\"GainedReward\":false,\"GainedPlayRewardItem\":false}", store.records["k"]);
     }
 
+    [Theory]
+    [InlineData("{\"Grade\":\"2\",\"Score\":900,\"Cleared\":true}")]
+    [InlineData("{\"Grade\":2.0,\"Score\":\"900\",\"Cleared\":1}")]
+    [InlineData("{\"Grade\":2,\"Score\":9e2,\"Cleared\":\"true\"}")]
+    public void StoredValues_AreConvertedToTheMembersTypes(string stored)
+    {
+        store.records["k"] = stored;
+        var level = new Level { key = "k" };
+
+        Assert.Equal((2, 900, true), (level.record.Grade, level.record.Score, level.record.Cleared));
+    }
+
+    [Fact]
+    public void AMemberThatDoesNotConvert_KeepsItsFreshValue_AndTheRestOfTheRecordSurvivesTheNextSave()
+    {
+        store.records["k"] = "{\"Grade\":\"three\",\"Score\":15420,\"Cleared\":true,\"GainedReward\":2.5}";
+        var level = new Level { key = "k" };
+
+        Assert.Equal((0, 15420), (level.record.Grade, level.record.Score));
+        level.SaveContext();
+
+        Assert.Equal("{\"Grade\":0,\"Score\":15420,\"Cleared\":true,\"StraightFailCount\":0,\"GainedReward\":false,\"GainedPlayRewardItem\":false}", store.records["k"]);
+    }
+
     [Fact]
     public void ReadingARecord_WritesNothing_AndSavingAnUnreadOne_LeavesTheOlderText()
     {

@@ -1,7 +1,7 @@
 namespace Data;
 
-// The spawn rule of one blocker type. The content file skips zeros, so a 0 in minCount or maxCount
-// written by the shipping writer reads back as the default 1.
+// The spawn rule of one blocker type. An absent count reads as 1, so the writer keeps a 0 in minCount or
+// maxCount (play treats either as 1).
 public sealed class ImpressionInfo
 {
     public bool enable;
