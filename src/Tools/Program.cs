@@ -1,6 +1,7 @@
 using Glimmerfall.Tools.Art;
 using Glimmerfall.Tools.Bot;
 using Glimmerfall.Tools.Content;
+using Glimmerfall.Tools.Levels;
 using Glimmerfall.Tools.Sound;
 
 namespace Glimmerfall.Tools;
@@ -8,7 +9,7 @@ namespace Glimmerfall.Tools;
 public static class Program
 {
     private const string Usage =
-        "usage: glimmerfall-tools content build|validate|dump ... | bot play|replay ... | art bake | sound bake  [--assets DIR]";
+        "usage: glimmerfall-tools content build|validate|dump ... | levels make|balance|report ... | bot play|replay ... | art bake | sound bake  [--assets DIR]";
 
     public static int Main(string[] args)
     {
@@ -16,6 +17,8 @@ public static class Program
         {
             case "content":
                 return ContentCommand.Run(args[1..], Console.Out, Console.Error);
+            case "levels":
+                return LevelsCommand.Run(args[1..], Console.Out, Console.Error);
             case "bot":
                 return BotCommand.Run(args[1..], Console.Out, Console.Error);
             case "art":

@@ -76,9 +76,14 @@ public static class ContentJson
             throw new ContentTextException(RootTextName, e);
         }
         foreach (var (theme, name) in levelTexts)
+        {
             theme.levels = Deserialize<Level[]>(readText(name), name);
+            foreach (var level in theme.levels ?? [])
+                PlainCells.Fill(level);
+        }
         return root;
     }
+
 
     // With levelTexts, a theme's levels stand as the name of their text, and reading collects the
     // name given for each theme into levelTexts.

@@ -121,13 +121,15 @@ internal interface IGatheredField<T>
 }
 
 // Written one field per entry, never packed; read in either encoding.
-internal sealed class RepeatedFieldCodec<T, TV>(int number, string name, FieldRef<T, TV[]?> field, ScalarKind<TV> kind)
+internal sealed class RepeatedFieldCodec<T, TV>(int number, string name, FieldRef<T, TV[]?> field, ScalarKind<TV> kind,
+    Func<TV[], bool>? leftOut = null)
     : GatheredFieldCodec<T, TV>(number, name, field)
 {
+    // The shipping writer leaves out an array the reader gives back by itself (a per-cell array of plain cells).
     public override void Write(T message, CodedOutputStream output, bool writeZeros)
     {
         var values = Field(message);
-        if (values == null)
+        if (values == null || (!writeZeros && leftOut?.Invoke(values) == true))
             return;
         // Absent string entries are skipped: the reader gets a shorter array (the validator keeps them out).
         foreach (var value in values)

@@ -18,6 +18,13 @@ internal static class Fields<T>
     public static FieldCodec<T> Ints(int number, string name, FieldRef<T, int[]?> field) =>
         new RepeatedFieldCodec<T, int>(number, name, field, ScalarKinds.Int32);
 
+    // A per-cell array that the shipping writer leaves out when every cell holds the plain value.
+    public static FieldCodec<T> Cells(int number, string name, FieldRef<T, int[]?> field, int plain) =>
+        new RepeatedFieldCodec<T, int>(number, name, field, ScalarKinds.Int32, cells => PlainCells.IsPlain(cells, plain));
+
+    public static FieldCodec<T> CellTexts(int number, string name, FieldRef<T, string[]?> field) =>
+        new RepeatedFieldCodec<T, string?>(number, name, field!, ScalarKinds.String, cells => PlainCells.IsPlain(cells));
+
     public static FieldCodec<T> Bools(int number, string name, FieldRef<T, bool[]?> field) =>
         new RepeatedFieldCodec<T, bool>(number, name, field, ScalarKinds.Bool);
 

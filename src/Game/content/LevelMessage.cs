@@ -3,17 +3,18 @@ using F = Glimmerfall.Content.Fields<Data.Level>;
 
 namespace Glimmerfall.Content;
 
-// The 105 stored fields of a level. Numbers missing between them are unused and skipped when read.
+// The 105 stored fields of a level. Numbers missing between them are unused and skipped when read. A per-cell
+// array of plain cells is left out by the shipping writer and given back when the level has been read.
 internal static class LevelMessage
 {
-    public static MessageSchema<Level> Create(MessageSchema<ImpressionInfo> impressionInfo) => new("Level",
+    public static MessageSchema<Level> Create(MessageSchema<ImpressionInfo> impressionInfo) => new("Level", PlainCells.Fill,
         F.String(1, nameof(Level.key), l => ref l.key),
-        F.Ints(2, nameof(Level.panels), l => ref l.panels),
-        F.Ints(3, nameof(Level.strengths), l => ref l.strengths),
-        F.Ints(4, nameof(Level.backlayers), l => ref l.backlayers),
-        F.Ints(5, nameof(Level.pieces), l => ref l.pieces),
-        F.Ints(6, nameof(Level.colors), l => ref l.colors),
-        F.Strings(7, nameof(Level.panelInfos), l => ref l.panelInfos),
+        F.Cells(2, nameof(Level.panels), l => ref l.panels, 0),
+        F.Cells(3, nameof(Level.strengths), l => ref l.strengths, 1),
+        F.Cells(4, nameof(Level.backlayers), l => ref l.backlayers, -1),
+        F.Cells(5, nameof(Level.pieces), l => ref l.pieces, 0),
+        F.Cells(6, nameof(Level.colors), l => ref l.colors, 0),
+        F.CellTexts(7, nameof(Level.panelInfos), l => ref l.panelInfos),
         F.Bools(8, nameof(Level.startPieces), l => ref l.startPieces),
         F.Bool(10, nameof(Level.isMaxMovesGame), l => ref l.isMaxMovesGame),
         F.Bool(12, nameof(Level.isClearUnderLayerGame), l => ref l.isClearUnderLayerGame),
@@ -70,7 +71,7 @@ internal static class LevelMessage
         F.Int(105, nameof(Level.difficulty), l => ref l.difficulty),
         F.Ints(106, nameof(Level.specificBlockGenerate), l => ref l.specificBlockGenerate),
         F.Int(107, nameof(Level.fixedMultiBlockerTargetCount), l => ref l.fixedMultiBlockerTargetCount),
-        F.Strings(115, nameof(Level.conveyorInfos), l => ref l.conveyorInfos),
+        F.CellTexts(115, nameof(Level.conveyorInfos), l => ref l.conveyorInfos),
         F.Strings(118, nameof(Level.puzzleInfos), l => ref l.puzzleInfos),
         F.Ints(121, nameof(Level.startBlockers), l => ref l.startBlockers),
         F.Bool(134, nameof(Level.isHardLevel), l => ref l.isHardLevel),

@@ -7,9 +7,17 @@ internal sealed class MessageSchema<T> : IMessageSchema where T : class, new()
 {
     readonly FieldCodec<T>[] fields;
     readonly Dictionary<int, FieldCodec<T>> byNumber;
+    readonly Action<T>? completed;
 
     public MessageSchema(string name, params FieldCodec<T>[] fields)
+        : this(name, null, fields)
     {
+    }
+
+    // completed runs on every message once it has been read.
+    public MessageSchema(string name, Action<T>? completed, params FieldCodec<T>[] fields)
+    {
+        this.completed = completed;
         Name = name;
         this.fields = fields.OrderBy(f => f.Number).ToArray();
         byNumber = this.fields.ToDictionary(f => f.Number);
@@ -85,6 +93,7 @@ internal sealed class MessageSchema<T> : IMessageSchema where T : class, new()
         }
         foreach (var (repeated, gathered) in gathering ?? [])
             repeated.Store(value, gathered);
+        completed?.Invoke(value);
         return value;
     }
 

@@ -46,6 +46,9 @@ internal sealed class LevelBot : IDisposable
 
     public bool IsOver => GM.State == KRF_GAMESTATE.OVER;
 
+    /// <summary>Skips each won game's finale as the player's tap does, for measures that need only the moves a win took.</summary>
+    public bool SkipFinale { get; set; }
+
     /// <summary>Plays a whole game, choosing each move, until it ends or the frame budget is spent.</summary>
     public BotRun Play(Data.Level level, int seed, bool greedy, int frameBudget = DefaultFrameBudget)
     {
@@ -79,6 +82,7 @@ internal sealed class LevelBot : IDisposable
         while (!IsReadyForMove)
         {
             if (IsOver || Frames >= frameBudget) return false;
+            if (SkipFinale && GM.State == KRF_GAMESTATE.BONUS && GM.bonusCoroutine != null) GM.StopBonusTime();
             Step();
         }
         return true;

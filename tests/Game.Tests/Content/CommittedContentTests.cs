@@ -17,16 +17,20 @@ public class CommittedContentTests : ContentTestBase
     }
 
     [Fact]
-    public void FirstEpisode_CoversEveryLevelOfTheFirstTheme_WithJewelGoals()
+    public void OneTheme_HoldsEveryLevelUpToTheLastMilestone_InOneEpisode()
     {
         var root = DataBuilder.Read(File.ReadAllBytes(Path.Combine(ContentDirectory, ContentCompiler.BinaryName)));
         root.Initialize();
-        var theme = root.themes![0];
+        var theme = Assert.Single(root.themes!);
 
         Assert.Equal(("themes.0", "gameData"), (theme.key, root.gameData!.key));
-        Assert.Equal(23, theme.LevelCount);
+        Assert.True(theme.LevelCount >= 990, $"{theme.LevelCount} levels");
         Assert.Equal(theme.levels, theme.episodes![0].levels);
-        Assert.All(theme.levels!, l => Assert.True(l.isClearNormalBlockGame && l.numToGet!.Any(n => n > 0)));
+        // Each level plays on to the next, and the saved progress of the first levels stays where it was.
+        Assert.All(theme.levels!.SkipLast(1), l => Assert.Same(theme.levels![l.Index + 1], l.Next));
+        Assert.Equal("themes.0.levels.22", theme.levels![22].key);
+        Assert.Equal(["themes.1.levels.0", "themes.1.levels.1", "themes.1.levels.2"],
+            theme.levels.Where(l => l.key!.StartsWith("themes.1.", StringComparison.Ordinal)).Select(l => l.key).Order());
     }
 
     static string RepositoryRoot()

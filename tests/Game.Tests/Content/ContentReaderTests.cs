@@ -49,7 +49,9 @@ public class ContentReaderTests : ContentTestBase
         var level = Wire.Decode<Level>(hex);
 
         Assert.Equal(3, level.allowedMoves);
-        Assert.Null(level.panels);
+        // The per-cell arrays the bytes lack read as the plain board.
+        Assert.Equal(new int[81], level.panels);
+        Assert.All(level.backlayers!, b => Assert.Equal(-1, b));
     }
 
     [Theory]

@@ -7,10 +7,20 @@ namespace Glimmerfall.Game.Tests.Editor;
 // Levels for the editor's tests: the committed content levels and small hand-made ones.
 internal static class EditorLevels
 {
-    public static Level[] Content() =>
-        ContentJson.Deserialize<Level[]>(File.ReadAllText(Path.Combine(CommittedContentTests.ContentDirectory, "lv_1.txt")), "lv_1")!;
+    // The committed levels, read once, each kept as its text.
+    private static readonly Lazy<string[]> ContentTexts = new(() =>
+        ContentJson.Deserialize<Level[]>(File.ReadAllText(Path.Combine(CommittedContentTests.ContentDirectory, "lv_1.txt")), "lv_1")!
+            .Select(level => ContentJson.Serialize(level)).ToArray());
 
-    public static IEnumerable<object[]> ContentNumbers() => Enumerable.Range(0, Content().Length).Select(i => new object[] { i });
+    /// <summary>A fresh copy of content level <paramref name="index"/> (from 0), its plain per-cell arrays filled in.</summary>
+    public static Level ContentLevel(int index)
+    {
+        var level = ContentJson.Deserialize<Level>(ContentTexts.Value[index], "lv_1")!;
+        PlainCells.Fill(level);
+        return level;
+    }
+
+    public static IEnumerable<object[]> ContentNumbers() => Enumerable.Range(0, ContentTexts.Value.Length).Select(i => new object[] { i });
 
     public static string Text(Level level) => ContentJson.Serialize(level);
 

@@ -19,7 +19,7 @@ public sealed class InspectorTests : IDisposable
     [MemberData(nameof(EditorLevels.ContentNumbers), MemberType = typeof(EditorLevels))]
     public void ContentLevel_ComesBackUnchanged_FromTheInspector(int number)
     {
-        var level = EditorLevels.Content()[number];
+        var level = EditorLevels.ContentLevel(number);
         var before = EditorLevels.Text(level);
 
         inspector.SetConditionsInspector(level);

@@ -8,7 +8,7 @@ public sealed class LevelLayoutTests : EditorScreenFixture
     [MemberData(nameof(EditorLevels.ContentNumbers), MemberType = typeof(EditorLevels))]
     public void ContentLevel_OpenedAndSavedUnchanged_KeepsItsText(int number)
     {
-        var level = EditorLevels.Content()[number];
+        var level = EditorLevels.ContentLevel(number);
 
         driver.Open(level, number + 1);
         var saved = driver.Collect();

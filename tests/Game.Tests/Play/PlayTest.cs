@@ -40,7 +40,7 @@ public abstract class PlayTest : PlatformFixture
         CVTool.PlatformRandom = new Random(5);
         StartPlatform();
         JsonFileSystem.SetFileSystem(new ResourceFileSystem(prefs, folder));
-        Root = ContentFixture.Tree(60, 5);
+        Root = MakeRoot();
         DataContainer<Root>.Use(Root);
         Root.Initialize();
         engine.Scenes.Register(EngineSceneName, BuildScreens);
@@ -49,6 +49,9 @@ public abstract class PlayTest : PlatformFixture
     }
 
     protected Root Root { get; }
+
+    /// <summary>The content tree the screens play: by default 60 levels in a first theme and 5 in a second.</summary>
+    protected virtual Root MakeRoot() => ContentFixture.Tree(60, 5);
 
     protected PlaySceneHandler Play { get; private set; } = null!;
 

@@ -35,7 +35,7 @@ public sealed class LevelBotTests : IDisposable
         Assert.NotEqual(first with { Seed = 0 }, other with { Seed = 0 });
     }
 
-    // Two hundred short games over every content level, each cut off after a few moves and given time to rest:
+    // Two hundred short games spread evenly over the content levels, each cut off after a few moves and given time to rest:
     // nothing may throw or log an error, and no cell may be left waiting.
     [Fact]
     public void ASoakOverTheContentLevels_EndsWithoutAnErrorOrAnUnstableCell()
@@ -44,7 +44,7 @@ public sealed class LevelBotTests : IDisposable
         var faults = new List<string>();
         for (int i = 0; i < 200; i++)
         {
-            var run = bot.Play(levels[i % levels.Count], 1000 + i, greedy: i % 2 == 1, frameBudget: 150);
+            var run = bot.Play(levels[i * levels.Count / 200], 1000 + i, greedy: i % 2 == 1, frameBudget: 150);
             if (run.UnstableCells > 0 || run.Errors > 0) faults.Add(run.ToString());
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Concat(bot.Logged)));
@@ -59,8 +59,9 @@ public sealed class LevelBotTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Contains("2,7>3,7: kept", text);
-        Assert.Contains("score 0, moves left 20", text);
-        Assert.Contains("moves left 19", text);
+        int moves = levels[0].allowedMoves;
+        Assert.Contains($"score 0, moves left {moves}", text);
+        Assert.Contains($"moves left {moves - 1}", text);
         var rows = text.Split('\n').Where(l => l.StartsWith(" 8  ", StringComparison.Ordinal)).ToList();
         Assert.Equal(3, rows.Count);
         Assert.All(rows, r => Assert.Equal(9, r[4..].Split(' ').Length));
