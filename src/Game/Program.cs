@@ -60,6 +60,7 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        Composition.Install();
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
@@ -67,7 +68,7 @@ public static class Program
         WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(PlayLevels.Find(options.BoardLevel ?? 1)));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
         if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
         else if (options.LevelFile != null) MainScene.Start(engine, LevelFiles.Load(options.LevelFile) ?? new Data.Level());
