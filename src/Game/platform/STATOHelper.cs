@@ -3,7 +3,6 @@ using System.Globalization;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services.Analytics;
-using Glimmerfall.Shell;
 
 namespace Corvanta;
 
@@ -115,7 +114,6 @@ public sealed class STATOHelper : Component
         OS = Uri.EscapeDataString(PlatformServices.Device.OperatingSystem);
         deviceModel = Uri.EscapeDataString(PlatformServices.Device.DeviceModel);
         storeType = (platform?.storeType ?? PlatformContext.StoreType.GoogleStore).ToString();
-        NavigationServices.LogEvent = (name, values) => logEvent(name, values);
     }
 
     protected override void OnFirstFrame()
@@ -151,6 +149,5 @@ public sealed class STATOHelper : Component
         formatVersion = "2";
         startTime = sessionStartTime = 0f;
         loggingStageEvent = false;
-        NavigationServices.LogEvent = (_, _) => { };
     }
 }
