@@ -29,6 +29,8 @@ public sealed class EngineScenes
 
     public void Register(string name, Action build) => builders[name] = build;
 
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
     public EngineScene? Get(string name) => World.Loaded.FirstOrDefault(s => s.Name == name);
 
     /// <summary>
