@@ -15,7 +15,7 @@ internal sealed class SceneNavigation : INavigation
     public void ChangeTo(string sceneName, object? param) => Scene.ChangeTo(sceneName, param);
 
     /// <summary>
-    /// A screen must be registered (before the first scene change none is, and that change registers them); an engine
+    /// A screen must be registered (none is before the game's first scene change, while it starts); an engine
     /// scene must be registered with the engine, as must the loading scene, and hold the logical scene by the scene
     /// graph: a change that the loading scene has begun cannot go back once the target turns out not to load.
     /// </summary>
@@ -25,7 +25,9 @@ internal sealed class SceneNavigation : INavigation
         {
             var popup = sceneName.EndsWith("Popup", StringComparison.Ordinal);
             var screens = popup ? Scene.State._popupCache : Scene.State._sceneCache;
-            return screens.Count == 0 || screens.TryGetValue(sceneName, out var screen) && !screen.IsDestroyed
+            if (Scene.State._sceneCache.Count == 0)
+                return "The game has no screens yet: it is still starting.";
+            return screens.TryGetValue(sceneName, out var screen) && !screen.IsDestroyed
                 ? null
                 : $"No {(popup ? "popup" : "scene")} is named {sceneName}.";
         }
