@@ -110,6 +110,8 @@ public static class BoardTemplates
             "ice_h_" => new Look($"block_{letter}_h", "ice01"),
             "ice_v_" => new Look($"block_{letter}_v", "ice01"),
             "timebomb_" => new Look(skin),
+            "mystery_potion_" => new Look("potion_" + letter),
+            "penguin_" => new Look("butterfly_" + letter),
             _ => skin switch
             {
                 "IcePop" => new Look("sinker_key"),
@@ -118,8 +120,7 @@ public static class BoardTemplates
                 "rainbow_bomb" => new Look("block_rainbow_bomb"),
                 "rainbow_x" => new Look("block_rainbow_x"),
                 "sugar_cookie" => new Look("Quartz"),
-                "mystery_potion" => new Look("magicpot"),
-                "penguin" => new Look("butterfly_m"),
+                "chocolate_caramel" => new Look("magicpot"),
                 _ => new Look("kind_" + skin),
             },
         };
