@@ -56,6 +56,20 @@ public sealed class ConveyorTests : BoardTest
     }
 
     [Fact]
+    public void BeltCarryingAnEmptiedCell_HasTheHoleFilledBeforeTheMatchStep()
+    {
+        GM.Reset(WithBelts(null, Right(2, 4, TYPE.BEGIN), Right(3, 4, TYPE.MIDDLE), Right(4, 4, TYPE.MIDDLE), Right(5, 4, TYPE.END)), false);
+        Cell(3, 4).Hit();
+        Frames(30);
+        Assert.False(Cell(3, 4).IsFilled);
+        foreach (var bd in GM.Boards) bd.IsNeedDropCheck = false;
+
+        Assert.Same(GM.dropPump, MoveBelts());
+        Assert.False(Cell(4, 4).IsFilled);
+        Assert.True(Cell(4, 4).IsNeedDropCheck, Render());
+    }
+
+    [Fact]
     public void Plate_TurnsItsFourPiecesAQuarter()
     {
         GM.Reset(WithBelts(null,
