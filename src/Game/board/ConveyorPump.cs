@@ -115,6 +115,7 @@ public sealed class ConveyorPump : GamePump
                     (carried, run) = (null, false);
                 }
                 Settle(bd);
+                bd.ConveyorLook?.Move(MoveSeconds);
             }
         }
         if (moveCount < 1) return GetNextPhaseOfEnd();
