@@ -17,8 +17,11 @@ namespace Glimmerfall.Kinds;
 /// </summary>
 public static class BoardTemplates
 {
-    /// <summary>What a template shows: its sprite, an optional sprite drawn over it, and the butterfly's picture in flight.</summary>
-    public readonly record struct Look(string Sprite, string? Overlay = null, string? Flight = null);
+    /// <summary>
+    /// What a template shows: its sprite, an optional sprite drawn over it as part of the same picture, and a picture
+    /// its display moves by itself (the butterfly in flight, a portal's turning swirl).
+    /// </summary>
+    public readonly record struct Look(string Sprite, string? Overlay = null, string? Inner = null);
 
     private static readonly Lazy<Dictionary<string, (Type Display, Look Look, bool Touched)>> Table = new(BuildTable);
 
@@ -50,9 +53,9 @@ public static class BoardTemplates
         obj.AddComponent(entry.Display);
         var look = obj.AddComponent<SpriteRenderer>();
         look.SpriteName = entry.Look.Sprite;
-        if (obj.GetComponent<Penguin>() is { } penguin) (penguin.idleSprite, penguin.flySprite) = (entry.Look.Sprite, entry.Look.Flight);
+        if (obj.GetComponent<Penguin>() is { } penguin) (penguin.idleSprite, penguin.flySprite) = (entry.Look.Sprite, entry.Look.Inner);
         if (entry.Display == typeof(Portal)) AddSwirl(obj, look, entry.Look, entrance: name == "PortalA");
-        else if (entry.Look.Overlay != null)
+        if (entry.Look.Overlay != null)
         {
             var overlay = new SceneObject("overlay", obj).AddComponent<SpriteRenderer>();
             overlay.SpriteName = entry.Look.Overlay;
@@ -79,7 +82,7 @@ public static class BoardTemplates
         holder.Transform.LocalPosition = new Vector3(0f, entrance ? -PortalSwirlHeight : PortalSwirlHeight, 0f);
         holder.Transform.LocalScale = new Vector3(PortalSwirlSquash.X, PortalSwirlSquash.Y, 1f);
         var icon = new SceneObject("icon", holder);
-        icon.AddComponent<SpriteRenderer>().SpriteName = look.Overlay!;
+        icon.AddComponent<SpriteRenderer>().SpriteName = look.Inner!;
         var animation = obj.AddComponent<PortalAnimation>();
         animation.icon = icon.Transform;
         animation.isReverse = !entrance;
@@ -112,8 +115,8 @@ public static class BoardTemplates
         }
         table["DefaultPanel"] = (typeof(DefaultPanel), new Look("board_tile"), true);
         for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d), false);
-        table["PortalA"] = (typeof(Portal), new Look("portal_in", "portal_swirl_in"), true);
-        table["PortalB"] = (typeof(Portal), new Look("portal_out", "portal_swirl_out"), true);
+        table["PortalA"] = (typeof(Portal), new Look("portal_in", Inner: "portal_swirl_in"), true);
+        table["PortalB"] = (typeof(Portal), new Look("portal_out", Inner: "portal_swirl_out"), true);
         table["Conveyor"] = (typeof(Conveyor), new Look("conveyor_straight"), false);
         table["Triangle"] = (typeof(Panel), new Look("goal_arrow"), false);
         table["DummyPiece"] = (typeof(Panel), new Look(""), false);
@@ -136,7 +139,7 @@ public static class BoardTemplates
             "ice_v_" => new Look($"block_{letter}_v", "ice01"),
             "timebomb_" => new Look(skin),
             "mystery_potion_" => new Look("potion_" + letter),
-            "penguin_" => new Look("butterfly_" + letter, Flight: "butterfly_fly_" + letter),
+            "penguin_" => new Look("butterfly_" + letter, Inner: "butterfly_fly_" + letter),
             _ => skin switch
             {
                 "IcePop" => new Look("sinker_key"),

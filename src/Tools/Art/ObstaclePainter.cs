@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmerfall.Tools.Art;
 
-/// <summary>Obstacles that stay in their cell: covers, bricks, webs, books, scrolls, jars, lamps, portals. Each reads at goal-icon size as well as on the board.</summary>
+/// <summary>Obstacles that stay in their cell: covers, bricks, webs, books, scrolls, jars, lamps. Each reads at goal-icon size as well as on the board.</summary>
 internal static class ObstaclePainter
 {
     /// <summary>Bars over a jewel: the middle stays open so the jewel's colour shows through.</summary>
@@ -268,24 +268,6 @@ internal static class ObstaclePainter
         using var screw = Kit.RoundRect(SKRect.Create(c.X - s * 0.13f, c.Y + s * 0.2f, s * 0.26f, s * 0.2f), 4f);
         Kit.Glossy(canvas, screw, Palette.Steel, 2f, 0f, 0.4f);
         if (lit) Kit.Sparkle(canvas, c.X - s * 0.1f, c.Y - s * 0.1f, s * 0.16f);
-    }
-
-    public static void Portal(SKCanvas canvas, SKRect r, Tone tone, bool entrance)
-    {
-        var c = new SKPoint(r.MidX, r.MidY);
-        using var ring = new SKPath();
-        ring.AddOval(SKRect.Create(r.Left + 6f, c.Y - r.Height * 0.2f, r.Width - 12f, r.Height * 0.4f));
-        using (var swirl = new SKPaint { IsAntialias = true, Shader = SKShader.CreateSweepGradient(c, [tone.Light, tone.Base, tone.Dark, tone.Base, tone.Light]) })
-            canvas.DrawPath(ring, swirl);
-        using var hole = Kit.Fill(tone.Dark.Darken(0.5f).Fade(0.85f));
-        canvas.DrawOval(SKRect.Create(r.Left + 16f, c.Y - r.Height * 0.12f, r.Width - 32f, r.Height * 0.24f), hole);
-        using var rim = Kit.Line(SKColors.White.Fade(0.8f), 3f);
-        canvas.DrawPath(ring, rim);
-        using var arrow = Kit.Polygon(entrance
-            ? [new(c.X, c.Y + 8f), new(c.X - 12f, c.Y - 6f), new(c.X + 12f, c.Y - 6f)]
-            : [new(c.X, c.Y - 8f), new(c.X - 12f, c.Y + 6f), new(c.X + 12f, c.Y + 6f)], 2f);
-        using var white = Kit.Fill(SKColors.White);
-        canvas.DrawPath(arrow, white);
     }
 
     /// <summary>The goal icon of the scroll: a rolled scroll tied with a ribbon, laid on a slant.</summary>
