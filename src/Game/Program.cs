@@ -25,8 +25,15 @@ public static class Program
         var options = GameOptions.Parse(args);
         DataFolder.Path = DataFolder.Resolve(options.DataDirectory);
         if (DataFolder.Ensure()) Log.OpenFile(DataFolder.LogFile);
+        using var folderLock = DataFolderLock.TryAcquire(DataFolder.Path);
         try
         {
+            if (folderLock == null)
+            {
+                Log.Warning($"Another {Title} is already running on the data folder {DataFolder.Path}; this one stops " +
+                            "and leaves the player's files to it.");
+                return 1;
+            }
             return Run(options);
         }
         catch (Exception e)
