@@ -25,8 +25,15 @@ public static class Program
         var options = GameOptions.Parse(args);
         DataFolder.Path = DataFolder.Resolve(options.DataDirectory);
         if (DataFolder.Ensure()) Log.OpenFile(DataFolder.LogFile);
+        using var folderLock = DataFolderLock.TryAcquire(DataFolder.Path);
         try
         {
+            if (folderLock == null)
+            {
+                Log.Warning($"Another {Title} is already running on the data folder {DataFolder.Path}; this one stops " +
+                            "and leaves the player's files to it.");
+                return 1;
+            }
             return Run(options);
         }
         catch (Exception e)
@@ -60,6 +67,7 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        Composition.Install();
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
@@ -67,7 +75,7 @@ public static class Program
         WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(PlayLevels.Find(options.BoardLevel ?? 1)));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
         if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
         else if (options.LevelFile != null) MainScene.Start(engine, LevelFiles.Load(options.LevelFile) ?? new Data.Level());

@@ -185,7 +185,6 @@ public sealed class AdManager : Component
     protected override void OnCreate()
     {
         Context.AdManager = this;
-        NavigationServices.Interstitials = new AdInterstitialGate(this);
         Config = Configuration.GetConfig();
         Log.Info("AdManager " + Version + " : " + (Config.zoneList?.Count ?? 0) + " interstitial zones");
     }
@@ -195,6 +194,5 @@ public sealed class AdManager : Component
     internal static void Reset()
     {
         Config = null;
-        NavigationServices.Interstitials = new NoInterstitials();
     }
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services.Analytics;
-using Glimmerfall.Shell;
 
 namespace Corvanta;
 
@@ -124,7 +123,6 @@ public sealed class STATOHelper : Component
         OS = Uri.EscapeDataString(PlatformServices.Device.OperatingSystem);
         deviceModel = Uri.EscapeDataString(PlatformServices.Device.DeviceModel);
         storeType = (platform?.storeType ?? PlatformContext.StoreType.GoogleStore).ToString();
-        NavigationServices.LogEvent = (name, values) => logEvent(name, values);
     }
 
     protected override void OnFirstFrame()
@@ -161,6 +159,5 @@ public sealed class STATOHelper : Component
         startTime = sessionStartTime = 0f;
         loggingStageEvent = false;
         sessionOpen = false;
-        NavigationServices.LogEvent = (_, _) => { };
     }
 }

@@ -251,6 +251,7 @@ public class AdTests : PlatformFixture
     {
         prefs.SetString("InterstitialZone", ClearZone);
         Ads();
+        Composition.Install();
         var gate = Glimmerfall.Shell.NavigationServices.Interstitials;
 
         Assert.True(gate.HasZone("ClearPopup", true));

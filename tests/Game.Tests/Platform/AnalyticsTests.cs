@@ -153,6 +153,7 @@ public class AnalyticsTests : PlatformFixture
     public void NavigationEvents_GoThroughTheFront()
     {
         StartPlatform();
+        Composition.Install();
 
         Glimmerfall.Shell.NavigationServices.LogEvent("BootTime", new[] { "1.5", "" });
 
