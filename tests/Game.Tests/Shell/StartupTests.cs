@@ -30,7 +30,7 @@ public sealed class StartupTests : PlatformFixture
 
     public override void Dispose()
     {
-        GameManager.CurrentSceneName = () => null;
+        Composition.Reset();
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
         ContextPool.Reset();
@@ -40,6 +40,7 @@ public sealed class StartupTests : PlatformFixture
     /// <summary>Starts the app and steps until its first scene has been entered; the frames that took.</summary>
     private int Launch()
     {
+        Composition.Install();
         MainScene.Start(engine);
         for (var frame = 1; frame <= 400; frame++)
         {
