@@ -54,7 +54,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     /// <summary>Opens the window; null (with an error logged) when there is no display or no OpenGL.</summary>
     public static RaylibBackend? Open(WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.RouteRaylib();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
