@@ -38,6 +38,7 @@ public static partial class Scene
         var s = State;
         if (!FindPopup(s, popupName, out var popup))
             return false;
+        PopupFlow.FinishClosing(s, popup);
         s.currentPopup = popup;
         var entry = new PopupItem(popup, param, onClose);
         s._popupStack.Push(entry);
