@@ -48,6 +48,9 @@ public sealed record GameOptions
     /// <summary>Start the test-automation server on 127.0.0.1 at this port (docs/automation.md); null: off.</summary>
     public int? AutomationPort { get; init; }
 
+    /// <summary>Append the frame figures of the run to this file as it ends (bench/README.md); null: off.</summary>
+    public string? FrameStatsPath { get; init; }
+
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -115,12 +118,15 @@ public sealed record GameOptions
                     if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
                     else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
                     break;
+                case "--frame-stats":
+                    options = options with { FrameStatsPath = Value() ?? options.FrameStatsPath };
+                    break;
                 case "--automation-port":
                     var port = Value();
                     if (port == null) break;
-                    if (int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 1 and <= 65535)
+                    if (int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 0 and <= 65535)
                         options = options with { AutomationPort = p };
-                    else problems.Add($"Option --automation-port wants a port from 1 to 65535, not '{port}'; ignored.");
+                    else problems.Add($"Option --automation-port wants a port from 0 (any free one) to 65535, not '{port}'; ignored.");
                     break;
                 default:
                     problems.Add($"Unknown option '{arg}' ignored.");
