@@ -147,7 +147,7 @@ internal static class Features
         for (int i = 0; i < pairs; i++)
         {
             int from = r.Next(2) == 0 ? i : 8 - i, to = 8 - from;
-            if (d.IsHole(from, 0) || d.IsHole(to, 8)) continue;
+            if (!d.IsFree(from, 0) || !d.IsFree(to, 8)) continue;
             d.Panel(from, 0, 56, strength: i + 2);
             d.Panel(to, 8, 57, strength: i + 2);
         }

@@ -20,7 +20,7 @@ internal static class EditorLevels
         return level;
     }
 
-    public static IEnumerable<object[]> ContentNumbers() => Enumerable.Range(0, ContentTexts.Value.Length).Select(i => new object[] { i });
+    public static IEnumerable<int> ContentIndexes() => Enumerable.Range(0, ContentTexts.Value.Length);
 
     public static string Text(Level level) => ContentJson.Serialize(level);
 

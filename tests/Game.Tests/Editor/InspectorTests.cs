@@ -15,19 +15,21 @@ public sealed class InspectorTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
-    [Theory]
-    [MemberData(nameof(EditorLevels.ContentNumbers), MemberType = typeof(EditorLevels))]
-    public void ContentLevel_ComesBackUnchanged_FromTheInspector(int number)
+    // Every content level through one inspector: the numbers of those that come back otherwise.
+    [Fact]
+    public void ContentLevels_ComeBackUnchanged_FromTheInspector()
     {
-        var level = EditorLevels.ContentLevel(number);
-        var before = EditorLevels.Text(level);
+        var changed = EditorLevels.ContentIndexes().Where(number =>
+        {
+            var level = EditorLevels.ContentLevel(number);
+            var before = EditorLevels.Text(level);
+            inspector.SetConditionsInspector(level);
+            var opened = EditorLevels.Text(level);
+            var written = EditorLevels.Text(inspector.GetConditionsInspector(level));
+            return before != opened || before != written;
+        }).Select(number => number + 1);
 
-        inspector.SetConditionsInspector(level);
-        var opened = EditorLevels.Text(level);
-        var written = EditorLevels.Text(inspector.GetConditionsInspector(level));
-
-        Assert.Equal(before, opened);
-        Assert.Equal(before, written);
+        Assert.Empty(changed);
     }
 
     [Theory]

@@ -4,16 +4,18 @@ namespace Glimmerfall.Game.Tests.Editor;
 
 public sealed class LevelLayoutTests : EditorScreenFixture
 {
-    [Theory]
-    [MemberData(nameof(EditorLevels.ContentNumbers), MemberType = typeof(EditorLevels))]
-    public void ContentLevel_OpenedAndSavedUnchanged_KeepsItsText(int number)
+    // Every content level, on one editor: the numbers of those whose text changes.
+    [Fact]
+    public void ContentLevels_OpenedAndSavedUnchanged_KeepTheirTexts()
     {
-        var level = EditorLevels.ContentLevel(number);
+        var changed = EditorLevels.ContentIndexes().Where(number =>
+        {
+            var level = EditorLevels.ContentLevel(number);
+            driver.Open(level, number + 1);
+            return EditorLevels.Text(level) != EditorLevels.Text(driver.Collect());
+        }).Select(number => number + 1);
 
-        driver.Open(level, number + 1);
-        var saved = driver.Collect();
-
-        Assert.Equal(EditorLevels.Text(level), EditorLevels.Text(saved));
+        Assert.Empty(changed);
     }
 
     [Fact]

@@ -74,6 +74,20 @@ public sealed class LevelSetTests : ContentTestBase
         Assert.NotEqual(Made(437, 0, 1), Made(437, 1, 1));
     }
 
+    // Stars: the first from the moves, the others from the winning scores, each at least 3,000 above the last.
+    [Theory]
+    [InlineData(20, new long[] { 20_000, 30_000, 40_000, 50_000 }, 1200, 30_000, 40_000)]
+    [InlineData(20, new long[] { 5_000, 5_100, 5_200 }, 1200, 5000, 8000)]
+    [InlineData(33, new long[] { 12_345, 18_777 }, 1950, 12_500, 19_000)]
+    [InlineData(25, new long[0], 1500, 4500, 7500)]
+    public void StarScores_FollowTheWinningScores_AndRiseByAtLeastOneMoveOfTheFinale(int moves, long[] wins, int first, int second, int third)
+    {
+        var measure = new Measure(1, wins.Select(s => new Measure.Game(true, 10, s, 600, false))
+            .Append(new Measure.Game(false, moves, 900, 900, false)).ToList());
+
+        Assert.Equal([first, second, third], Stars.From(measure, new Level { allowedMoves = moves }));
+    }
+
     // The table's wins are what the bot plays again: one level's 50 games from the balancing seeds.
     [Fact]
     public void TheBalanceTablesWins_AreWhatTheBotPlaysAgain()
