@@ -53,7 +53,7 @@ internal static class Coverage
         Add("spawn", "spawn columns", l => l.defaultSpawnColumn is { Length: > 0 });
         Add("spawn", "blocker spawn columns", l => l.blockerSpawnColumn is { Length: > 0 });
         Add("spawn", "treasure spawn columns", l => l.treasureSpawnColumn is { Length: > 0 });
-        Add("spawn", "spreading cake pieces", l => l.blockSpreaderGeneratePiece != 0);
+        Add("spawn", "lava cakes' spreading pieces", l => l.panels!.Contains(30));
         return entries;
     }
 

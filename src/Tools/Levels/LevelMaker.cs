@@ -52,6 +52,7 @@ internal static class LevelMaker
                 Shapes.Cut(d, Shapes.All[random.Next(Shapes.All.Count)]);
             foreach (var (feature, amount) in Choose(number, tier, ease, random))
                 feature.Place(d, random, amount);
+            if (ease == 0) Cakes.Mix(d, number, seed);
         }
 
         var level = d.Level;

@@ -60,7 +60,13 @@ internal static class TutorialBoards
             d.BombCounts[Draft.At(x, y)] = 20;
         })),
         [221] = ("jewel molds", d => d.Panel(3, 4, 55, colour: 2)),
+        [241] = ("burst cakes", d =>
+        {
+            Cakes.BurstCake(d, 1, 2);
+            Cakes.BurstCake(d, 5, 2);
+        }),
         [261] = ("smoke", d => Each(d, [(4, 1), (3, 2), (4, 2), (5, 2), (4, 3)], (x, y) => d.Panel(x, y, 7, strength: 2))),
+        [281] = ("pancake fountains", d => Cakes.PancakeFountain(d, 3, 3)),
         [301] = ("lamps", d => Each(d, [(3, 2), (4, 2), (3, 3), (4, 3), (2, 4), (1, 5), (5, 4), (6, 5)], (x, y) => d.Panel(x, y, 67))),
         [341] = ("metal bricks", d => Each(d, [(2, 4), (4, 4), (6, 4)], (x, y) => d.Panel(x, y, 68, strength: 2))),
         [381] = ("ice", d => Each(d, [(0, 1), (1, 1), (2, 1), (3, 1), (4, 1), (5, 1), (6, 1), (7, 1), (8, 1)], (x, y) => d.Piece(x, y, 41, colour: 1 + x % 4))),

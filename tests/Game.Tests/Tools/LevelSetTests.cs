@@ -14,17 +14,10 @@ public sealed class LevelSetTests : ContentTestBase
 
     private static string Repository => Path.GetDirectoryName(Path.GetDirectoryName(CommittedContentTests.ContentDirectory))!;
 
-    // The 2 x 2 cakes and their spreader have kind numbers but no level may use them yet.
-    private static readonly string[] NotYetPlaceable =
-    [
-        "22 BurstCakePanelA", "23 BurstCakePanelB", "24 BurstCakePanelC", "25 BurstCakePanelD", "30 LavaCakePlatePanel",
-        "33 PancakeFountainPlatePanel", "spreading cake pieces",
-    ];
-
     [Fact]
     public void EveryKindGoalFeatureAndSpawnRule_IsUsedByALevel()
     {
-        var missing = Coverage.Entries(Committed.Value).Where(e => e.Levels.Count == 0).Select(e => e.Name).Except(NotYetPlaceable);
+        var missing = Coverage.Entries(Committed.Value).Where(e => e.Levels.Count == 0).Select(e => e.Name);
 
         Assert.Empty(missing);
     }
@@ -48,6 +41,9 @@ public sealed class LevelSetTests : ContentTestBase
     [InlineData("20 MysteryPiece", 181)]
     [InlineData("14 TimeBombPiece", 201)]
     [InlineData("55 CookieCutterPanel", 221)]
+    [InlineData("22 BurstCakePanelA", 241)]
+    [InlineData("30 LavaCakePlatePanel", 251)]
+    [InlineData("33 PancakeFountainPlatePanel", 281)]
     [InlineData("7 SnowmanPanel", 261)]
     [InlineData("67 LampPanel", 301)]
     [InlineData("68 MetalBrickPanel", 341)]
