@@ -1,11 +1,43 @@
+using Glimmerfall.Board;
+
 namespace Glimmerfall.Kinds;
 
-/// <summary>The pancake fountain plate, panel 33.</summary>
+/// <summary>
+/// The pancake fountain plate, panel 33, a permanent 2 x 2 obstacle: each hit on it, at most one per cascade
+/// wave, sends up one "Snow" goal item from the fountain on its root quarter.
+/// </summary>
 public class PancakeFountainPlatePanel : PlatePanel<PancakeFountainPlatePanel.Info>
 {
     /// <summary>Which quarter of the plate the cell is: 0 the root, 1 right of it, 2 above it, 3 above right.</summary>
     public sealed class Info
     {
         public int Index { get; set; }
+    }
+
+    /// <summary>The root quarter's panel layer for the panel layer of any quarter.</summary>
+    public BoardPanel GetRootPancakeFountainPlate(BoardPanel bp) => (bp.info as Info)?.Index switch
+    {
+        1 => Expect(bp.Owner.Left, "L")?.Panel ?? bp,
+        2 => Expect(bp.Owner.Bottom, "B")?.Panel ?? bp,
+        3 => Expect(Expect(bp.Owner.Bottom, "B")?.Left, "BL")?.Panel ?? bp,
+        _ => bp,
+    };
+
+    public override void SetAvailableDestroy(BoardPanel bp) => PlateOf(GetRootPancakeFountainPlate(bp))?.SetAvailableDestroy();
+
+    /// <summary>One hit through any quarter; a root without its fountain plate completes the hit and gives nothing.</summary>
+    public override void DestroyPanel(BoardPanel bp, Action? onComplete)
+    {
+        var root = GetRootPancakeFountainPlate(bp);
+        if (PlateOf(root) is { } plate) plate.DestroyPanel(root, onComplete);
+        else onComplete?.Invoke();
+    }
+
+    private static PancakeFountainPlate? PlateOf(BoardPanel bp) => bp.GO?.GetComponent<PancakeFountainPlate>();
+
+    private static Glimmerfall.Board.Board? Expect(Glimmerfall.Board.Board? cell, string which)
+    {
+        BoardLog.Assert(cell != null, $"PancakeFountainPlatePanel.GetRootPancakeFountainPlate : {which} board is null.");
+        return cell;
     }
 }
