@@ -22,6 +22,8 @@ public abstract class BurstCakePanel : FixedAnswerPanel
     /// <summary>Between one ring of the blast and the next.</summary>
     public const float RingSeconds = 0.05f;
 
+    private const string Lookup = "CakePanel.GetRootCake";
+
     /// <summary>The quarters in the order <see cref="GetOtherCakes"/> lists them.</summary>
     private static readonly BURST_CAKE_TYPE[] Quarters = [BURST_CAKE_TYPE.C, BURST_CAKE_TYPE.D, BURST_CAKE_TYPE.B, BURST_CAKE_TYPE.A];
 
@@ -39,9 +41,9 @@ public abstract class BurstCakePanel : FixedAnswerPanel
         var cell = bp.Owner;
         return cake.Type switch
         {
-            BURST_CAKE_TYPE.C => Expect(cell.Bottom, "B"),
-            BURST_CAKE_TYPE.D => Expect(Expect(cell.Bottom, "B")?.Left, "BL"),
-            BURST_CAKE_TYPE.B => Expect(cell.Left, "L"),
+            BURST_CAKE_TYPE.C => QuarterLookup.Expect(cell.Bottom, Lookup, "B"),
+            BURST_CAKE_TYPE.D => QuarterLookup.Expect(QuarterLookup.Expect(cell.Bottom, Lookup, "B")?.Left, Lookup, "BL"),
+            BURST_CAKE_TYPE.B => QuarterLookup.Expect(cell.Left, Lookup, "L"),
             _ => cell,
         };
     }
@@ -143,10 +145,4 @@ public abstract class BurstCakePanel : FixedAnswerPanel
     }
 
     private static BurstCakePlate? PlateOf(Board? root) => root?.Panel?.GO?.GetComponent<BurstCakePlate>();
-
-    private static Board? Expect(Board? cell, string which)
-    {
-        BoardLog.Assert(cell != null, $"CakePanel.GetRootCake : {which} board is null.");
-        return cell;
-    }
 }

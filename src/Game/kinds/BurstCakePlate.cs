@@ -34,10 +34,12 @@ public class BurstCakePlate : Panel
     /// <summary>One hit on the cake: while armed it lights the next gem. Always completes; true when a gem lit.</summary>
     public bool DestroyPanel(BoardPanel bp, Action? onComplete)
     {
-        bool lit = canDestroy && burstCake != null;
-        if (lit)
+        bool lit = false;
+        if (canDestroy && burstCake != null)
         {
-            burstCake!.SetSprite(burstCake.GetSpriteEnableCount());
+            int before = burstCake.GetSpriteEnableCount();
+            burstCake.SetSprite(before);
+            lit = burstCake.GetSpriteEnableCount() > before;
             CVSoundHelper.Play("lamp", false, 1f);
             canDestroy = false;
         }

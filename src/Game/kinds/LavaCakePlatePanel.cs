@@ -26,13 +26,7 @@ public class LavaCakePlatePanel : PlatePanel<LavaCakePlatePanel.Info>
     }
 
     /// <summary>The root quarter's panel layer for the panel layer of any quarter.</summary>
-    public BoardPanel GetRootLavaCake(BoardPanel bp) => (bp.info as Info)?.Index switch
-    {
-        1 => Expect(bp.Owner.Left, "L")?.Panel ?? bp,
-        2 => Expect(bp.Owner.Bottom, "B")?.Panel ?? bp,
-        3 => Expect(Expect(bp.Owner.Bottom, "B")?.Left, "BL")?.Panel ?? bp,
-        _ => bp,
-    };
+    public BoardPanel GetRootLavaCake(BoardPanel bp) => QuarterLookup.PlateRoot(bp, (bp.info as Info)?.Index, "CakePanel.GetRootCake");
 
     /// <summary>Arms the tree on the root; a root without a tree has nothing to arm.</summary>
     public override void SetAvailableDestroy(BoardPanel bp)
@@ -150,11 +144,5 @@ public class LavaCakePlatePanel : PlatePanel<LavaCakePlatePanel.Info>
             .Insert(0.1f, t.MoveTo(to with { Z = to.Z - 10f }, 0.6f).SetEase(Ease.Linear))
             .Insert(0.55f, t.ScaleTo(s, 0.15f).SetEase(Ease.Linear));
         return copy;
-    }
-
-    private static Glimmerfall.Board.Board? Expect(Glimmerfall.Board.Board? cell, string which)
-    {
-        BoardLog.Assert(cell != null, $"CakePanel.GetRootCake : {which} board is null.");
-        return cell;
     }
 }

@@ -15,13 +15,8 @@ public class PancakeFountainPlatePanel : PlatePanel<PancakeFountainPlatePanel.In
     }
 
     /// <summary>The root quarter's panel layer for the panel layer of any quarter.</summary>
-    public BoardPanel GetRootPancakeFountainPlate(BoardPanel bp) => (bp.info as Info)?.Index switch
-    {
-        1 => Expect(bp.Owner.Left, "L")?.Panel ?? bp,
-        2 => Expect(bp.Owner.Bottom, "B")?.Panel ?? bp,
-        3 => Expect(Expect(bp.Owner.Bottom, "B")?.Left, "BL")?.Panel ?? bp,
-        _ => bp,
-    };
+    public BoardPanel GetRootPancakeFountainPlate(BoardPanel bp) =>
+        QuarterLookup.PlateRoot(bp, (bp.info as Info)?.Index, "PancakeFountainPlatePanel.GetRootPancakeFountainPlate");
 
     public override void SetAvailableDestroy(BoardPanel bp) => PlateOf(GetRootPancakeFountainPlate(bp))?.SetAvailableDestroy();
 
@@ -34,10 +29,4 @@ public class PancakeFountainPlatePanel : PlatePanel<PancakeFountainPlatePanel.In
     }
 
     private static PancakeFountainPlate? PlateOf(BoardPanel bp) => bp.GO?.GetComponent<PancakeFountainPlate>();
-
-    private static Glimmerfall.Board.Board? Expect(Glimmerfall.Board.Board? cell, string which)
-    {
-        BoardLog.Assert(cell != null, $"PancakeFountainPlatePanel.GetRootPancakeFountainPlate : {which} board is null.");
-        return cell;
-    }
 }
