@@ -39,14 +39,23 @@ public class LavaCake : CVRecycler
         }
     }
 
+    /// <summary>The cake is painted larger than its design, about its foot, to fill the block.</summary>
+    public const float PictureScale = 1.15f;
+
+    public const float PictureFoot = 200f;
+
     /// <summary>The candies' places on the cake's picture, in pixels from its top-left corner.</summary>
-    public static Vector2 CandyPixel(int index) => index switch
+    public static Vector2 CandyPixel(int index) => Enlarged(index switch
     {
         0 => new Vector2(70f, 104f),
         1 => new Vector2(178f, 104f),
         2 => new Vector2(96f, 74f),
         _ => new Vector2(152f, 74f),
-    };
+    });
+
+    // A point of the cake's design on its enlarged picture.
+    private static Vector2 Enlarged(Vector2 design) =>
+        new(124f + (design.X - 124f) * PictureScale, PictureFoot + (design.Y - PictureFoot) * PictureScale);
 
     public static string CandySprite(int index) => "lava_candy" + index;
 
@@ -95,6 +104,7 @@ public class LavaCake : CVRecycler
             candies[i] = candy;
         }
         particlePos = new SceneObject("particlePos", SceneObject);
-        particlePos.Transform.LocalPosition = SquareArt.At(124f, 70f, Offset.X, Offset.Y, -0.1f);
+        var crater = Enlarged(new Vector2(124f, 90f));
+        particlePos.Transform.LocalPosition = SquareArt.At(crater.X, crater.Y, Offset.X, Offset.Y, -0.1f);
     }
 }

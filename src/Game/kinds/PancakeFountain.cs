@@ -21,10 +21,16 @@ public class PancakeFountain : CVRecycler
 
     public const int SpriteSize = 112;
 
-    public static readonly Vector2 CentrePixel = new(124f, 66f);
+    /// <summary>Where the fountain's picture is centred on the plate's picture, in pixels from its top-left.</summary>
+    public static readonly Vector2 CentrePixel = new(124f, 52f);
 
-    /// <summary>The spout, on the fountain's own picture, in pixels from the plate picture's top-left.</summary>
-    public static readonly Vector2 SpoutPixel = new(124f, 28f);
+    /// <summary>The fountain's picture is painted about this centre, with its spout here.</summary>
+    public static readonly Vector2 DesignCentre = new(124f, 66f);
+
+    public static readonly Vector2 DesignSpout = new(124f, 28f);
+
+    /// <summary>The spout on the plate's picture.</summary>
+    public static Vector2 SpoutPixel => CentrePixel + DesignSpout - DesignCentre;
 
     public SceneObject? createPos;
 

@@ -31,6 +31,11 @@ internal static class CakePainter
 
     public static readonly Tone[] Candies = [Palette.Berry, Palette.Sky, Palette.Gold, Palette.Grass];
 
+    /// <summary>The lava cake's enlargement about its foot; the game's candy places are measured on the enlarged cake.</summary>
+    public const float LavaScale = Kinds.LavaCake.PictureScale;
+
+    public const float LavaFoot = Kinds.LavaCake.PictureFoot;
+
     /// <summary>The burst cake: a strawberry sponge under pink frosting on a gilt stand, eight cream cups round a cherry.</summary>
     public static void BurstCake(SKCanvas canvas, SKRect r)
     {
@@ -96,6 +101,9 @@ internal static class CakePainter
             pool.AddOval(SKRect.Create(30f, 182f, 188f, 44f));
             canvas.DrawPath(pool, sauce);
         }
+        // The cake is drawn larger than its design from its foot up, so that it fills the block.
+        canvas.Save();
+        canvas.Scale(LavaScale, LavaScale, 124f, LavaFoot);
         var top = new SKPoint(124f, 98f);
         Cylinder(canvas, top, 88f, 36f, 88f, Chocolate);
 
@@ -130,6 +138,7 @@ internal static class CakePainter
             canvas.DrawCircle(124f, 100f, 2.5f, bubbles);
         }
         Kit.Sparkle(canvas, 104f, 88f, 5f, 0.8f);
+        canvas.Restore();
     }
 
     /// <summary>A wrapped sweet with twisted ends, one of the lava cake's four candies.</summary>
@@ -154,14 +163,15 @@ internal static class CakePainter
         Stand(canvas, new SKPoint(124f, 206f), 120f, 40f, Palette.Sky);
         using (var well = Kit.Fill(Porcelain.Light))
             canvas.DrawOval(new SKPoint(124f, 204f), new SKSize(96f, 28f), well);
-        const float thickness = 17f;
-        for (var layer = 0; layer < 5; layer++)
+        const float thickness = 16f;
+        const int layers = 6;
+        for (var layer = 0; layer < layers; layer++)
         {
-            var y = 184f - layer * thickness;
+            var y = 190f - layer * thickness;
             var wobble = (layer % 2 == 0 ? 1f : -1f) * 3f;
             Cylinder(canvas, new SKPoint(124f + wobble, y - thickness), 100f - layer * 1.5f, 30f, thickness, Pancake, rim: 1.8f);
         }
-        var top = new SKPoint(124f, 184f - 5 * thickness);
+        var top = new SKPoint(124f, 190f - layers * thickness);
         using (var face = Kit.Radial(new SKPoint(116f, top.Y - 6f), 110f, Pancake.Light, Pancake.Base))
             canvas.DrawOval(top, new SKSize(92f, 28f), face);
         using (var puddle = new SKPath())
@@ -181,8 +191,8 @@ internal static class CakePainter
     /// <summary>The syrup fountain that stands on the stack: two gilt basins on a stem, syrup springing from the spout.</summary>
     public static void Fountain(SKCanvas canvas, SKRect r)
     {
-        // The picture is centred on the stack's point CentrePixel; convert the stack's pixels into this picture.
-        float ox = r.MidX - PancakeFountain.CentrePixel.X, oy = r.MidY - PancakeFountain.CentrePixel.Y;
+        // Drawn in the fountain's own design space, whose centre is DesignCentre.
+        float ox = r.MidX - PancakeFountain.DesignCentre.X, oy = r.MidY - PancakeFountain.DesignCentre.Y;
         canvas.Save();
         canvas.Translate(ox, oy);
         using (var stem = Kit.RoundRect(SKRect.Create(116f, 60f, 16f, 58f), 6f))
@@ -196,7 +206,7 @@ internal static class CakePainter
         using (var neck = Kit.RoundRect(SKRect.Create(119f, 40f, 10f, 26f), 4f))
             Kit.Glossy(canvas, neck, Palette.Gold, 1.5f, 0f, 0.5f);
         Basin(canvas, new SKPoint(124f, 44f), 24f);
-        var spout = PancakeFountain.SpoutPixel;
+        var spout = PancakeFountain.DesignSpout;
         using (var jet = Kit.Polygon([new(spout.X - 5f, 42f), new(spout.X - 2f, spout.Y - 6f), new(spout.X + 2f, spout.Y - 6f), new(spout.X + 5f, 42f)], 2f))
             Kit.Glossy(canvas, jet, Syrup, 1.2f, 0f, 0.6f);
         using (var drop = Kit.Circle(spout.X, spout.Y - 8f, 6f))
