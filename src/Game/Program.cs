@@ -25,8 +25,15 @@ public static class Program
         var options = GameOptions.Parse(args);
         DataFolder.Path = DataFolder.Resolve(options.DataDirectory);
         if (DataFolder.Ensure()) Log.OpenFile(DataFolder.LogFile);
+        using var folderLock = DataFolderLock.TryAcquire(DataFolder.Path);
         try
         {
+            if (folderLock == null)
+            {
+                Log.Warning($"Another {Title} is already running on the data folder {DataFolder.Path}; this one stops " +
+                            "and leaves the player's files to it.");
+                return 1;
+            }
             return Run(options);
         }
         catch (Exception e)
@@ -60,14 +67,17 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        Composition.Install();
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
+        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60) : null;
+        if (stats != null) engine.RegisterFrameHook(FramePhase.Draw, stats.Mark, int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
         WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
         engine.Scenes.Register(EffectGallery.SceneName, EffectGallery.Build);
-        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(options.BoardLevel ?? 1));
+        engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(PlayLevels.Find(options.BoardLevel ?? 1)));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
         if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
         else if (options.LevelFile != null) MainScene.Start(engine, LevelFiles.Load(options.LevelFile) ?? new Data.Level());
@@ -82,6 +92,7 @@ public static class Program
 
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();
+        if (stats?.Write(options.FrameStatsPath!) is { } failure) Log.Warning($"Frame figures not written: {failure}");
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");
         return 0;

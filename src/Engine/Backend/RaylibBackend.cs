@@ -54,8 +54,10 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     /// <summary>Opens the window; null (with an error logged) when there is no display or no OpenGL.</summary>
     public static RaylibBackend? Open(WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        NativeLogs.RouteRaylib();
+        // No multisampling: it costs a software renderer half its frame, and the art's edges are smoothed in the
+        // baked pictures themselves (alpha falls off across the outermost pixel of every shape).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -64,7 +66,9 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         var (font, own) = LoadFont(options);
-        return new RaylibBackend(font, own, RaylibSoundOutput.TryOpen());
+        var backend = new RaylibBackend(font, own, RaylibSoundOutput.TryOpen());
+        if (options.FontPath != null && File.Exists(options.FontPath)) backend.renderDevice.Prepare(options.FontPath);
+        return backend;
     }
 
     private static (Font Font, bool Own) LoadFont(WindowOptions options)
@@ -113,7 +117,11 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
 
     public void BeginDrawing() => Raylib.BeginDrawing();
 
-    public void EndDrawing() => Raylib.EndDrawing();
+    public void EndDrawing()
+    {
+        renderDevice.EndFrame();
+        Raylib.EndDrawing();
+    }
 
     public bool SaveScreenshot(string path)
     {

@@ -11,10 +11,12 @@ using RaylibBlend = Raylib_cs.BlendMode;
 namespace Glimmerfall.Engine.Backend;
 
 /// <summary>
-/// The window's render device on Raylib's batched immediate mode. Textures upload on first use and again when their
-/// pixels change; render textures and mask layers are framebuffers (stored upside down, as OpenGL does, and flipped
-/// when sampled or read back). Alpha blending keeps coverage in the alpha channel so layers composite correctly.
-/// Fonts are rasterised per pixel size, so every text is drawn at the size it shows.
+/// The window's render device on Raylib's batched immediate mode. Everything it draws is triangles, so sprites,
+/// meshes and glyphs share one batch until the texture, the blend, the clip or the target really changes (a change
+/// of texture only opens a new draw inside the batch). Textures upload on first use and again when their pixels
+/// change; render textures and mask layers are framebuffers (stored upside down, as OpenGL does, and flipped when
+/// sampled or read back). Alpha blending keeps coverage in the alpha channel so layers composite correctly. Text is
+/// drawn from a few faces rasterised off the main thread (<see cref="FaceSet"/>), scaled to the size asked.
 /// </summary>
 public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 {
@@ -24,27 +26,38 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlDstColor = 0x0306;
     private const int GlFuncAdd = 0x8006;
-    private const int MaxFonts = 32;
     private const int IndicesPerBatch = 3 * 1024;
-
-    private static readonly int[] Codepoints =
-        Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat([0x2022, 0x2026, 0x2605, 0x2013, 0x2014]).ToArray();
 
     private readonly Dictionary<int, (Texture2D Texture, int Version)> textures = new();
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> targets = new();
-    private readonly Dictionary<(string Path, int Size), (Raylib_cs.Font Font, long LastUse)> fonts = new();
+    private readonly Dictionary<string, FaceSet> faces = new(StringComparer.Ordinal);
     private readonly Stack<Frame> frames = new();
     private readonly Stack<RenderTexture2D> freeLayers = new();
-    private readonly HashSet<string> failedFonts = new(StringComparer.Ordinal);
     private EngineBlend? currentBlend;
     private bool compositing;
-    private long fontClock;
 
     /// <summary>One open target: the framebuffer drawn into (none: the window), its size and clip, and a layer's parent.</summary>
     private sealed record Frame(RenderTexture2D? Buffer, int Width, int Height, bool IsLayer)
     {
         public Drawing.Rect? Clip { get; set; }
     }
+
+    /// <summary>Draws of the batch in the last finished frame: one per run of triangles with one texture and state.</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Starts rasterising a font file's faces in the background, so its first texts need not wait.</summary>
+    public void Prepare(string fontPath) => FacesOf(fontPath);
+
+    /// <summary>Called by the backend as a frame ends: counts the frame's draw calls and takes finished faces in.</summary>
+    internal void EndFrame()
+    {
+        Flush();
+        DrawCallsLastFrame = drawCalls;
+        drawCalls = 0;
+    }
+
+    private int drawCalls;
+    private uint batchedTexture;
 
     public void BeginTarget(EngineRenderTexture? target)
     {
@@ -61,14 +74,14 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void SetClip(Drawing.Rect? pixels)
     {
-        if (frames.Count == 0) return;
+        if (frames.Count == 0 || Nullable.Equals(frames.Peek().Clip, pixels)) return;
         frames.Peek().Clip = pixels;
         ApplyClip(frames.Peek());
     }
 
     public void Clear(EngineColor color)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Raylib.ClearBackground(Convert(color));
     }
 
@@ -78,57 +91,118 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (vertices.IsEmpty || indices.Length < 3) return;
         var (id, flipV) = TextureId(texture);
         SetBlend(blend);
-        // Each shape starts on an empty batch too: after a see-through mask's layer the triangles that shared a batch
-        // with what came before were torn the same way.
-        Rlgl.DrawRenderBatchActive();
-        for (var start = 0; start + 3 <= indices.Length; start += IndicesPerBatch)
+        var whole = indices.Length / 3 * 3;
+        for (var start = 0; start < whole; start += IndicesPerBatch)
         {
-            var count = Math.Min(IndicesPerBatch, indices.Length - start) / 3 * 3;
-            Rlgl.CheckRenderBatchLimit(count);
-            // A change of texture may open a new draw of the batch without setting its kind of primitive, and beginning
-            // a new kind resets the draw's texture: the texture is set on both sides of the begin, so the draw these
-            // triangles go into is a triangle draw with this texture whatever came before it.
-            Rlgl.SetTexture(id);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(id);
-            for (var i = start; i < start + count; i++)
+            var count = Math.Min(IndicesPerBatch, whole - start);
+            BeginTriangles(id, count);
+            for (var i = start; i < start + count; i += 3)
             {
-                var index = indices[i];
-                if ((uint)index >= (uint)vertices.Length) continue;
-                var v = vertices[index];
-                var (r, g, b, a) = v.Color.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                var a = indices[i];
+                var b = indices[i + 1];
+                var c = indices[i + 2];
+                // A triangle with an index out of range is left out whole: a lone vertex would shift every later one.
+                if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+                    continue;
+                Vertex(vertices[a], flipV);
+                Vertex(vertices[b], flipV);
+                Vertex(vertices[c], flipV);
             }
             Rlgl.End();
         }
-        Rlgl.SetTexture(0);
     }
 
     public void DrawText(EngineFont font, string text, Vector2 position, float pixelSize, float rotationDegrees,
         EngineColor color, string label)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
+        if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize) is not { } face)
+        {
+            Flush();
+            Raylib.DrawTextPro(Raylib.GetFontDefault(), text, position, Vector2.Zero, rotationDegrees, pixelSize,
+                pixelSize / 10f, Convert(color));
+            Flush();
+            return;
+        }
         SetBlend(EngineBlend.Alpha);
-        var face = FaceFor(font, pixelSize);
-        // The library draws text as quads, whose indices assume that everything batched before them fills whole
-        // quads; after the triangles of some meshes (the board outline) that did not hold and the glyphs came out
-        // scrambled. Text therefore starts on an empty batch.
+        var (r, g, b, a) = color.ToBytes();
+        var scale = pixelSize / face.BaseSize;
+        var (sin, cos) = MathF.SinCos(rotationDegrees * MathF.PI / 180f);
+        var texture = face.Texture;
+        float inverseWidth = 1f / texture.Width, inverseHeight = 1f / texture.Height;
+        var pen = 0f;
+        var metrics = font.Metrics;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codepoint = rune.Value;
+            var advance = metrics.Advance(codepoint, pixelSize);
+            if (codepoint != ' ' && face.Glyph(codepoint) is { } glyph && glyph.Width > 0f)
+            {
+                BeginTriangles(texture.Id, 6);
+                Rlgl.Color4ub(r, g, b, a);
+                float x0 = pen + glyph.OffsetX * scale, y0 = glyph.OffsetY * scale;
+                float x1 = x0 + glyph.Width * scale, y1 = y0 + glyph.Height * scale;
+                float u0 = glyph.X * inverseWidth, v0 = glyph.Y * inverseHeight;
+                float u1 = (glyph.X + glyph.Width) * inverseWidth, v1 = (glyph.Y + glyph.Height) * inverseHeight;
+                GlyphCorner(position, cos, sin, x0, y0, u0, v0);
+                GlyphCorner(position, cos, sin, x0, y1, u0, v1);
+                GlyphCorner(position, cos, sin, x1, y1, u1, v1);
+                GlyphCorner(position, cos, sin, x0, y0, u0, v0);
+                GlyphCorner(position, cos, sin, x1, y1, u1, v1);
+                GlyphCorner(position, cos, sin, x1, y0, u1, v0);
+                Rlgl.End();
+            }
+            pen += advance;
+        }
+    }
+
+    private static void GlyphCorner(Vector2 origin, float cos, float sin, float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos);
+    }
+
+    private static void Vertex(in DrawVertex v, bool flipV)
+    {
+        var (r, g, b, a) = v.Color.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    /// <summary>
+    /// Opens room for <paramref name="vertexCount"/> triangle vertices with a texture in the current batch. A change of
+    /// texture opens a new draw of the batch without setting its kind of primitive, and beginning a new kind resets the
+    /// draw's texture: the texture is set on both sides of the begin, so the vertices go into a triangle draw with this
+    /// texture whatever came before. The batch is only flushed when it is full.
+    /// </summary>
+    private void BeginTriangles(uint textureId, int vertexCount)
+    {
+        if (Rlgl.CheckRenderBatchLimit(vertexCount + 4)) batchedTexture = 0;
+        if (textureId != batchedTexture)
+        {
+            drawCalls++;
+            batchedTexture = textureId;
+        }
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
+    }
+
+    /// <summary>Sends the batch to the driver; needed before the blend, the clip or the target changes.</summary>
+    private void Flush()
+    {
         Rlgl.DrawRenderBatchActive();
-        Raylib.DrawTextPro(face, text, position, Vector2.Zero, rotationDegrees, pixelSize, 0f, Convert(color));
-        // And what follows it starts on one too: the shapes batched after glyph quads came out torn as well.
-        Rlgl.DrawRenderBatchActive();
+        batchedTexture = 0;
     }
 
     public void BeginLayer(string label)
     {
         var parent = frames.Count > 0 ? frames.Peek() : new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
         // Making a framebuffer unbinds the one in use: what is batched for it must be drawn first.
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         var layer = TakeLayer(parent.Width, parent.Height);
         Open(new Frame(layer, parent.Width, parent.Height, true) { Clip = parent.Clip });
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         ApplyClip(frames.Peek());
@@ -142,11 +216,17 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         // The layer holds colour already multiplied by its coverage: lay it over with one-minus-alpha.
         compositing = true;
         SetBlend(EngineBlend.Alpha);
-        var w = layer.Texture.Width;
-        var h = layer.Texture.Height;
-        Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f,
-            Color.White);
-        Rlgl.DrawRenderBatchActive();
+        float w = layer.Texture.Width, h = layer.Texture.Height;
+        BeginTriangles(layer.Texture.Id, 6);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        GlyphCorner(Vector2.Zero, 1f, 0f, 0f, 0f, 0f, 1f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, 0f, h, 0f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, w, h, 1f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, 0f, 0f, 0f, 1f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, w, h, 1f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, w, 0f, 1f, 1f);
+        Rlgl.End();
+        Flush();
         compositing = false;
         currentBlend = null;
         freeLayers.Push(layer);
@@ -154,7 +234,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public PixelImage ReadPixels(EngineRenderTexture texture)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         var image = Raylib.LoadImageFromTexture(TargetFor(texture).Texture);
         try
         {
@@ -181,16 +261,16 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         foreach (var (texture, _) in textures.Values) Raylib.UnloadTexture(texture);
         foreach (var buffer in targets.Values) Raylib.UnloadRenderTexture(buffer);
         foreach (var layer in freeLayers) Raylib.UnloadRenderTexture(layer);
-        foreach (var (font, _) in fonts.Values) Raylib.UnloadFont(font);
+        foreach (var set in faces.Values) set.Dispose();
         textures.Clear();
         targets.Clear();
         freeLayers.Clear();
-        fonts.Clear();
+        faces.Clear();
     }
 
     private void Open(Frame frame)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (frames.Count > 0 && frames.Peek().Buffer != null) Raylib.EndTextureMode();
         frames.Push(frame);
         Activate(frame);
@@ -198,7 +278,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private void Close()
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         var closed = frames.Pop();
         if (closed.Buffer != null) Raylib.EndTextureMode();
         if (frames.Count > 0) Activate(frames.Peek());
@@ -213,9 +293,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     }
 
     /// <summary>OpenGL's scissor counts rows from the bottom of the framebuffer; clips are given from the top.</summary>
-    private static void ApplyClip(Frame frame)
+    private void ApplyClip(Frame frame)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (frame.Clip is not { } c)
         {
             Rlgl.DisableScissorTest();
@@ -242,7 +322,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 EngineBlend.Erase => (GlZero, GlOneMinusSrcAlpha, GlZero, GlOneMinusSrcAlpha),
                 _ => (GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha),
             };
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetBlendFactorsSeparate(srcRgb, dstRgb, srcAlpha, dstAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(RaylibBlend.CustomSeparate);
     }
@@ -298,7 +378,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Raylib.SetTextureFilter(buffer.Texture, TextureFilter.Bilinear);
         targets[texture] = buffer;
         // A new framebuffer starts transparent; the open target's clip must not cut that clear short.
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableScissorTest();
         Raylib.BeginTextureMode(buffer);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -318,33 +398,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         return Raylib.LoadRenderTexture(width, height);
     }
 
-    private Raylib_cs.Font FaceFor(EngineFont font, float pixelSize)
+    private FaceSet? FacesOf(string path)
     {
-        if (font.FilePath is not { } path || failedFonts.Contains(path)) return Raylib.GetFontDefault();
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
-        fontClock++;
-        if (fonts.TryGetValue((path, size), out var cached))
-        {
-            fonts[(path, size)] = (cached.Font, fontClock);
-            return cached.Font;
-        }
-        if (fonts.Count >= MaxFonts)
-        {
-            var oldest = fonts.MinBy(f => f.Value.LastUse);
-            Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(oldest.Value.Font);
-            fonts.Remove(oldest.Key);
-        }
-        var face = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        if (face.Texture.Id == 0 || face.GlyphCount == 0)
-        {
-            Log.Error($"Font '{path}' could not be loaded; the built-in face is drawn.");
-            failedFonts.Add(path);
-            return Raylib.GetFontDefault();
-        }
-        Raylib.SetTextureFilter(face.Texture, TextureFilter.Bilinear);
-        fonts[(path, size)] = (face, fontClock);
-        return face;
+        if (faces.TryGetValue(path, out var set)) return set.Failed ? null : set;
+        set = new FaceSet(path);
+        faces[path] = set;
+        return set;
     }
 
     private static Color Convert(EngineColor color)

@@ -93,9 +93,17 @@ public static class Log
         lock (Gate) CloseFileLocked();
     }
 
+    /// <summary>On a full disk the last buffered lines cannot be written; closing still succeeds.</summary>
     private static void CloseFileLocked()
     {
-        file?.Dispose();
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"[warn] the last log lines were not written to {FilePath}: {e.Message}");
+        }
         file = null;
         FilePath = null;
     }

@@ -4,7 +4,7 @@ using Glimmerfall.Engine.Resources;
 namespace Glimmerfall.Engine.Drawing;
 
 /// <summary>
-/// A TrueType font by name. The window draws it rasterised at the exact pixel size each text needs, so type stays
+/// A TrueType font by name. The window draws it from a few rasterised sizes scaled to each text, so type stays
 /// crisp at every size; layout uses the file's own metrics (or an approximation when the file cannot be read).
 /// </summary>
 public sealed class Font

@@ -32,12 +32,19 @@ public sealed class SeeThroughMask : Renderer
     {
         var size = Dimensions / DesignConstants.PixelsPerUnit;
         SpriteQuad[] cover = [new SpriteQuad(Rect.FromCenter(Vector2.Zero, size), Rect.Unit)];
+        var holes = Holes;
+        if (holes.Count == 0)
+        {
+            // Without holes the dimming is one plain quad: no layer to clear and lay over the target.
+            context.DrawQuads(null, cover, Transform.LocalToWorld, Color, false, false, BlendMode.Alpha, SceneObject.Name);
+            return;
+        }
         context.Device.BeginLayer(SceneObject.Name);
         try
         {
             context.DrawQuads(null, cover, Transform.LocalToWorld, Color, false, false, BlendMode.Alpha, SceneObject.Name);
             context.BlendOverride = BlendMode.Erase;
-            foreach (var hole in Holes) hole.Cut(context);
+            foreach (var hole in holes) hole.Cut(context);
         }
         finally
         {

@@ -47,12 +47,17 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>Parses a whole file; any flaw (bad JSON, unknown format, a malformed entry) throws <see cref="FormatException"/>.</summary>
+    /// <summary>
+    /// Parses a whole file; any flaw (bad JSON, unknown format, a malformed entry) throws <see cref="FormatException"/>.
+    /// A UTF-8 byte-order mark, as some editors write, is skipped.
+    /// </summary>
     internal static Dictionary<string, PreferenceValue> Read(byte[] bytes)
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+            using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
             if (root.GetProperty("format").GetInt32() != Format) throw new FormatException("unknown format");
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);

@@ -17,10 +17,9 @@ public static class BoardDeveloperView
 
     private static readonly Color Backdrop = Color.FromHex("#1B1030");
 
-    /// <summary>Builds the view of the level with global number <paramref name="levelNumber"/> (the first level when there is none).</summary>
-    public static void Build(int levelNumber)
+    /// <summary>Builds the view of a content level; none when the content has no levels.</summary>
+    public static void Build(Level? level)
     {
-        var level = Play.PlayLevels.Find(levelNumber);
         if (level == null)
         {
             Log.Error($"BoardView: no content level to show ({DataContainer<Root>.LoadError ?? "the content has no levels"}).");

@@ -1,5 +1,3 @@
-using Glimmerfall.Shell.Widgets;
-
 namespace Glimmerfall.Foundation;
 
 /// <summary>
@@ -23,13 +21,13 @@ public sealed class CVThemeColorUpDown : CVThemeBase
             return false;
         if (Button is { } button)
         {
-            button.upColor = entry.color;
-            button.downColor = entry.downColor;
-            button.SendMessage("OnChangeTheme", requireReceiver: false);
+            button.UpColor = entry.color;
+            button.DownColor = entry.downColor;
+            SendMessage("OnChangeTheme", requireReceiver: false);
         }
         return true;
     }
 
     // Looked up when first needed, so the button may be added after this component.
-    private ColorButton? Button => GetComponent<ColorButton>();
+    private IUpDownColors? Button => GetComponent<IUpDownColors>();
 }

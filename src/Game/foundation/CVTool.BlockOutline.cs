@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Board;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 
@@ -15,7 +14,7 @@ public static partial class CVTool
     /// (blockSize·x, blockSize·y); <paramref name="round"/> is the corner radius. <paramref name="border"/> is
     /// accepted for callers that pass one and has no effect.
     /// </summary>
-    public static Mesh CreateBoundMeshFromBlocks(IReadOnlyList<Point> blocks, float blockSize, float border,
+    public static Mesh CreateBoundMeshFromBlocks(IReadOnlyList<(int x, int y)> blocks, float blockSize, float border,
         float round, float lineWidth, float lineUVScale, LineOffset outsideLineOffset, LineOffset insideLineOffset)
     {
         var outlines = new List<Mesh>();

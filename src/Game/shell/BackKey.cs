@@ -23,14 +23,23 @@ internal static class BackKey
 
     /// <summary>
     /// The timer runs every frame; a release within the interval of the last accepted one is dropped and does not
-    /// restart it. The desktop counts as a platform with a back key.
+    /// restart it. The desktop counts as a platform with a back key. An accepted release waits while a popup opens
+    /// or closes and is sent when it is done: sent meanwhile it would reach a popup that cannot close yet, or the
+    /// screen below a closing popup, which would open that popup again in the middle of its close.
     /// </summary>
     private static void Check(NavigationState s)
     {
         s.passTime += Time.DeltaTime;
-        if (s.IsLocked || !Input.BackReleased || s.passTime + Tolerance < NavigationState.ESCAPE_TIME_INTERVAL)
+        if (s.IsLocked)
             return;
-        s.passTime = 0f;
+        if (Input.BackReleased && s.passTime + Tolerance >= NavigationState.ESCAPE_TIME_INTERVAL)
+        {
+            s.passTime = 0f;
+            s.escapeWaiting = true;
+        }
+        if (!s.escapeWaiting || s.IsPopupClosing || s.PopupShowAnimationCount > 0)
+            return;
+        s.escapeWaiting = false;
         Scene.Escape();
     }
 }

@@ -1,20 +1,20 @@
-using Glimmerfall.Board;
 using Glimmerfall.Content;
-using Glimmerfall.Editor;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Play;
-using Glimmerfall.Screens;
 
 namespace Glimmerfall.Shell;
 
 /// <summary>
 /// The main engine scene, "Play": everything the player sees, as screens under the three roots, and the start-up
-/// director that opens the first of them. The app starts in the loading scene, which loads this one. Each screen's
-/// builder adds it here; navigation registers them all at the first scene change.
+/// director that opens the first of them. The app starts in the loading scene, which loads this one. The shell does
+/// not know the screens: the composition root hands it their builders (<see cref="ScreenBuilders"/>) before the first
+/// start, and navigation registers every screen they add at the first scene change.
 /// </summary>
 public static class MainScene
 {
     public const string EngineSceneName = "Play";
+
+    /// <summary>Each adds its screens under the roots, in this order; set once at start-up by the composition root.</summary>
+    public static IReadOnlyList<Action<ScreenRoots>> ScreenBuilders { get; set; } = [];
 
     public static void Build()
     {
@@ -28,21 +28,16 @@ public static class MainScene
     public static void BuildScreens()
     {
         var roots = new ScreenRoots();
-        LevelMapScreen.Build(roots);
-        PopupScreens.Build(roots);
-        LevelEditorScreen.Build(roots);
-        PlayScreen.Build(roots);
+        foreach (var build in ScreenBuilders) build(roots);
         roots.Activate();
     }
 
     /// <summary>
-    /// Starts the app in the loading scene, which brings this scene in; from here on the board reads the current
-    /// scene's name from the navigation manager. With <paramref name="level"/> (a developer's run) the director opens
-    /// the play screen on that level instead of its usual first scene.
+    /// Starts the app in the loading scene, which brings this scene in. With <paramref name="level"/> (a developer's
+    /// run) the director opens the play screen on that level instead of its usual first scene.
     /// </summary>
     public static void Start(GameEngine engine, Data.Level? level = null)
     {
-        GameManager.CurrentSceneName = () => Scene.CurrentSceneName;
         engine.Scenes.Register(EngineSceneName, Build);
         Director.DeveloperLevel = level;
         engine.Scenes.Register(LoadingHandler.SceneName, LoadingScreen.Build);

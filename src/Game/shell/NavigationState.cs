@@ -50,6 +50,9 @@ internal sealed class NavigationState
     public float LoadingProgress;
     public bool IsLocked;
     public bool IsPopupClosing;
+
+    /// <summary>The close accepted last, until it has ended.</summary>
+    public PopupClose? closing;
     public int PopupShowAnimationCount;
 
     public Action? onSceneEntered;
@@ -62,4 +65,7 @@ internal sealed class NavigationState
     public bool changeRunning;
 
     public IDisposable? escapeHook;
+
+    /// <summary>An accepted back key waiting for a popup's opening or closing to end.</summary>
+    public bool escapeWaiting;
 }

@@ -28,6 +28,9 @@ public sealed class PopupAnimation : Component, IAnimationHandler
     private Vector3 originalPos;
     private Vector2 screenSize;
 
+    // The completion of the show or close that runs; one that is stopped by the next still reports its end.
+    private Action? running;
+
     public Camera? Cam { get; set; }
 
     /// <summary>The part of the popup that moves, usually its content panel.</summary>
@@ -65,7 +68,7 @@ public sealed class PopupAnimation : Component, IAnimationHandler
     public void AnimateShow(Action onComplete)
     {
         BG?.SetActive(true);
-        var sequence = Restart();
+        var sequence = Restart(onComplete);
         if (Target != null)
         {
             Target.Transform.LocalPosition = originalPos;
@@ -73,18 +76,18 @@ public sealed class PopupAnimation : Component, IAnimationHandler
                 sequence.Append(Target.Transform.MoveLocalTo(originalPos, ShowDuration).From(start)
                     .SetEase(ShowEase, Amplitude, PeriodShare(AdjustedShowTime, ShowDuration)));
         }
-        sequence.AppendCallback(() => CompleteShow(onComplete));
+        sequence.AppendCallback(() => CompleteShow(Ended(onComplete)));
     }
 
     /// <summary>The content springs to the end edge of <see cref="CloseDirection"/> and stays there.</summary>
     public void AnimateClose(Action onComplete)
     {
         BG?.SetActive(false);
-        var sequence = Restart();
+        var sequence = Restart(onComplete);
         if (Target != null && EndOf(CloseDirection) is { } end)
             sequence.Append(Target.Transform.MoveLocalTo(end, CloseDuration)
                 .SetEase(CloseEase, Amplitude, PeriodShare(AdjustedCloseTime, CloseDuration)));
-        sequence.AppendCallback(onComplete);
+        sequence.AppendCallback(Ended(onComplete));
     }
 
     /// <summary>The view's width and height in world units.</summary>
@@ -136,12 +139,26 @@ public sealed class PopupAnimation : Component, IAnimationHandler
     private static float PeriodShare(float periodSeconds, float duration) =>
         duration > 0f ? periodSeconds / duration : float.NaN;
 
-    private Sequence Restart()
+    /// <summary>
+    /// Stops the running show or close where it stands; whoever waits for it hears that it has ended, so a close cut
+    /// short by a show (or the reverse) never leaves its sequence waiting for good.
+    /// </summary>
+    private Sequence Restart(Action onComplete)
     {
         var tweens = TweenManager.Default;
         tweens.Kill(InstanceId);
+        var superseded = running;
+        running = onComplete;
+        superseded?.Invoke();
         return tweens.Sequence().SetId(InstanceId);
     }
+
+    private Action Ended(Action onComplete) => () =>
+    {
+        if (running == onComplete)
+            running = null;
+        onComplete();
+    };
 
     /// <summary>A show that ended far from the content's place reports two frames late, with a log line.</summary>
     private void CompleteShow(Action onComplete)

@@ -27,17 +27,37 @@ internal static class PopupFlow
         StartShow(s, entry, previous, skipAnimation: false);
     }
 
-    /// <summary><paramref name="completion"/> runs once the popup is inactive.</summary>
+    /// <summary>
+    /// <paramref name="completion"/> runs once the popup is inactive. The close counts as running from here, through
+    /// an interstitial shown first, to its end: no other close is accepted meanwhile and the back key waits.
+    /// </summary>
     public static void Close(NavigationState s, SceneObject popup, Action completion)
     {
         Log.Info("<<<<<<<<<<<<<<< [ " + popup.Name + " ]");
+        var close = new PopupClose(popup, completion);
+        s.closing = close;
+        s.IsPopupClosing = true;
         var gate = NavigationServices.Interstitials;
         if (!gate.IsRich && gate.IsPossibleToShowInterstitial(popup.Name, false))
         {
-            WithInterstitial(popup.Name, isEnter: false, skip => StartClose(s, popup, skip, completion));
+            WithInterstitial(popup.Name, isEnter: false, skip => StartClose(s, close, skip));
             return;
         }
-        StartClose(s, popup, skipAnimation: false, completion);
+        StartClose(s, close, skipAnimation: false);
+    }
+
+    /// <summary>
+    /// A popup asked to open while it is still closing: its close ends now (the popup leaves, its opener hears the
+    /// result, a waiting follower opens), so that the new opening starts from a popup that is fully closed. Without
+    /// this the opening would take over a popup whose close never ends, and no popup could close again.
+    /// </summary>
+    public static void FinishClosing(NavigationState s, SceneObject popup)
+    {
+        if (s.closing is not { } close || close.Popup != popup)
+            return;
+        if (close.Sequence is { IsDone: false } sequence)
+            GameEngine.Current?.RoutineHost?.StopRoutine(sequence);
+        Finish(s, close);
     }
 
     /// <summary>
@@ -76,13 +96,22 @@ internal static class PopupFlow
     private static void StartShow(NavigationState s, Scene.PopupItem entry, SceneObject? previous, bool skipAnimation) =>
         Start(Show(s, entry.popup, entry.param, previous, skipAnimation), entry.popup);
 
-    private static void StartClose(NavigationState s, SceneObject popup, bool skipAnimation, Action completion) =>
-        Start(CloseSequence(s, popup, skipAnimation, completion), popup);
-
-    private static void Start(IEnumerator sequence, SceneObject popup)
+    private static void StartClose(NavigationState s, PopupClose close, bool skipAnimation)
     {
-        if (TaskManager.StartCoroutine(sequence) == null)
+        // Finished meanwhile: the popup was opened again while its interstitial played.
+        if (close.Finished)
+            return;
+        close.Sequence = Start(CloseSequence(s, close, skipAnimation), close.Popup);
+        if (close.Sequence == null)
+            Finish(s, close);
+    }
+
+    private static Routine? Start(IEnumerator sequence, SceneObject popup)
+    {
+        var routine = TaskManager.StartCoroutine(sequence);
+        if (routine == null)
             Log.Error("Scene : the task runner is gone, '" + popup.Name + "' does not move.");
+        return routine;
     }
 
     private static IEnumerator Show(NavigationState s, SceneObject popup, object? param, SceneObject? previous,
@@ -129,34 +158,56 @@ internal static class PopupFlow
             Scene.SetCurtain(overlay, true);
     }
 
-    private static IEnumerator CloseSequence(NavigationState s, SceneObject popup, bool skipAnimation, Action completion)
+    private static IEnumerator CloseSequence(NavigationState s, PopupClose close, bool skipAnimation)
     {
-        s.IsPopupClosing = true;
+        var popup = close.Popup;
         try
         {
             Scene.SetCurtain(popup, true);
             popup.SendMessage("OnWillLeavePopup", null, requireReceiver: false);
             if (!skipAnimation && popup.GetComponent<IAnimationHandler>() is { } animation)
                 yield return animation.CoHideAnimation();
-            popup.SendMessage("OnLeavePopup", null, requireReceiver: false);
-            popup.SetActive(false);
+        }
+        finally
+        {
+            // Also when the animation threw or the sequence was stopped: a close always ends.
+            Finish(s, close);
+        }
+    }
+
+    /// <summary>The end of a close, once: the popup leaves, what lies below is uncurtained, the opener hears.</summary>
+    private static void Finish(NavigationState s, PopupClose close)
+    {
+        if (close.Finished)
+            return;
+        close.Finished = true;
+        var popup = close.Popup;
+        try
+        {
+            if (!popup.IsDestroyed)
+            {
+                popup.SendMessage("OnLeavePopup", null, requireReceiver: false);
+                popup.SetActive(false);
+            }
             if (s._popupStack.Count == 0)
             {
-                if (s.currentScene != null)
-                    Scene.SetCurtain(s.currentScene, false);
+                if (s.currentScene is { IsDestroyed: false } scene)
+                    Scene.SetCurtain(scene, false);
                 foreach (var overlay in ActiveOverlays(s))
                     Scene.SetCurtain(overlay, false);
             }
-            else
+            else if (!s._popupStack.Peek().popup.IsDestroyed)
             {
                 Scene.SetCurtain(s._popupStack.Peek().popup, false);
             }
         }
         finally
         {
-            s.IsPopupClosing = false;
+            if (s.closing == close)
+                s.closing = null;
+            s.IsPopupClosing = s.closing != null;
         }
-        completion();
+        close.Completion();
     }
 
     private static SceneObject[] ActiveOverlays(NavigationState s) =>

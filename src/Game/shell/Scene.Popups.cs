@@ -38,6 +38,7 @@ public static partial class Scene
         var s = State;
         if (!FindPopup(s, popupName, out var popup))
             return false;
+        PopupFlow.FinishClosing(s, popup);
         s.currentPopup = popup;
         var entry = new PopupItem(popup, param, onClose);
         s._popupStack.Push(entry);
@@ -110,6 +111,9 @@ public static partial class Scene
     /// <summary>Whether a popup of that name is registered and can be opened.</summary>
     public static bool HasPopup(string popupName) =>
         State._popupCache.TryGetValue(popupName, out var popup) && !popup.IsDestroyed;
+
+    /// <summary>The names of the registered popups, in alphabetical order.</summary>
+    public static IReadOnlyList<string> PopupNames => [.. State._popupCache.Keys.Order(StringComparer.Ordinal)];
 
     /// <summary>Whether any entry of the stack, not only the top one, holds the named popup.</summary>
     public static bool IsPopupOpen(string popupName) => State._popupStack.Any(item => item.popup.Name == popupName);

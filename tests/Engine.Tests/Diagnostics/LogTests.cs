@@ -40,4 +40,19 @@ public sealed class LogTests : EngineTest
         Assert.Null(Log.FilePath);
         Assert.Single(Logged.Entries);
     }
+
+    [SkippableFact]
+    public void LogOnAFullDisk_KeepsLogging_AndClosesWithoutThrowing()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full on this machine");
+        Log.OpenFile("/dev/full");
+        var line = new string('x', 3000);
+
+        for (var i = 0; i < 4; i++)
+            Log.Info(line);
+        Log.CloseFile();
+
+        Assert.Equal(4, Logged.Entries.Count);
+        Assert.Null(Log.FilePath);
+    }
 }

@@ -56,6 +56,25 @@ public class SeeThroughMaskTests : DrawingTest
     }
 
     [Fact]
+    public void MaskWithoutActiveHoles_DrawsItsDimmingWithoutALayer()
+    {
+        MakeCamera("cam");
+        var mask = MakeRenderer<SeeThroughMask>("dim", Vector3.Zero);
+        var hole = new SceneObject("hole", mask.SceneObject).AddComponent<MaskHole>();
+        hole.Enabled = false;
+
+        Engine.Step();
+
+        Assert.DoesNotContain(Recorder.Commands, c => c.Kind is DrawCommandKind.BeginLayer or DrawCommandKind.EndLayer);
+        Assert.Equal((DrawCommandKind.Triangles, BlendMode.Alpha),
+            Recorder.Commands.Where(c => c.Label == "dim").Select(c => (c.Kind, c.Blend)).Single());
+
+        hole.Enabled = true;
+        Engine.Step();
+        Assert.Equal(DrawCommandKind.BeginLayer, Recorder.Commands.First(c => c.Label == "dim").Kind);
+    }
+
+    [Fact]
     public void RoundedRect_KeepsItsSize_AndClampsTheRadius()
     {
         var mesh = ShapeGeometry.RoundedRect(new Vector2(4f, 2f), radius: 5f, segmentsPerCorner: 4);

@@ -42,6 +42,68 @@ public class WindowDeviceTests
         Assert.Equal(Color.Blue, pixels.GetPixel(10, 30));
     }
 
+    /// <summary>
+    /// Shapes and text share one batch until a state changes, and the batch keeps the order they were asked for:
+    /// a green square over red text over a red square, then the same after a change of blend and of texture.
+    /// </summary>
+    [SkippableFact]
+    public void Batching_KeepsDrawOrder_AcrossTextAndStateChanges_AndSendsFewDraws()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
+        Skip.If(fontPath == null, "no font file");
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "batch test", Width = 64, Height = 64, FontPath = fontPath });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        var font = Font.Register("batch test font", fontPath);
+        var target = new RenderTexture(60, 20, "batch");
+        var white = Texture.FromImage(PixelImage.Filled(2, 2, Color.White), "white");
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            backend.BeginDrawing();
+            device.BeginTarget(target);
+            device.Clear(Color.Black);
+            // Left half: red square, white text over it, green square over the middle of both.
+            Square(device, null, 0f, 0f, 20f, Color.Red, BlendMode.Alpha);
+            device.DrawText(font, "MM", new Vector2(0f, 0f), 20f, 0f, Color.White, "text");
+            Square(device, null, 5f, 5f, 10f, Color.Green, BlendMode.Alpha);
+            // Right half: a textured square, then additive blue over it, then a plain square over that again.
+            Square(device, white, 30f, 0f, 20f, new Color(0.5f, 0f, 0f, 1f), BlendMode.Alpha);
+            Square(device, null, 30f, 0f, 20f, Color.Blue, BlendMode.Additive);
+            Square(device, white, 35f, 5f, 10f, Color.White, BlendMode.Alpha);
+            device.EndTarget();
+            backend.EndDrawing();
+        }
+        var pixels = device.ReadPixels(target);
+
+        Assert.Equal(Color.Green, pixels.GetPixel(10, 10));
+        var textPixels = 0;
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 20; x++)
+                if (pixels.GetPixel(x, y) is { R: > 0.9f, G: > 0.9f, B: > 0.9f }) textPixels++;
+        Assert.InRange(textPixels, 10, 300);
+        Assert.Equal(Color.White, pixels.GetPixel(40, 10));
+        var tinted = pixels.GetPixel(32, 2);
+        Assert.Equal((128, 0, 255), (Byte(tinted.R), Byte(tinted.G), Byte(tinted.B)));
+        // Untextured shapes and the glyph page, then one draw per change of texture or blend on the right.
+        Assert.InRange(device.DrawCallsLastFrame, 4, 8);
+    }
+
+    private static int Byte(float channel) => (int)MathF.Round(channel * 255f);
+
+    private static void Square(IRenderDevice device, Texture? texture, float x, float y, float size, Color color,
+        BlendMode blend)
+    {
+        DrawVertex[] vertices =
+        [
+            new(new Vector2(x, y), Vector2.Zero, color), new(new Vector2(x + size, y), Vector2.UnitX, color),
+            new(new Vector2(x + size, y + size), Vector2.One, color), new(new Vector2(x, y + size), Vector2.UnitY, color),
+        ];
+        device.DrawTriangles(texture, vertices, [0, 1, 2, 0, 2, 3], blend, "square");
+    }
+
     private static Mesh Quad(Vector2 min, Vector2 max)
     {
         var mesh = new Mesh

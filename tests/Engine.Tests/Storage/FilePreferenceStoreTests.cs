@@ -108,6 +108,118 @@ public sealed class FilePreferenceStoreTests : EngineTest
         Assert.True(store.Save());
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("damaged")]
+    public void MissingOrDamagedFile_IsRestoredFromTheBackup_AndWrittenBackAtOnce(string fault)
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("coins", 100);
+        store.Save();
+        store.SetInt("coins", 250);
+        store.Save();
+        if (fault == "missing") File.Delete(PrefsPath);
+        else File.WriteAllText(PrefsPath, "{ \"format\": 1, \"val");
+
+        var recovered = new FilePreferenceStore(PrefsPath);
+
+        Assert.Equal(100, recovered.GetInt("coins"));
+        Assert.Single(Logged.Warnings, w => w.Contains(fault == "missing" ? "missing" : "unreadable") && w.Contains("backup"));
+        // Killed before its first save, the game still finds the restored progress, in the file itself.
+        File.Delete(PrefsPath + ".bak");
+        Assert.Equal(100, new FilePreferenceStore(PrefsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void RestoredStore_FirstSaveKeepsTheBackup()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("coins", 100);
+        store.Save();
+        store.Save();
+        File.Delete(PrefsPath);
+
+        var recovered = new FilePreferenceStore(PrefsPath);
+        recovered.SetInt("coins", 120);
+        Assert.True(recovered.Save());
+
+        Assert.Equal(100, new FilePreferenceStore(PrefsPath + ".bak").GetInt("coins"));
+        Assert.Equal(120, new FilePreferenceStore(PrefsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void FileWithAByteOrderMark_Reads()
+    {
+        File.WriteAllText(PrefsPath, "{\"format\": 1, \"values\": {\"coins\": {\"type\": \"int\", \"value\": 7}}}",
+            new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(7, new FilePreferenceStore(PrefsPath).GetInt("coins"));
+        Assert.Empty(Logged.Warnings);
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void FileWithoutReadPermission_IsReported_NeitherSetAsideNorOverwritten()
+    {
+        var good = new FilePreferenceStore(PrefsPath);
+        good.SetInt("coins", 100);
+        good.Save();
+        var before = File.ReadAllBytes(PrefsPath);
+        var disk = new FaultyDisk { Unreadable = PrefsPath };
+
+        var store = new FilePreferenceStore(PrefsPath, disk);
+        store.SetInt("coins", 5);
+
+        Assert.Single(Logged.Errors, e => e.Contains("cannot be read") && e.Contains("permission"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+        Assert.False(store.Save());
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+    }
+
+    [Fact]
+    public void SaveOnAFullDisk_FailsWithALogLine_AndLeavesNoTemporaryFile()
+    {
+        var first = new FilePreferenceStore(PrefsPath);
+        first.SetInt("coins", 100);
+        first.Save();
+        first.Save();
+        var disk = new FaultyDisk { FreeBytes = 40 };
+        var store = new FilePreferenceStore(PrefsPath, disk);
+        store.SetInt("coins", 250);
+
+        Assert.False(store.Save());
+
+        Assert.Single(Logged.Errors, e => e.Contains("not saved") && e.Contains("No space"));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(100, new FilePreferenceStore(PrefsPath).GetInt("coins"));
+        disk.FreeBytes = int.MaxValue;
+        Assert.True(store.Save());
+        Assert.Equal(250, new FilePreferenceStore(PrefsPath).GetInt("coins"));
+    }
+
+    /// <summary>The real folder, with a file that may not be read or a device that fills up.</summary>
+    private sealed class FaultyDisk : PreferenceDisk
+    {
+        public string? Unreadable { get; init; }
+
+        public int FreeBytes { get; set; } = int.MaxValue;
+
+        public override byte[] ReadAllBytes(string path) => path == Unreadable
+            ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : base.ReadAllBytes(path);
+
+        public override void WriteDurably(string path, byte[] bytes)
+        {
+            if (bytes.Length <= FreeBytes)
+            {
+                base.WriteDurably(path, bytes);
+                return;
+            }
+            File.WriteAllBytes(path, bytes[..FreeBytes]);
+            throw new IOException("No space left on device : '" + path + "'");
+        }
+    }
+
     [Fact]
     public void ReadingAKeyAsAnotherType_GivesTheDefault()
     {

@@ -13,10 +13,15 @@ public sealed class DriverTests : EditorScreenFixture
     private readonly string folder = Directory.CreateTempSubdirectory("editor").FullName;
     private readonly string oldPath = DataFolder.Path;
 
-    public DriverTests() => DataFolder.Path = folder;
+    public DriverTests()
+    {
+        DataFolder.Path = folder;
+        Composition.Install();
+    }
 
     protected override void CleanUp()
     {
+        Composition.Reset();
         DataFolder.Path = oldPath;
         Directory.Delete(folder, recursive: true);
     }

@@ -11,7 +11,7 @@ public sealed class EditorSceneTests : IDisposable
 
     public void Dispose()
     {
-        GameManager.CurrentSceneName = () => null;
+        Composition.Reset();
         LEHelper.Reset();
         engine.Dispose();
     }
@@ -20,6 +20,7 @@ public sealed class EditorSceneTests : IDisposable
     public void Navigation_OpensTheEditorOnTheLevelItIsGiven()
     {
         using var log = Glimmerfall.Engine.Diagnostics.Log.Capture();
+        Composition.Install();
         engine.Scenes.Register(MainScene.EngineSceneName, MainScene.BuildScreens);
         engine.Scenes.Load(MainScene.EngineSceneName);
         var level = EditorLevels.Plain();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerfall.Board;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 
@@ -73,7 +72,7 @@ public class OutlineMeshTests
     public void CreateBoundMeshFromBlocks_BuildsOneBandPerOutline(string shape, (int X, int Y)[] cells,
         int vertices, int indices)
     {
-        var mesh = CVTool.CreateBoundMeshFromBlocks(Points(cells), 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Centered,
+        var mesh = CVTool.CreateBoundMeshFromBlocks(cells, 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Centered,
             LineOffset.Centered);
 
         Assert.True(vertices == mesh.Vertices.Length, shape);
@@ -92,7 +91,7 @@ public class OutlineMeshTests
         Assert.Equal([(0, 0), (1, 0), (1, 1), (0, 1), (0, 0)], BlockOutline.Trace(gaps, gaps[1, 1]));
         Assert.Equal(1, count);
 
-        var mesh = CVTool.CreateBoundMeshFromBlocks(Points(ring), 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Outer,
+        var mesh = CVTool.CreateBoundMeshFromBlocks(ring, 1f, 0f, 0.2f, 0.1f, 1f, LineOffset.Outer,
             LineOffset.Inner);
         Assert.Equal(new Vector2(0, 0), mesh.Uvs[0]);
         Assert.Equal(new Vector2(0, 1), mesh.Uvs[46]);
@@ -102,7 +101,7 @@ public class OutlineMeshTests
     [Fact]
     public void CreateBoundMeshFromBlocks_PlacesCornersHalfACellFromCentres()
     {
-        var mesh = CVTool.CreateBoundMeshFromBlocks([new Point(0, 0)], 2f, 0f, 0f, 0f, 1f, LineOffset.Centered,
+        var mesh = CVTool.CreateBoundMeshFromBlocks([(0, 0)], 2f, 0f, 0f, 0f, 1f, LineOffset.Centered,
             LineOffset.Centered);
 
         Assert.Equal(new Vector3(-1, -1, 0), mesh.Bounds.Min);
@@ -136,7 +135,7 @@ public class OutlineMeshTests
     {
         // The frame runs clockwise and the cell outline counter-clockwise, so "outer" leaves one and enters the other.
         var frame = CVTool.CreateBoundMeshFromRect(new Rect(-0.5f, -0.5f, 1f, 1f), 0.2f, 0f, 1f, LineOffset.Outer);
-        var cell = CVTool.CreateBoundMeshFromBlocks([new Point(0, 0)], 1f, 0f, 0f, 0.2f, 1f, LineOffset.Outer,
+        var cell = CVTool.CreateBoundMeshFromBlocks([(0, 0)], 1f, 0f, 0f, 0.2f, 1f, LineOffset.Outer,
             LineOffset.Outer);
 
         Assert.Equal(30, frame.Vertices.Length);
@@ -152,6 +151,4 @@ public class OutlineMeshTests
     {
         Assert.Equal(packed, CVTool.ColorToUInt(CVTool.UIntToColor(packed)));
     }
-
-    private static Point[] Points((int X, int Y)[] cells) => cells.Select(c => new Point(c.X, c.Y)).ToArray();
 }

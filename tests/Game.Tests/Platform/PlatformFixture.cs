@@ -62,6 +62,7 @@ public abstract class PlatformFixture : IDisposable
         AdManager.Reset();
         Alarm.Reset();
         CVConsent.Reset();
+        Composition.Reset();
     }
 
     public virtual void Dispose()

@@ -112,17 +112,19 @@ public sealed class PopupAnimationTests : ShellTest
     }
 
     [Fact]
-    public void AClose_StopsARunningShow_AndTheNextShowStartsFromItsEdgeAgain()
+    public void AClose_StopsARunningShow_WhichStillReportsItsEnd_AndTheNextShowStartsFromItsEdgeAgain()
     {
         var done = new List<string>();
         Animation.AnimateShow(() => done.Add("show"));
         Frames(10);
         Animation.AnimateClose(() => done.Add("close"));
+        var whenTheCloseBegan = done.ToArray();
         Frames(CloseFrames + 1);
         var closedAt = Panel;
         Animation.AnimateShow(() => done.Add("show again"));
 
-        Assert.Equal(["close"], done);
+        Assert.Equal(["show"], whenTheCloseBegan);
+        Assert.Equal(["show", "close"], done);
         Assert.Equal(-19.2f, closedAt.Y, 4);
         AssertNear(new Vector3(0f, -19.2f, 0f), Panel);
     }
@@ -164,6 +166,71 @@ public sealed class PopupAnimationTests : ShellTest
         Assert.Contains("Scene.ClosePopup : Another popup is showing.", Logged.Warnings);
         Assert.Contains("Scene.ClosePopup : Another popup is closing.", Logged.Warnings);
         Assert.False(Scene.IsPopupOpen());
+    }
+
+    /// <summary>The scene opens PopupD on the back key, as the play screen opens its pause; PopupD closes on it.</summary>
+    private RecordingHandler WirePauseLike()
+    {
+        var scene = Screen("SceneA").GetComponent<RecordingScene>()!;
+        scene.Escaped = () => Scene.ShowPopup("PopupD", null, result => Journal.Add("0 closed as " + result));
+        Screen("PopupD").GetComponent<RecordingPopup>()!.Escaped = () => Scene.ClosePopup("PopupD", "back");
+        Scene.EnableAndroidEscapeEvent = true;
+        return scene;
+    }
+
+    private void TapBack()
+    {
+        ((Glimmerfall.Engine.Backend.HeadlessBackend)Engine.Backend).TapKey(Glimmerfall.Engine.Backend.Key.Escape);
+        Frames(1);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(CloseFrames - 2)]
+    public void BackKeyDuringAClose_WaitsForIt_ThenOpensThePopupAgain_WhichStillCloses(int framesIntoTheClose)
+    {
+        WirePauseLike();
+        Frames(60);
+        TapBack();
+        Frames(70);
+        Assert.True(Scene.ClosePopup("PopupD", "resume"));
+        Frames(framesIntoTheClose);
+        TapBack();
+        var reopenedAtOnce = Scene.IsPopupOpen("PopupD");
+        Frames(CloseFrames + ShowFrames + 2);
+
+        Assert.False(reopenedAtOnce);
+        Assert.True(Scene.IsPopupOpen("PopupD"));
+        Assert.False(Scene.IsPopupClosing);
+        Assert.True(Scene.ClosePopup("PopupD", "resume"));
+        Frames(CloseFrames + 2);
+        Assert.False(Scene.IsPopupOpen());
+        Assert.False(Scene.IsPopupClosing);
+        Assert.False(Screen("PopupD").ActiveSelf);
+        Assert.Equal(["closed as resume", "closed as resume"], Heard.Where(e => e.StartsWith("closed")));
+    }
+
+    [Fact]
+    public void PopupOpenedAgainWhileItCloses_EndsThatCloseFirst_AndOpensWhole()
+    {
+        Scene.ShowPopup("PopupD", null, result => Journal.Add("0 closed as " + result));
+        Frames(ShowFrames + 1);
+        Scene.ClosePopup("PopupD", 1);
+        Frames(5);
+        Journal.Clear();
+
+        Scene.ShowPopup("PopupD", null, result => Journal.Add("0 closed as " + result));
+        Frames(ShowFrames + 1);
+
+        Assert.Equal(["PopupD:OnLeavePopup", "closed as 1", "PopupD:DoDataExchange"],
+            Heard.Where(e => !e.Contains("Curtain")).Take(3));
+        Assert.True(Screen("PopupD").ActiveSelf);
+        Assert.False(Curtained("PopupD"));
+        Assert.True(Scene.ClosePopup("PopupD", 2));
+        Frames(CloseFrames + 2);
+        Assert.Equal(["closed as 1", "closed as 2"], Heard.Where(e => e.StartsWith("closed")));
+        Assert.False(Scene.IsPopupOpen());
+        Assert.False(Curtained("SceneA"));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class StartupTests : PlatformFixture
 
     public override void Dispose()
     {
-        GameManager.CurrentSceneName = () => null;
+        Composition.Reset();
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
         ContextPool.Reset();
@@ -40,6 +40,7 @@ public sealed class StartupTests : PlatformFixture
     /// <summary>Starts the app and steps until its first scene has been entered; the frames that took.</summary>
     private int Launch()
     {
+        Composition.Install();
         MainScene.Start(engine);
         for (var frame = 1; frame <= 400; frame++)
         {
@@ -65,6 +66,30 @@ public sealed class StartupTests : PlatformFixture
         Assert.Equal(1, KRFUtils.GM?.CurrentLevel?.GlobalIndex);
         Assert.Equal(MainScene.EngineSceneName, engine.Scenes.Active.Name);
         Assert.Null(engine.Scenes.Get(LoadingHandler.SceneName));
+    }
+
+    [Fact]
+    public void FreshLaunch_IntoTheFirstLevel_LogsNoWarningAndNoError()
+    {
+        Launch();
+        engine.Step(300);
+
+        Assert.Equal("PlayScene", Scene.CurrentSceneName);
+        Assert.Empty(log.Lines(LogLevel.Warning));
+        Assert.Empty(log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void PopupPreview_OfAnUnknownName_SaysSoAndNamesThePopups()
+    {
+        Composition.Install();
+        Glimmerfall.Screens.PopupPreview.Start(engine, "NoSuchPopup");
+        for (var frame = 0; frame < 600 && log.Lines(LogLevel.Warning).Count == 0; frame++)
+            engine.Step();
+
+        var warning = Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.StartsWith("There is no popup named 'NoSuchPopup'. The popups are: AmethystBundlePopup, ", warning);
+        Assert.Contains(", StorePopup, ", warning);
     }
 
     [Theory]

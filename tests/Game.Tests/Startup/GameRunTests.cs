@@ -39,6 +39,20 @@ public sealed class GameRunTests : IDisposable
     }
 
     [Fact]
+    public void SecondGameOnTheSameDataFolder_SaysSo_AndStopsWithoutTouchingTheFiles()
+    {
+        Log.ConsoleEnabled = false;
+        Directory.CreateDirectory(folder);
+        using var firstGame = DataFolderLock.TryAcquire(folder);
+
+        var code = Program.Main(new[] { "--headless", "--frames", "60", "--data-dir", folder });
+
+        Assert.Equal(1, code);
+        Assert.Contains("already running on the data folder", File.ReadAllText(Path.Combine(folder, "player.log")));
+        Assert.False(File.Exists(Path.Combine(folder, "prefs.json")));
+    }
+
+    [Fact]
     public void HeadlessBoardView_PlaysAContentLevelThroughHitsAndRefills_WithoutAnError()
     {
         Log.ConsoleEnabled = false;

@@ -46,7 +46,7 @@ public sealed class DashBound : Component, IBoardOutline
         var b = blockScale;
         var w = b * border * 0.01f;
         blockScale = b + w;
-        Show(CVTool.CreateBoundMeshFromBlocks(blks, b + w, w, b * round * 0.01f, b * lineWidth * 0.01f,
+        Show(CVTool.CreateBoundMeshFromBlocks(blks.ConvertAll(p => (p.x, p.y)), b + w, w, b * round * 0.01f, b * lineWidth * 0.01f,
             TextureScale, LineOffset.Centered, LineOffset.Centered));
     }
 

@@ -11,7 +11,7 @@ namespace Glimmerfall.Shell.Widgets;
 /// <see cref="upColor"/> or the colour it started with. Every colour part the target has follows; a part it lacks is
 /// skipped.
 /// </summary>
-public class ColorButton : Component
+public class ColorButton : Component, IUpDownColors
 {
     public static readonly Color[] colors =
     [
@@ -35,6 +35,10 @@ public class ColorButton : Component
     public PlaneRoundSpotObject? planeRound;
     public PlaneMeshObject? planeMesh;
     public bool randomColor;
+
+    Color IUpDownColors.UpColor { get => upColor; set => upColor = value; }
+
+    Color IUpDownColors.DownColor { get => downColor; set => downColor = value; }
 
     public void OnMsgButtonDown()
     {

@@ -27,7 +27,7 @@ public sealed class BoardOutlineTests : BoardTest
             """));
 
         Assert.Same(outline, GM.bound);
-        var cells = GM.Boards.Where(bd => bd.PND is not Glimmerfall.Kinds.EmptyPanel).Select(bd => bd.PT).ToList();
+        var cells = GM.Boards.Where(bd => bd.PND is not Glimmerfall.Kinds.EmptyPanel).Select(bd => (bd.PT.x, bd.PT.y)).ToList();
         var spacing = GM.Size * (1f + GameManager.BOARD_PADDING);
         var expected = CVTool.CreateBoundMeshFromBlocks(cells, spacing, GM.Size * GameManager.BOARD_PADDING,
             GM.Size * 0.07f, GM.Size * 0.15f, 3f, LineOffset.Centered, LineOffset.Centered);

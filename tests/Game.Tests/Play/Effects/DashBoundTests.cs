@@ -43,7 +43,7 @@ public sealed class DashBoundTests : EffectTest
 
         outline.SetBlockPositions(LShape);
 
-        var expected = CVTool.CreateBoundMeshFromBlocks(LShape, built, gap, cell * 0.07f, cell * 0.15f, 3f,
+        var expected = CVTool.CreateBoundMeshFromBlocks(LShape.ConvertAll(p => (p.x, p.y)), built, gap, cell * 0.07f, cell * 0.15f, 3f,
             LineOffset.Centered, LineOffset.Centered);
         Assert.Equal(built, outline.blockScale, 5);
         AssertSameMesh(expected, outline.mesh);

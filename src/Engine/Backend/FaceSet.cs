@@ -1,0 +1,194 @@
+using Glimmerfall.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Glimmerfall.Engine.Backend;
+
+/// <summary>
+/// One font file rasterised at a few pixel sizes, each about 1.4 times the one before; a text is drawn from the
+/// smallest face at least as large as it (scaled down by less than that step, so it stays crisp). The glyphs are
+/// rasterised on worker threads and only the upload of a finished page happens on the drawing thread, so no frame
+/// waits for a font: a face not yet ready is stood in for by the nearest ready one. Only when none is ready yet does
+/// the first text wait for its own.
+/// </summary>
+internal sealed unsafe class FaceSet : IDisposable
+{
+    /// <summary>The rasterised sizes; larger texts scale the largest one up.</summary>
+    internal static readonly int[] Sizes = [16, 23, 32, 45, 64, 90, 128];
+
+    /// <summary>Sizes up to this one are rasterised as soon as the file is known; larger ones when first asked for.</summary>
+    private const int EagerUpTo = 64;
+
+    private const int Padding = 4;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly string path;
+    private readonly byte[]? file;
+    private readonly Face?[] ready = new Face?[Sizes.Length];
+    private readonly Task<Raster?>?[] pending = new Task<Raster?>?[Sizes.Length];
+
+    internal FaceSet(string path)
+    {
+        this.path = path;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e.Message);
+            return;
+        }
+        for (var i = 0; i < Sizes.Length && Sizes[i] <= EagerUpTo; i++) Start(i);
+    }
+
+    /// <summary>True once the file could not be read or rasterised: its texts fall back to the built-in face.</summary>
+    internal bool Failed { get; private set; }
+
+    /// <summary>The index into <see cref="Sizes"/> of the face a text of that pixel size is drawn from.</summary>
+    internal static int SizeIndexFor(float pixelSize)
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixelSize * 0.97f) return i;
+        return Sizes.Length - 1;
+    }
+
+    /// <summary>The face to draw a text of that size with now; null when the font failed.</summary>
+    internal Face? Pick(float pixelSize)
+    {
+        if (Failed) return null;
+        var wanted = SizeIndexFor(pixelSize);
+        if (ready[wanted] is { } exact) return exact;
+        Start(wanted);
+        TakeFinished();
+        if (ready[wanted] is { } finished) return finished;
+        for (var step = 1; step < Sizes.Length; step++)
+        {
+            if (wanted + step < Sizes.Length && ready[wanted + step] is { } larger) return larger;
+            if (wanted - step >= 0 && ready[wanted - step] is { } smaller) return smaller;
+        }
+        pending[wanted]!.Wait();
+        TakeFinished();
+        return Failed ? null : ready[wanted];
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            if (ready[i] is { } face) Raylib.UnloadTexture(face.Texture);
+            ready[i] = null;
+            if (pending[i] is { } task)
+            {
+                task.Wait();
+                if (task.Result is { } raster) Raylib.UnloadImage(raster.Atlas);
+            }
+            pending[i] = null;
+        }
+    }
+
+    private void Start(int index)
+    {
+        if (file == null || ready[index] != null || pending[index] != null) return;
+        var size = Sizes[index];
+        var bytes = file;
+        pending[index] = Task.Run(() => Rasterise(bytes, size));
+    }
+
+    /// <summary>Uploads the pages the workers have finished (on the drawing thread, where the GL context lives).</summary>
+    private void TakeFinished()
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            if (pending[i] is not { IsCompleted: true } task) continue;
+            pending[i] = null;
+            if (task.Result is not { } raster)
+            {
+                Fail("no glyphs could be rasterised");
+                continue;
+            }
+            var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+            Raylib.UnloadImage(raster.Atlas);
+            if (texture.Id == 0)
+            {
+                Fail("its glyph page could not be uploaded");
+                continue;
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            ready[i] = new Face(raster.Size, texture, raster.Glyphs);
+        }
+    }
+
+    private void Fail(string why)
+    {
+        if (!Failed) Log.Error($"Font '{path}' could not be loaded ({why}); the built-in face is drawn.");
+        Failed = true;
+    }
+
+    private static Raster? Rasterise(byte[] file, int size)
+    {
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, Padding, 0);
+            var boxes = new Dictionary<int, GlyphBox>(Codepoints.Length);
+            for (var i = 0; i < Codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                var r = recs[i];
+                boxes[g.Value] = new GlyphBox(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding,
+                    g.OffsetX - Padding, g.OffsetY - Padding);
+            }
+            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib.MemFree(recs);
+            if (atlas.Data == null)
+            {
+                return null;
+            }
+            return new Raster(size, atlas, boxes);
+        }
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2022, 0x2026, 0x2605, 0x2013, 0x2014]);
+        return list.ToArray();
+    }
+
+    private sealed record Raster(int Size, Image Atlas, Dictionary<int, GlyphBox> Glyphs);
+
+    /// <summary>One rasterised size: its glyph page and where each glyph sits on it and around the pen.</summary>
+    internal sealed class Face(int baseSize, Texture2D texture, Dictionary<int, GlyphBox> glyphs)
+    {
+        private readonly GlyphBox[] latin = Latin(glyphs);
+
+        public int BaseSize { get; } = baseSize;
+
+        public Texture2D Texture { get; } = texture;
+
+        /// <summary>The glyph of a codepoint; a codepoint the face lacks draws its question mark.</summary>
+        public GlyphBox? Glyph(int codepoint)
+        {
+            if ((uint)codepoint < (uint)latin.Length && latin[codepoint].Height > 0f) return latin[codepoint];
+            if (glyphs.TryGetValue(codepoint, out var glyph)) return glyph;
+            return glyphs.TryGetValue('?', out var fallback) ? fallback : null;
+        }
+
+        private static GlyphBox[] Latin(Dictionary<int, GlyphBox> glyphs)
+        {
+            var table = new GlyphBox[256];
+            foreach (var (codepoint, glyph) in glyphs)
+                if (codepoint < table.Length) table[codepoint] = glyph;
+            return table;
+        }
+    }
+
+    /// <summary>A glyph's rectangle on its page and its top-left's offset from the pen, in the face's pixels.</summary>
+    internal readonly record struct GlyphBox(float X, float Y, float Width, float Height, float OffsetX, float OffsetY);
+}

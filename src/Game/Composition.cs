@@ -1,0 +1,42 @@
+using Corvanta;
+using Glimmerfall.Board;
+using Glimmerfall.Editor;
+using Glimmerfall.Foundation;
+using Glimmerfall.Play;
+using Glimmerfall.Screens;
+using Glimmerfall.Shell;
+
+namespace Glimmerfall;
+
+/// <summary>
+/// The one place that knows every layer. The shell does not know the screens that sit on it, the board does not know
+/// navigation, and navigation does not know the ads or analytics: here each is handed what it reaches beyond itself.
+/// Runs once at start-up, before the first engine scene is loaded; a test that builds the main scene runs it too.
+/// </summary>
+public static class Composition
+{
+    public static void Install()
+    {
+        MainScene.ScreenBuilders =
+        [
+            roots => LevelMapScreen.Build(roots),
+            PopupScreens.Build,
+            roots => LevelEditorScreen.Build(roots),
+            roots => PlayScreen.Build(roots),
+        ];
+        GameManager.CurrentSceneName = () => Scene.CurrentSceneName;
+        NavigationServices.Interstitials = new AdInterstitialGate();
+        NavigationServices.LogEvent = (name, values) => STATOHelper.logEvent(name, values);
+        CVTool.ReportedScreenDpi = () => NativeInterface.ScreenDPI;
+    }
+
+    /// <summary>Back to what each layer does alone: no screens, no scene name, no ads and no analytics.</summary>
+    internal static void Reset()
+    {
+        MainScene.ScreenBuilders = [];
+        GameManager.CurrentSceneName = () => null;
+        NavigationServices.Interstitials = new NoInterstitials();
+        NavigationServices.LogEvent = (_, _) => { };
+        CVTool.ReportedScreenDpi = () => 0f;
+    }
+}
