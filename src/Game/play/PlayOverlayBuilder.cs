@@ -198,13 +198,21 @@ public static class PlayOverlayBuilder
         return emitter;
     }
 
-    /// <summary>The sprite a collected goal item flies as; the pool hands it out again from the next frame.</summary>
-    private static void RegisterGoalItem(ResourceStore store) =>
-        store.RegisterTemplate("pool/" + GoalItemTemplate.ToLowerInvariant(), () =>
+    /// <summary>
+    /// The sprite a collected goal item flies as, under its lower-case name like every pooled template, once per
+    /// resource store; the pool hands it out again from the next frame.
+    /// </summary>
+    private static void RegisterGoalItem(ResourceStore store)
+    {
+        var key = GoalItemTemplate.ToLowerInvariant();
+        if (store.HasTemplate(key))
+            return;
+        store.RegisterTemplate(key, () =>
         {
             var item = new SceneObject(GoalItemTemplate);
             item.AddComponent<SpriteRenderer>();
             item.AddComponent<CVRecycler>();
             return item;
         });
+    }
 }
