@@ -18,6 +18,7 @@ public sealed class InputState
     private float wheel;
     private string typedText = "";
     private bool keysSwallowed;
+    private bool touchDriven;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -63,7 +64,28 @@ public sealed class InputState
         keysSwallowed = false;
     }
 
-    internal void MovePointer(Vector2 position) => PointerPosition = position;
+    /// <summary>
+    /// Touch 0 driven from outside the device (the test-automation server), from the main thread before the pointer
+    /// phase: this frame's touch dispatch already sees it, a change of <paramref name="down"/> counts as this frame's
+    /// press or release, and the device's pointer and left button are ignored until <see cref="EndTouchDrive"/>.
+    /// </summary>
+    public void DriveTouch(Vector2 position, bool down)
+    {
+        touchDriven = true;
+        PointerPosition = position;
+        ApplyButton(0, down);
+    }
+
+    /// <summary>The device's pointer and left button count again from the next sampling on.</summary>
+    public void EndTouchDrive() => touchDriven = false;
+
+    /// <summary>A key pressed or released from outside the device, seen by everyone who reads after the call.</summary>
+    public void DriveKey(Key key, bool down) => SetKey(key, down);
+
+    internal void MovePointer(Vector2 position)
+    {
+        if (!touchDriven) PointerPosition = position;
+    }
 
     internal void SetKey(Key key, bool down)
     {
@@ -73,7 +95,11 @@ public sealed class InputState
 
     internal void SetButton(MouseButton button, bool down)
     {
-        var i = (int)button;
+        if (!touchDriven || button != MouseButton.Left) ApplyButton((int)button, down);
+    }
+
+    private void ApplyButton(int i, bool down)
+    {
         if (buttonsDown[i] == down) return;
         buttonsDown[i] = down;
         if (down) buttonsPressed[i] = true;

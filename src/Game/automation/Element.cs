@@ -29,20 +29,75 @@ public static class Element
             ? obj.Transform
             : obj.Components.FirstOrDefault(c => !c.IsDestroyed && c.GetType().Name == typeName);
 
-    /// <summary>"/" and the names from the root down: "/PopupWnd/ClearPopup".</summary>
-    public static string ConstructXPath(SceneObject obj) => "/" + obj.Path;
+    /// <summary>
+    /// "/" and the names from the root down: "/PopupWnd/ClearPopup". A name that several siblings bear carries the
+    /// object's place among them, counted from 1 over active and inactive ones alike, so each has a path of its own:
+    /// "/GameScene/LevelScene/map/Level[3]".
+    /// </summary>
+    public static string ConstructXPath(SceneObject obj)
+    {
+        var above = obj.Parent is { } parent ? ConstructXPath(parent) : "";
+        var place = PlaceAmongNamesakes(obj, out var namesakes);
+        return namesakes > 1
+            ? above + "/" + obj.Name + "[" + place.ToString(CultureInfo.InvariantCulture) + "]"
+            : above + "/" + obj.Name;
+    }
 
     /// <summary>
-    /// The element's rectangle in screen pixels, origin top-left, y down: the object's collider box, else the bounds
-    /// of its own renderers, else its position, through the window camera that draws its layer (the highest such
-    /// camera, the one that would take a touch there). With no such camera world x and y count as pixels from the
-    /// bottom-left.
+    /// Whether the object's path fits the xpath: "/" and one step per level from the root down, each a name with an
+    /// optional place ("Level[3]"); a step without a place fits every sibling of that name, as in XPath.
+    /// </summary>
+    public static bool MatchesXPath(SceneObject obj, string xpath)
+    {
+        if (!xpath.StartsWith('/'))
+            return false;
+        var steps = xpath[1..].Split('/');
+        SceneObject? level = obj;
+        for (var i = steps.Length - 1; i >= 0; i--, level = level.Parent)
+        {
+            if (level == null || !StepFits(level, steps[i]))
+                return false;
+        }
+        return level == null;
+    }
+
+    private static bool StepFits(SceneObject obj, string step)
+    {
+        if (step == obj.Name)
+            return true;
+        var open = step.LastIndexOf('[');
+        return open > 0 && step[^1] == ']' && step.AsSpan(0, open).SequenceEqual(obj.Name)
+            && int.TryParse(step.AsSpan(open + 1, step.Length - open - 2), NumberStyles.None, CultureInfo.InvariantCulture, out var place)
+            && place == PlaceAmongNamesakes(obj, out _);
+    }
+
+    /// <summary>The object's place, from 1, among its siblings of its name (roots: among its scene's roots), and their count.</summary>
+    private static int PlaceAmongNamesakes(SceneObject obj, out int count)
+    {
+        IReadOnlyList<SceneObject> siblings = obj.Parent?.Children ?? obj.Scene?.Roots ?? [obj];
+        var place = 0;
+        count = 0;
+        foreach (var sibling in siblings)
+        {
+            if (sibling.Name != obj.Name)
+                continue;
+            count++;
+            if (sibling == obj)
+                place = count;
+        }
+        return place;
+    }
+
+    /// <summary>
+    /// The element's rectangle in window pixels, origin top-left, y down: the object's collider box, else the bounds
+    /// of its own renderers, else its position, through the window camera that shows it (<see cref="CameraShowing"/>).
+    /// With no camera drawing its layer world x and y count as pixels from the bottom-left.
     /// </summary>
     public static Rect ConstructScreenRect(object element)
     {
         var obj = ObjectOf(element);
         var box = WorldBox(obj);
-        var camera = Camera.AllCameras.LastOrDefault(c => c.TargetTexture == null && c.Draws(obj.Layer));
+        var camera = CameraShowing(obj.Layer, box.Center);
         var a = ToScreen(camera, new Vector3(box.Min.X, box.Max.Y, box.Min.Z));
         var b = ToScreen(camera, new Vector3(box.Max.X, box.Min.Y, box.Min.Z));
         var min = Vector2.Min(a, b);
@@ -104,6 +159,17 @@ public static class Element
         foreach (var renderer in obj.GetComponents<Renderer>())
             drawn = drawn is { } d ? d.Encapsulate(renderer.Bounds) : renderer.Bounds;
         return drawn ?? new Bounds(obj.Transform.Position, Vector3.Zero);
+    }
+
+    /// <summary>
+    /// Of the window cameras that draw the layer, the highest whose view holds the point, as touch picking walks them;
+    /// several screens draw the same layers, each looking at its own part of the world, so the highest camera alone
+    /// may be looking elsewhere. With none holding it, the highest that draws the layer.
+    /// </summary>
+    public static Camera? CameraShowing(int layer, Vector3 world)
+    {
+        var drawing = Camera.AllCameras.Where(c => c.TargetTexture == null && c.Draws(layer)).Reverse().ToArray();
+        return drawing.FirstOrDefault(c => c.Projection.ContainsScreenPoint(c.WorldToScreen(world))) ?? drawing.FirstOrDefault();
     }
 
     private static Vector2 ToScreen(Camera? camera, Vector3 world) =>

@@ -28,6 +28,9 @@ public sealed class Job : IDisposable
 
     public EState State => state;
 
+    /// <summary>What the command failed with, beside its message in <see cref="Response"/>; null unless ERROR.</summary>
+    public Exception? Failure { get; private set; }
+
     public bool IsComplete => state is EState.COMPLETE or EState.ERROR;
 
     /// <summary>Set by a waiter that gave up; the main thread then drops the job without processing it again.</summary>
@@ -56,6 +59,7 @@ public sealed class Job : IDisposable
         }
         catch (Exception e)
         {
+            Failure = e;
             Response = new VTP.Responses.ErrorResponse(e.Message);
             state = EState.ERROR;
         }

@@ -35,7 +35,7 @@ public abstract partial class JobRequest
         if (s_touchedElements.TryGetValue(id, out var known))
         {
             return Element.IsDestroyed(known)
-                ? throw new InvalidOperationException($"Element {id} no longer exists: its object was destroyed.")
+                ? throw new StaleElementException($"Element {id} no longer exists: its object was destroyed.")
                 : known;
         }
         var element = ElementId.IsSticky(id) ? FindSticky(id) : FindByInstanceId(id);
@@ -48,15 +48,15 @@ public abstract partial class JobRequest
         var stickyId = ElementId.ObjectPart(id);
         var typeName = ElementId.ComponentPart(id);
         var sticky = SceneObject.FindComponents<Sticky>(includeInactive: true).FirstOrDefault(s => s.Id == stickyId)
-            ?? throw new KeyNotFoundException($"No object carries the sticky id {stickyId}.");
+            ?? throw new NoSuchElementException($"No object carries the sticky id {stickyId}.");
         return Element.ComponentNamed(sticky.SceneObject, typeName)
-            ?? throw new KeyNotFoundException($"Could not find <{typeName}> on <{sticky.SceneObject.Path}>");
+            ?? throw new NoSuchElementException($"Could not find <{typeName}> on <{sticky.SceneObject.Path}>");
     }
 
     private static object FindByInstanceId(string id)
     {
         if (!int.TryParse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var instanceId))
-            throw new FormatException($"Element id \"{id}\" is neither a known id, a sticky id nor an instance id.");
+            throw new NoSuchElementException($"Element id \"{id}\" is neither a known id, a sticky id nor an instance id.");
         foreach (var obj in SceneObject.AllObjects(includeInactive: true))
         {
             if (obj.InstanceId == instanceId)
@@ -64,6 +64,6 @@ public abstract partial class JobRequest
             if (obj.Components.FirstOrDefault(c => c.InstanceId == instanceId && !c.IsDestroyed) is { } component)
                 return component;
         }
-        throw new KeyNotFoundException($"No component has the instance id {instanceId}.");
+        throw new NoSuchElementException($"No component has the instance id {instanceId}.");
     }
 }

@@ -3,48 +3,42 @@ using System.Reflection;
 namespace VTP;
 
 /// <summary>
-/// Which classes the remote static-call command may reach. The game's policy admits only public, non-generic types
-/// of the game's own assembly in its gameplay namespaces (platform layer, content records, board, kinds,
-/// foundation kit, shell, play and screens) and refuses the few of those that open doors out of the game. Nothing of
-/// the runtime (System.*), the engine, the service stand-ins, the content file system, the editor (which reads
-/// files) or the automation code itself can be called.
+/// What the remote static-call command may reach: an allow-list of public static methods by class and method name
+/// (a property's getter goes by its method name, "get_IsRich"). Everything else is refused, so nothing that opens a
+/// network connection, a file or a process, or swaps the game's services, can be called from outside. A method is
+/// admitted only when its class lies in the policy's assembly; a test admits its own fixture classes through a
+/// policy of its own.
 /// </summary>
 public sealed class StaticCallPolicy
 {
     private readonly Assembly assembly;
-    private readonly string[] namespaces;
-    private readonly HashSet<string> refusedTypes;
+    private readonly Dictionary<string, HashSet<string>> methods;
 
-    public StaticCallPolicy(Assembly assembly, IEnumerable<string> namespaces, IEnumerable<string> refusedTypes)
+    public StaticCallPolicy(Assembly assembly, IReadOnlyDictionary<string, string[]> methods)
     {
         this.assembly = assembly;
-        this.namespaces = namespaces.ToArray();
-        this.refusedTypes = new HashSet<string>(refusedTypes, StringComparer.Ordinal);
+        this.methods = methods.ToDictionary(p => p.Key, p => new HashSet<string>(p.Value, StringComparer.Ordinal), StringComparer.Ordinal);
     }
 
-    public static StaticCallPolicy Game { get; } = new(
-        typeof(StaticCallPolicy).Assembly,
-        ["Corvanta", "Data", "Glimmerfall.Board", "Glimmerfall.Kinds", "Glimmerfall.Foundation", "Glimmerfall.Shell",
-            "Glimmerfall.Play", "Glimmerfall.Screens"],
-        [
-            "Corvanta.NativeInterface", // the device bridge: URLs, share sheets, photo files, quitting the app
-            "Corvanta.PlatformServices", // swaps the service stand-ins and their folders
-            "Glimmerfall.Foundation.ObjectExt", // reflection over any object's members
-        ]);
+    /// <summary>Read-only questions a UI test asks about the player's state, and the back step of navigation.</summary>
+    public static StaticCallPolicy Game { get; } = new(typeof(StaticCallPolicy).Assembly, new Dictionary<string, string[]>
+    {
+        ["Corvanta.Wallet"] = ["IsValid", "GetItemCount"],
+        ["Corvanta.CoinClerk"] = ["get_IsRich"],
+        ["Corvanta.AdManager"] = ["get_IsAdFree"],
+        ["Glimmerfall.Shell.Scene"] = ["get_CurrentSceneName", "Back"],
+    });
 
     /// <summary>The policy the command applies; tests install one over their own fixture types.</summary>
     public static StaticCallPolicy Current { get; set; } = Game;
 
-    /// <summary>The admitted type of that full name, or null when there is none or it is refused.</summary>
+    /// <summary>The class of that full name when the list admits any of its methods, else null.</summary>
     public Type? FindType(string? fullName) =>
-        string.IsNullOrEmpty(fullName) || assembly.GetType(fullName) is not { } type || !Admits(type) ? null : type;
+        string.IsNullOrEmpty(fullName) || !methods.ContainsKey(fullName) || assembly.GetType(fullName) is not { } type
+        || !type.IsVisible || type.ContainsGenericParameters
+            ? null
+            : type;
 
-    public bool Admits(Type type) =>
-        type.Assembly == assembly
-        && type.IsVisible
-        && !type.ContainsGenericParameters
-        && type.FullName is { } name
-        && !refusedTypes.Contains(name)
-        && type.Namespace is { } space
-        && namespaces.Any(n => space == n || space.StartsWith(n + ".", StringComparison.Ordinal));
+    public bool Admits(Type type, string? method) =>
+        method != null && type.FullName is { } name && methods.TryGetValue(name, out var admitted) && admitted.Contains(method);
 }

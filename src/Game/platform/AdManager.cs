@@ -127,14 +127,19 @@ public sealed class AdManager : Component
         OnPrevShow?.Invoke(AdType.VIDEO);
         LockNavigation();
         videoAdShown = true;
-        AdMediationController.Instance.ShowRewardedAd(result =>
+        var controller = AdMediationController.Instance;
+        controller.ShowRewardedAd(result =>
         {
             Scene.Unlock();
             SkipInterstitial(10);
             BannerReload();
             Platform.SafeCallback(onClose, result);
-            ImpressionCount++;
-            LastDisplayTime = Now;
+            // A video that never reached the screen is no impression and restarts no zone's interval.
+            if (controller.IsVideoDisplayed)
+            {
+                ImpressionCount++;
+                LastDisplayTime = Now;
+            }
             OnClosed?.Invoke(AdType.VIDEO);
         });
     }

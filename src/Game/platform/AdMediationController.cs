@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -36,6 +37,12 @@ public sealed class AdMediationController : SingletonComponent<AdMediationContro
 
     public bool IsVideoShowing { get; private set; }
 
+    /// <summary>The last rewarded request reached the screen (a video that failed to display is no impression).</summary>
+    public bool IsVideoDisplayed { get; private set; }
+
+    /// <summary>Real seconds a closed video waits for a late "reward received" before it counts as unrewarded.</summary>
+    public const float LateRewardSeconds = 0.5f;
+
     public static string SdkKey => PlatformServices.Settings.GetString("ads.sdkKey", "desktop-simulated-mediation-key");
 
     public static string InterstitialAdUnitId => PlatformServices.Settings.GetString("ads.interstitialUnit", "0a1b2c3d4e5f6071");
@@ -68,6 +75,7 @@ public sealed class AdMediationController : SingletonComponent<AdMediationContro
     public void ShowRewardedAd(Action<bool>? onClosed)
     {
         _OnAdClosed = onClosed;
+        IsVideoDisplayed = false;
         if (rewarded is not { IsReady: true } unit) return;
         PlatformServices.Analytics.LogEvent("SHOW_VIDEO");
         unit.Show();
@@ -164,16 +172,18 @@ public sealed class AdMediationController : SingletonComponent<AdMediationContro
         unit.Displayed += () =>
         {
             IsVideoShowing = true;
+            IsVideoDisplayed = true;
             Log.Info("Rewarded ad displayed");
         };
         unit.Clicked += () => PlatformServices.Analytics.LogEvent("event_video_reward_clicked");
-        // Closed before the reward: the caller hears false instead of waiting for ever.
+        // Closed without a reward: the caller hears false instead of waiting for ever, but only after a moment, since
+        // some providers report the reward just after the close.
         unit.Hidden += () =>
         {
             IsVideoShowing = false;
             Log.Info("Rewarded ad dismissed");
             LoadRewardedAd();
-            TakeAdClosed()?.Invoke(false);
+            if (_OnAdClosed is { } waiting) StartRoutine(AnswerUnrewarded(waiting));
         };
         unit.RewardReceived += () =>
         {
@@ -214,12 +224,26 @@ public sealed class AdMediationController : SingletonComponent<AdMediationContro
         if (bannerWanted) unit.Load();
     }
 
+    /// <summary>Loads again after the back-off, in real time: a service screen that holds the game's time cannot stall it.</summary>
     private void Retry(string load, ref int attempt)
     {
         attempt++;
         var delay = MathF.Pow(2, Math.Min(MaxRetryExponent, attempt));
         Debugger.Log("AdMediationController." + load + " retry in " + delay + " s");
-        Invoke(load, delay);
+        StartRoutine(LoadAfter(load == nameof(LoadInterstitial) ? LoadInterstitial : LoadRewardedAd, delay));
+    }
+
+    private static IEnumerator LoadAfter(Action load, float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        load();
+    }
+
+    /// <summary>False for the request, unless its reward arrived meanwhile (then it was answered true already).</summary>
+    private IEnumerator AnswerUnrewarded(Action<bool> request)
+    {
+        yield return Wait.RealSeconds(LateRewardSeconds);
+        if (ReferenceEquals(_OnAdClosed, request)) TakeAdClosed()?.Invoke(false);
     }
 
     private Action<bool>? TakeInterClosed()

@@ -47,8 +47,10 @@ public static class CorvantaRequest
         {
             result = read(await Fetch(url).ConfigureAwait(false));
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e)
         {
+            // Every failure answers, whatever its kind: an address the client cannot fetch (file:, ftp:, not
+            // absolute), the network, a time-out.
             Debugger.LogWarning(errorPrefix + e.Message);
             result = "";
         }

@@ -1,30 +1,43 @@
 using System.Security.Cryptography;
 using System.Text;
+using Glimmerfall.Engine.Diagnostics;
 
 namespace Corvanta;
 
 /// <summary>
 /// The cipher of the maker's web services: the text padded with characters whose code is the pad length (1..16),
-/// AES-128 in CBC mode, Base64. Its key, also used as the IV as those services expect, is the setting
-/// <c>cipher.key</c> (16 ASCII characters), not a constant in the code.
+/// AES-128 in CBC mode, Base64. Its key, also used as the IV as those services expect, is the deployment setting
+/// <c>cipher.key</c> (16 ASCII characters; the shipped value is in the packaged settings). A missing or malformed key
+/// is an error at start-up and the cipher refuses to work with it; it never falls back to another key.
 /// </summary>
 public static class Encryptor
 {
     public const int BlockSize = 16;
-    public const string DefaultKey = "GlimmerfallCV16!";
+    public const string KeySetting = "cipher.key";
 
-    public static byte[] rijnKey => Encoding.UTF8.GetBytes(KeyText);
+    public static byte[] rijnKey => Encoding.ASCII.GetBytes(KeyText);
 
-    public static byte[] rijnIV => Encoding.UTF8.GetBytes(KeyText);
+    public static byte[] rijnIV => Encoding.ASCII.GetBytes(KeyText);
 
-    private static string KeyText
+    /// <summary>What is wrong with the configured key, or null when it is usable.</summary>
+    public static string? KeyProblem()
     {
-        get
-        {
-            var text = PlatformServices.Settings.GetString("cipher.key", DefaultKey);
-            return Encoding.UTF8.GetByteCount(text) == BlockSize ? text : DefaultKey;
-        }
+        var text = DeploymentSettings.Get(KeySetting);
+        if (text == null) return $"the setting {KeySetting} is missing";
+        if (text.Length != BlockSize || !Ascii.IsValid(text))
+            return $"the setting {KeySetting} must be {BlockSize} ASCII characters, not {text.Length} characters";
+        return null;
     }
+
+    /// <summary>Start-up's check: a bad key is one clear error line (enciphered requests then answer with the empty text).</summary>
+    public static void CheckKey()
+    {
+        if (KeyProblem() is { } problem)
+            Log.Error("Request cipher off: " + problem + " (" + DeploymentSettings.Where(KeySetting) + ")");
+    }
+
+    private static string KeyText =>
+        KeyProblem() is { } problem ? throw new InvalidOperationException("Request cipher off: " + problem) : DeploymentSettings.Get(KeySetting)!;
 
     public static string Encrypt(string text) => Encrypt(text, rijnKey, rijnIV);
 

@@ -1,18 +1,28 @@
+using System.Text.Json;
 using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Storage;
 using Glimmerfall.Foundation;
 using Glimmerfall.Services.Purchases;
 
 namespace Corvanta;
 
 /// <summary>
-/// Sells the catalogue's entries through the platform store. A screen asks <see cref="BuyProduct"/> and grants the
-/// rewards itself when its success callback runs. Each purchase answers the screen that asked for that product,
-/// once; a paid purchase that no screen waits for (delivered again after a crash, or its screen gone) is granted
-/// here, so a payment is never lost. No receipt is verified.
+/// Sells the catalogue's entries through the platform store. It lives on the platform holder, so the store starts
+/// with the game and a purchase paid for but not granted before the game ended is granted at the next start. Every
+/// paid purchase is granted here, exactly once: its rewards are gained with "iap" and its transaction noted in
+/// <see cref="GrantedKey"/>, and both are saved with the wallet in one write. Only then does the screen that asked
+/// hear of it (its success callback shows the purchase); a screen that fails afterwards cannot undo or repeat the
+/// grant. The store hears that the purchase is complete only once the grant is on disk. No receipt is verified.
 /// </summary>
 public sealed class IAPManager : SingletonComponent<IAPManager>, IPurchaseListener
 {
+    /// <summary>The transactions already granted, newest last, as a JSON array of their ids.</summary>
+    public const string GrantedKey = "IAPManager.GrantedTransactions";
+
+    /// <summary>How many granted transactions are remembered; the store redelivers only its latest unfinished ones.</summary>
+    public const int GrantedKept = 200;
+
     private readonly Dictionary<string, (Action<PurchaseRecord>? Success, Action<PurchaseFailure>? Fail)> waiting = new();
 
     /// <summary>The initialised store's products (localised prices by product id); null before initialisation.</summary>
@@ -68,25 +78,54 @@ public sealed class IAPManager : SingletonComponent<IAPManager>, IPurchaseListen
         IsStoreInitFailed = true;
     }
 
-    /// <summary>True once the purchase has been granted, by its screen or here.</summary>
+    /// <summary>True once the purchase's grant is on disk (granted now, or in an earlier run).</summary>
     public bool OnPurchaseDelivered(PurchaseRecord purchase)
     {
         m_PurchaseInProgress = false;
-        if (waiting.Remove(purchase.ProductId, out var callbacks) && callbacks.Success != null)
+        waiting.Remove(purchase.ProductId, out var callbacks);
+        var granted = Granted();
+        if (granted.Contains(purchase.TransactionId))
         {
-            callbacks.Success(purchase);
-            return true;
+            Log.Info("IAPManager : " + purchase.TransactionId + " of " + purchase.ProductId + " was granted already");
+            return Wallet.Save();
         }
         if (Context.CoinClerk?.GetShopItemByPriceID(purchase.ProductId) is not { } entry)
         {
             Log.Error("IAPManager : purchase of unknown product " + purchase.ProductId + " kept for later");
             return false;
         }
-        Log.Info("IAPManager : granting " + entry.id + " bought while no screen waited for it");
+        if (callbacks.Success == null) Log.Info("IAPManager : granting " + entry.id + " bought while no screen waited for it");
         Wallet.Gain(entry, "iap");
-        if (!Wallet.Save()) return false;
+        granted.Add(purchase.TransactionId);
+        Preferences.Store.SetString(GrantedKey, JsonSerializer.Serialize(granted.TakeLast(GrantedKept)));
+        var saved = Wallet.Save();
+        if (!saved) Log.Error("IAPManager : the grant of " + purchase.TransactionId + " is not on disk; the store keeps the purchase open");
         Context.AdManager?.Stop();
-        return true;
+        try
+        {
+            callbacks.Success?.Invoke(purchase);
+        }
+        catch (Exception e)
+        {
+            Log.Error("IAPManager : the screen failed after " + entry.id + " was granted", e);
+        }
+        return saved;
+    }
+
+    /// <summary>The granted transaction ids; an unreadable record reads as none (the ledger's redelivery is then granted).</summary>
+    private static List<string> Granted()
+    {
+        var text = Preferences.Store.GetString(GrantedKey);
+        if (text.Length == 0) return new List<string>();
+        try
+        {
+            return JsonSerializer.Deserialize<List<string>>(text) ?? new List<string>();
+        }
+        catch (JsonException)
+        {
+            Log.Warning("IAPManager : " + GrantedKey + " is unreadable; it starts again empty");
+            return new List<string>();
+        }
     }
 
     public void OnPurchaseFailed(string productId, PurchaseFailure reason)

@@ -37,6 +37,7 @@ public static partial class Platform
             CheckAndFixedServices = available;
             FinishedCheckServices = true;
         });
+        Encryptor.CheckKey();
         Module.Init();
         Profile.Init();
     }

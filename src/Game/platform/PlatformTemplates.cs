@@ -31,6 +31,8 @@ public static class PlatformTemplates
         // On the persistent holder the ad units outlive every engine-scene change.
         holder.AddComponent<AdMediationController>();
         holder.AddComponent<STATOHelper>();
+        // The store starts with the game, so a purchase paid for but not yet granted is granted at start-up.
+        holder.AddComponent<IAPManager>();
         return holder;
     }
 }

@@ -32,7 +32,11 @@ public abstract class Quest : Component
 
     public string Key => SAVE_KEY_PREFIX + ID;
 
-    /// <summary>Writing a later state stores it and raises <see cref="OnChangeState"/>; an earlier or equal one is ignored.</summary>
+    /// <summary>
+    /// Writing a later state stores it and raises <see cref="OnChangeState"/>; an earlier or equal one is ignored. The
+    /// preferences are written after the listeners ran, so the state reaches the disk together with what they did
+    /// (the reward of a rewarded quest).
+    /// </summary>
     public STATE State
     {
         get => (STATE)Preferences.Store.GetInt(Key);
@@ -40,8 +44,14 @@ public abstract class Quest : Component
         {
             if (value <= State) return;
             Preferences.Store.SetInt(Key, (int)value);
-            Preferences.Store.Save();
-            OnChangeState?.Invoke(this, value);
+            try
+            {
+                OnChangeState?.Invoke(this, value);
+            }
+            finally
+            {
+                Preferences.Store.Save();
+            }
         }
     }
 

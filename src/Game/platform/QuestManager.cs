@@ -58,6 +58,8 @@ public sealed class QuestManager : SingletonComponent<QuestManager>
         {
             case Quest.STATE.REWARDED:
                 Wallet.Gain(quest.RewardItemName, quest.RewardCount);
+                // Saved with the quest's new state, in one write.
+                Wallet.Save();
                 break;
             case Quest.STATE.ACHIEVED:
                 quest.EndTracking();

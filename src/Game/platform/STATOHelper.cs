@@ -30,6 +30,9 @@ public sealed class STATOHelper : Component
     public static string adRevision = "";
     public static bool loggingStageEvent;
 
+    /// <summary>A play period is running: from the first frame or a return to the foreground to its end.</summary>
+    private static bool sessionOpen;
+
     public static string Version => version;
 
     public static string StageName => stageName;
@@ -90,12 +93,18 @@ public sealed class STATOHelper : Component
     {
         Debugger.Log("STATOHelper.onStartSession");
         sessionStartTime = Time.TimeSinceStart;
+        sessionOpen = true;
     }
 
-    /// <summary>Adds the play period to the profile's daily and total figures and counts it.</summary>
+    /// <summary>
+    /// Adds the play period to the profile's daily and total figures and counts it, once: a quit while the app is in
+    /// the background (its period ended when it went there) adds nothing more.
+    /// </summary>
     public void onEndSession()
     {
         Debugger.Log("STATOHelper.onEndSession");
+        if (!sessionOpen) return;
+        sessionOpen = false;
         var elapsed = ElapseTime;
         var daily = Profile.DailySessionTime;
         Profile.AccumSessionTime = Profile.AccumSessionTime;
@@ -149,5 +158,6 @@ public sealed class STATOHelper : Component
         formatVersion = "2";
         startTime = sessionStartTime = 0f;
         loggingStageEvent = false;
+        sessionOpen = false;
     }
 }

@@ -37,7 +37,11 @@ public sealed class WalletInstance
         _loaded = true;
         if (Parse(Preferences.Store.GetString(InventoryKey)) is not { } pairs)
         {
-            Log.Warning("Error loading wallet_inventory");
+            // A first launch has no saved wallet yet; only a saved one that cannot be read is worth a warning.
+            if (Preferences.Store.HasKey(InventoryKey))
+                Log.Warning("Error loading wallet_inventory");
+            else
+                Log.Info("No saved wallet yet: the starting counts");
         }
         else
         {
@@ -48,6 +52,7 @@ public sealed class WalletInstance
         return true;
     }
 
+    /// <summary>True only once the wallet is on disk: false when it was never loaded or the store could not write it.</summary>
     public bool Save()
     {
         if (!_loaded)
@@ -62,8 +67,9 @@ public sealed class WalletInstance
             array.Add(item.count);
         }
         Preferences.Store.SetString(InventoryKey, array.ToJsonString());
-        Preferences.Store.Save();
-        return true;
+        if (Preferences.Store.Save()) return true;
+        Log.Error("Wallet.Save : " + InventoryKey + " is not on disk; the wallet stays in memory until a later save");
+        return false;
     }
 
     public InventoryItem? Get(string id)

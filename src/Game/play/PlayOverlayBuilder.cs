@@ -199,20 +199,15 @@ public static class PlayOverlayBuilder
     }
 
     /// <summary>
-    /// The sprite a collected goal item flies as, under its lower-case name like every pooled template, once per
-    /// resource store; the pool hands it out again from the next frame.
+    /// The sprite a collected goal item flies as; the pool hands it out again from the next frame. Registered under
+    /// its lower-case name, where the pool looks for every template.
     /// </summary>
-    private static void RegisterGoalItem(ResourceStore store)
-    {
-        var key = GoalItemTemplate.ToLowerInvariant();
-        if (store.HasTemplate(key))
-            return;
-        store.RegisterTemplate(key, () =>
+    private static void RegisterGoalItem(ResourceStore store) =>
+        store.RegisterTemplate(GoalItemTemplate.ToLowerInvariant(), () =>
         {
             var item = new SceneObject(GoalItemTemplate);
             item.AddComponent<SpriteRenderer>();
             item.AddComponent<CVRecycler>();
             return item;
         });
-    }
 }

@@ -29,12 +29,18 @@ public static class PopupPreview
         yield return Wait.Until(() => Scene.hasEnteredFirstScene);
         if (Scene.CurrentSceneName != BackdropScene)
         {
+            // A first launch opens the first level with its goal ribbon; the level starts when the ribbon closes.
+            yield return Wait.Until(() => !Scene.IsPopupOpen());
             Scene.ChangeTo(BackdropScene);
             yield return Wait.Until(() => Scene.CurrentSceneName == BackdropScene);
         }
+        if (!Scene.HasPopup(popupName))
+        {
+            Log.Warning($"There is no popup named '{popupName}'. The popups are: {string.Join(", ", Scene.PopupNames)}.");
+            yield break;
+        }
         yield return Wait.Seconds(Scene.SceneChangeTime);
-        if (!Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}.")))
-            Log.Warning($"There is no popup named '{popupName}'.");
+        Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}."));
     }
 
     private static object? SampleParameter(string popupName) => popupName switch

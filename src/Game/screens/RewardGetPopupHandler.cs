@@ -99,8 +99,9 @@ public sealed class RewardGetPopupHandler : PopupHandlerBase
         isShownVideoAd = true;
         ads.ShowVideo(VideoPlacement, success =>
         {
-            if (!success) return;
+            // A video that did not pay out leaves the offer open: the button works again once a video is loaded.
             isShownVideoAd = false;
+            if (!success) return;
             if (coinText != null) coinText.Text = (reward.coinCount * 2).ToString(CultureInfo.InvariantCulture);
             Take(isDouble: true);
         });

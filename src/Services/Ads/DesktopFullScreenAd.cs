@@ -5,7 +5,8 @@ namespace Glimmerfall.Services.Ads;
 
 /// <summary>
 /// An interstitial (<c>ads.interstitialSeconds</c>, 3 by default) or rewarded video (<c>ads.rewardSeconds</c>, 5)
-/// shown as an <see cref="AdScreen"/>; <c>ads.displayFail=true</c> makes every show fail.
+/// shown as an <see cref="AdScreen"/>; <c>ads.displayFail=true</c> makes every show fail, <c>ads.hiddenFirst=true</c>
+/// reports a rewarded video's close before its reward.
 /// </summary>
 internal sealed class DesktopFullScreenAd : DesktopAdUnit, IFullScreenAd
 {
@@ -46,10 +47,18 @@ internal sealed class DesktopFullScreenAd : DesktopAdUnit, IFullScreenAd
         });
     }
 
+    /// <summary>The reward, then the close; <c>ads.hiddenFirst=true</c> reports them the other way round, as some providers do.</summary>
     private void Closed(bool complete)
     {
         Screen = null;
-        if (rewarded && complete) RewardReceived?.Invoke();
+        var earned = rewarded && complete;
+        if (Service.Settings.GetBool("ads.hiddenFirst", false))
+        {
+            Hidden?.Invoke();
+            if (earned) Service.Environment.Post(() => RewardReceived?.Invoke());
+            return;
+        }
+        if (earned) RewardReceived?.Invoke();
         Hidden?.Invoke();
     }
 }

@@ -12,7 +12,7 @@ public interface IFullScreenAd : IAdUnit
     /// <summary>The player closed the ad.</summary>
     event Action? Hidden;
 
-    /// <summary>A rewarded ad was watched to its end (raised before <see cref="Hidden"/>).</summary>
+    /// <summary>A rewarded ad was watched to its end; providers raise it before or just after <see cref="Hidden"/>.</summary>
     event Action? RewardReceived;
 
     void Show();

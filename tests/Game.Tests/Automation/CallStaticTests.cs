@@ -6,7 +6,10 @@ namespace Glimmerfall.Game.Tests.Automation;
 public sealed class CallStaticTests : AutomationTest
 {
     public CallStaticTests() =>
-        StaticCallPolicy.Current = new StaticCallPolicy(typeof(CallStaticFixture).Assembly, ["Glimmerfall.Game.Tests.Automation"], []);
+        StaticCallPolicy.Current = new StaticCallPolicy(typeof(CallStaticFixture).Assembly, new Dictionary<string, string[]>
+        {
+            [typeof(CallStaticFixture).FullName!] = ["Describe", "Touch", "Twice", "Missing", "Fail"],
+        });
 
     public override void Dispose()
     {
@@ -43,23 +46,29 @@ public sealed class CallStaticTests : AutomationTest
     }
 
     [Theory]
-    [InlineData("Corvanta.Wallet", true)]
-    [InlineData("Corvanta.Diagnostics.Debugger", true)]
-    [InlineData("Glimmerfall.Foundation.CVPool", true)]
-    [InlineData("System.IO.File", false)]
-    [InlineData("System.Diagnostics.Process", false)]
-    [InlineData("System.Environment", false)]
-    [InlineData("Glimmerfall.Program", false)]
-    [InlineData("Glimmerfall.Content.JsonFileSystem", false)]
-    [InlineData("Glimmerfall.Engine.Diagnostics.Log", false)]
-    [InlineData("Glimmerfall.Engine.Storage.DataFolder", false)]
-    [InlineData("Glimmerfall.Automation.AutomationServer", false)]
-    [InlineData("VTP.Requests.CallStatic", false)]
-    [InlineData("Corvanta.NativeInterface", false)]
-    [InlineData("Corvanta.PlatformServices", false)]
-    [InlineData("Glimmerfall.Foundation.ObjectExt", false)]
-    public void GamePolicy_AdmitsGameplayClasses_AndNothingThatLeavesTheGame(string className, bool admitted)
+    [InlineData("Corvanta.Wallet", "GetItemCount", true)]
+    [InlineData("Glimmerfall.Shell.Scene", "get_CurrentSceneName", true)]
+    [InlineData("Corvanta.CorvantaRequest", "GET_Plain", false)]
+    [InlineData("Corvanta.CorvantaRequest", "GET", false)]
+    [InlineData("Corvanta.CoinClerk", "OpenStore", false)]
+    [InlineData("Corvanta.Wallet", "Save", false)]
+    [InlineData("Corvanta.NativeInterface", "OpenURL", false)]
+    [InlineData("Corvanta.PlatformServices", "UseDesktop", false)]
+    [InlineData("Glimmerfall.Foundation.ObjectExt", "GetField", false)]
+    [InlineData("Glimmerfall.Foundation.CVPool", "Clear", false)]
+    [InlineData("System.IO.File", "Delete", false)]
+    [InlineData("System.Diagnostics.Process", "Start", false)]
+    [InlineData("Glimmerfall.Content.JsonFileSystem", "Read", false)]
+    [InlineData("Glimmerfall.Automation.AutomationServer", "Open", false)]
+    public void GamePolicy_AdmitsOnlyItsListedQuestions(string className, string method, bool admitted)
     {
-        Assert.Equal(admitted, StaticCallPolicy.Game.FindType(className) != null);
+        StaticCallPolicy.Current = StaticCallPolicy.Game;
+
+        var answer = Run(new CallStatic(Params($$"""{"class":"{{className}}","method":"{{method}}","p1":"http://127.0.0.1:9/"}""")));
+
+        if (admitted)
+            Assert.Equal(0, answer.Status);
+        else
+            Assert.Matches("^(type|method) not found : ", answer.Content!.GetValue<string>());
     }
 }

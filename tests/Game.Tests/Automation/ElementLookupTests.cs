@@ -63,7 +63,7 @@ public sealed class ElementLookupTests : AutomationTest
         Lookup(id);
         SceneObject.Destroy(Label.SceneObject);
 
-        var failure = Assert.Throws<InvalidOperationException>(() => Lookup(id));
+        var failure = Assert.Throws<StaleElementException>(() => Lookup(id));
 
         Assert.Contains("destroyed", failure.Message);
     }

@@ -1,3 +1,4 @@
+using Glimmerfall.Engine.Core;
 using VTP;
 using VTP.Requests;
 
@@ -51,7 +52,6 @@ public sealed class FindElementTests : AutomationTest
     [InlineData("class name", "System.IO.File", false, "No component type is named System.IO.File.")]
     [InlineData("pixel", "Root", false, "Find strategy type unsupported: pixel")]
     [InlineData("id", "1", true, "FindElement - You cannot find multiple of the same id")]
-    [InlineData("xpath", "/Root", true, "FindElement - Do not currently support xpath")]
     [InlineData("name", "Root:Transform", true, "FindElement - Multiple strategy does not currently support component selection")]
     public void BadFinds_AnswerThirteen_WithTheirMessage(string strategy, string selector, bool multiple, string message)
     {
@@ -66,6 +66,8 @@ public sealed class FindElementTests : AutomationTest
     [InlineData("tag name", "Finish", 1)]
     [InlineData("name", "Nobody", 0)]
     [InlineData("class name", "Glimmerfall.Engine.Drawing.TextRenderer", 1)]
+    [InlineData("xpath", "/Root/Star", 2)]
+    [InlineData("xpath", "/Root/Star[2]", 1)]
     public void MultipleFind_AnswersOneElementPerObject(string strategy, string selector, int count)
     {
         Label.SceneObject.AddComponent<Glimmerfall.Engine.Drawing.TextRenderer>();
@@ -74,5 +76,19 @@ public sealed class FindElementTests : AutomationTest
 
         Assert.Equal(count, entries.Count);
         Assert.All(entries, e => Assert.NotNull(e!["ELEMENT"]));
+    }
+
+    [Fact]
+    public void SiblingsOfOneName_HaveDistinctXPaths_ThatFindEachOfThem()
+    {
+        var stars = Root.Children.Where(c => c.Name == "Star").ToArray();
+        var single = new SceneObject("Only", stars[1]);
+
+        Assert.Equal(["/Root/Star[1]", "/Root/Star[2]"], stars.Select(Element.ConstructXPath));
+        Assert.Equal("/Root/Star[2]/Only", Element.ConstructXPath(single));
+        Assert.Equal("/Root/Button", Element.ConstructXPath(Button));
+        foreach (var star in stars)
+            Assert.Same(star, Element.ObjectOf(FoundElement(Find("xpath", Element.ConstructXPath(star)))));
+        Assert.Same(stars[0], Element.ObjectOf(FoundElement(Find("xpath", "/Root/Star"))));
     }
 }

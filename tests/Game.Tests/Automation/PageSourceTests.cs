@@ -56,7 +56,7 @@ public sealed class PageSourceTests : IDisposable
         Sticky.Author(hud, Guid);
 
         Assert.Equal(
-            """<?xml version="1.0" encoding="utf-16"?><hierarchy>"""
+            """<?xml version="1.0" encoding="utf-8"?><hierarchy>"""
             + "<Button..1. " + Node + """name="Button (1)" xpath="/Screen/Panel/Button (1)" index="1" resource-id="" enabled="true" displayed="true" bounds="[220,430][200,100]" clickable="true" checkable="false">"""
             + "<Caption " + Node + """name="Caption" xpath="/Screen/Panel/Button (1)/Caption" index="0" resource-id="" enabled="true" displayed="true" bounds="[320,480][0,0]" clickable="false" checkable="false" />"""
             + "</Button..1.>"

@@ -68,12 +68,12 @@ public sealed class TransportTests : AutomationTest
     [Fact]
     public async Task Server_AnswersMalformedAndRefusedRequests_AndGoesOnServing()
     {
-        var port = FreePort();
         var events = new List<string>();
-        var server = new AutomationServer(Engine, port, Patience);
+        var server = new AutomationServer(Engine, 0, Patience);
         server.ListenerStarted += () => events.Add("started");
         server.ListenerStopped += () => events.Add("stopped");
         Assert.True(server.Start());
+        var port = server.Port;
         using var client = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}/") };
 
         var refusals = new (HttpRequestMessage Request, HttpStatusCode Status)[]
@@ -81,8 +81,10 @@ public sealed class TransportTests : AutomationTest
             (Post("vtp/PageSource", "{\"oops\""), HttpStatusCode.BadRequest),
             (Post("vtp/PageSource", new string(' ', AutomationServer.MaxRequestBytes + 1)), HttpStatusCode.RequestEntityTooLarge),
             (new HttpRequestMessage(HttpMethod.Get, "vtp/PageSource"), HttpStatusCode.MethodNotAllowed),
-            (Post("other/PageSource", "{}"), HttpStatusCode.NotFound),
+            (Post("vtp/", "{}"), HttpStatusCode.NotFound),
             (WithOrigin(Post("vtp/PageSource", "{}")), HttpStatusCode.Forbidden),
+            (WithHost(Post("vtp/PageSource", "{}"), $"attacker.example:{port}"), HttpStatusCode.Forbidden),
+            (WithHost(Post("vtp/PageSource", "{}"), $"127.0.0.1:{port + 1}"), HttpStatusCode.Forbidden),
         };
         foreach (var (request, expected) in refusals)
         {
@@ -91,16 +93,69 @@ public sealed class TransportTests : AutomationTest
             Assert.StartsWith("{\"status\":\"13\",\"value\":", await response.Content.ReadAsStringAsync());
         }
 
-        var rebound = Post("vtp/PageSource", "{}");
-        rebound.Headers.Host = $"attacker.example:{port}";
-        using (var response = await client.SendAsync(rebound))
-            Assert.Equal(HttpStatusCode.NotFound, response.StatusCode);
-
-        using var served = StepUntil(client.PostAsync("vtp/GetElementText", Json($$"""{"elementId":"{{Label.InstanceId}}"}""")));
+        using var served = StepUntil(client.SendAsync(WithHost(Post("vtp/GetElementText", $$"""{"elementId":"{{Label.InstanceId}}"}"""), $"localhost:{port}")));
         Assert.Equal("{\"status\":\"0\",\"value\":\"Play\"}", await served.Content.ReadAsStringAsync());
 
         server.Dispose();
         Assert.Equal(["started", "stopped"], events);
+    }
+
+    /// <summary>
+    /// Raw requests on one kept-alive connection: a refused one (foreign Host, or HTTP/1.0 without any) must not
+    /// spoil the next; each is answered for itself, and the good one runs its command.
+    /// </summary>
+    [Theory]
+    [InlineData("POST /vtp/GetElementText HTTP/1.1\r\nHost: evil.example:{port}\r\nContent-Length: {length}\r\n\r\n{body}")]
+    [InlineData("POST /vtp/GetElementText HTTP/1.0\r\nConnection: keep-alive\r\nContent-Length: {length}\r\n\r\n{body}")]
+    public void Server_AnswersEachRequestOfAKeptAliveConnection_AfterARefusal(string refused)
+    {
+        using var server = new AutomationServer(Engine, 0, Patience);
+        Assert.True(server.Start());
+        var body = $$"""{"elementId":"{{Label.InstanceId}}"}""";
+        string Fill(string request) => request.Replace("{port}", server.Port.ToString())
+            .Replace("{length}", Encoding.UTF8.GetByteCount(body).ToString()).Replace("{body}", body);
+        using var tcp = new TcpClient();
+        tcp.Connect(IPAddress.Loopback, server.Port);
+        var stream = tcp.GetStream();
+        var wire = Fill(refused) + Fill("POST /vtp/GetElementText HTTP/1.1\r\nHost: 127.0.0.1:{port}\r\nContent-Length: {length}\r\n\r\n{body}");
+        stream.Write(Encoding.ASCII.GetBytes(wire));
+
+        var answers = StepUntil(Task.Run(() => ReadAnswers(stream, count: 2)));
+
+        Assert.StartsWith("HTTP/1.1 403", answers[0].Head);
+        Assert.Contains("Host", answers[0].Body);
+        Assert.StartsWith("HTTP/1.1 200", answers[1].Head);
+        Assert.Equal("{\"status\":\"0\",\"value\":\"Play\"}", answers[1].Body);
+    }
+
+    /// <summary>Reads answers framed by Content-Length (the server always sends one).</summary>
+    private static List<(string Head, string Body)> ReadAnswers(Stream stream, int count)
+    {
+        var answers = new List<(string, string)>();
+        var buffer = new List<byte>();
+        var chunk = new byte[4096];
+        while (answers.Count < count)
+        {
+            var text = Encoding.UTF8.GetString(buffer.ToArray());
+            var end = text.IndexOf("\r\n\r\n", StringComparison.Ordinal);
+            if (end >= 0)
+            {
+                var head = text[..end];
+                var length = int.Parse(head.Split("\r\n").First(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))[15..].Trim());
+                var headBytes = Encoding.UTF8.GetByteCount(head) + 4;
+                if (buffer.Count >= headBytes + length)
+                {
+                    answers.Add((head, Encoding.UTF8.GetString(buffer.GetRange(headBytes, length).ToArray())));
+                    buffer.RemoveRange(0, headBytes + length);
+                    continue;
+                }
+            }
+            var read = stream.Read(chunk);
+            if (read == 0)
+                break;
+            buffer.AddRange(chunk.AsSpan(0, read).ToArray());
+        }
+        return answers;
     }
 
     private static HttpRequestMessage Post(string path, string body) => new(HttpMethod.Post, path) { Content = Json(body) };
@@ -111,14 +166,11 @@ public sealed class TransportTests : AutomationTest
         return request;
     }
 
-    private static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");
-
-    private static int FreePort()
+    private static HttpRequestMessage WithHost(HttpRequestMessage request, string host)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        request.Headers.Host = host;
+        return request;
     }
+
+    private static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");
 }

@@ -103,25 +103,40 @@ public class AdTests : PlatformFixture
     }
 
     [Theory]
-    [InlineData("watched", true)]
-    [InlineData("closed early", false)]
-    [InlineData("display failed", false)]
-    public void RewardedVideo_AnswersTrue_OnlyWhenTheRewardWasEarned(string outcome, bool earned)
+    [InlineData("watched", true, 1)]
+    [InlineData("watched, the close reported before the reward", true, 1)]
+    [InlineData("closed early", false, 1)]
+    [InlineData("display failed", false, 0)]
+    public void RewardedVideo_AnswersOnce_TrueOnlyWhenTheRewardWasEarned(string outcome, bool earned, int impressions)
     {
-        var ads = Ads(("ads.displayFail", outcome == "display failed" ? "true" : "false"), ("ads.rewardSeconds", "1"));
+        var ads = Ads(("ads.displayFail", outcome == "display failed" ? "true" : "false"), ("ads.rewardSeconds", "1"),
+            ("ads.hiddenFirst", outcome.Contains("before the reward") ? "true" : "false"));
         var answers = new List<bool>();
 
         ads.ShowVideo("Continue_FreePlay", answers.Add, null);
         engine.Step();
         if (outcome != "display failed")
         {
-            engine.Step(outcome == "watched" ? 61 : 10);
+            engine.Step(outcome.StartsWith("watched") ? 61 : 10);
             ShownAd().PressClose();
         }
-        engine.Step();
+        engine.Step(60);
 
         Assert.Equal(new[] { earned }, answers);
+        Assert.Equal(impressions, ads.ImpressionCount);
         Assert.False(ads.IsPossibleToShowInterstitial("ClearPopup", true));
+    }
+
+    [Fact]
+    public void FailedLoad_IsRetried_WhileAServiceScreenHoldsTheGamesTime()
+    {
+        Ads(("ads.fill", "fail:1"));
+        Assert.False(AdMediationController.Instance.IsLoadInterstitial());
+
+        engine.Time.TimeScale = 0f;
+        engine.Step(60 * 3);
+
+        Assert.True(AdMediationController.Instance.IsLoadInterstitial());
     }
 
     [Fact]

@@ -112,20 +112,23 @@ public class AnalyticsTests : PlatformFixture
         Assert.Equal(new[] { expected }, analytics.Named("Economy"));
     }
 
-    [Fact]
-    public void EndOfAPlayPeriod_CountsItIntoTheProfile()
+    [Theory]
+    [InlineData(true, 2, 3f)]
+    [InlineData(false, 1, 2f)]
+    public void EachPlayPeriod_IsCountedIntoTheProfileOnce_AlsoWhenTheGameQuitsInTheBackground(bool backInFront, int periods, float seconds)
     {
         StartPlatform();
         engine.Step(120);
 
         engine.NotifyPause(true);
-        engine.NotifyPause(false);
+        if (backInFront) engine.NotifyPause(false);
         engine.Step(60);
         engine.RequestQuit();
         engine.Step();
 
-        Assert.Equal((2, 2), (prefs.GetInt("AccumSessionCount"), prefs.GetInt("DailySessionCount")));
-        Assert.InRange(prefs.GetFloat("AccumSessionTime"), 3f, 3.1f);
+        Assert.Equal((periods, periods), (prefs.GetInt("AccumSessionCount"), prefs.GetInt("DailySessionCount")));
+        Assert.InRange(prefs.GetFloat("AccumSessionTime"), seconds, seconds + 0.1f);
+        Assert.InRange(prefs.GetFloat("DailySessionTime"), seconds, seconds + 0.1f);
     }
 
     /// <summary>The event with its seconds (v2) rounded, since the game clock sums float frame times.</summary>

@@ -2,6 +2,8 @@ using Corvanta;
 
 namespace Glimmerfall.Game.Tests.Platform;
 
+using Platform = Corvanta.Platform;
+
 public class CipherTests : PlatformFixture
 {
     [Theory]
@@ -32,6 +34,31 @@ public class CipherTests : PlatformFixture
 
         Assert.NotEqual(withDefault, Encryptor.Encrypt("secret"));
         Assert.Equal("secret", Encryptor.Decrypt(Encryptor.Encrypt("secret")));
+    }
+
+    [Theory]
+    [InlineData("short")]
+    [InlineData("SeventeenChars17!")]
+    [InlineData("ĀĀĀĀĀĀĀĀĀĀĀĀĀĀĀĀ")]
+    [InlineData("")]
+    public void BadKey_IsAnErrorAtStartUp_AndTheCipherRefusesIt(string key)
+    {
+        UseSwitches(("cipher.key", key));
+
+        Platform.Init();
+
+        Assert.Contains(log.Errors, e => e.StartsWith("Request cipher off: the setting cipher.key") && e.Contains("deployment.json"));
+        Assert.Throws<InvalidOperationException>(() => Encryptor.Encrypt("secret"));
+    }
+
+    [Fact]
+    public void ShippedKey_IsAPackagedSetting_AndPassesTheStartUpCheck()
+    {
+        Platform.Init();
+
+        Assert.Null(Encryptor.KeyProblem());
+        Assert.Equal(16, DeploymentSettings.Get(Encryptor.KeySetting)!.Length);
+        Assert.DoesNotContain(log.Errors, e => e.StartsWith("Request cipher off"));
     }
 
     [Fact]
@@ -67,6 +94,21 @@ public class CipherTests : PlatformFixture
         {
             CorvantaRequest.Fetch = saved;
         }
+    }
+
+    [Theory]
+    [InlineData("file:///etc/hostname")]
+    [InlineData("ftp://files.example/answer.txt")]
+    [InlineData("not an address")]
+    public async Task AddressTheClientCannotFetch_StillCallsBack_WithTheEmptyText(string url)
+    {
+        var results = new List<string>();
+
+        await CorvantaRequest.GET_Plain(url, results.Add);
+        await CorvantaRequest.GET(url, results.Add);
+        engine.Step();
+
+        Assert.Equal(new[] { "", "" }, results);
     }
 
     [Fact]

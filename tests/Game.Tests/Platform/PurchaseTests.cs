@@ -1,4 +1,5 @@
 using Corvanta;
+using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services.Purchases;
 using Glimmerfall.Services.Screens;
 
@@ -19,13 +20,23 @@ public class PurchaseTests : PlatformFixture
         return store;
     }
 
-    /// <summary>What a store screen does on success: grant every reward with "iap" and save.</summary>
+    /// <summary>A store screen's success callback: it only shows the purchase, which is granted by then.</summary>
     private Action<PurchaseRecord> Screen(string shopId) => purchase =>
+        heard.Add("success " + purchase.ProductId + " with " + Wallet.GetItemCount("coin") + " coins");
+
+    private void Approved(string productId, string transactionId) =>
+        File.AppendAllText(Path.Combine(folder, DesktopPurchases.FileName),
+            $$"""{"t":"2024-05-06T00:59:00.0000000Z","productId":"{{productId}}","transactionId":"{{transactionId}}","result":"approved"}""" + "\n");
+
+    /// <summary>The game ends and starts again on the same preferences and ledger.</summary>
+    private void Restart()
     {
-        heard.Add("success " + purchase.ProductId);
-        Wallet.Gain(Context.CoinClerk!.GetShopItemByID(shopId)!, "iap");
-        Wallet.Save();
-    };
+        Glimmerfall.Engine.Core.SceneObject.Destroy(Module.Holder);
+        ResetStatics();
+        UseSwitches();
+        StartPlatform();
+        engine.Step();
+    }
 
     private string[] Ledger() =>
         File.Exists(Path.Combine(folder, DesktopPurchases.FileName))
@@ -51,7 +62,7 @@ public class PurchaseTests : PlatformFixture
     [Fact]
     public void PurchaseBeforeTheStoreIsReady_IsRefused()
     {
-        StartPlatform();
+        Platform.Init();
 
         Assert.False(IAPManager.Instance.BuyProduct("com.corvanta.glimmerfall.coin50", _ => heard.Add("success")));
         engine.Step(3);
@@ -69,7 +80,7 @@ public class PurchaseTests : PlatformFixture
     }
 
     [Theory]
-    [InlineData("approve", "success com.corvanta.glimmerfall.coin50", 50, "approved,completed")]
+    [InlineData("approve", "success com.corvanta.glimmerfall.coin50 with 50 coins", 50, "approved,completed")]
     [InlineData("cancel", "failed UserCancelled", 0, "cancelled")]
     [InlineData("fail", "failed PaymentDeclined", 0, "failed")]
     public void Purchase_SuccessGrants_FailureAndCancelReachTheScreen(string mode, string expected, int coins, string ledger)
@@ -98,7 +109,7 @@ public class PurchaseTests : PlatformFixture
         engine.Step();
 
         Assert.Equal(1f, engine.Time.TimeScale);
-        Assert.Equal(new[] { "success com.corvanta.glimmerfall.adsfree" }, heard);
+        Assert.Equal(new[] { "success com.corvanta.glimmerfall.adsfree with 0 coins" }, heard);
         Assert.Equal(1, Wallet.GetItemCount("adsfree"));
     }
 
@@ -111,21 +122,70 @@ public class PurchaseTests : PlatformFixture
         store.BuyProduct("com.corvanta.glimmerfall.coin150", Screen("150"));
         engine.Step();
 
-        Assert.Equal(new[] { "success com.corvanta.glimmerfall.coin50", "success com.corvanta.glimmerfall.coin150" }, heard);
+        Assert.Equal(new[] { "success com.corvanta.glimmerfall.coin50 with 50 coins", "success com.corvanta.glimmerfall.coin150 with 210 coins" }, heard);
         Assert.Equal(50 + 160, Wallet.GetItemCount("coin"));
     }
 
     [Fact]
-    public void PaidPurchaseNoScreenWaitsFor_IsGranted_AndSaved()
+    public void PaidPurchaseNotGrantedBeforeTheGameEnded_IsGrantedAtStartUp_WithNoStoreScreenOpened()
     {
-        File.WriteAllText(Path.Combine(folder, DesktopPurchases.FileName),
-            """{"t":"2024-05-06T00:59:00.0000000Z","productId":"com.corvanta.glimmerfall.coin500","transactionId":"t-1","result":"approved"}""" + "\n");
+        Approved("com.corvanta.glimmerfall.coin500", "t-1");
 
-        Store();
+        StartPlatform();
+        engine.Step();
 
         Assert.Equal(600, Wallet.GetItemCount("coin"));
         Assert.Contains("\"coin\",600", prefs.GetString("wallet_inventory"));
         Assert.Equal(new[] { "com.corvanta.glimmerfall.coin500 approved", "com.corvanta.glimmerfall.coin500 completed" }, Ledger());
+    }
+
+    [Theory]
+    [InlineData("the screen failed after the grant")]
+    [InlineData("the game ended after the grant was saved")]
+    public void PaidPurchase_IsGrantedExactlyOnce(string situation)
+    {
+        var store = Store(("iap.mode", "approve"));
+        if (situation == "the screen failed after the grant")
+        {
+            store.BuyProduct("com.corvanta.glimmerfall.coin50", _ => throw new InvalidOperationException("screen gone"));
+            engine.Step();
+        }
+        else
+        {
+            // Granted and saved, but the store never heard that it was complete.
+            store.OnPurchaseDelivered(new PurchaseRecord("com.corvanta.glimmerfall.coin50", "t-1", clock.UtcNow));
+            Approved("com.corvanta.glimmerfall.coin50", "t-1");
+        }
+        Assert.Equal(50, Wallet.GetItemCount("coin"));
+
+        Restart();
+
+        Assert.Equal(50, Wallet.GetItemCount("coin"));
+        Assert.Equal(new[] { "com.corvanta.glimmerfall.coin50 approved", "com.corvanta.glimmerfall.coin50 completed" }, Ledger());
+    }
+
+    [Fact]
+    public void GrantThatIsNotOnDisk_LeavesThePurchaseOpen_AndTheNextStartGrantsIt()
+    {
+        // The preference file's folder is blocked by a file, so no save can succeed.
+        var blocker = Path.Combine(folder, "prefs");
+        File.WriteAllText(blocker, "");
+        Preferences.Store = new FilePreferenceStore(Path.Combine(blocker, "prefs.json"));
+        var store = Store(("iap.mode", "approve"));
+
+        store.BuyProduct("com.corvanta.glimmerfall.coin50", Screen("50"));
+        engine.Step();
+
+        Assert.False(Wallet.Save());
+        Assert.Equal(new[] { "com.corvanta.glimmerfall.coin50 approved" }, Ledger());
+        Assert.Contains(log.Lines(Engine.Diagnostics.LogLevel.Error), l => l.StartsWith("Wallet.Save : wallet_inventory is not on disk"));
+
+        File.Delete(blocker);
+        Preferences.Store = new FilePreferenceStore(Path.Combine(blocker, "prefs.json"));
+        Restart();
+
+        Assert.Equal(50, Wallet.GetItemCount("coin"));
+        Assert.Equal(new[] { "com.corvanta.glimmerfall.coin50 approved", "com.corvanta.glimmerfall.coin50 completed" }, Ledger());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvanta;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Storage;
 
 namespace Glimmerfall.Game.Tests.Platform;
 
@@ -50,6 +51,22 @@ public class QuestTests : PlatformFixture
 
         Assert.Equal(new[] { Quest.STATE.ACHIEVED }, heard);
         Assert.Equal(1, prefs.GetInt("CV_QUEST_q1"));
+    }
+
+    [Fact]
+    public void RewardedQuest_ReachesTheDisk_TogetherWithItsReward()
+    {
+        var path = Path.Combine(folder, "prefs.json");
+        Preferences.Store = new FilePreferenceStore(path);
+        StartPlatform();
+        var quest = MakeQuest("q9");
+        quest.State = Quest.STATE.ACHIEVED;
+
+        quest.State = Quest.STATE.REWARDED;
+
+        var onDisk = new FilePreferenceStore(path);
+        Assert.Equal((int)Quest.STATE.REWARDED, onDisk.GetInt("CV_QUEST_q9"));
+        Assert.Contains("\"coin\",25", onDisk.GetString("wallet_inventory"));
     }
 
     [Fact]

@@ -178,12 +178,26 @@ public class ClearPopupTests : ScreenTest
         Press(RewardGetPopupHandler.PopupName, "videoAdsDoubleCoinButton");
         WatchVideo(toTheEnd: false);
         Assert.Equal(0, Wallet.GetItemCount("coin"));
-        Press(RewardGetPopupHandler.PopupName, "videoAdsDoubleCoinButton");
-        Assert.Null(Glimmerfall.Services.Screens.ServiceOverlay.For(engine).Top);
 
         Press(RewardGetPopupHandler.PopupName, "videoAdsGetButton");
 
         Assert.Equal(10, Wallet.GetItemCount("coin"));
+    }
+
+    [Fact]
+    public void VideoClosedEarly_LeavesTheDoubleCoinOffer_ForTheNextVideo()
+    {
+        OpenClear(95);
+        Until(2.6f);
+        Frames(SlideFrames + 120);
+        Press(RewardGetPopupHandler.PopupName, "videoAdsDoubleCoinButton");
+        WatchVideo(toTheEnd: false);
+        Frames(120);
+
+        Press(RewardGetPopupHandler.PopupName, "videoAdsDoubleCoinButton");
+        WatchVideo(toTheEnd: true);
+
+        Assert.Equal(20, Wallet.GetItemCount("coin"));
     }
 
     [Fact]

@@ -128,7 +128,8 @@ public abstract class ScreenTest : PlatformFixture
         if (toTheEnd)
             while (!ad.IsComplete) Frames(1);
         ad.PressClose();
-        Frames(2);
+        // A video closed early is answered once a late reward can no longer arrive.
+        Frames(toTheEnd ? 2 : 2 + (int)MathF.Ceiling(Corvanta.AdMediationController.LateRewardSeconds * 60f) + 2);
     }
 
     /// <summary>The back key, sent as navigation sends it to the top popup.</summary>

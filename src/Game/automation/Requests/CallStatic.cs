@@ -8,8 +8,8 @@ namespace VTP.Requests;
 
 /// <summary>
 /// Calls the public static method "method" of the class "class" and answers its result's text ("" for none). Text
-/// parameters get "p1", "p2", ... by position; every other parameter gets its type's default. Only the classes that
-/// <see cref="StaticCallPolicy.Current"/> admits can be reached: this is a remote code path.
+/// parameters get "p1", "p2", ... by position; every other parameter gets its type's default. Only the methods that
+/// <see cref="StaticCallPolicy.Current"/> lists can be reached: this is a remote code path.
 /// </summary>
 public sealed class CallStatic(JsonObject? data) : JobRequest(data)
 {
@@ -24,11 +24,11 @@ public sealed class CallStatic(JsonObject? data) : JobRequest(data)
         {
             var message = "type not found : " + Class;
             Debugger.Assert(false, message);
-            throw new TypeLoadException(message + " (only the game's own classes can be called, see docs/automation.md)");
+            throw new TypeLoadException(message + " (only the classes of the allow-list can be called, see docs/automation.md)");
         }
 
         var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
-            .Where(m => m.Name == Method && !m.ContainsGenericParameters)
+            .Where(m => m.Name == Method && !m.ContainsGenericParameters && StaticCallPolicy.Current.Admits(type, m.Name))
             .ToArray();
         if (methods.Length != 1)
         {

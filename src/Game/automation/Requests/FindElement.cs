@@ -21,15 +21,21 @@ public sealed class FindElement(JsonObject? data) : JobRequest(data)
 
     public bool Multiple => Flag("multiple");
 
+    /// <summary>
+    /// The element id under whose object the search stays (its descendants only), for a WebDriver find from an
+    /// element; a relative xpath ("Child/Leaf", "./Child") is counted from that object. Null searches everything.
+    /// </summary>
+    internal string? Within { get; init; }
+
     public override JobResponse? Process() => Multiple ? ProcessMultiple() : ProcessSingle();
 
     private JobResponse ProcessSingle()
     {
-        var objectPart = ElementId.ObjectPart(Selector);
+        var objectPart = ScopedXPath(ElementId.ObjectPart(Selector));
         var componentPart = ElementId.ComponentPart(Selector);
         var element = objectPart.Length == 0 ? null : FindOne(objectPart, componentPart);
         if (element == null)
-            throw new InvalidOperationException("Could not find <" + componentPart + "> on <" + objectPart + ">");
+            throw new NoSuchElementException("Could not find <" + componentPart + "> on <" + objectPart + ">");
         var id = ConstructElementId(element);
         RegisterElement(id, element);
         return JSONResponse.FromObject(new { ELEMENT = id });
@@ -41,25 +47,25 @@ public sealed class FindElement(JsonObject? data) : JobRequest(data)
         switch (Strategy)
         {
             case "name":
-                found = SceneObject.AllObjects().FirstOrDefault(o => o.Name == objectPart)
-                    ?? throw new KeyNotFoundException($"No object is named {objectPart}.");
+                found = Candidates(includeInactive: true).FirstOrDefault(o => o.Name == objectPart)
+                    ?? throw new NoSuchElementException($"No object is named {objectPart}.");
                 Log.Info("FindElement by name: " + found.Name);
                 break;
             case "id":
                 found = Element.ObjectOf(GetElementById(objectPart));
                 break;
             case "tag name":
-                found = SceneObject.AllObjects().FirstOrDefault(o => o.Tag == objectPart)
-                    ?? throw new KeyNotFoundException($"No object is tagged {objectPart}.");
+                found = Candidates(includeInactive: true).FirstOrDefault(o => o.Tag == objectPart)
+                    ?? throw new NoSuchElementException($"No object is tagged {objectPart}.");
                 break;
             case "class name":
                 if (ElementId.HasComponentPart(Selector))
                     throw new ArgumentException("Find strategy type class name cannot have component part: " + Selector);
                 var type = TypeNamed(objectPart);
-                return SceneObject.AllObjects().SelectMany(o => o.Components).FirstOrDefault(c => !c.IsDestroyed && type.IsInstanceOfType(c))
-                    ?? throw new KeyNotFoundException($"No component is a {objectPart}.");
+                return Candidates(includeInactive: true).SelectMany(o => o.Components).FirstOrDefault(c => !c.IsDestroyed && type.IsInstanceOfType(c))
+                    ?? throw new NoSuchElementException($"No component is a {objectPart}.");
             case "xpath":
-                found = SceneObject.AllObjects(includeInactive: false).FirstOrDefault(o => Element.ConstructXPath(o) == objectPart);
+                found = Candidates(includeInactive: false).FirstOrDefault(o => Element.MatchesXPath(o, objectPart));
                 break;
             default:
                 throw new NotSupportedException("Find strategy type unsupported: " + Strategy);
@@ -71,23 +77,40 @@ public sealed class FindElement(JsonObject? data) : JobRequest(data)
     {
         if (ElementId.HasComponentPart(Selector))
             throw new NotSupportedException("FindElement - Multiple strategy does not currently support component selection");
-        var objectPart = ElementId.ObjectPart(Selector);
+        var objectPart = ScopedXPath(ElementId.ObjectPart(Selector));
         IEnumerable<SceneObject> found = Strategy switch
         {
-            "name" => SceneObject.AllObjects().Where(o => o.Name == objectPart),
-            "tag name" => SceneObject.AllObjects().Where(o => o.Tag == objectPart),
+            "name" => Candidates(includeInactive: true).Where(o => o.Name == objectPart),
+            "tag name" => Candidates(includeInactive: true).Where(o => o.Tag == objectPart),
             "class name" => ObjectsCarrying(TypeNamed(objectPart)),
             "id" => throw new NotSupportedException("FindElement - You cannot find multiple of the same id"),
-            "xpath" => throw new NotImplementedException("FindElement - Do not currently support xpath"),
+            "xpath" => Candidates(includeInactive: false).Where(o => Element.MatchesXPath(o, objectPart)),
             _ => throw new NotSupportedException("Find strategy type unsupported: " + Strategy),
         };
         var ids = found.Select(o => (object)ConstructElementId(o.Transform)).ToArray();
         return JSONResponse.FromArray(ids, id => new { ELEMENT = id });
     }
 
+    /// <summary>Every live object, or those under the <see cref="Within"/> element's object.</summary>
+    private IEnumerable<SceneObject> Candidates(bool includeInactive)
+    {
+        if (Within == null)
+            return SceneObject.AllObjects(includeInactive);
+        var scope = Element.ObjectOf(GetElementById(Within));
+        return scope.SelfAndDescendants(includeInactive).Where(o => o != scope);
+    }
+
+    private string ScopedXPath(string objectPart)
+    {
+        if (Within == null || Strategy != "xpath" || objectPart.StartsWith('/') || objectPart.Length == 0)
+            return objectPart;
+        var relative = objectPart.StartsWith("./", StringComparison.Ordinal) ? objectPart[2..] : objectPart;
+        return Element.ConstructXPath(Element.ObjectOf(GetElementById(Within))) + "/" + relative;
+    }
+
     /// <summary>Each object once, however many components of the type it carries.</summary>
-    private static IEnumerable<SceneObject> ObjectsCarrying(Type type) =>
-        SceneObject.AllObjects().Where(o => o.Components.Any(c => !c.IsDestroyed && type.IsInstanceOfType(c)));
+    private IEnumerable<SceneObject> ObjectsCarrying(Type type) =>
+        Candidates(includeInactive: true).Where(o => o.Components.Any(c => !c.IsDestroyed && type.IsInstanceOfType(c)));
 
     private static Type TypeNamed(string fullName) =>
         ComponentTypes.Find(fullName) ?? throw new TypeLoadException($"No component type is named {fullName}.");

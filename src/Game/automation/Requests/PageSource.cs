@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml;
 using Glimmerfall.Engine.Core;
@@ -34,10 +35,11 @@ public sealed partial class PageSource(JsonObject? data) : JobRequest(data)
         for (var i = 0; i < roots.Length; i++)
             CompleteChild(roots[i], document, hierarchy, i);
 
-        using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var writer = XmlWriter.Create(text))
+        // The answer travels as UTF-8, so the declaration says so (a text writer would declare UTF-16).
+        using var bytes = new MemoryStream();
+        using (var writer = XmlWriter.Create(bytes, new XmlWriterSettings { Encoding = new UTF8Encoding(false) }))
             document.Save(writer);
-        return new StringResponse(text.ToString());
+        return new StringResponse(Encoding.UTF8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length));
     }
 
     public static string ConstructElementId(SceneObject obj) => obj.GetComponent<Sticky>()?.Id ?? "";

@@ -2,16 +2,24 @@ using System.Net;
 using System.Text;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 using VTP;
 using VTP.Responses;
 
 namespace Glimmerfall.Automation;
 
 /// <summary>
-/// The test-automation transport: HTTP/1.1 on 127.0.0.1 only, started by --automation-port. A command is
-/// POST /vtp/{command name} with its parameters as a JSON object in the body (none: no parameters); the answer is the
-/// command's JSON object {"status", "value"}. Requests from web pages (any Origin header), other methods, other paths
-/// and bodies over <see cref="MaxRequestBytes"/> are refused with an answer of status 13. See docs/automation.md.
+/// The test-automation transport: HTTP/1.1 on 127.0.0.1 only (Kestrel), started by --automation-port. Two doors: the
+/// game's own commands, POST /vtp/{command name} with the parameters as a JSON object in the body, answered with the
+/// command's {"status", "value"}; and a WebDriver endpoint for stock clients (<see cref="WebDriverEndpoint"/>). A
+/// request that does not name this server as its Host, or comes from a web page (any Origin header), is refused;
+/// so are bodies over <see cref="MaxRequestBytes"/>. Every request of a kept-alive connection is answered for itself.
+/// See docs/automation.md.
 /// </summary>
 public sealed class AutomationServer : IDisposable
 {
@@ -20,23 +28,25 @@ public sealed class AutomationServer : IDisposable
 
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly HttpListener listener = new();
     private readonly JobPump pump;
     private readonly CommandGateway gateway;
+    private readonly WebDriverEndpoint webDriver;
+    private WebApplication? app;
 
+    /// <summary>A server for the port; 0 takes a free port, which <see cref="Port"/> tells once started.</summary>
     public AutomationServer(GameEngine engine, int port, TimeSpan? timeout = null)
     {
         Port = port;
         pump = new JobPump(engine);
         gateway = new CommandGateway(pump, timeout ?? DefaultTimeout);
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        webDriver = new WebDriverEndpoint(gateway);
     }
 
     public event ListenerStartedEventHandler? ListenerStarted;
 
     public event LIstenerStoppedEventHandler? ListenerStopped;
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     /// <summary>A running server on the port, or null (with an error logged) when it cannot listen there.</summary>
     public static AutomationServer? Open(GameEngine engine, int port)
@@ -50,108 +60,96 @@ public sealed class AutomationServer : IDisposable
 
     public bool Start()
     {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, Port);
+        });
+        var built = builder.Build();
+        built.Run(Handle);
         try
         {
-            listener.Start();
+            built.StartAsync().GetAwaiter().GetResult();
         }
-        catch (HttpListenerException e)
+        catch (Exception e)
         {
             Log.Error($"The automation server cannot listen on 127.0.0.1:{Port}: {e.Message}");
+            built.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return false;
         }
-        _ = Task.Run(AcceptLoop);
-        Log.Info($"Automation server listening on http://127.0.0.1:{Port}{PathPrefix} (this machine only).");
+        app = built;
+        var address = built.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault();
+        if (address != null)
+            Port = new Uri(address).Port;
+        Log.Info($"Automation server listening on http://127.0.0.1:{Port}{PathPrefix} and WebDriver http://127.0.0.1:{Port}/ (this machine only).");
         ListenerStarted?.Invoke();
         return true;
     }
 
-    private async Task AcceptLoop()
+    private async Task Handle(HttpContext context)
     {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception) when (!listener.IsListening)
-            {
-                return;
-            }
-            catch (HttpListenerException e)
-            {
-                Log.Warning("The automation server could not take a connection: " + e.Message);
-                continue;
-            }
-            catch (Exception e)
-            {
-                Log.Error("The automation server stopped taking connections", e);
-                return;
-            }
-            _ = Task.Run(() => Handle(context));
-        }
-    }
-
-    private void Handle(HttpListenerContext context)
-    {
+        var request = context.Request;
+        var path = request.Path.Value ?? "";
+        var vtp = path.StartsWith(PathPrefix, StringComparison.Ordinal);
+        HttpAnswer answer;
         try
         {
-            var (status, answer) = Answer(context.Request);
-            var bytes = Encoding.UTF8.GetBytes(answer.ToJsonString());
-            context.Response.StatusCode = (int)status;
-            context.Response.ContentType = "application/json; charset=utf-8";
-            context.Response.ContentLength64 = bytes.Length;
-            context.Response.OutputStream.Write(bytes);
-            context.Response.Close();
+            if (!IsOwnHost(request.Host))
+                answer = Refuse(vtp, HttpStatusCode.Forbidden, $"Requests must name this server as their Host: 127.0.0.1:{Port} or localhost:{Port}.");
+            else if (request.Headers.Origin.Count > 0)
+                answer = Refuse(vtp, HttpStatusCode.Forbidden, "Requests from web pages are refused.");
+            else if (await ReadBody(request) is not { } body)
+                answer = Refuse(vtp, HttpStatusCode.RequestEntityTooLarge, $"Requests are limited to {MaxRequestBytes} bytes.");
+            else if (vtp)
+                answer = await Task.Run(() => AnswerCommand(request.Method, path, body));
+            else
+                answer = await Task.Run(() => webDriver.Handle(request.Method, path, body));
         }
-        catch (ObjectDisposedException)
+        catch (Exception e) when (e is IOException or BadHttpRequestException or OperationCanceledException)
         {
-            // The listener has answered this one itself (411 for a POST without a length).
+            // The client went away mid-request: nothing to answer, and the game goes on.
+            Log.Warning("The automation server could not read a request: " + e.Message);
+            return;
         }
-        catch (Exception e)
-        {
-            // The client went away or the server is stopping: nothing to answer, and the game goes on.
-            Log.Warning("The automation server could not answer a request: " + e.Message);
-            try
-            {
-                context.Response.Abort();
-            }
-            catch (ObjectDisposedException)
-            {
-            }
-        }
+        var bytes = Encoding.UTF8.GetBytes(answer.Body.ToJsonString());
+        context.Response.StatusCode = (int)answer.Status;
+        context.Response.ContentType = "application/json; charset=utf-8";
+        context.Response.ContentLength = bytes.Length;
+        await context.Response.Body.WriteAsync(bytes);
     }
 
-    private (HttpStatusCode, JobResponse) Answer(HttpListenerRequest request)
+    /// <summary>Only this server's own name and port: a page of another site that the browser resolves here (DNS rebinding) names its own.</summary>
+    private bool IsOwnHost(HostString host) =>
+        host.Port == Port
+        && (string.Equals(host.Host, "127.0.0.1", StringComparison.Ordinal) || string.Equals(host.Host, "localhost", StringComparison.OrdinalIgnoreCase));
+
+    private HttpAnswer AnswerCommand(string method, string path, string body)
     {
-        if (request.Headers["Origin"] != null)
-            return Refuse(HttpStatusCode.Forbidden, "Requests from web pages are refused.");
-        var path = request.Url?.AbsolutePath ?? "";
-        if (!path.StartsWith(PathPrefix, StringComparison.Ordinal) || path.Length == PathPrefix.Length)
-            return Refuse(HttpStatusCode.NotFound, "Send commands to " + PathPrefix + "{command name}.");
-        if (request.HttpMethod != "POST")
-            return Refuse(HttpStatusCode.MethodNotAllowed, "Commands are sent with POST.");
-        if (ReadBody(request) is not { } body)
-            return Refuse(HttpStatusCode.RequestEntityTooLarge, $"Requests are limited to {MaxRequestBytes} bytes.");
-        return gateway.Execute(Uri.UnescapeDataString(path[PathPrefix.Length..]), body);
+        if (path.Length == PathPrefix.Length)
+            return Refuse(true, HttpStatusCode.NotFound, "Send commands to " + PathPrefix + "{command name}.");
+        if (method != "POST")
+            return Refuse(true, HttpStatusCode.MethodNotAllowed, "Commands are sent with POST.");
+        var (status, answer) = gateway.Execute(Uri.UnescapeDataString(path[PathPrefix.Length..]), body);
+        return new HttpAnswer(status, answer.Node);
     }
 
-    /// <summary>The body as text, or null when it is over the limit (also when the client did not say its length).</summary>
-    private static string? ReadBody(HttpListenerRequest request)
+    /// <summary>The body as text, or null when it is over the limit.</summary>
+    private static async Task<string?> ReadBody(HttpRequest request)
     {
-        var chunk = new byte[16 * 1024];
-        if (request.ContentLength64 > MaxRequestBytes)
+        if (request.ContentLength > MaxRequestBytes)
         {
-            Drain(request, chunk);
+            await Drain(request.Body);
             return null;
         }
         using var body = new MemoryStream();
+        var chunk = new byte[16 * 1024];
         int read;
-        while ((read = request.InputStream.Read(chunk)) > 0)
+        while ((read = await request.Body.ReadAsync(chunk)) > 0)
         {
             if (body.Length + read > MaxRequestBytes)
             {
-                Drain(request, chunk);
+                await Drain(request.Body);
                 return null;
             }
             body.Write(chunk, 0, read);
@@ -161,28 +159,29 @@ public sealed class AutomationServer : IDisposable
 
     /// <summary>
     /// Reads what is left of a refused body (up to a bound), so the client is still listening when the refusal
-    /// arrives; answering mid-upload makes the socket close under it and the client sees a reset, not the answer.
+    /// arrives; answering mid-upload can reset the connection under it before it reads the answer.
     /// </summary>
-    private static void Drain(HttpListenerRequest request, byte[] chunk)
+    private static async Task Drain(Stream body)
     {
+        var chunk = new byte[16 * 1024];
         long left = 8L * MaxRequestBytes;
         int read;
-        while (left > 0 && (read = request.InputStream.Read(chunk)) > 0)
+        while (left > 0 && (read = await body.ReadAsync(chunk)) > 0)
             left -= read;
     }
 
-    private static (HttpStatusCode, JobResponse) Refuse(HttpStatusCode status, string message) =>
-        (status, new ErrorResponse(message));
+    private static HttpAnswer Refuse(bool vtp, HttpStatusCode status, string message) =>
+        vtp ? new HttpAnswer(status, new ErrorResponse(message).Node) : WebDriverAnswers.Refusal(status, message);
 
     public void Dispose()
     {
-        var wasListening = listener.IsListening;
-        listener.Close();
         pump.Dispose();
-        if (wasListening)
-        {
-            Log.Info("Automation server stopped.");
-            ListenerStopped?.Invoke();
-        }
+        if (app == null)
+            return;
+        app.StopAsync().GetAwaiter().GetResult();
+        app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        app = null;
+        Log.Info("Automation server stopped.");
+        ListenerStopped?.Invoke();
     }
 }

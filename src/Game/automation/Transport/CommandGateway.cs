@@ -43,16 +43,25 @@ public sealed class CommandGateway(JobPump pump, TimeSpan timeout)
         if (request == null)
             return (HttpStatusCode.NotFound, new ErrorResponse("Unknown command: " + command));
 
+        var outcome = Run(request, command);
+        return (outcome.TimedOut ? HttpStatusCode.GatewayTimeout
+            : outcome.Succeeded ? HttpStatusCode.OK
+            : HttpStatusCode.InternalServerError, outcome.Answer);
+    }
+
+    /// <summary>Runs a made request on the main thread and waits for its final answer, or gives up after the timeout.</summary>
+    public CommandOutcome Run(JobRequest request, string command)
+    {
         var job = new Job { Request = request };
         pump.Submit(job);
         if (!job.AwaitCompletion(timeout))
         {
             job.Abandon();
-            return (HttpStatusCode.GatewayTimeout, new ErrorResponse(string.Format(CultureInfo.InvariantCulture,
-                "{0} did not finish within {1:0.#} s (is the game's time standing still?)", command, timeout.TotalSeconds)));
+            return new CommandOutcome(new ErrorResponse(string.Format(CultureInfo.InvariantCulture,
+                "{0} did not finish within {1:0.#} s (is the game's time standing still?)", command, timeout.TotalSeconds)), null, TimedOut: true);
         }
-        var answer = job.Response!;
+        var outcome = new CommandOutcome(job.Response!, job.Failure, TimedOut: false);
         job.Dispose();
-        return (answer.Status == (int)JobResponse.EStatus.Success ? HttpStatusCode.OK : HttpStatusCode.InternalServerError, answer);
+        return outcome;
     }
 }
