@@ -22,7 +22,9 @@ public class WindowClickTests
         using var engine = new GameEngine(backend);
         engine.Step(5);
         const int clicks = 6;
-        var script = $"id=$(xdotool search --sync --name '{title}' | head -1); xdotool mousemove --window $id 60 60; " +
+        // Off to a corner and on top, clear of the game's own window tests that may run meanwhile on the display.
+        var script = $"id=$(xdotool search --sync --name '{title}' | head -1); xdotool windowmove --sync $id 1150 890; " +
+                     "xdotool windowraise $id; xdotool mousemove --window $id 60 60; " +
                      string.Concat(Enumerable.Repeat("sleep 0.15; xdotool mousedown 1 sleep 0.008 mouseup 1; ", clicks));
         using var tool = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", script]) { UseShellExecute = false })!;
         int presses = 0, releases = 0;

@@ -25,11 +25,14 @@ public sealed class InputFuzzTests : PlatformFixture
 
     private readonly HeadlessBackend backend;
     private readonly List<string> recent = new();
+    private readonly Random savedPlatformRandom = Glimmerfall.Foundation.CVTool.PlatformRandom;
     private Random random = new(0);
 
     public InputFuzzTests()
     {
         backend = (HeadlessBackend)engine.Backend;
+        // A play screen of an earlier test, gone with its engine, must not hear this game's board.
+        KRFRelay.RemoveAllListeners();
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
     }
@@ -37,6 +40,8 @@ public sealed class InputFuzzTests : PlatformFixture
     public override void Dispose()
     {
         ServiceOverlay.View = null;
+        KRFRelay.RemoveAllListeners();
+        Glimmerfall.Foundation.CVTool.PlatformRandom = savedPlatformRandom;
         GameManager.CurrentSceneName = () => null;
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
@@ -51,6 +56,8 @@ public sealed class InputFuzzTests : PlatformFixture
     public void RandomInput_NeverThrows_AndAlwaysComesBackToAScreenThatTakesInput(int seed, int frames)
     {
         random = new Random(seed);
+        // The game's own unseeded draws (board seeds, random slides) follow the seed too, so a failure replays.
+        Glimmerfall.Foundation.CVTool.PlatformRandom = new Random(seed);
         prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
         Composition.Install();
         ServiceOverlayView.Install();
@@ -67,7 +74,7 @@ public sealed class InputFuzzTests : PlatformFixture
             frame += taken;
             outOfReach = TakesInput() ? 0 : outOfReach + taken;
             if (outOfReach > StuckFrames)
-                Assert.Fail($"stuck at frame {frame}: {Describe()}\nlast input:\n{string.Join("\n", recent)}");
+                Assert.Fail($"stuck at frame {frame}: {Describe()}\nlast input:\n{string.Join("\n", recent)}\nlast screens:\n{string.Join("\n", ScreenLines().TakeLast(30))}");
             if (log.Errors.Count > 0)
                 Assert.Fail($"error at frame {frame}: {log.Errors[0]}\nlast input:\n{string.Join("\n", recent)}");
         }
@@ -189,9 +196,12 @@ public sealed class InputFuzzTests : PlatformFixture
         return text.ToString();
     }
 
+    private IEnumerable<string> ScreenLines() => log.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info)
+        .Where(l => l.StartsWith(">>>") || l.StartsWith("<<<") || l.StartsWith("==="));
+
     private void Note(string action)
     {
         recent.Add($"{engine.Time.FrameCount}: {action} [{Scene.currentScene?.Name}/{Scene.currentPopup?.Name}]");
-        if (recent.Count > 40) recent.RemoveAt(0);
+        if (recent.Count > 60) recent.RemoveAt(0);
     }
 }
