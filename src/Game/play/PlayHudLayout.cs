@@ -45,5 +45,11 @@ public static class PlayHudLayout
     /// <summary>The board mask's base place: its window sits over the board, which the play camera keeps centred.</summary>
     public static readonly Vector3 MaskOrigin = Vector3.Zero;
     public const float MaskZ = -5f;
+
+    /// <summary>
+    /// The armed booster's name stands this far below the board's window, between the board and the booster buttons:
+    /// above the board it would cover the goal counts in the top bar.
+    /// </summary>
+    public const float BoosterLabelDrop = 0.42f;
     public const float RaisedButtonZ = -10f;
 }

@@ -114,7 +114,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
         mask.Height = tall * DesignConstants.PixelsPerUnit;
         mask.Transform.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
         if (itemText != null)
-            itemText.Transform.LocalPosition = new Vector3(0f, centre.Y + 0.57f * tall, -1f);
+            itemText.Transform.LocalPosition = new Vector3(0f, centre.Y - 0.5f * tall - PlayHudLayout.BoosterLabelDrop, -1f);
     }
 
     public void SetTapToSkip(bool show) => tapToSkip?.SetActive(show);
