@@ -39,6 +39,12 @@ public static class PlayHudLayout
     public const float BoosterBadgeScale = 0.45f;
 
     public static readonly Vector2 Coin = new(5.55f, 1.5f);
+
+    /// <summary>The developer's two small buttons, one above the other, left of the boosters.</summary>
+    public static readonly Vector2 DeveloperTools = new(-5.35f, 1.5f);
+    public static readonly Vector2 DeveloperButtonSize = new(96f, 46f);
+    public const float DeveloperButtonStep = 0.55f;
+    public const float DeveloperCaptionSize = 20f;
     public const float CoinScale = 0.55f;
     public static readonly Vector2 TapToSkip = new(0f, 3.4f);
 

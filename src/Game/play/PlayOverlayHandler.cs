@@ -25,6 +25,9 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
     public ItemButton[] itemButtons = [];
     public MaskHole? mask;
     public TextRenderer? itemText;
+
+    /// <summary>The developer's data-set and editor buttons, shown only with the cheat switch.</summary>
+    public SceneObject? developerTools;
     public TextRenderer? levelNumber;
     public SceneObject? boardMask;
     public SceneObject? tapToSkip;
@@ -39,6 +42,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
 
     public void OnEnterUIOveray(object? param)
     {
+        developerTools?.SetActive(Profile.IsEnableCheat);
         KRFRelay.OnClickPanel += OnClickPanel;
         KRFRelay.OnClickPiece += OnClickPiece;
         KRFRelay.OnGameOver += OnGameOver;

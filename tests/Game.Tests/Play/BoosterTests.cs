@@ -29,6 +29,22 @@ public sealed class BoosterTests : PlayTest
         Assert.Equal(Enumerable.Range(0, 3).Select(i => i >= open), buttons.Select(b => b.lockIcon!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DeveloperButtons_ShowOnlyWithTheCheatSwitch_AndTheEditButtonOpensTheEditorOnTheLevel(bool cheat)
+    {
+        Profile.IsEnableCheat = cheat;
+        Enter(9);
+
+        var tools = Overlay.developerTools!;
+        Assert.Equal(cheat, tools.ActiveSelf);
+        if (!cheat) return;
+        Assert.True(tools.Find("edit")!.GetComponent<ClickableItem>()!.SimulateClick());
+        Frames(2);
+        Assert.Contains("=============== [ LevelEditorScene ] ===============", log.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info));
+    }
+
     [Fact]
     public void ArmedBoostersName_StandsBetweenTheBoardAndTheBoosterButtons_ClearOfTheGoals()
     {
