@@ -24,6 +24,8 @@ public sealed class StartupTests : PlatformFixture
 
     public StartupTests()
     {
+        // Play screens of earlier tests' engines must not hear this one's board.
+        KRFRelay.RemoveAllListeners();
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
     }
