@@ -95,7 +95,8 @@ internal sealed class LevelBot : IDisposable
         GM.DragFromHere(move.From, move.To);
         var from = GM.Item(move.From);
         if (from is not { State: Board.STATE.SWAP }) return MoveOutcome.Refused;
-        while (from.State == Board.STATE.SWAP) Step();
+        // A swap that never settles is a fault of the board; the run goes on and its end reports the cell.
+        for (int i = 0; from.State == Board.STATE.SWAP && i < SettleFrames; i++) Step();
         return GM.Moves > before ? MoveOutcome.Kept : MoveOutcome.SwappedBack;
     }
 

@@ -1,4 +1,5 @@
 using Data;
+using Glimmerfall.Content;
 using Glimmerfall.Tools.Content;
 
 namespace Glimmerfall.Tools.Levels;
@@ -31,17 +32,23 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
     /// <summary>Moves given beyond the bot's need where a new player is still learning: the first levels and the breathers.</summary>
     public static int Spare(int number) => number <= 10 ? 5 : number <= 30 ? 3 : LevelMaker.Tier(number) == 0 ? 2 : 0;
 
-    public BalanceTable Run(IReadOnlyCollection<int>? only)
+    /// <summary>
+    /// Balances the given levels (all by default). With <paramref name="resume"/> the ease and moves of every generated
+    /// level still as the level texts hold it are taken from the texts (a balance stopped once its free passes were
+    /// done), and only the others get free passes. The check pass plays <paramref name="checkRuns"/> games a level.
+    /// </summary>
+    public BalanceTable Run(IReadOnlyCollection<int>? only, bool resume = false, int? checkRuns = null)
     {
-        var table = BalanceTable.Read(set.BalanceFile);
+        var table = resume ? FromTexts() : BalanceTable.Read(set.BalanceFile);
         var numbers = (only ?? Enumerable.Range(1, count).ToList()).ToList();
         var hand = set.HandLevels().Keys.ToHashSet();
+        var free = new Dictionary<int, Measure>();
 
         // Free pass: moves from the wins; levels won too rarely are eased and measured again.
-        var pending = numbers;
+        var pending = resume ? numbers.Where(n => table.Find(n) is not { } row || (row.Moves == 0 && row.Seconds == 0)).ToList() : numbers;
         for (int round = 0; pending.Count > 0 && round <= MaxEase; round++)
         {
-            var measures = Play(table, pending, free: true, $"free pass {round + 1}");
+            var measures = Play(table, pending, free: true, $"free pass {round + 1}", runs);
             var again = new List<int>();
             foreach (int n in pending)
             {
@@ -58,30 +65,37 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
                 }
                 var (moves, seconds) = Limits(m, Target(n), timed);
                 if (moves > 0) moves = Math.Min(MaxMoves, moves + Spare(n));
-                table.Set(new BalanceTable.Row(n, level.key!, ease, moves, seconds, 0, 0, 0, m.Wins, runs));
+                free[n] = m;
+                table.Set(new BalanceTable.Row(n, level.key!, ease, moves, seconds, 0, 0, 0, WinsWithin(m, moves, seconds), runs));
             }
             pending = again;
         }
 
         // Played as they stand: moves added where the wins fall short, then the stars.
+        int check = checkRuns ?? runs;
         pending = numbers;
         for (int round = 0; pending.Count > 0 && round < 4; round++)
         {
-            var measures = Play(table, pending, free: false, $"check pass {round + 1}");
+            var measures = Play(table, pending, free: false, $"check pass {round + 1}", check);
             var again = new List<int>();
             foreach (int n in pending)
             {
                 var m = measures[n];
                 var row = table.Find(n)!;
                 var level = LevelAt(n);
-                if (m.Wins < MinimumWinRate * runs && round < 3)
+                if (m.Wins < MinimumWinRate * check && round < 3)
                 {
-                    table.Set(row with { Moves = Math.Min(MaxMoves + 10, row.Moves + 3), Seconds = row.Seconds + 20, Wins = m.Wins, Runs = runs });
+                    row = row with { Moves = row.Moves > 0 ? Math.Min(MaxMoves + 10, row.Moves + 3) : 0, Seconds = row.Seconds > 0 ? row.Seconds + 20 : 0 };
+                    table.Set(free.TryGetValue(n, out var f) ? row with { Wins = WinsWithin(f, row.Moves, row.Seconds) } : row with { Wins = m.Wins, Runs = check });
                     again.Add(n);
                     continue;
                 }
                 var stars = Stars.From(m, level);
-                table.Set(row with { Star1 = stars[0], Star2 = stars[1], Star3 = stars[2], Wins = m.Wins, Runs = runs });
+                // The free pass's 50 games say how many are won within the moves, exactly: a game plays the same
+                // whatever moves it has left. Without one, the check pass's games do.
+                table.Set(free.ContainsKey(n)
+                    ? row with { Star1 = stars[0], Star2 = stars[1], Star3 = stars[2] }
+                    : row with { Star1 = stars[0], Star2 = stars[1], Star3 = stars[2], Wins = m.Wins, Runs = check });
             }
             pending = again;
         }
@@ -96,7 +110,42 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
 
     Level LevelAt(int number) => current[number - 1];
 
-    Dictionary<int, Measure> Play(BalanceTable table, List<int> numbers, bool free, string title)
+    static int WinsWithin(Measure m, int moves, int seconds) =>
+        m.Games.Count(g => g.Won && (seconds > 0 ? g.Frames <= seconds * 60 : g.Moves <= moves));
+
+    // The ease and limits of every generated level whose text is what the generator makes at some ease; the others
+    // (changed since, and the hand-written ones) are left out, to be measured afresh. An eased level is measured
+    // again at its ease: a stopped balance may not have measured it yet.
+    BalanceTable FromTexts()
+    {
+        var table = new BalanceTable();
+        var texts = ContentJson.Deserialize<Level[]>(File.ReadAllText(Path.Combine(set.ContentDirectory, "lv_1.txt")), "lv_1") ?? [];
+        var hand = set.HandLevels().Keys.ToHashSet();
+        for (int n = 1; n <= Math.Min(count, texts.Length); n++)
+        {
+            if (hand.Contains(n)) continue;
+            var text = texts[n - 1];
+            for (int ease = 0; ease <= MaxEase; ease++)
+            {
+                if (Untuned(LevelMaker.Make(n, ease, seed)) != Untuned(text)) continue;
+                bool measured = ease == 0;
+                table.Set(new BalanceTable.Row(n, text.key!, ease, measured && !text.isTimerGame ? text.allowedMoves : 0,
+                    measured && text.isTimerGame ? (int)text.givenTime : 0, 0, 0, 0, 0, 0));
+                break;
+            }
+        }
+        return table;
+    }
+
+    static string Untuned(Level level)
+    {
+        PlainCells.Fill(level);
+        var copy = ContentJson.Deserialize<Level>(ContentJson.Serialize(level), "level")!;
+        (copy.allowedMoves, copy.givenTime, copy.scoreToReach) = (0, 0, null);
+        return ContentJson.Serialize(copy);
+    }
+
+    Dictionary<int, Measure> Play(BalanceTable table, List<int> numbers, bool free, string title, int games)
     {
         current = set.Make(count, seed, table);
         set.Write(current);
@@ -107,7 +156,7 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
         File.WriteAllBytes(bin, compiled.Binary);
         try
         {
-            return Workers.Run(bin, numbers, runs, seed, free, jobs, title, progress);
+            return Workers.Run(bin, numbers, games, seed, free, jobs, title, progress);
         }
         finally
         {

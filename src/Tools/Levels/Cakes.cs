@@ -35,7 +35,7 @@ internal static class Cakes
     public static void Mix(Draft d, int number, int seed)
     {
         if (number < First || number % Every != 0) return;
-        var random = new Random(HashCode.Combine(seed, number, "cakes") & int.MaxValue);
+        var random = new Random(LevelMaker.Seed(seed, number, -1));
         var spots = Draft.Cells().Where(c => c.x < 8 && c.y is >= 1 and < 7
             && Quarters.All(q => d.IsFree(c.x + q.dx, c.y + q.dy))).ToList();
         if (spots.Count == 0) return;

@@ -34,7 +34,7 @@ internal static class LevelMaker
 
     public static Level Make(int number, int ease, int seed)
     {
-        var random = new Random(HashCode.Combine(seed, number, ease) & int.MaxValue);
+        var random = new Random(Seed(seed, number, ease));
         var d = new Draft();
         int tier = Tier(number);
         SetColours(d, random, number, tier);
@@ -69,6 +69,21 @@ internal static class LevelMaker
         level.isHardLevel = tier == 3;
         level.key = $"themes.0.levels.{number - 1}";
         return d.Finish();
+    }
+
+    /// <summary>
+    /// A level's own seed from the set's seed, its number and a salt. Stable across processes and runtimes
+    /// (HashCode's values are not: they change with every process).
+    /// </summary>
+    public static int Seed(int seed, int number, int salt)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (int part in new[] { seed, number, salt })
+        {
+            h ^= (uint)part;
+            h *= 1099511628211UL;
+        }
+        return (int)(h >> 33);
     }
 
     static void SetColours(Draft d, Random random, int number, int tier)

@@ -10,17 +10,19 @@ internal static class LevelsCommand
 {
     const string Usage = """
         usage: levels make    [--count N] [--seed S]
-               levels balance [--count N] [--seed S] [--runs R] [--jobs J] [--levels A-B,C,...]
+               levels balance [--count N] [--seed S] [--runs R] [--check-runs C] [--jobs J] [--levels A-B,C,...] [--resume]
                levels report  [--out FILE]
         make writes assets/content/Data.Root.txt and lv_1.txt from levels/hand and the generator, tuned by
         levels/balance.tsv; balance plays the set with the greedy bot (R games a level, 50 by default, on J worker
-        processes, every core by default) and rewrites the table and the texts; report prints what the levels use
+        processes, every core by default; C games a level in the check pass, R by default) and rewrites the table and
+        the texts; --resume takes the eases and moves of the levels the texts still hold as made (a balance stopped
+        after its free passes) and measures only the others afresh; report prints what the levels use
         and how often the bot wins them. Run content build afterwards to compile the texts.
         """;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var options = ContentOptions.Parse(args.Skip(1).Where(a => a != "--free"));
+        var options = ContentOptions.Parse(args.Skip(1).Where(a => a is not ("--free" or "--resume")));
         var repository = LevelSet.FindRepository();
         if (args.Length == 0 || options == null || repository == null)
         {
@@ -39,7 +41,8 @@ internal static class LevelsCommand
                 return 0;
             case "balance":
                 new Balancer(set, count, seed, Number(options, "runs", 50), Number(options, "jobs", Environment.ProcessorCount), output, error)
-                    .Run(options.TryGetValue("levels", out var list) ? Numbers(list) : null);
+                    .Run(options.TryGetValue("levels", out var list) ? Numbers(list) : null, args.Contains("--resume"),
+                        options.ContainsKey("check-runs") ? Number(options, "check-runs", 50) : null);
                 return 0;
             case "report":
                 var report = Coverage.Report(set.Make(count, seed, BalanceTable.Read(set.BalanceFile)), BalanceTable.Read(set.BalanceFile));

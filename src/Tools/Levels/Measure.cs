@@ -11,7 +11,7 @@ namespace Glimmerfall.Tools.Levels;
 internal sealed record Measure(int Level, IReadOnlyList<Measure.Game> Games)
 {
     public const int FreeMoves = 50;
-    public const float FreeSeconds = 900f;
+    public const float FreeSeconds = 240f;
 
     public sealed record Game(bool Won, int Moves, long Score, int Frames, bool Faulty);
 

@@ -32,19 +32,21 @@ public sealed class ContentCommandTests : ContentTestBase, IDisposable
         Assert.Equal(0, Run("build", "--content", dumped, "--out", Path.Combine(work, "again.bin")));
 
         Assert.Equal(File.ReadAllBytes(binary), File.ReadAllBytes(Path.Combine(work, "again.bin")));
-        Assert.Contains("29 levels", output.ToString());
+        Assert.Contains("990 levels", output.ToString());
     }
 
     [Fact]
     public void BrokenContent_FailsValidateAndBuild_NamingLevelAndField_AndWritesNothing()
     {
         var levels = Path.Combine(work, "lv_1.txt");
-        File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"allowedMoves\": 22", "\"allowedMoves\": 0"));
+        var text = File.ReadAllText(levels);
+        int at = text.IndexOf("\"allowedMoves\": ", StringComparison.Ordinal) + "\"allowedMoves\": ".Length;
+        File.WriteAllText(levels, text[..at] + "0" + text[text.IndexOfAny([',', '\n'], at)..]);
 
         Assert.Equal(1, Run("validate", "--content", work));
         Assert.Equal(1, Run("build", "--content", work));
 
-        Assert.Contains("level 7 \"themes.0.levels.6\": allowedMoves: must be above 0", error.ToString());
+        Assert.Contains("level 1 \"themes.0.levels.0\": allowedMoves: must be above 0", error.ToString());
         Assert.False(File.Exists(Path.Combine(work, "Data.Root.MASTER.bin")));
     }
 
@@ -53,12 +55,13 @@ public sealed class ContentCommandTests : ContentTestBase, IDisposable
     {
         Run("build", "--content", work);
 
-        Assert.Equal(0, Run("dump", "7", "--bin", Path.Combine(work, "Data.Root.MASTER.bin")));
+        Assert.Equal(0, Run("dump", "16", "--bin", Path.Combine(work, "Data.Root.MASTER.bin")));
 
         var lines = output.ToString().Split('\n');
         int panels = Array.FindIndex(lines, l => l.StartsWith("panels:"));
-        Assert.Equal("  y8     0   0   0   0   0   0   0   0   0", lines[panels + 2]);
-        Assert.Equal("  y5     0   0   0   1   1   1   0   0   0", lines[panels + 5]);
+        // Level 16's portals: entrances along the bottom row's left, exits along the top row's right.
+        Assert.Equal("  y8     0   0   0   0   0  57  57  57  57", lines[panels + 2]);
+        Assert.Equal("  y0    56  56  56  56   0   0   0   0   0", lines[panels + 10]);
     }
 
     [Theory]

@@ -51,7 +51,7 @@ public class DataBuilderTests : ContentTestBase
         new GameData { key = "gameData" },
         new ImpressionInfo { enable = true, interval = 2, minCount = 3, maxCount = 4, spawnCount = 5, spawnType = 26 },
         FullLevel(),
-        new Theme { key = "t", id = "1", name = "n", isHardcore = true, requireStarCount = 1, requireCoinCount = 2, rewardCoin = 3, levels = [FullLevel(), new Level()], episodes = [new Episode { count = "2" }] },
+        new Theme { key = "t", id = "1", name = "n", isHardcore = true, requireStarCount = 1, requireCoinCount = 2, rewardCoin = 3, levels = [FullLevel(), ContentFixture.PlainLevel("plain")], episodes = [new Episode { count = "2" }] },
         ContentFixture.Tree(3, 2),
     };
 

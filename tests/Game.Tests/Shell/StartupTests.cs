@@ -64,7 +64,7 @@ public sealed class StartupTests : PlatformFixture
         Assert.True(Scene.EnableAndroidEscapeEvent);
         Assert.Equal((0.7f, "Fade"), (Scene.SceneChangeTime, Scene.TransitionName));
         Assert.NotNull(Corvanta.Platform.Holder);
-        Assert.Equal(23, DataContainer<Root>.Data!.themes![0].episodes![0].levels.Count);
+        Assert.Equal(DataContainer<Root>.Data!.themes![0].LevelCount, DataContainer<Root>.Data!.themes![0].episodes![0].levels.Count);
         Assert.Equal(1, KRFUtils.GM?.CurrentLevel?.GlobalIndex);
         Assert.Equal(MainScene.EngineSceneName, engine.Scenes.Active.Name);
         Assert.Null(engine.Scenes.Get(LoadingHandler.SceneName));
@@ -145,7 +145,7 @@ public sealed class StartupTests : PlatformFixture
     [Fact]
     public void FirstLaunch_WithARecentLevelBeyondTheFirstEpisode_OpensTheMap()
     {
-        prefs.SetString("gameData", "{\"RecentPlayedLevel\":40}");
+        prefs.SetString("gameData", "{\"RecentPlayedLevel\":1000}");
 
         Launch();
 

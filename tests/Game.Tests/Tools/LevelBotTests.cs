@@ -69,7 +69,7 @@ public sealed class LevelBotTests : IDisposable
 
     [Theory]
     [InlineData("replay --level 1 --seed 1 --moves 3,4-4,4", 2, "--moves: '3,4-4,4'")]
-    [InlineData("play --level 99", 1, "no level 99")]
+    [InlineData("play --level 9999", 1, "no level 9999")]
     [InlineData("play --level one", 2, "--level wants a whole number")]
     [InlineData("play --level-file /nonexistent/level.txt", 1, "/nonexistent/level.txt")]
     [InlineData("dance --level 1", 2, "usage")]

@@ -68,6 +68,8 @@ public sealed class LevelSetTests : ContentTestBase
         Assert.Equal(Made(437, 0, 1), Made(437, 0, 1));
         Assert.NotEqual(Made(437, 0, 1), Made(437, 0, 2));
         Assert.NotEqual(Made(437, 0, 1), Made(437, 1, 1));
+        // The same in every process: a level's seed is no hash code of the runtime's.
+        Assert.Equal(1_790_837_388, LevelMaker.Seed(1, 437, 0));
     }
 
     // Stars: the first from the moves, the others from the winning scores, each at least 3,000 above the last.
