@@ -55,6 +55,7 @@ public static class Program
         Corvanta.PlatformServices.UseDesktop(new ServiceEnvironment(DataFolder.Path, ServiceSettings.Load(DataFolder.Path)));
         Corvanta.PlatformTemplates.Register(ResourceStore.Current);
 
+        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60) : null;
         IBackend? backend = options.Headless
             ? new HeadlessBackend()
             : RaylibBackend.Open(new WindowOptions
@@ -63,6 +64,8 @@ public static class Program
                 Width = options.WindowSize?.Width ?? (options.EditorLevel != null ? LevelEditorScreen.NativeWidth : DesignConstants.NativeWidth),
                 Height = options.WindowSize?.Height ?? (options.EditorLevel != null ? LevelEditorScreen.NativeHeight : DesignConstants.NativeHeight),
                 FontPath = ResourceStore.Current.ResolvePath(Font.DefaultFile),
+                FirstFrameColor = LoadingScreen.FirstFrameColor,
+                FirstFrameShown = stats == null ? null : stats.Mark,
             });
         if (backend == null) return 1;
 
@@ -71,7 +74,6 @@ public static class Program
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60) : null;
         if (stats != null) engine.RegisterFrameHook(FramePhase.Draw, stats.Mark, int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
         WidgetTemplates.Register(ResourceStore.Current);
