@@ -375,9 +375,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         if (texture.Smooth && texture.FilePath != null)
         {
-            // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified.
+            // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified. The
+            // nearest level is filtered alone (no blend of two levels): at the design size that is the half-size
+            // level, sampled almost texel for texel, and it halves what a software renderer pays per pixel.
             Raylib.GenTextureMipmaps(&loaded);
-            Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         }
         else Raylib.SetTextureFilter(loaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(loaded, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
