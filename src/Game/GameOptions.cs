@@ -54,6 +54,9 @@ public sealed record GameOptions
     /// <summary>One drag the board is given as soon as it first takes a move ("--play-move 3,4>4,4"); null: none.</summary>
     public ((int X, int Y) From, (int X, int Y) To)? PlayMove { get; init; }
 
+    /// <summary>Turn the developer's cheat switch on: every level opens, and the map and play screen show their developer buttons.</summary>
+    public bool Cheat { get; init; }
+
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -126,6 +129,9 @@ public sealed record GameOptions
                     if (move == null) break;
                     if (ParseMove(move) is { } drag) options = options with { PlayMove = drag };
                     else problems.Add($"Option --play-move wants a drag X,Y>X,Y onto a neighbouring cell, not '{move}'; ignored.");
+                    break;
+                case "--cheat":
+                    options = options with { Cheat = true };
                     break;
                 case "--frame-stats":
                     options = options with { FrameStatsPath = Value() ?? options.FrameStatsPath };

@@ -30,6 +30,11 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         Ints(nameof(level.portalIndices), level.portalIndices, required: false, Cells, 0, int.MaxValue);
         if (level.puzzleInfos?.Any(t => t == null) == true)
             Fault(nameof(level.puzzleInfos), "holds a null text");
+        if (level.panels != null && level.panelInfos != null)
+        {
+            foreach (var problem in SquarePlacement.Faults(level.panels, level.panelInfos))
+                Fault(nameof(level.panels), problem);
+        }
 
         bool timeBombWithoutCount = level.pieces?.Select((kind, i) => kind == 14 && (level.fallBackTime?.ElementAtOrDefault(i) ?? 0) <= 0).Any(b => b) == true;
         if (timeBombWithoutCount && level.defaultFallBackTime <= 0)
@@ -88,6 +93,8 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         }
         if (level.blockSpreaderGeneratePiece != 0 && !IsPieceKind(level.blockSpreaderGeneratePiece))
             Fault(nameof(level.blockSpreaderGeneratePiece), $"{level.blockSpreaderGeneratePiece} is not a piece kind");
+        if (level.blockSpreaderGenerateColor is < 0 or > 6)
+            Fault(nameof(level.blockSpreaderGenerateColor), $"{level.blockSpreaderGenerateColor} is neither a colour (0..5) nor 6 for one drawn per spread");
     }
 
     static bool IsPieceKind(int kind) => kind >= 0 && kind < ContentValidator.PieceKindCount;
