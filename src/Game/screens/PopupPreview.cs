@@ -33,8 +33,23 @@ public static class PopupPreview
             yield return Wait.Until(() => Scene.CurrentSceneName == BackdropScene);
         }
         yield return Wait.Seconds(Scene.SceneChangeTime);
+        if (ShowConsent(popupName)) yield break;
         if (!Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}.")))
             Log.Warning($"There is no popup named '{popupName}'.");
+    }
+
+    /// <summary>The consent screens are no popups: "ConsentTargetingAds", "ConsentEU", "ConsentKR", "ConsentWorld".</summary>
+    private static bool ShowConsent(string name)
+    {
+        void Closed() => Log.Info($"{name} closed.");
+        switch (name)
+        {
+            case "ConsentTargetingAds": Corvanta.CVConsent.ShowOptOutAdsSetting(Closed); return true;
+            case "ConsentEU": Corvanta.CVConsent.Instance.ShowTOSEU(nameof(ScreenOrientation.Portrait)); return true;
+            case "ConsentKR": Corvanta.CVConsent.Instance.ShowTOSKR(nameof(ScreenOrientation.Portrait)); return true;
+            case "ConsentWorld": Corvanta.CVConsent.Instance.ShowTOSWorld(); return true;
+            default: return false;
+        }
     }
 
     private static object? SampleParameter(string popupName) => popupName switch
