@@ -5,36 +5,53 @@ using Glimmerfall.Tools.Bot;
 namespace Glimmerfall.Bench;
 
 /// <summary>
-/// How many frames a second the headless board runs under the level bot: every content level played by the
-/// random and the greedy player from fixed seeds, after a warm-up. Run it in Release:
-/// <c>dotnet run -c Release --project bench/Glimmerfall.Bench [-- --runs K]</c>.
+/// The benchmarks (bench/README.md). <c>dotnet run -c Release --project bench/Glimmerfall.Bench [-- all|window|board|bot]
+/// [--rounds R] [--runs K]</c>: <c>window</c> runs the game's window and the bare floor window side by side in
+/// interleaved rounds (needs DISPLAY); <c>bot</c> times the level bot in cold processes; <c>board</c> measures the
+/// headless board in this process after a warm-up; <c>all</c> (the default) does the three.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        int runs = args.Length == 2 && args[0] == "--runs" && int.TryParse(args[1], out var k) && k > 0 ? k : 5;
-        var root = BotContent.Read(null, Console.Error);
-        if (root == null) return 1;
-        var levels = BotContent.Levels(root).ToList();
-        using var bot = new LevelBot();
-        foreach (var level in levels.Take(3)) bot.Play(level, 1, greedy: false);
-
-        long frames = 0;
-        int games = 0;
-        var clock = Stopwatch.StartNew();
-        foreach (var level in levels)
+        var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "all";
+        var rounds = Option(args, "--rounds", 3);
+        var runs = Option(args, "--runs", 5);
+        var table = new FigureTable();
+        if (mode is "all" or "window" or "bot")
         {
-            for (int i = 0; i < runs; i++)
+            var root = RepoRoot();
+            if (root == null)
             {
-                frames += bot.Play(level, 100 + i, greedy: false).Frames;
-                frames += bot.Play(level, 100 + i, greedy: true).Frames;
-                games += 2;
+                Console.Error.WriteLine("The repository (Glimmerfall.sln) was not found above the working folder.");
+                return 1;
             }
+            var runner = new WindowRunner(root);
+            if (!runner.Build()) return 1;
+            for (var round = 1; round <= rounds; round++)
+            {
+                Console.Error.WriteLine($"round {round} of {rounds}");
+                if (mode != "bot") runner.WindowRound(table);
+                if (mode != "window") runner.BotRound(table);
+            }
+            table.Print(Console.Out);
         }
-        clock.Stop();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{games} games, {frames} frames in {clock.Elapsed.TotalSeconds:0.00} s: {frames / clock.Elapsed.TotalSeconds:0} frames a second, {clock.Elapsed.TotalMilliseconds / games:0.0} ms a game"));
+        if (mode is "all" or "board") return BoardBench.Run(runs, Console.Out);
         return 0;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) && v > 0 ? v : fallback;
+    }
+
+    private static string? RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Glimmerfall.sln"))) return dir.FullName;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Glimmerfall.sln"))) return dir.FullName;
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using Corvanta;
 using Glimmerfall.Board;
 using Glimmerfall.Editor;
+using Glimmerfall.Foundation;
 using Glimmerfall.Play;
 using Glimmerfall.Screens;
 using Glimmerfall.Shell;
@@ -26,6 +27,7 @@ public static class Composition
         GameManager.CurrentSceneName = () => Scene.CurrentSceneName;
         NavigationServices.Interstitials = new AdInterstitialGate();
         NavigationServices.LogEvent = (name, values) => STATOHelper.logEvent(name, values);
+        CVTool.ReportedScreenDpi = () => NativeInterface.ScreenDPI;
     }
 
     /// <summary>Back to what each layer does alone: no screens, no scene name, no ads and no analytics.</summary>
@@ -35,5 +37,6 @@ public static class Composition
         GameManager.CurrentSceneName = () => null;
         NavigationServices.Interstitials = new NoInterstitials();
         NavigationServices.LogEvent = (_, _) => { };
+        CVTool.ReportedScreenDpi = () => 0f;
     }
 }

@@ -48,6 +48,9 @@ public sealed record GameOptions
     /// <summary>Start the test-automation server on 127.0.0.1 at this port (docs/automation.md); null: off.</summary>
     public int? AutomationPort { get; init; }
 
+    /// <summary>Append the frame figures of the run to this file as it ends (bench/README.md); null: off.</summary>
+    public string? FrameStatsPath { get; init; }
+
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -114,6 +117,9 @@ public sealed record GameOptions
                     if (size == null) break;
                     if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
                     else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
+                    break;
+                case "--frame-stats":
+                    options = options with { FrameStatsPath = Value() ?? options.FrameStatsPath };
                     break;
                 case "--automation-port":
                     var port = Value();

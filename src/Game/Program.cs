@@ -72,6 +72,8 @@ public static class Program
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
+        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60) : null;
+        if (stats != null) engine.RegisterFrameHook(FramePhase.Draw, stats.Mark, int.MaxValue);
         ShellTemplates.Register(ResourceStore.Current);
         WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
@@ -91,6 +93,7 @@ public static class Program
 
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();
+        if (stats?.Write(options.FrameStatsPath!) is { } failure) Log.Warning($"Frame figures not written: {failure}");
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");
         return 0;

@@ -64,7 +64,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     /// <summary>Opens the window; null (with an error logged) when there is no display or no OpenGL.</summary>
     public static RaylibBackend? Open(WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogs.RouteRaylib();
         // No multisampling: it costs a software renderer half its frame, and the art's edges are smoothed in the
         // baked pictures themselves (alpha falls off across the outermost pixel of every shape).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

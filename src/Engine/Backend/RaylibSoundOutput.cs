@@ -21,9 +21,11 @@ public sealed class RaylibSoundOutput : ISoundOutput
     /// <summary>Opens the default sound device; null (and one log line) when there is none.</summary>
     public static RaylibSoundOutput? TryOpen()
     {
+        NativeLogs.SilenceAlsa();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibSoundOutput();
-        Log.Warning("No sound device could be opened; the game plays silently.");
+        // Not a fault: machines without sound (a virtual display, CI) play the same game, silently.
+        Log.Info("No sound device could be opened; the game plays silently.");
         return null;
     }
 

@@ -41,6 +41,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>The per-frame calls this component's type overrides (set when it is created).</summary>
+    internal FramePasses Passes { get; set; }
+
     internal List<Routine>? RoutineList { get; set; }
 
     internal void SetEnabledRaw(bool value) => enabled = value;

@@ -248,19 +248,73 @@ public sealed class GameEngine : IDisposable
     private void RunUpdates()
     {
         World.Compact();
-        var created = World.Created;
-        var count = created.Count;
-        for (var i = 0; i < count; i++)
+        var updating = World.Updating;
+        var count = updating.Count;
+        StartUnstarted(World.Unstarted);
+        RunPass(updating, count, LifecycleCall.Update);
+    }
+
+    /// <summary>
+    /// Gives every enabled, unstarted component its first frame (a call only where its type overrides it) and drops
+    /// it from the list; disabled ones wait. Components created by these calls wait for the next frame.
+    /// </summary>
+    private static void StartUnstarted(List<Component> unstarted)
+    {
+        var count = unstarted.Count;
+        var kept = 0;
+        var i = 0;
+        while (i < count)
         {
-            var c = created[i];
-            if (!c.EnableApplied || c.Started) continue;
-            c.Started = true;
-            Lifecycle.Call(c, LifecycleCall.FirstFrame);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = unstarted[i];
+                    if (c.IsDestroyed || c.Started) continue;
+                    if (!c.EnableApplied)
+                    {
+                        unstarted[kept++] = c;
+                        continue;
+                    }
+                    c.Started = true;
+                    if ((c.Passes & FramePasses.FirstFrame) != 0) c.Dispatch(LifecycleCall.FirstFrame);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"OnFirstFrame of {unstarted[i]} threw", e);
+                i++;
+            }
         }
-        for (var i = 0; i < count; i++)
+        // Those created during the calls were appended after the ones looked at: they move down behind the kept ones.
+        var added = unstarted.Count - count;
+        for (var j = 0; j < added; j++) unstarted[kept + j] = unstarted[count + j];
+        unstarted.RemoveRange(kept + added, unstarted.Count - kept - added);
+    }
+
+    /// <summary>
+    /// One per-frame call to the first <paramref name="count"/> components of a pass list that are enabled and started,
+    /// in creation order. A throwing component is logged and the pass goes on with the next one; the guard is set up
+    /// once per pass, not per call.
+    /// </summary>
+    private static void RunPass(List<Component> list, int count, LifecycleCall call)
+    {
+        var i = 0;
+        while (i < count)
         {
-            var c = created[i];
-            if (c.EnableApplied && c.Started) Lifecycle.Call(c, LifecycleCall.Update);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = list[i];
+                    if (c.EnableApplied && c.Started) c.Dispatch(call);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"On{call} of {list[i]} threw", e);
+                i++;
+            }
         }
     }
 
@@ -283,16 +337,11 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    /// <summary>Enabled components on active objects that have had their first frame, in creation order.</summary>
+    /// <summary>Enabled components on active objects that have had their first frame and take part, in creation order.</summary>
     private void ForEachEnabled(LifecycleCall call)
     {
-        var created = World.Created;
-        var count = created.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = created[i];
-            if (c.EnableApplied && c.Started) Lifecycle.Call(c, call);
-        }
+        var list = call == LifecycleCall.Gui ? World.Drawing : World.LateUpdating;
+        RunPass(list, list.Count, call);
     }
 
     /// <summary>Every created component on an active object, enabled or not, in creation order.</summary>

@@ -7,6 +7,7 @@ internal sealed class ObjectWorld
     internal const int IdSpacing = 4;
 
     private readonly List<Component> created = new();
+    private readonly List<Component> unstarted = new();
     private int lastId;
     private bool hasDestroyed;
 
@@ -36,6 +37,18 @@ internal sealed class ObjectWorld
     /// <summary>Components in the order their creation call ran; destroyed ones are dropped at the next compaction.</summary>
     internal IReadOnlyList<Component> Created => created;
 
+    /// <summary>Created components not yet given their first frame, in creation order.</summary>
+    internal List<Component> Unstarted => unstarted;
+
+    /// <summary>The created components whose type overrides the update, in creation order.</summary>
+    internal List<Component> Updating { get; } = new();
+
+    /// <summary>The created components whose type overrides the late update, in creation order.</summary>
+    internal List<Component> LateUpdating { get; } = new();
+
+    /// <summary>The created components whose type overrides the GUI pass, in creation order.</summary>
+    internal List<Component> Drawing { get; } = new();
+
     internal int NextInstanceId()
     {
         lastId = checked(lastId + IdSpacing);
@@ -54,16 +67,31 @@ internal sealed class ObjectWorld
         root.RootScene = null;
     }
 
-    internal void RegisterCreated(Component component) => created.Add(component);
+    internal void RegisterCreated(Component component)
+    {
+        created.Add(component);
+        unstarted.Add(component);
+        var passes = FramePassTable.Of(component.GetType());
+        component.Passes = passes;
+        if ((passes & FramePasses.Update) != 0) Updating.Add(component);
+        if ((passes & FramePasses.LateUpdate) != 0) LateUpdating.Add(component);
+        if ((passes & FramePasses.Gui) != 0) Drawing.Add(component);
+    }
 
     internal void NoteDestroyed() => hasDestroyed = true;
 
     internal void Compact()
     {
         if (!hasDestroyed) return;
-        created.RemoveAll(c => c.IsDestroyed);
+        created.RemoveAll(IsDestroyed);
+        unstarted.RemoveAll(IsDestroyed);
+        Updating.RemoveAll(IsDestroyed);
+        LateUpdating.RemoveAll(IsDestroyed);
+        Drawing.RemoveAll(IsDestroyed);
         hasDestroyed = false;
     }
+
+    private static readonly Predicate<Component> IsDestroyed = c => c.IsDestroyed;
 
     internal IEnumerable<SceneObject> VisibleRoots()
     {

@@ -55,8 +55,10 @@ public sealed class ConveyorPump : GamePump
         if (moveCount > 0) return this;
         if (moved)
         {
+            // A belt that carried an emptied cell leaves a hole: the board fills it before the match step, so the
+            // turn never rests with a hole in it.
             moved = false;
-            return GM.matchPump;
+            return GM.Boards.Any(bd => bd.IsNeedDropCheck) ? GM.dropPump : GM.matchPump;
         }
         if (conveyors.Count == 0) return GetNextPhaseOfEnd();
         if (!GM.IsAllBoardStable) return this;
@@ -113,6 +115,7 @@ public sealed class ConveyorPump : GamePump
                     (carried, run) = (null, false);
                 }
                 Settle(bd);
+                bd.ConveyorLook?.Move(MoveSeconds);
             }
         }
         if (moveCount < 1) return GetNextPhaseOfEnd();
@@ -153,10 +156,15 @@ public sealed class ConveyorPump : GamePump
 
     private void Settle(Board bd)
     {
-        if (bd.Piece?.GO is not { } go)
+        // A piece record without a kind is an emptied cell, as much a hole as a cell without a record.
+        if (!bd.IsFilled)
         {
-            if (bd.Piece == null) bd.IsNeedDropCheck = true;
-            else bd.IsNeedMatchCheck = true;
+            bd.IsNeedDropCheck = true;
+            return;
+        }
+        if (bd.Piece!.GO is not { } go)
+        {
+            bd.IsNeedMatchCheck = true;
             return;
         }
         bd.State = Board.STATE.SWAP;

@@ -37,7 +37,7 @@ public partial class GameManager
 
     /// <summary>
     /// Prepares a level. Unless for a screenshot, it first stops everything the last level left running: the
-    /// turn and its routines, the clock, the piece kinds' long effects and the board's delayed hits and
+    /// turn and its routines, the clock, the piece and panel kinds' long effects and the board's delayed hits and
     /// movements, so that none of them lands on the new board. The last level's finale is forgotten too: a
     /// skip on the new level must not end it with the old finale's bonus.
     /// </summary>
@@ -48,6 +48,7 @@ public partial class GameManager
             StopAllRoutines();
             CancelInvoke(nameof(Timer));
             foreach (var kind in PieceTypes) kind.StopAllRoutines();
+            foreach (var kind in PanelTypes) kind.StopAllRoutines();
             Schedule.CancelAll();
         }
         bonusCoroutine = null;

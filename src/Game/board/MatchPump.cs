@@ -8,6 +8,9 @@ namespace Glimmerfall.Board;
 /// </summary>
 public sealed class MatchPump : GamePump
 {
+    /// <summary>Far beyond any cascade a board of three or more colours makes; only a board that cannot rest gets there.</summary>
+    public const int MaxCascadeWaves = 100;
+
     public override PUMP_STATE State => PUMP_STATE.MATCH;
 
     /// <summary>The plain jewel and the penguin show their full effect when a match destroys them.</summary>
@@ -43,7 +46,12 @@ public sealed class MatchPump : GamePump
         }
         if (!matched) return gm.jamJarPump;
         gm.IncreaseCombo();
-        return gm.magicScrollPump;
+        if (gm.ComboCount <= MaxCascadeWaves) return gm.magicScrollPump;
+
+        // Too few colours refill into lines again and again; the board ends the game rather than cascade for ever.
+        BoardLog.Error($"A cascade of {gm.ComboCount} waves in one turn: the level's {gm.ColorCount} colours cannot come to rest; the game ends.");
+        gm.EndGame(GAMEOVER_REASON.NO_MORE_TO_MATCH, false, 0);
+        return gm.idlePump;
     }
 
     /// <summary>Applies one kind's rule at a cell; on a match, hits the runs, scores and splashes the neighbours.</summary>

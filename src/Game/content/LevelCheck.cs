@@ -126,8 +126,11 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         if (weights == null)
             return;
         Ints(field, weights, required: true, 6, 0, int.MaxValue);
-        if (weights.All(w => w <= 0))
+        int colours = weights.Take(6).Count(w => w > 0);
+        if (colours == 0)
             Fault(field, "no colour has a weight above 0");
+        else if (colours < 3)
+            Fault(field, $"gives {colours} colour{(colours == 1 ? "" : "s")}; a level needs at least three, or its refills line up without end");
     }
 
     void CellPairs(string field, int[]? cells)

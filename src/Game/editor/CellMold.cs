@@ -23,7 +23,7 @@ public static class CellMold
         cell.shadeImg = LEImage.Create(mold, "shadeImg", 1);
         cell.backPanelImg = LEImage.Create(mold, "backPanelImg", 2);
         cell.conveyorImg = LEImage.Create(mold, "conveyorImg", 3);
-        cell.portalImg = LEImage.Create(mold, "portalImg", 4, slot: 1.0f);
+        cell.portalImg = LEImage.Create(mold, "portalImg", 4);
         cell.pieceImg = LEImage.Create(mold, "pieceImg", 5, slot: 1.1f);
         cell.pieceSubImg = LEImage.Create(mold, "pieceSubImg", 6, slot: 1.1f);
         cell.frontPanelImg = LEImage.Create(mold, "frontPanelImg", 7);

@@ -25,7 +25,18 @@ public static class EditorLooks
         return (panel.skin, panel.isFront);
     }
 
-    /// <summary>A skin's picture, and the one laid over it (ice) or none.</summary>
+    /// <summary>
+    /// The palette's picture of a display template (a kind's skin or a board template such as "PortalA"): the sprite
+    /// the board shows and the one its display draws over it. Every tool's picture comes through here, so a kind's
+    /// new art reaches the palette by its template alone.
+    /// </summary>
+    public static EditorLook Picture(string template)
+    {
+        var look = BoardTemplates.LookOf(template);
+        return new EditorLook(look?.Sprite ?? "missing", Color.White, 0f, look?.Overlay);
+    }
+
+    /// <summary>A piece skin's picture, and the one laid over it (ice), which the editor keeps as the tool's sub-image.</summary>
     public static (EditorLook Look, EditorLook Overlay) OfSkin(string skin)
     {
         var look = BoardTemplates.LookOf(skin);

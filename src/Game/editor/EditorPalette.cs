@@ -3,8 +3,9 @@ using Glimmerfall.Engine.Core;
 namespace Glimmerfall.Editor;
 
 /// <summary>
-/// What the palette offers, section by section, with the kind numbers of the level data. Pictures come from the
-/// board's skins; kinds the board has no art for yet show its labelled placeholders.
+/// What the palette offers, section by section, with the kind numbers of the level data. Every picture is the
+/// board's own display art, taken from its template by <see cref="EditorLooks.Picture"/>; a kind the board has no
+/// art for yet shows its labelled placeholder.
 /// </summary>
 public static class EditorPalette
 {
@@ -67,8 +68,8 @@ public static class EditorPalette
             Backlayers = LEItem.SHADED.ONE,
             Variants = [new(EditorLook.Of("shaded1"), "1", VariantKind.Shade, 0), new(EditorLook.Of("shaded2"), "2", VariantKind.Shade, 1)],
         };
-        yield return new ToolSpec(Layers, "Portal entry", LEItem.TYPE.PORTAL, 0, EditorLook.Of("portal_in")) { Portal = LEItem.PORTAL.IN };
-        yield return new ToolSpec(Layers, "Portal exit", LEItem.TYPE.PORTAL, 1, EditorLook.Of("portal_out")) { Portal = LEItem.PORTAL.OUT };
+        yield return new ToolSpec(Layers, "Portal entry", LEItem.TYPE.PORTAL, 0, EditorLooks.Picture("PortalA")) { Portal = LEItem.PORTAL.IN };
+        yield return new ToolSpec(Layers, "Portal exit", LEItem.TYPE.PORTAL, 1, EditorLooks.Picture("PortalB")) { Portal = LEItem.PORTAL.OUT };
         yield return new ToolSpec(Layers, "Goal and spawn marks", LEItem.TYPE.ETC, 0, EditorLook.Of("goal_arrow"))
         {
             Variants = [new(EditorLook.Of("goal_arrow"), "Treasure goal", VariantKind.Etc, 0), new(EditorLook.Of("butterfly_m"), "Penguin spawn", VariantKind.Etc, 1)],
@@ -90,11 +91,11 @@ public static class EditorPalette
     private static ToolSpec Skinned(int kind, string caption)
     {
         var (skins, front) = EditorLooks.PanelSkins(kind);
-        var looks = skins.Select(s => EditorLooks.OfSkin(s).Look).ToArray();
+        var looks = skins.Select(EditorLooks.Picture).ToArray();
         var tool = Panel(kind, caption, looks[0]) with { Strength = LEItem.STRENGTH.s1, Location = front ? LEItem.LOCATION.FRONT : LEItem.LOCATION.BACK };
         // A scroll's end cell and its other cells look different.
         return kind == 65
-            ? tool with { Image = EditorLook.Of("magicscroll02"), Variants = [new(EditorLook.Of("magicscroll01"), "End", VariantKind.Image, 0), new(EditorLook.Of("magicscroll02"), "Body", VariantKind.Image, 1)] }
+            ? tool with { Image = EditorLook.Of("magicscroll02"), Variants = [new(looks[0], "End", VariantKind.Image, 0), new(EditorLook.Of("magicscroll02"), "Body", VariantKind.Image, 1)] }
             : tool;
     }
 
@@ -102,7 +103,7 @@ public static class EditorPalette
     private static ToolSpec Layered(int kind, string caption)
     {
         var (skins, front) = EditorLooks.PanelSkins(kind);
-        var looks = skins.Select(s => EditorLooks.OfSkin(s).Look).ToArray();
+        var looks = skins.Select(EditorLooks.Picture).ToArray();
         int layers = kind == 67 ? 2 : Math.Max(looks.Length, 2);
         var variants = Enumerable.Range(0, layers)
             .Select(k => new VariantSpec(kind == 67 && k == 1 ? EditorLook.Of("lamp_on") : looks[Math.Min(k, looks.Length - 1)],
@@ -118,10 +119,10 @@ public static class EditorPalette
     }
 
     private static ToolSpec Square(int kind, string caption, string[] partSkins) =>
-        Panel(kind, caption, EditorLooks.OfSkin(partSkins[2]).Look) with
+        Panel(kind, caption, EditorLooks.Picture(partSkins[2])) with
         {
             Strength = LEItem.STRENGTH.s1,
-            Parts = partSkins.Select(s => EditorLooks.OfSkin(s).Look).ToArray(),
+            Parts = partSkins.Select(EditorLooks.Picture).ToArray(),
         };
 
     private static ToolSpec Coloured(int kind, string caption, IReadOnlyList<string> sprites, bool withAny) =>
@@ -133,16 +134,15 @@ public static class EditorPalette
             Variants = EditorLooks.ColourVariants(sprites, withAny),
         };
 
-    // Each ring of switch cells has its own tint.
+    // Each ring of switch cells has its own skin, ring 1 first.
     private static ToolSpec Switch()
     {
-        Color[] rings = [Color.FromHex("#FFFFFF"), Color.FromHex("#9FD8FF"), Color.FromHex("#FFC48A"), Color.FromHex("#C7A6FF")];
-        var sprite = EditorLooks.OfSkin("switch1").Look.Sprite;
-        return Panel(31, "Switch", EditorLook.Of(sprite!)) with
+        var rings = EditorLooks.PanelSkins(31).Skins.Select(EditorLooks.Picture).ToArray();
+        return Panel(31, "Switch", rings[0]) with
         {
             Strength = LEItem.STRENGTH.s1,
             SwitchGroup = 1,
-            Variants = rings.Select((tint, k) => new VariantSpec(new EditorLook(sprite, tint), $"Ring {k + 1}", VariantKind.SwitchGroup, k + 1)).ToArray(),
+            Variants = rings.Select((look, k) => new VariantSpec(look, $"Ring {k + 1}", VariantKind.SwitchGroup, k + 1)).ToArray(),
         };
     }
 

@@ -7,9 +7,6 @@ namespace Glimmerfall.Editor;
 // How a cell shows its data.
 public sealed partial class LECell
 {
-    /// <summary>How far the portal picture sits below (entry) or above (exit) the centre, in world units.</summary>
-    public const float PortalOffset = 0.4f;
-
     /// <summary>Each picture shown exactly when it has a sprite; the piece only where one may stand and starts.</summary>
     public void UpdateImageActive()
     {
@@ -146,10 +143,9 @@ public sealed partial class LECell
     {
         if (portalImg == null)
             return;
+        // The board's portal pictures already sit at their cell's edge (an entrance low, an exit high), pointing the
+        // way pieces go, so the editor shows them as the board does: unturned and centred.
         portalImg.Take(look);
-        bool exit = portalType == (int)LEItem.PORTAL.OUT;
-        portalImg.Rotation = exit ? 180f : 0f;
-        portalImg.Offset = new Vector2(0f, exit ? PortalOffset : -PortalOffset);
     }
 
     private void ShowMarks()

@@ -28,7 +28,11 @@ public sealed class LEImage : Component
     public Color Color
     {
         get => Renderer.Color;
-        set => Renderer.Color = value;
+        set
+        {
+            Renderer.Color = value;
+            if (over != null) over.Color = value;
+        }
     }
 
     public float Rotation
@@ -55,7 +59,10 @@ public sealed class LEImage : Component
 
     public bool IsShown => SceneObject.ActiveSelf;
 
-    public EditorLook Look => new(Sprite, Color, Rotation);
+    public EditorLook Look => new(Sprite, Color, Rotation, over?.SpriteName);
+
+    // The look's overlay, drawn over the sprite on a child; made the first time a look has one.
+    private SpriteRenderer? over;
 
     public static LEImage Create(SceneObject parent, string name, int sortingOrder, float slot = 1.24f)
     {
@@ -73,6 +80,7 @@ public sealed class LEImage : Component
     public void Take(EditorLook look)
     {
         Sprite = look.Sprite;
+        SetOverlay(look.Overlay);
         Color = look.Tint;
         Rotation = look.Rotation;
         UpdateActive();
@@ -82,6 +90,7 @@ public sealed class LEImage : Component
     public void Clear()
     {
         Sprite = null;
+        SetOverlay(null);
         Color = Color.White;
         Rotation = 0f;
         ScaleY = 1f;
@@ -89,6 +98,20 @@ public sealed class LEImage : Component
     }
 
     public void UpdateActive() => Show(HasSprite);
+
+    private void SetOverlay(string? sprite)
+    {
+        if (over == null && string.IsNullOrEmpty(sprite))
+            return;
+        if (over == null)
+        {
+            over = new SceneObject("overlay", SceneObject).AddComponent<SpriteRenderer>();
+            over.SortingOrder = Renderer.SortingOrder + 1;
+        }
+        over.SpriteName = sprite;
+        over.Visible = !string.IsNullOrEmpty(sprite);
+        Fit();
+    }
 
     private void Fit()
     {
@@ -98,5 +121,7 @@ public sealed class LEImage : Component
         float edge = MathF.Max(size.X, size.Y);
         float fit = edge > Slot ? Slot / edge : 1f;
         Renderer.Scale = new Vector2(fit, fit);
+        if (over != null)
+            over.Scale = Renderer.Scale;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Resources;
@@ -16,8 +17,11 @@ namespace Glimmerfall.Kinds;
 /// </summary>
 public static class BoardTemplates
 {
-    /// <summary>What a template shows: its sprite, and an optional sprite drawn over it.</summary>
-    public readonly record struct Look(string Sprite, string? Overlay = null);
+    /// <summary>
+    /// What a template shows: its sprite, an optional sprite drawn over it as part of the same picture, and a picture
+    /// its display moves by itself (the butterfly in flight, a portal's turning swirl).
+    /// </summary>
+    public readonly record struct Look(string Sprite, string? Overlay = null, string? Inner = null);
 
     private static readonly Lazy<Dictionary<string, (Type Display, Look Look, bool Touched)>> Table = new(BuildTable);
 
@@ -47,17 +51,41 @@ public static class BoardTemplates
         var entry = Table.Value[name];
         var obj = new SceneObject(name);
         obj.AddComponent(entry.Display);
-        obj.AddComponent<SpriteRenderer>().SpriteName = entry.Look.Sprite;
+        var look = obj.AddComponent<SpriteRenderer>();
+        look.SpriteName = entry.Look.Sprite;
+        if (obj.GetComponent<Penguin>() is { } penguin) (penguin.idleSprite, penguin.flySprite) = (entry.Look.Sprite, entry.Look.Inner);
+        if (entry.Display == typeof(Portal)) AddSwirl(obj, look, entry.Look, entrance: name == "PortalA");
         if (entry.Look.Overlay != null)
         {
             var overlay = new SceneObject("overlay", obj).AddComponent<SpriteRenderer>();
             overlay.SpriteName = entry.Look.Overlay;
             overlay.SortingOrder = 1;
+            if (obj.GetComponent<Creator>() is { } creator) creator.handle = overlay.SceneObject;
         }
         if (!entry.Touched) return obj;
         obj.AddComponent<BoxCollider>();
         obj.AddComponent(typeof(Block).IsAssignableFrom(entry.Display) ? typeof(PieceTracker) : typeof(PanelTracker));
         return obj;
+    }
+
+    /// <summary>Where a portal's swirl sits in its cell (an entrance's low, an exit's high) and how flat it is drawn.</summary>
+    public const float PortalSwirlHeight = 0.41f;
+
+    private static readonly Vector2 PortalSwirlSquash = new(0.74f, 0.19f);
+
+    // The swirl turns inside the rim: a flattened holder keeps it an oval, so its turning reads as a whirl.
+    private static void AddSwirl(SceneObject obj, SpriteRenderer rim, Look look, bool entrance)
+    {
+        obj.AddComponent<Panel>();
+        rim.SortingOrder = 1;
+        var holder = new SceneObject("swirl", obj);
+        holder.Transform.LocalPosition = new Vector3(0f, entrance ? -PortalSwirlHeight : PortalSwirlHeight, 0f);
+        holder.Transform.LocalScale = new Vector3(PortalSwirlSquash.X, PortalSwirlSquash.Y, 1f);
+        var icon = new SceneObject("icon", holder);
+        icon.AddComponent<SpriteRenderer>().SpriteName = look.Inner!;
+        var animation = obj.AddComponent<PortalAnimation>();
+        animation.icon = icon.Transform;
+        animation.isReverse = !entrance;
     }
 
     private static Dictionary<string, (Type, Look, bool)> BuildTable()
@@ -87,8 +115,8 @@ public static class BoardTemplates
         }
         table["DefaultPanel"] = (typeof(DefaultPanel), new Look("board_tile"), true);
         for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d), false);
-        table["PortalA"] = (typeof(Panel), new Look("portal_in"), true);
-        table["PortalB"] = (typeof(Panel), new Look("portal_out"), true);
+        table["PortalA"] = (typeof(Portal), new Look("portal_in", Inner: "portal_swirl_in"), true);
+        table["PortalB"] = (typeof(Portal), new Look("portal_out", Inner: "portal_swirl_out"), true);
         table["Conveyor"] = (typeof(Conveyor), new Look("conveyor_straight"), false);
         table["Triangle"] = (typeof(Panel), new Look("goal_arrow"), false);
         table["DummyPiece"] = (typeof(Panel), new Look(""), false);
@@ -110,6 +138,8 @@ public static class BoardTemplates
             "ice_h_" => new Look($"block_{letter}_h", "ice01"),
             "ice_v_" => new Look($"block_{letter}_v", "ice01"),
             "timebomb_" => new Look(skin),
+            "mystery_potion_" => new Look("potion_" + letter),
+            "penguin_" => new Look("butterfly_" + letter, Inner: "butterfly_fly_" + letter),
             _ => skin switch
             {
                 "IcePop" => new Look("sinker_key"),
@@ -118,8 +148,7 @@ public static class BoardTemplates
                 "rainbow_bomb" => new Look("block_rainbow_bomb"),
                 "rainbow_x" => new Look("block_rainbow_x"),
                 "sugar_cookie" => new Look("Quartz"),
-                "mystery_potion" => new Look("magicpot"),
-                "penguin" => new Look("butterfly_m"),
+                "chocolate_caramel" => new Look("magicpot"),
                 _ => new Look("kind_" + skin),
             },
         };
@@ -136,6 +165,10 @@ public static class BoardTemplates
             "snow" => new Look("magicbook01_" + layers),
             "snowman" => new Look("growthSmoke"),
             "cage" => new Look("cage"),
+            "lock" => new Look("lock" + layers),
+            "switch" => new Look("switch" + layers),
+            "creator" => new Look("creator", "creator_handle"),
+            "creator_piece" => new Look("creator_piece", "creator_handle"),
             "spider_web" => new Look("curtain_" + layers),
             "metal_brick" => new Look("metalbrick_" + layers),
             "magic_scroll" => new Look("magicscroll01"),

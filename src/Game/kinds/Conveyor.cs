@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
@@ -12,10 +13,13 @@ namespace Glimmerfall.Kinds;
 /// </summary>
 public class Conveyor : Panel
 {
+    /// <summary>Pictures of one repeat of the straight belt's pattern, each a step further on; the scroll steps through them.</summary>
+    public const int ScrollFrames = 12;
+
     public SpriteRenderer? belt;
 
     /// <summary>The straight and the corner belt.</summary>
-    public string[] belts = ["conveyor_straight", "conveyor_corner"];
+    public string[] belts = [StraightFrame(0), "conveyor_corner"];
 
     public string plateClockwise = "conveyor_plate_cw";
 
@@ -27,6 +31,29 @@ public class Conveyor : Panel
     public SpriteRenderer[] lights = [];
 
     public bool IsStraight { get; set; }
+
+    /// <summary>
+    /// Where the straight belt's texture is sampled from, in texture widths; x runs from 0 down to -1 over a scroll
+    /// and snaps back. The texture repeats every half width, so the picture shown is the frame for that place.
+    /// </summary>
+    public Vector2 TextureOffset
+    {
+        get => textureOffset;
+        private set
+        {
+            textureOffset = value;
+            if (belt == null || !IsStraight) return;
+            float repeat = -value.X * 2f;
+            int frame = (int)MathF.Floor((repeat - MathF.Floor(repeat)) * ScrollFrames) % ScrollFrames;
+            belt.SpriteName = StraightFrame(frame);
+        }
+    }
+
+    private Vector2 textureOffset;
+    private bool isMoving;
+
+    /// <summary>The atlas picture of a frame of the straight belt; frame 0 is the belt at rest.</summary>
+    public static string StraightFrame(int frame) => frame == 0 ? "conveyor_straight" : "conveyor_straight_" + frame;
 
     public bool IsLightIsOn
     {
@@ -64,6 +91,9 @@ public class Conveyor : Panel
     public override void UpdatePanel(object? _info)
     {
         if (_info is not Info info || belt == null) return;
+        StopAllRoutines();
+        isMoving = false;
+        textureOffset = Vector2.Zero;
         IsLightIsOn = false;
         foreach (var mark in portals) mark.Visible = false;
         var t = belt.Transform;
@@ -82,6 +112,28 @@ public class Conveyor : Panel
         t.LocalRotationZ = din * 90f;
         if (info.Type == TYPE.BEGIN) portals[din].Visible = true;
         else if (info.Type == TYPE.END) portals[dout].Visible = true;
+    }
+
+    /// <summary>Scrolls a straight belt once over <paramref name="duration"/> seconds; corners and plates stay still.</summary>
+    public void Move(float duration)
+    {
+        if (IsStraight) StartRoutine(CoMove(duration));
+    }
+
+    /// <summary>A scroll already running is not restarted.</summary>
+    public IEnumerator CoMove(float duration)
+    {
+        if (isMoving) yield break;
+        isMoving = true;
+        float remaining = duration;
+        while (remaining > 0f)
+        {
+            TextureOffset = TextureOffset with { X = TextureOffset.X - Time.DeltaTime / duration };
+            remaining -= Time.DeltaTime;
+            yield return null;
+        }
+        TextureOffset = Vector2.Zero;
+        isMoving = false;
     }
 
     /// <summary>A corner is drawn mirrored when it turns the other way round from its entry side.</summary>

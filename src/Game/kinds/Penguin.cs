@@ -1,12 +1,30 @@
+using Glimmerfall.Engine.Drawing;
+
 namespace Glimmerfall.Kinds;
 
-/// <summary>The display of the penguin; it idles while shown.</summary>
+/// <summary>The display of the penguin (a butterfly of its colour); it idles while shown and folds its wings in flight.</summary>
 public class Penguin : Block
 {
     public static int TotalCount { get; set; }
 
-    /// <summary>The named-state player of the penguin's looks ("idle", "fly").</summary>
-    public string animatorState = "";
+    /// <summary>The pictures of the looks "idle" and "fly"; the template sets them.</summary>
+    public string? idleSprite;
+
+    public string? flySprite;
+
+    private string state = "";
+
+    /// <summary>The look shown: "idle" or "fly" (during the jump step's move).</summary>
+    public string animatorState
+    {
+        get => state;
+        set
+        {
+            state = value;
+            var sprite = value == "fly" ? flySprite ?? idleSprite : idleSprite;
+            if (sprite != null && GetComponent<SpriteRenderer>() is { } look) look.SpriteName = sprite;
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -91,12 +91,13 @@ public static class PieceCatalogue
                 kind.skin = PerColour("timebomb_{0}");
                 break;
             case MysteryPiece:
-                Traits(kind, destroy: 100, fall: true, switchable: true, splash: true);
-                kind.skin = ["mystery_potion"];
+                // Matches like a jewel of its colour, so each colour has its own potion.
+                Traits(kind, destroy: 100, fall: true, match: true, switchable: true, splash: true);
+                kind.skin = PerColour("mystery_potion_{0}");
                 break;
             case PenguinPiece:
                 Traits(kind, destroy: 100, fall: true, match: true, switchable: true);
-                kind.skin = ["penguin"];
+                kind.skin = PerColour("penguin_{0}");
                 break;
             default:
                 Traits(kind, fall: true, switchable: true);

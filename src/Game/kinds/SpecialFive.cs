@@ -17,6 +17,7 @@ public class SpecialFive : PowerPiece
 {
     /// <summary>The least wait of a move that merges the rainbow with a special or another rainbow.</summary>
     private const float SpecialMergeWait = 2f;
+    private const float RainbowPairRingStart = 1f;
 
     // The converted specials stand a moment, so the player sees what the rainbow made, before they all go.
     private const float ChainDelay = 1.3f;
@@ -62,7 +63,7 @@ public class SpecialFive : PowerPiece
                 return SpecialMergeWait;
             case SpecialFive:
                 StartRoutine(CoPerformRainbowRainbowPower(from, to, gp, other));
-                return SpecialMergeWait;
+                return RainbowPairTime(to);
             case XPiece:
                 Seat(from, to, gp, other);
                 PerformConversion<RainbowXPiece>(to, other.ColorIndex, SJ_COMBINE_TYPE.X, SJ_COMBINE_TYPE.RX);
@@ -177,6 +178,18 @@ public class SpecialFive : PowerPiece
         Collect(to, this, SJ_COMBINE_TYPE.R);
     }
 
+    /// <summary>
+    /// How long the rainbow pair's routine runs: the rings start after a second, ring d waits 0.05 d after its hits,
+    /// and the score lands half a second after the last. The turn waits that long, so no move is taken while rings
+    /// are still landing (a pair at a corner runs 3.3 s, one at the centre 2 s).
+    /// </summary>
+    private float RainbowPairTime(Board to)
+    {
+        float time = RainbowPairRingStart;
+        for (int d = 1; d <= 8 && to.GetBoardsFromDistance(d).Count > 0; d++) time += sequenceDelay * d;
+        return Math.Max(SpecialMergeWait, time + startDelay);
+    }
+
     private IEnumerator CoPerformRainbowRainbowPower(Board from, Board to, GamePiece gp, GamePiece other)
     {
         int score = other.PD!.destroyScore;
@@ -185,7 +198,7 @@ public class SpecialFive : PowerPiece
         from.RemovePiece();
         to.RemovePiece();
         BoardEffects.Hooks?.ShowRainbowTwoEffect(to.Position, sameColumn);
-        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(RainbowPairRingStart);
         to.GM.ShootShockWave(to.PT, 5f, 1f, 0.5f);
         for (int d = 1; d <= 8; d++)
         {

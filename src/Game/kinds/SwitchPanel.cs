@@ -22,7 +22,8 @@ public class SwitchPanel : FixedAnswerPanel
     {
         if (string.IsNullOrEmpty(data))
         {
-            BoardLog.Assert(false, "SwitchPanel MUST HAVE PANEL INFO");
+            // A content fault: reported in every build, and the cell keeps ring 0, place 0.
+            BoardLog.Warning("SwitchPanel MUST HAVE PANEL INFO");
             return null;
         }
         return PanelInfoText.Read<Info>(data, nameof(SwitchPanel));

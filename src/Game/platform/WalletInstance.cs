@@ -37,7 +37,11 @@ public sealed class WalletInstance
         _loaded = true;
         if (Parse(Preferences.Store.GetString(InventoryKey)) is not { } pairs)
         {
-            Log.Warning("Error loading wallet_inventory");
+            // A first launch has no saved wallet yet; only a saved one that cannot be read is worth a warning.
+            if (Preferences.Store.HasKey(InventoryKey))
+                Log.Warning("Error loading wallet_inventory");
+            else
+                Log.Info("No saved wallet yet: the starting counts");
         }
         else
         {

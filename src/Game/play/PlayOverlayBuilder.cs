@@ -198,9 +198,12 @@ public static class PlayOverlayBuilder
         return emitter;
     }
 
-    /// <summary>The sprite a collected goal item flies as; the pool hands it out again from the next frame.</summary>
+    /// <summary>
+    /// The sprite a collected goal item flies as; the pool hands it out again from the next frame. Registered under
+    /// its lower-case name, where the pool looks for every template.
+    /// </summary>
     private static void RegisterGoalItem(ResourceStore store) =>
-        store.RegisterTemplate("pool/" + GoalItemTemplate.ToLowerInvariant(), () =>
+        store.RegisterTemplate(GoalItemTemplate.ToLowerInvariant(), () =>
         {
             var item = new SceneObject(GoalItemTemplate);
             item.AddComponent<SpriteRenderer>();

@@ -36,12 +36,16 @@ public static class PlayScreen
         return handler;
     }
 
+    // The well tints the plain tiles (z 7.2) and lies behind the belts (z 6) and the stone under-layers (z 4.9),
+    // so a belt shows at its own brightness.
+    private const float WellZ = 6.6f;
+
     private static void AddWell(SceneObject screen, GameManager gm)
     {
         float side = 9f * (1f + GameManager.BOARD_PADDING) * gm.Size * DesignConstants.PixelsPerUnit + WellMargin * 2f;
         var centre = (gm.CellLocalPosition(0, 0) + gm.CellLocalPosition(8, 8)) * 0.5f;
         var well = WidgetKit.Sliced(screen, "boardWell", "panel_well", new Vector2(side, side), new Vector2(centre.X, centre.Y));
         well.Color = Color.FromHex("#2B1656").WithAlpha(0.8f);
-        well.Transform.LocalPosition = well.Transform.LocalPosition with { Z = 5f };
+        well.Transform.LocalPosition = well.Transform.LocalPosition with { Z = WellZ };
     }
 }

@@ -113,7 +113,9 @@ internal static class ClearPopupBuilder
         handler.videoAds = video;
         handler.videoAdsDoubleCoinButton = PopupLooks.Button(video, "videoAdsDoubleCoinButton", "x2 Coins", new Vector2(-2.3f, -3.75f),
             popup, nameof(RewardGetPopupHandler.OnClickDoubleCoin), PopupLooks.Orange, PopupLooks.SmallButton).SceneObject;
-        PopupLooks.Icon(handler.videoAdsDoubleCoinButton, "film", "icon_play", new Vector2(-1.55f, 0.75f), 0.55f);
+        // The play mark stands inside the pill, left of its caption, as on the other video buttons.
+        handler.videoAdsDoubleCoinButton.Find("caption")!.Transform.LocalPosition += new Vector3(0.3f, 0f, 0f);
+        PopupLooks.Icon(handler.videoAdsDoubleCoinButton, "film", "icon_play", new Vector2(-1.6f, 0.06f), 0.55f);
         handler.videoAdsGetButton = PopupLooks.Button(video, "videoAdsGetButton", "Collect", new Vector2(2.3f, -3.75f),
             popup, nameof(RewardGetPopupHandler.OnClickGet), PopupLooks.Green, PopupLooks.SmallButton).SceneObject;
         PopupLooks.CloseButton(panel, RewardSize, popup);

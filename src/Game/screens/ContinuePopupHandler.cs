@@ -23,6 +23,9 @@ public sealed class ContinuePopupHandler : PopupHandlerBase
 
     public SceneObject? freePlay;
     public SceneObject? playOn;
+
+    /// <summary>The frame, shorter when the free play is not offered.</summary>
+    internal FrameFit? frame;
     public Coin? coin;
     public TextRenderer? continueCoinText;
     public GAMEOVER_REASON reason;
@@ -44,6 +47,7 @@ public sealed class ContinuePopupHandler : PopupHandlerBase
         {
             Show(freePlay, true);
             Show(playOn, false);
+            frame?.Fit(true);
             StartRoutine(CoShowPlayOnButton());
         }
         else OfferPaidOnly();
@@ -112,6 +116,7 @@ public sealed class ContinuePopupHandler : PopupHandlerBase
     {
         Show(freePlay, false);
         Show(playOn, true);
+        frame?.Fit(false);
     }
 
     private IEnumerator CoShowPlayOnButton()

@@ -39,16 +39,18 @@ internal static class DailyRewardPopupBuilder
         }
         handler.rewardItems = [.. cells];
 
-        var video = PopupLooks.Button(face, "getDouble", "Collect x2", new Vector2(0f, -3.5f), popup,
+        // The plain button above, the video's below: a player who is offered no video has no empty row.
+        var video = PopupLooks.Button(face, "getDouble", "Collect x2", new Vector2(0f, -5.8f), popup,
             nameof(DailyRewardPopupHandler.OnClickGetDouble), PopupLooks.Orange, new Vector2(360f, 104f));
         PopupLooks.Icon(video.SceneObject, "film", "icon_play", new Vector2(-2.7f, 0.06f), 0.55f);
         handler.getDouble = video.SceneObject;
         handler.getDoubleBtnCollider = video.GetComponent<BoxCollider>();
-        var plain = PopupLooks.Button(face, "getButton", "Collect", new Vector2(0f, -5.8f), popup,
+        var plain = PopupLooks.Button(face, "getButton", "Collect", new Vector2(0f, -3.5f), popup,
             nameof(DailyRewardPopupHandler.OnClickGet), PopupLooks.Green, new Vector2(300f, 96f));
         handler.getButton = plain.SceneObject;
         handler.getBtnCollider = plain.GetComponent<BoxCollider>();
         PopupLooks.CloseButton(panel, Size, popup);
+        handler.frame = PopupLooks.FitsWithoutLowestRow(panel, 2.3f);
         PopupLooks.Slide(popup, content, veil);
     }
 

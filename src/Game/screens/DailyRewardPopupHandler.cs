@@ -24,6 +24,9 @@ public sealed class DailyRewardPopupHandler : AnswerPopupHandler
     public DailyRewardItem[] rewardItems = [];
     public SceneObject? getDouble;
     public SceneObject? getButton;
+
+    /// <summary>The frame, shorter when no video is offered.</summary>
+    internal FrameFit? frame;
     public Coin? coin;
 
     private Routine? showGetButton;
@@ -55,6 +58,7 @@ public sealed class DailyRewardPopupHandler : AnswerPopupHandler
             Show(getDouble, false);
             Show(getButton, true);
         }
+        frame?.Fit(getDouble?.ActiveSelf == true);
         if (!Preferences.Store.HasKey(ShowKey))
         {
             Preferences.Store.SetInt(ShowKey, 1);

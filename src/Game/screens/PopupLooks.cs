@@ -77,6 +77,19 @@ internal static class PopupLooks
         return panel;
     }
 
+    /// <summary>
+    /// Lets the handler drop the frame's lowest row (<see cref="FrameFit"/>): <paramref name="rowStep"/> world units
+    /// shorter without it.
+    /// </summary>
+    public static FrameFit FitsWithoutLowestRow(SlicedSprite panel, float rowStep)
+    {
+        var fit = panel.SceneObject.AddComponent<FrameFit>();
+        fit.FullHeight = panel.Height;
+        fit.ShortHeight = panel.Height - rowStep * DesignConstants.PixelsPerUnit;
+        fit.Shadow = panel.SceneObject.Parent?.Find(panel.SceneObject.Name + " shadow")?.GetComponent<SlicedSprite>();
+        return fit;
+    }
+
     /// <summary>A red ribbon with a light title; returns the title.</summary>
     public static TextRenderer Ribbon(SceneObject parent, string title, float width, Vector2 at)
     {

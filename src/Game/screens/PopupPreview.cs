@@ -29,26 +29,32 @@ public static class PopupPreview
         yield return Wait.Until(() => Scene.hasEnteredFirstScene);
         if (Scene.CurrentSceneName != BackdropScene)
         {
+            // A first launch opens the first level with its goal ribbon; the level starts when the ribbon closes.
+            yield return Wait.Until(() => !Scene.IsPopupOpen());
             Scene.ChangeTo(BackdropScene);
             yield return Wait.Until(() => Scene.CurrentSceneName == BackdropScene);
         }
+        if (!Scene.HasPopup(popupName) && !IsConsent(popupName))
+        {
+            Log.Warning($"There is no popup named '{popupName}'. The popups are: {string.Join(", ", Scene.PopupNames)}.");
+            yield break;
+        }
         yield return Wait.Seconds(Scene.SceneChangeTime);
-        if (ShowConsent(popupName)) yield break;
-        if (!Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}.")))
-            Log.Warning($"There is no popup named '{popupName}'.");
+        if (IsConsent(popupName)) ShowConsent(popupName);
+        else Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}."));
     }
 
+    private static bool IsConsent(string name) => name is "ConsentTargetingAds" or "ConsentEU" or "ConsentKR" or "ConsentWorld";
+
     /// <summary>The consent screens are no popups: "ConsentTargetingAds", "ConsentEU", "ConsentKR", "ConsentWorld".</summary>
-    private static bool ShowConsent(string name)
+    private static void ShowConsent(string name)
     {
-        void Closed() => Log.Info($"{name} closed.");
         switch (name)
         {
-            case "ConsentTargetingAds": Corvanta.CVConsent.ShowOptOutAdsSetting(Closed); return true;
-            case "ConsentEU": Corvanta.CVConsent.Instance.ShowTOSEU(nameof(ScreenOrientation.Portrait)); return true;
-            case "ConsentKR": Corvanta.CVConsent.Instance.ShowTOSKR(nameof(ScreenOrientation.Portrait)); return true;
-            case "ConsentWorld": Corvanta.CVConsent.Instance.ShowTOSWorld(); return true;
-            default: return false;
+            case "ConsentTargetingAds": Corvanta.CVConsent.ShowOptOutAdsSetting(() => Log.Info($"{name} closed.")); break;
+            case "ConsentEU": Corvanta.CVConsent.Instance.ShowTOSEU(nameof(ScreenOrientation.Portrait)); break;
+            case "ConsentKR": Corvanta.CVConsent.Instance.ShowTOSKR(nameof(ScreenOrientation.Portrait)); break;
+            default: Corvanta.CVConsent.Instance.ShowTOSWorld(); break;
         }
     }
 

@@ -42,6 +42,8 @@ internal static class SettingPopupBuilder
         handler.changeConsentStatus = PopupLooks.Button(face, "consentButton", "Privacy settings", new Vector2(0f, -4.35f), popup,
             nameof(SettingPopupHandler.OnClickChangeConsentStatus), PopupLooks.Purple, new Vector2(340f, 84f)).SceneObject;
         PopupLooks.CloseButton(panel, Size, popup);
+        // Only players in the EU are offered the privacy settings.
+        handler.frame = PopupLooks.FitsWithoutLowestRow(panel, 2.2f);
         PopupLooks.Slide(popup, content, veil);
     }
 }

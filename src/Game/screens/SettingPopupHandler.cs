@@ -22,6 +22,9 @@ public sealed class SettingPopupHandler : PopupHandlerBase
     /// <summary>The consent button.</summary>
     public SceneObject? changeConsentStatus;
 
+    /// <summary>The frame, shorter without the privacy settings.</summary>
+    internal FrameFit? frame;
+
     public readonly StoreReviewFlow review = new();
 
     /// <summary>The preference "GLF_NOTIFICATION": reminders are on unless it holds 0.</summary>
@@ -42,6 +45,7 @@ public sealed class SettingPopupHandler : PopupHandlerBase
         SetBGM(CVSoundHelper.EnableBGM);
         SetNotification();
         Show(changeConsentStatus, Platform.IsEU());
+        frame?.Fit(Platform.IsEU());
     }
 
     public void SetSFX(bool on) => SoundSwitches.ShowSfx(sfxIcon, on);

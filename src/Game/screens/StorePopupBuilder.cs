@@ -12,12 +12,14 @@ namespace Glimmerfall.Screens;
 /// </summary>
 internal static class StorePopupBuilder
 {
-    private static readonly Vector2 Size = new(580f, 860f);
-    private static readonly Vector2 Window = new(StoreRowTemplates.Width + 20f, 660f);
-    private const float PanelY = -0.6f;
-    private const float WindowY = -0.75f;
-    private const float CoinY = 6.6f;
-    private const float RestoreY = -8.0f;
+    // The panel stands between the title ribbon's room at the top and the ad banner's strip at the bottom
+    // (51 design pixels); its window shows the short list (two offers, two coin packs, "More offers") whole.
+    private static readonly Vector2 Size = new(580f, 828f);
+    private static readonly Vector2 Window = new(StoreRowTemplates.Width + 20f, 704f);
+    private const float PanelY = -0.17f;
+    private const float WindowY = -1.07f;
+    private const float CoinY = 6.75f;
+    private static readonly Vector2 Restore = new(-3.7f, CoinY);
 
     /// <summary>The rows' parent stands this far below the list's top edge, so the first row's top shows.</summary>
     private const float RowsTop = StorePopupHandler.FirstRowY + 1.5f;
@@ -41,8 +43,8 @@ internal static class StorePopupBuilder
         var rows = new SceneObject("contents", handler.scrollArea.Content!.SceneObject);
         rows.Transform.LocalPosition = new Vector3(0f, -RowsTop, 0f);
         handler.contents = rows;
-        handler.restoreBtn = PopupLooks.Button(face, "restoreButton", "Restore", new Vector2(0f, RestoreY), popup,
-            nameof(StorePopupHandler.OnClickRestore), PopupLooks.Blue, new Vector2(220f, 56f)).SceneObject;
+        handler.restoreBtn = PopupLooks.Button(face, "restoreButton", "Restore", Restore, popup,
+            nameof(StorePopupHandler.OnClickRestore), PopupLooks.Blue, new Vector2(160f, 52f)).SceneObject;
         handler.coin = CoinWidget.Build(face, new Vector3(0f, CoinY, PopupLooks.Lift), Scene.GetCamera(popup)!);
         PopupLooks.CloseButton(panel, Size, popup);
         PopupLooks.Slide(popup, content, veil);

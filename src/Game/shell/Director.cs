@@ -116,7 +116,8 @@ public sealed class Director : Component
     {
         // Pooled templates are registered with the resource store by their builders, under their lower-case names.
         KitSettings.Register(CVPool.SettingsName, () => new CVPool());
-        KitSettings.Register(CVSound.SettingsName, () => new CVSound { audioClips = [.. Audio.Clips.All] });
+        // A capped clip that skips a sound does what its cap is for: nothing to warn about.
+        KitSettings.Register(CVSound.SettingsName, () => new CVSound { audioClips = [.. Audio.Clips.All], warnOnSkip = false });
     }
 
     private static void ChooseDataSet()

@@ -112,6 +112,9 @@ public static partial class Scene
     public static bool HasPopup(string popupName) =>
         State._popupCache.TryGetValue(popupName, out var popup) && !popup.IsDestroyed;
 
+    /// <summary>The names of the registered popups, in alphabetical order.</summary>
+    public static IReadOnlyList<string> PopupNames => [.. State._popupCache.Keys.Order(StringComparer.Ordinal)];
+
     /// <summary>Whether any entry of the stack, not only the top one, holds the named popup.</summary>
     public static bool IsPopupOpen(string popupName) => State._popupStack.Any(item => item.popup.Name == popupName);
 

@@ -5,31 +5,35 @@ namespace Glimmerfall.Tools.Art;
 /// <summary>Board furniture: belts and plates, special tiles and marks, and the big two-by-two blockers.</summary>
 internal static class BoardPainter
 {
-    private static readonly Tone Rubber = new(0x5A6478, 0x3A4254, 0x1E2330);
+    private static readonly Tone Rubber = new(0x8A98B8, 0x5C6A8C, 0x343D58);
 
     /// <summary>
     /// A belt running left to right (straight) or from the left edge round to the bottom edge (corner). The
     /// straight one repeats every half width, so the game can scroll it by shifting its texture.
     /// </summary>
-    public static void Belt(SKCanvas canvas, SKRect r, bool corner)
+    /// <summary>
+    /// A belt cell; a straight belt's pattern repeats every half width, and <paramref name="phase"/> (0..1 of one
+    /// repeat) moves it on in the way the belt runs, which gives the frames of its scrolling.
+    /// </summary>
+    public static void Belt(SKCanvas canvas, SKRect r, bool corner, float phase = 0f)
     {
         var w = r.Width;
         using var band = new SKPath();
         if (corner)
         {
-            band.AddArc(SKRect.Create(r.Left - w * 0.9f, r.Bottom - w * 0.9f, w * 1.8f, w * 1.8f), 270f, 90f);
-            band.ArcTo(SKRect.Create(r.Left - w * 0.1f, r.Bottom - w * 0.1f, w * 0.2f, w * 0.2f), 0f, -90f, false);
+            band.AddArc(SKRect.Create(r.Left - w * 0.94f, r.Bottom - w * 0.94f, w * 1.88f, w * 1.88f), 270f, 90f);
+            band.ArcTo(SKRect.Create(r.Left - w * 0.06f, r.Bottom - w * 0.06f, w * 0.12f, w * 0.12f), 0f, -90f, false);
             band.Close();
         }
         else
-            band.AddRect(SKRect.Create(r.Left, r.MidY - w * 0.4f, w, w * 0.8f));
+            band.AddRect(SKRect.Create(r.Left, r.MidY - w * 0.44f, w, w * 0.88f));
         using (var fill = Kit.Vertical(r, Rubber.Light, Rubber.Base, Rubber.Dark))
             canvas.DrawPath(band, fill);
-        using var rail = Kit.Line(Palette.Steel.Light, 4f);
+        using var rail = Kit.Line(Palette.Gold.Light, 6f);
         using var chevron = Kit.Line(Palette.Gold.Base.Fade(0.9f), 7f);
         if (corner)
         {
-            foreach (var radius in new[] { 0.1f, 0.9f })
+            foreach (var radius in new[] { 0.06f, 0.94f })
                 canvas.DrawArc(SKRect.Create(r.Left - w * radius, r.Bottom - w * radius, w * radius * 2, w * radius * 2), 270f, 90f, false, rail);
             foreach (var degrees in new[] { 300f, 330f })
             {
@@ -40,10 +44,22 @@ internal static class BoardPainter
             }
             return;
         }
-        canvas.DrawLine(r.Left, r.MidY - w * 0.4f, r.Right, r.MidY - w * 0.4f, rail);
-        canvas.DrawLine(r.Left, r.MidY + w * 0.4f, r.Right, r.MidY + w * 0.4f, rail);
-        foreach (var x in new[] { 0.25f, 0.75f })
-            Chevron(canvas, new SKPoint(r.Left + w * x, r.MidY), w, chevron, 0f);
+        // The chevrons sit on the seams between cells, where the pieces leave the belt in view.
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(r.Left, r.MidY - w * 0.44f, w, w * 0.88f));
+        using (var rib = Kit.Line(Rubber.Dark.Fade(0.55f), 3f))
+        {
+            for (var x = -0.125f; x < 1.2f; x += 0.125f)
+            {
+                var at = r.Left + w * (x + phase * 0.5f);
+                canvas.DrawLine(at, r.MidY - w * 0.4f, at, r.MidY + w * 0.4f, rib);
+            }
+        }
+        foreach (var x in new[] { -0.5f, 0f, 0.5f, 1f })
+            Chevron(canvas, new SKPoint(r.Left + w * (x + phase * 0.5f), r.MidY), w, chevron, 0f);
+        canvas.Restore();
+        canvas.DrawLine(r.Left, r.MidY - w * 0.44f, r.Right, r.MidY - w * 0.44f, rail);
+        canvas.DrawLine(r.Left, r.MidY + w * 0.44f, r.Right, r.MidY + w * 0.44f, rail);
     }
 
     public static void BeltMark(SKCanvas canvas, SKRect r)

@@ -1,3 +1,4 @@
+using Glimmerfall.Kinds;
 using SkiaSharp;
 
 namespace Glimmerfall.Tools.Art;
@@ -11,6 +12,9 @@ internal static class BoardSprites
 
     private static readonly Tone Snow = new(0xFFFFFF, 0xE6F2FF, 0x7C93C0);
 
+    /// <summary>The switch rings' colours, ring 1 first; the editor tints its ring variants the same way.</summary>
+    private static readonly Tone[] SwitchRings = [Palette.Silver, Palette.Sky, Palette.Jewels[5], Palette.Grape];
+
     public static SpriteList Rows()
     {
         var rows = new SpriteList();
@@ -18,6 +22,12 @@ internal static class BoardSprites
         Layered(rows, "shaded", Cell, UiPainter.Stone);
         rows.Add("tile01", Icon, Icon, (k, r) => UiPainter.Stone(k, r, 2));
         rows.Add("cage", Cell, Cell, (k, r) => ObstaclePainter.Cage(k, r));
+        Layered(rows, "lock", Cell, ObstaclePainter.Lock, 2);
+        rows.Add("creator", Cell, Cell, (k, r) => MoverPainter.Creator(k, r, Palette.Grape));
+        rows.Add("creator_piece", Cell, Cell, (k, r) => MoverPainter.Creator(k, r, Palette.Berry));
+        rows.Add("creator_handle", Cell, Cell, (k, r) => MoverPainter.CreatorHandle(k, r, Palette.Gold));
+        foreach (var (ring, tone) in SwitchRings.Select((tone, i) => (i + 1, tone)))
+            rows.Add("switch" + ring, Cell, Cell, (k, r) => MoverPainter.Switch(k, r, tone));
         rows.Add("ice01", Cell, Cell, (k, r) => ObstaclePainter.IceBlock(k, r, 1));
         rows.Add("ice02", Cell, Cell, (k, r) => ObstaclePainter.IceBlock(k, r, 2));
         rows.Add("metalbrick", Cell, Cell, (k, r) => ObstaclePainter.MetalBrick(k, r));
@@ -45,6 +55,9 @@ internal static class BoardSprites
         rows.Add("timebomb_warning", Cell, Cell, (k, r) => ItemPainter.Ring(k, r, Palette.Jewels[0].Base));
         rows.Add("sinker_key", Icon, Icon, (k, r) => PiecePainter.Key(k, r));
         rows.Add("butterfly_m", Icon, Icon, (k, r) => PiecePainter.Butterfly(k, r, Palette.Sky));
+        rows.PerColour("butterfly_{c}", Icon, Icon, (k, r, c) => PiecePainter.ColourButterfly(k, r, c, false));
+        rows.PerColour("butterfly_fly_{c}", Icon, Icon, (k, r, c) => PiecePainter.ColourButterfly(k, r, c, true));
+        rows.PerColour("potion_{c}", Icon, Icon, (k, r, c) => PiecePainter.Potion(k, r, c));
         rows.Add("butterfly_fly", Icon, Icon, (k, r) =>
         {
             k.Scale(0.62f, 1f, r.MidX, r.MidY);
@@ -59,11 +72,17 @@ internal static class BoardSprites
         rows.Add("magicscroll_m", Icon, Icon, (k, r) => ObstaclePainter.ScrollIcon(k, r));
         rows.Add("lamp_on", Icon, Icon, (k, r) => ObstaclePainter.Lamp(k, r, true));
         rows.Add("lamp_off", Icon, Icon, (k, r) => ObstaclePainter.Lamp(k, r, false));
-        rows.Add("portal_in", Cell, Cell, (k, r) => ObstaclePainter.Portal(k, r, Palette.Grape, true));
-        rows.Add("portal_out", Cell, Cell, (k, r) => ObstaclePainter.Portal(k, r, Palette.Sky, false));
+        rows.Add("portal_in", Cell, Cell, (k, r) => MoverPainter.PortalRim(k, r, Palette.Grape, true));
+        rows.Add("portal_out", Cell, Cell, (k, r) => MoverPainter.PortalRim(k, r, Palette.Sky, false));
+        rows.Add("portal_swirl_in", Cell, Cell, (k, r) => MoverPainter.PortalSwirl(k, r, Palette.Grape));
+        rows.Add("portal_swirl_out", Cell, Cell, (k, r) => MoverPainter.PortalSwirl(k, r, Palette.Sky));
         rows.Add("colorchanger", Cell, Cell, (k, r) => BoardPainter.ColourChanger(k, r));
         rows.Add("goal_arrow", Cell, 64, (k, r) => BoardPainter.GoalArrow(k, r));
-        rows.Add("conveyor_straight", Cell, Cell, (k, r) => BoardPainter.Belt(k, r, false));
+        for (var frame = 0; frame < Conveyor.ScrollFrames; frame++)
+        {
+            var phase = frame / (float)Conveyor.ScrollFrames;
+            rows.Add(Conveyor.StraightFrame(frame), Cell, Cell, (k, r) => BoardPainter.Belt(k, r, false, phase));
+        }
         rows.Add("conveyor_corner", Cell, Cell, (k, r) => BoardPainter.Belt(k, r, true));
         rows.Add("conveyor_mark", Cell, 48, (k, r) => BoardPainter.BeltMark(k, r));
         rows.Add("conveyor_plate_cw", Cell, Cell, (k, r) => BoardPainter.Plate(k, r, true));
@@ -79,9 +98,9 @@ internal static class BoardSprites
     }
 
     /// <summary>One skin per layer left, "name1" .. "name3", for obstacles that take several hits.</summary>
-    private static void Layered(SpriteList rows, string prefix, int size, Action<SKCanvas, SKRect, int> paint)
+    private static void Layered(SpriteList rows, string prefix, int size, Action<SKCanvas, SKRect, int> paint, int most = 3)
     {
-        for (var layers = 1; layers <= 3; layers++)
+        for (var layers = 1; layers <= most; layers++)
         {
             var n = layers;
             rows.Add(prefix + n, size, size, (k, r) => paint(k, r, n));

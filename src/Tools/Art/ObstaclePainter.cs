@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmerfall.Tools.Art;
 
-/// <summary>Obstacles that stay in their cell: covers, bricks, webs, books, scrolls, jars, lamps, portals. Each reads at goal-icon size as well as on the board.</summary>
+/// <summary>Obstacles that stay in their cell: covers, bricks, webs, books, scrolls, jars, lamps. Each reads at goal-icon size as well as on the board.</summary>
 internal static class ObstaclePainter
 {
     /// <summary>Bars over a jewel: the middle stays open so the jewel's colour shows through.</summary>
@@ -24,6 +24,52 @@ internal static class ObstaclePainter
         using var bolt = Kit.Fill(Palette.Steel.Light);
         foreach (var (x, y) in new[] { (box.Left + 6f, box.Top + 6f), (box.Right - 6f, box.Top + 6f), (box.Left + 6f, box.Bottom - 6f), (box.Right - 6f, box.Bottom - 6f) })
             canvas.DrawCircle(x, y, 3.5f, bolt);
+    }
+
+    /// <summary>Chains crossed over a jewel with a padlock where they meet; a second layer adds a second pair of chains.</summary>
+    public static void Lock(SKCanvas canvas, SKRect r, int layers)
+    {
+        var box = UiPainter.Inset(r, 8f);
+        var pairs = layers > 1 ? new[] { -0.16f, 0.16f } : [0f];
+        foreach (var shift in pairs)
+        {
+            foreach (var angle in new[] { 45f, -45f })
+            {
+                canvas.Save();
+                canvas.RotateDegrees(angle, r.MidX, r.MidY);
+                canvas.Translate(0f, shift * box.Height);
+                Chain(canvas, box);
+                canvas.Restore();
+            }
+        }
+        var s = box.Width;
+        var body = SKRect.Create(r.MidX - s * 0.19f, r.MidY - s * 0.06f, s * 0.38f, s * 0.3f);
+        using (var shackle = Kit.Line(Palette.Steel.Base, s * 0.07f))
+            canvas.DrawArc(SKRect.Create(body.MidX - s * 0.12f, body.Top - s * 0.16f, s * 0.24f, s * 0.3f), 180f, 180f, false, shackle);
+        using var padlock = Kit.RoundRect(body, s * 0.06f);
+        Kit.Glossy(canvas, padlock, Palette.Gold, 2.5f, 1f, 0.5f);
+        using var keyhole = Kit.Fill(Palette.Gold.Dark.Darken(0.4f));
+        canvas.DrawCircle(body.MidX, body.MidY - s * 0.02f, s * 0.04f, keyhole);
+        canvas.DrawRect(body.MidX - s * 0.015f, body.MidY, s * 0.03f, s * 0.08f, keyhole);
+    }
+
+    // One chain along the box's horizontal middle: links alternating face-on and edge-on.
+    private static void Chain(SKCanvas canvas, SKRect box)
+    {
+        var link = box.Width * 0.17f;
+        for (var x = box.Left - link; x < box.Right + link; x += link * 0.78f)
+        {
+            var i = (int)MathF.Round((x - box.Left) / (link * 0.78f));
+            var oval = i % 2 == 0
+                ? SKRect.Create(x, box.MidY - link * 0.32f, link, link * 0.64f)
+                : SKRect.Create(x + link * 0.1f, box.MidY - link * 0.12f, link * 0.8f, link * 0.24f);
+            using var shape = new SKPath();
+            shape.AddRoundRect(oval, oval.Height / 2f, oval.Height / 2f);
+            using var steel = Kit.Line(Palette.Steel.Base, link * 0.16f);
+            using var dark = Kit.Line(Palette.Steel.Dark, link * 0.26f);
+            canvas.DrawPath(shape, dark);
+            canvas.DrawPath(shape, steel);
+        }
     }
 
     public static void IceBlock(SKCanvas canvas, SKRect r, int layers)
@@ -222,24 +268,6 @@ internal static class ObstaclePainter
         using var screw = Kit.RoundRect(SKRect.Create(c.X - s * 0.13f, c.Y + s * 0.2f, s * 0.26f, s * 0.2f), 4f);
         Kit.Glossy(canvas, screw, Palette.Steel, 2f, 0f, 0.4f);
         if (lit) Kit.Sparkle(canvas, c.X - s * 0.1f, c.Y - s * 0.1f, s * 0.16f);
-    }
-
-    public static void Portal(SKCanvas canvas, SKRect r, Tone tone, bool entrance)
-    {
-        var c = new SKPoint(r.MidX, r.MidY);
-        using var ring = new SKPath();
-        ring.AddOval(SKRect.Create(r.Left + 6f, c.Y - r.Height * 0.2f, r.Width - 12f, r.Height * 0.4f));
-        using (var swirl = new SKPaint { IsAntialias = true, Shader = SKShader.CreateSweepGradient(c, [tone.Light, tone.Base, tone.Dark, tone.Base, tone.Light]) })
-            canvas.DrawPath(ring, swirl);
-        using var hole = Kit.Fill(tone.Dark.Darken(0.5f).Fade(0.85f));
-        canvas.DrawOval(SKRect.Create(r.Left + 16f, c.Y - r.Height * 0.12f, r.Width - 32f, r.Height * 0.24f), hole);
-        using var rim = Kit.Line(SKColors.White.Fade(0.8f), 3f);
-        canvas.DrawPath(ring, rim);
-        using var arrow = Kit.Polygon(entrance
-            ? [new(c.X, c.Y + 8f), new(c.X - 12f, c.Y - 6f), new(c.X + 12f, c.Y - 6f)]
-            : [new(c.X, c.Y - 8f), new(c.X - 12f, c.Y + 6f), new(c.X + 12f, c.Y + 6f)], 2f);
-        using var white = Kit.Fill(SKColors.White);
-        canvas.DrawPath(arrow, white);
     }
 
     /// <summary>The goal icon of the scroll: a rolled scroll tied with a ribbon, laid on a slant.</summary>

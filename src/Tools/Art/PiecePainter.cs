@@ -42,6 +42,30 @@ internal static class PiecePainter
     }
 
     /// <summary>A round-bellied pot or bottle with a coloured liquid; the pot and the potion share it.</summary>
+    /// <summary>The mystery potion of one colour: a flask of that jewel's colour with that jewel's cut on its belly.</summary>
+    public static void Potion(SKCanvas canvas, SKRect r, int colour)
+    {
+        Flask(canvas, r, Palette.Jewels[colour], false);
+        var s = r.Width;
+        var gem = SKRect.Create(r.MidX - s * 0.13f, r.Top + s * 0.6f, s * 0.26f, s * 0.26f);
+        GemPainter.Paint(canvas, gem, GemCut.ByColour[colour], Palette.Jewels[colour], 1f, shadow: false);
+    }
+
+    /// <summary>
+    /// The butterfly of one colour, which matches like that jewel: wings of its colour and its jewel's cut on the
+    /// body; <paramref name="folded"/> is the wings-closed frame of its flight.
+    /// </summary>
+    public static void ColourButterfly(SKCanvas canvas, SKRect r, int colour, bool folded)
+    {
+        canvas.Save();
+        if (folded) canvas.Scale(0.62f, 1f, r.MidX, r.MidY);
+        Butterfly(canvas, r, Palette.Jewels[colour]);
+        canvas.Restore();
+        var s = r.Width;
+        var gem = SKRect.Create(r.MidX - s * 0.15f, r.MidY - s * 0.12f, s * 0.3f, s * 0.3f);
+        GemPainter.Paint(canvas, gem, GemCut.ByColour[colour], Palette.Jewels[colour], 1f, shadow: false);
+    }
+
     public static void Flask(SKCanvas canvas, SKRect r, Tone liquid, bool pot)
     {
         var s = r.Width;

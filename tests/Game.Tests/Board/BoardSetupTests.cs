@@ -158,6 +158,17 @@ public sealed class BoardSetupTests : BoardTest
     }
 
     [Fact]
+    public void OneColourLevel_InPlay_EndsTheGameRatherThanCascadeForEver()
+    {
+        // Long frames: the hundred waves take the same seconds in fewer frames.
+        Engine.FixedDeltaTime = 0.1f;
+        Play(Layout(Drawn, l => l.normalProbability = [0, 0, 30, 0, 0, 0]));
+        for (int frame = 0; frame < 30000 && GM.State != KRF_GAMESTATE.OVER; frame++) Frames(1);
+        Assert.Equal((KRF_GAMESTATE.OVER, GAMEOVER_REASON.NO_MORE_TO_MATCH), (GM.State, GM.GameoverReason));
+        Assert.Contains(Logged.Errors, e => e.StartsWith("A cascade of 101 waves", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ShortLevelArrays_FillMissingEntriesWithADefault_WithOneWarningPerField()
     {
         var level = Layout(Drawn, l =>

@@ -23,6 +23,7 @@ public class ContentValidatorTests : ContentTestBase
         { "no moves", l => l.allowedMoves = 0, "allowedMoves: must be above 0" },
         { "timed without time", l => (l.isTimerGame, l.givenTime) = (true, 0), "givenTime: must be above 0" },
         { "no colour to draw", l => l.normalProbability = [0, 0, 0, 0, 0, 0], "normalProbability: no colour has a weight" },
+        { "two colours to draw", l => l.easyProbability = [0, 30, 0, 30, 0, 0], "easyProbability: gives 2 colours; a level needs at least three" },
         { "odd cell pairs", l => l.sinkerGoal = [1, 2, 3], "sinkerGoal: 3 entries do not make (x, y) pairs" },
         { "cell off the board", l => l.climberSpawn = [4, 9], "climberSpawn: entry 1 is 9" },
         { "spawn column off the board", l => l.defaultSpawnColumn = [9], "defaultSpawnColumn: entry 0 is 9" },

@@ -32,6 +32,29 @@ public sealed class PaintingTests : EditorScreenFixture
         Assert.True(Equals(expected, read(level, 11)), what);
     }
 
+    public static TheoryData<string, LEItem.TYPE, int, string, string?> Pictures => new()
+    {
+        { "creator", LEItem.TYPE.PANEL, 3, "creator", "creator_handle" },
+        { "creator of chosen pieces", LEItem.TYPE.PANEL, 32, "creator_piece", "creator_handle" },
+        { "lock", LEItem.TYPE.PANEL, 8, "lock1", null },
+        { "switch", LEItem.TYPE.PANEL, 31, "switch1", null },
+        { "chocolate caramel", LEItem.TYPE.PIECE, 28, "magicpot", null },
+        { "portal exit", LEItem.TYPE.PORTAL, 1, "portal_out", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void ToolAndPaintedCell_ShowTheKindsBoardArt(string what, LEItem.TYPE type, int index, string sprite, string? overlay)
+    {
+        var tool = Tool(type, index);
+        Assert.True((sprite, overlay) == (tool.icon!.Look.Sprite, tool.icon.Look.Overlay), what);
+
+        var cell = Cell(2, 7);
+        cell.Paint(tool);
+        var images = new[] { cell.pieceImg, cell.backPanelImg, cell.frontPanelImg, cell.portalImg };
+        Assert.Contains(images, image => image is { IsShown: true } && image.Look.Sprite == sprite && image.Look.Overlay == overlay);
+    }
+
     [Theory]
     [InlineData(0, "sinkerGoal")]
     [InlineData(1, "climberSpawn")]

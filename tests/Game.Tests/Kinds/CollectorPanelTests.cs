@@ -50,6 +50,22 @@ public sealed class CollectorPanelTests : BoardTest
     private int PurplesLeft => GM.Boards.Count(bd => bd.PD is NormalPiece && bd.ColorIndex == Purple);
 
     [Fact]
+    public void JarBurstStartedBeforeAReset_NeverReachesTheNextLevelsBoard()
+    {
+        PlayWith(Jar);
+        SettleBoard();
+        bool finished = false;
+        GM.GetPanelType<JamJarPanel>()!.PerformPower(Cell(4, 3).Panel!, () => finished = true);
+        int hits = 0;
+        KRFRelay.OnPieceDestroy += (_, _) => hits++;
+
+        Play(Layout(Board));
+        Frames(150);
+
+        Assert.Equal((0, false), (hits, finished));
+    }
+
+    [Fact]
     public void Jar_SwallowsTheJewelOfItsColourAbove_AndShowsIt()
     {
         PlayWith(Jar);

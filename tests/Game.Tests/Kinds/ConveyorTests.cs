@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Game.Tests.Board;
 using Glimmerfall.Kinds;
@@ -53,6 +54,20 @@ public sealed class ConveyorTests : BoardTest
         Assert.False(leaving.GO!.ActiveSelf);
         Assert.All(GM.Boards, bd => Assert.True(bd.IsStable));
         Assert.True(Cell(3, 4).IsNeedMatchCheck);
+    }
+
+    [Fact]
+    public void BeltCarryingAnEmptiedCell_HasTheHoleFilledBeforeTheMatchStep()
+    {
+        GM.Reset(WithBelts(null, Right(2, 4, TYPE.BEGIN), Right(3, 4, TYPE.MIDDLE), Right(4, 4, TYPE.MIDDLE), Right(5, 4, TYPE.END)), false);
+        Cell(3, 4).Hit();
+        Frames(30);
+        Assert.False(Cell(3, 4).IsFilled);
+        foreach (var bd in GM.Boards) bd.IsNeedDropCheck = false;
+
+        Assert.Same(GM.dropPump, MoveBelts());
+        Assert.False(Cell(4, 4).IsFilled);
+        Assert.True(Cell(4, 4).IsNeedDropCheck, Render());
     }
 
     [Fact]
@@ -151,5 +166,38 @@ public sealed class ConveyorTests : BoardTest
         Assert.Equal([true, false, false, false], Cell(2, 4).ConveyorLook!.portals.Select(m => m.Visible));
         Assert.Equal([false, false, true, false], Cell(3, 4).ConveyorLook!.portals.Select(m => m.Visible));
         Assert.False(Cell(2, 4).ConveyorLook!.IsLightIsOn);
+    }
+
+    [Fact]
+    public void StraightBelt_ScrollsOnceAcrossItsFrames_AndRestsAgain()
+    {
+        GM.Reset(WithBelts(null, Right(2, 4, TYPE.BEGIN), (3, 4, TYPE.END, DIRECTION.LEFT, DIRECTION.UP, 0)), false);
+        var straight = Cell(2, 4).ConveyorLook!;
+        var corner = Cell(3, 4).ConveyorLook!;
+        var shown = new HashSet<string>();
+
+        straight.Move(1f);
+        corner.Move(1f);
+        Frames(20);
+        straight.Move(1f);
+        for (int frame = 0; frame < 45; frame++)
+        {
+            shown.Add(straight.belt!.SpriteName ?? "");
+            Frames(1);
+        }
+
+        Assert.True(shown.Count >= Conveyor.ScrollFrames / 2, string.Join(" ", shown));
+        Assert.Equal(Vector2.Zero, straight.TextureOffset);
+        Assert.Equal("conveyor_straight", straight.belt!.SpriteName);
+        Assert.Equal(("conveyor_corner", Vector2.Zero), (corner.belt!.SpriteName, corner.TextureOffset));
+    }
+
+    [Fact]
+    public void MovedBelt_ScrollsWhileItsPiecesTravel()
+    {
+        GM.Reset(WithBelts(null, Right(2, 4, TYPE.BEGIN), Right(3, 4, TYPE.END)), false);
+        GM.conveyorPump.Next();
+        Frames(20);
+        Assert.True(Cell(2, 4).ConveyorLook!.TextureOffset.X < 0f);
     }
 }

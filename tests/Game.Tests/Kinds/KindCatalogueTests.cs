@@ -139,7 +139,7 @@ public sealed class KindCatalogueTests : BoardTest
         var have = atlas.Sprites.Keys.ToHashSet();
         var missing = BoardTemplates.Names
             .Select(name => BoardTemplates.LookOf(name)!.Value)
-            .SelectMany(look => new[] { look.Sprite, look.Overlay })
+            .SelectMany(look => new[] { look.Sprite, look.Overlay, look.Inner })
             .Where(sprite => !string.IsNullOrEmpty(sprite) && !have.Contains(sprite!))
             .Distinct();
         Assert.Empty(missing);

@@ -1,4 +1,6 @@
 using Glimmerfall.Board;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Game.Tests.Board;
 using Glimmerfall.Kinds;
 
@@ -47,5 +49,42 @@ public sealed class MoverPanelTests : BoardTest
     {
         GM.Reset(Layout(Quiet, l => l.panels![Data.Level.CellIndex(4, 4)] = 31), false);
         Assert.Contains(Logged.Entries, e => e.Message.Contains("SwitchPanel MUST HAVE PANEL INFO"));
+    }
+
+    [Fact]
+    public void Portals_ShowTheirRimAtTheirEdge_AndTheirSwirlsTurnOppositeWays()
+    {
+        GM.Reset(Layout(Quiet, l =>
+        {
+            (l.portalTypes, l.portalIndices) = (new int[81], new int[81]);
+            (l.portalTypes[Data.Level.CellIndex(4, 6)], l.portalIndices[Data.Level.CellIndex(4, 6)]) = (1, 1);
+            (l.portalTypes[Data.Level.CellIndex(4, 2)], l.portalIndices[Data.Level.CellIndex(4, 2)]) = (2, 1);
+        }), false);
+        var entrance = Assert.Single(CVPool.GetUsingItems("PortalA"));
+        var exit = Assert.Single(CVPool.GetUsingItems("PortalB"));
+        Frames(30);
+
+        foreach (var (portal, rim, height, turn) in new[] { (entrance, "portal_in", -1f, 90f), (exit, "portal_out", 1f, -90f) })
+        {
+            Assert.NotNull(portal.GetComponent<Portal>());
+            Assert.Equal(rim, portal.GetComponent<SpriteRenderer>()!.SpriteName);
+            var swirl = portal.GetComponent<PortalAnimation>()!.icon!;
+            Assert.Equal(height * BoardTemplates.PortalSwirlHeight, swirl.Parent!.LocalPosition.Y, 3);
+            Assert.Equal(turn, swirl.LocalRotationZ, 0);
+        }
+    }
+
+    [Fact]
+    public void Creator_ShowsItsHandle_WhichTurnsOnceWhenAPieceLeaves()
+    {
+        GM.Reset(Layout(Quiet.Remove(0, 1).Insert(0, "C")), false);
+        var creator = Cell(0, 8).Panel!.GO!.GetComponent<Creator>()!;
+        Assert.Equal("creator_handle", creator.handle!.GetComponent<SpriteRenderer>()!.SpriteName);
+
+        creator.Spin();
+        Frames(15);
+        Assert.InRange(creator.handle.Transform.LocalRotationZ, 1f, 359f);
+        Frames(30);
+        Assert.Equal(360f, creator.handle.Transform.LocalRotationZ, 1);
     }
 }

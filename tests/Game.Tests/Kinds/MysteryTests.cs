@@ -71,4 +71,43 @@ public sealed class MysteryTests : BoardTest
         KRFRelay.FireOnBoardStable();
         Assert.Equal((0, false, 1), (Potion.moveForMystery, Potion.spawned, Potion.spawnableCount));
     }
+
+    [Fact]
+    public void PotionPlacedByTheLevel_KeepsItsColour_AndShowsThatColoursPotion()
+    {
+        Ready([1], l => (l.pieces![Data.Level.CellIndex(4, 4)], l.colors![Data.Level.CellIndex(4, 4)]) = (20, 4));
+        var bd = Cell(4, 4);
+        Assert.Equal((nameof(MysteryPiece), 3), (bd.PD!.GetType().Name, bd.ColorIndex));
+        Assert.Equal("mystery_potion_b", bd.Piece!.GO!.Name, ignoreCase: true);
+    }
+
+    [Fact]
+    public void PotionInALineOfItsColour_IsMatchedWithTheJewels_AndReleasesItsOutcome()
+    {
+        Ready([0, 0, 5]);
+        var jewel = GM.GetPieceType<NormalPiece>()!;
+        Cell(3, 4).ResetPiece(jewel, 4);
+        Cell(4, 4).ResetPiece(Potion, 4);
+        Cell(5, 4).ResetPiece(jewel, 4);
+        foreach (var cell in GM.Boards) cell.IsNeedMatchCheck = cell == Cell(4, 4);
+        GM.matchPump.Next();
+        Frames(60);
+        Assert.False(Cell(3, 4).IsFilled || Cell(5, 4).IsFilled, Render());
+        Assert.IsType<CagePanel>(Cell(4, 4).PND);
+    }
+
+    [Fact]
+    public void ColumnOfFourThroughAPotion_MakesItsSpecialOnAJewelOfTheRun()
+    {
+        Ready([0, 0, 5]);
+        var jewel = GM.GetPieceType<NormalPiece>()!;
+        foreach (int y in new[] { 2, 3, 5 }) Cell(4, y).ResetPiece(jewel, 4);
+        Cell(4, 4).ResetPiece(Potion, 4);
+        foreach (var cell in GM.Boards) cell.IsNeedMatchCheck = cell == Cell(4, 4);
+        GM.matchPump.Next();
+        Frames(60);
+        Assert.IsType<HorizontalPiece>(Cell(4, 3).PD);
+        Assert.Equal(4, Cell(4, 3).ColorIndex);
+        Assert.IsType<CagePanel>(Cell(4, 4).PND);
+    }
 }

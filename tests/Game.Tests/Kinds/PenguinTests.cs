@@ -98,4 +98,20 @@ public sealed class PenguinTests : BoardTest
         Assert.Equal((1, -1), (GM.PenguinMatchCount, bd.ShadedDurability));
         Assert.Equal([4], remains);
     }
+
+    [Theory]
+    [InlineData(0, "butterfly_r", "butterfly_fly_r")]
+    [InlineData(3, "butterfly_b", "butterfly_fly_b")]
+    public void Penguin_ShowsTheButterflyOfItsColour_FoldedInFlight(int colour, string idle, string flying)
+    {
+        Ready();
+        Cell(4, 4).ResetPiece(Penguin, colour);
+        var display = Cell(4, 4).Piece!.GO!;
+        var look = display.GetComponent<Glimmerfall.Engine.Drawing.SpriteRenderer>()!;
+        Assert.Equal(idle, look.SpriteName);
+        display.GetComponent<Penguin>()!.animatorState = "fly";
+        Assert.Equal(flying, look.SpriteName);
+        display.GetComponent<Penguin>()!.animatorState = "idle";
+        Assert.Equal(idle, look.SpriteName);
+    }
 }

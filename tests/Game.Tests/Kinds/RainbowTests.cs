@@ -143,6 +143,28 @@ public sealed class RainbowTests : SpecialTest
         Assert.Equal(before + Kind('R').destroyScore, GM.Score);
     }
 
+    [Theory]
+    [InlineData(4, 4, 4, 5, 2f)]
+    [InlineData(0, 0, 1, 0, 3.3f)]
+    [InlineData(4, 2, 4, 3, 2.55f)]
+    public void RainbowPair_HoldsTheTurnUntilItsLastRingHasLandedAndScored(int tx, int ty, int fx, int fy, float seconds)
+    {
+        Put('R', tx, ty);
+        Put('R', fx, fy);
+        Assert.Equal(seconds, Combine(Cell(fx, fy), Cell(tx, ty)), 3);
+    }
+
+    [Fact]
+    public void RainbowPairAtACorner_TakesNoMoveWhileItsRingsLand()
+    {
+        Put('R', 0, 0);
+        Put('R', 1, 0);
+        GM.StartGame();
+        GM.DragFromHere(new Point(1, 0), new Point(0, 0));
+        Frames((int)(2.6f / Frame));
+        Assert.Same(GM.waitStablePump, GM.pump);
+    }
+
     [Fact]
     public void RainbowHitByAPower_PicksAColourOnTheBoard()
     {

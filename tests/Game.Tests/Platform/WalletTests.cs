@@ -17,7 +17,7 @@ public class WalletTests : PlatformFixture
     private static string Counts() => string.Join(",", Wallet.inventory.Select(i => i.id + "=" + i.count));
 
     [Fact]
-    public void FirstLaunch_HoldsTheConsumableTemplates_AndWarns()
+    public void FirstLaunch_HoldsTheConsumableTemplates_WithoutAWarning()
     {
         var loaded = 0;
         Wallet.loadingDoneCallback += () => loaded++;
@@ -25,7 +25,7 @@ public class WalletTests : PlatformFixture
         StartPlatform();
 
         Assert.Equal("coin=0,hammer=0,cross_hammer=0,rainbow=0,continue_by_rewardads=0", Counts());
-        Assert.Contains("Error loading wallet_inventory", log.Warnings);
+        Assert.DoesNotContain("Error loading wallet_inventory", log.Warnings);
         Assert.Equal(1, loaded);
     }
 
@@ -38,6 +38,7 @@ public class WalletTests : PlatformFixture
     [InlineData("""["coin","lots","hammer",1]""", "coin=0,hammer=1,cross_hammer=0,rainbow=0,continue_by_rewardads=0", "Wallet.Load count of coin is not a whole number; the pair is skipped")]
     [InlineData("""{"coin":5}""", "coin=0,hammer=0,cross_hammer=0,rainbow=0,continue_by_rewardads=0", "Error loading wallet_inventory")]
     [InlineData("""["coin",5""", "coin=0,hammer=0,cross_hammer=0,rainbow=0,continue_by_rewardads=0", "Error loading wallet_inventory")]
+    [InlineData("", "coin=0,hammer=0,cross_hammer=0,rainbow=0,continue_by_rewardads=0", "Error loading wallet_inventory")]
     public void Load_ReadsTheStoredPairs_AndSkipsWhatItCannotUse(string stored, string counts, string? warning)
     {
         Start(stored);

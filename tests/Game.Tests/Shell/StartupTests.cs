@@ -68,6 +68,30 @@ public sealed class StartupTests : PlatformFixture
         Assert.Null(engine.Scenes.Get(LoadingHandler.SceneName));
     }
 
+    [Fact]
+    public void FreshLaunch_IntoTheFirstLevel_LogsNoWarningAndNoError()
+    {
+        Launch();
+        engine.Step(300);
+
+        Assert.Equal("PlayScene", Scene.CurrentSceneName);
+        Assert.Empty(log.Lines(LogLevel.Warning));
+        Assert.Empty(log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void PopupPreview_OfAnUnknownName_SaysSoAndNamesThePopups()
+    {
+        Composition.Install();
+        Glimmerfall.Screens.PopupPreview.Start(engine, "NoSuchPopup");
+        for (var frame = 0; frame < 600 && log.Lines(LogLevel.Warning).Count == 0; frame++)
+            engine.Step();
+
+        var warning = Assert.Single(log.Lines(LogLevel.Warning));
+        Assert.StartsWith("There is no popup named 'NoSuchPopup'. The popups are: AmethystBundlePopup, ", warning);
+        Assert.Contains(", StorePopup, ", warning);
+    }
+
     [Theory]
     [InlineData(false, false, "PlayScene", 60)]
     [InlineData(true, false, "LevelScene", 0)]

@@ -37,6 +37,8 @@ public static class WidgetLab
 
     public static void Start(GameEngine engine)
     {
+        // The banner's height depends on what the player owns, so the lab has the platform's wallet as the game does.
+        Corvanta.Platform.Init();
         engine.Scenes.Register(EngineSceneName, Build);
         engine.Scenes.Load(EngineSceneName);
         Scene.ChangeTo(SceneName);
