@@ -124,9 +124,9 @@ public sealed record GameOptions
                 case "--automation-port":
                     var port = Value();
                     if (port == null) break;
-                    if (int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 1 and <= 65535)
+                    if (int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 0 and <= 65535)
                         options = options with { AutomationPort = p };
-                    else problems.Add($"Option --automation-port wants a port from 1 to 65535, not '{port}'; ignored.");
+                    else problems.Add($"Option --automation-port wants a port from 0 (any free one) to 65535, not '{port}'; ignored.");
                     break;
                 default:
                     problems.Add($"Unknown option '{arg}' ignored.");

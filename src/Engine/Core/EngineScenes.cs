@@ -25,9 +25,14 @@ public sealed class EngineScenes
 
     public IReadOnlyList<EngineScene> Loaded => World.Loaded;
 
+    /// <summary>The root objects of every loaded scene, then those of the persistent objects.</summary>
+    public IEnumerable<SceneObject> Roots => World.VisibleRoots();
+
     private ObjectWorld World => engine.World;
 
     public void Register(string name, Action build) => builders[name] = build;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     public EngineScene? Get(string name) => World.Loaded.FirstOrDefault(s => s.Name == name);
 

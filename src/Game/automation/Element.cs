@@ -71,10 +71,10 @@ public static class Element
             && place == PlaceAmongNamesakes(obj, out _);
     }
 
-    /// <summary>The object's place, from 1, among its siblings of its name (roots: among its scene's roots), and their count.</summary>
+    /// <summary>The object's place, from 1, among its siblings of its name (roots: among all live roots), and their count.</summary>
     private static int PlaceAmongNamesakes(SceneObject obj, out int count)
     {
-        IReadOnlyList<SceneObject> siblings = obj.Parent?.Children ?? obj.Scene?.Roots ?? [obj];
+        IEnumerable<SceneObject> siblings = obj.Parent?.Children ?? GameEngine.Current?.Scenes.Roots ?? [obj];
         var place = 0;
         count = 0;
         foreach (var sibling in siblings)

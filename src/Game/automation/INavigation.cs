@@ -14,6 +14,12 @@ public interface INavigation
 
     void ChangeTo(string sceneName, object? param);
 
+    /// <summary>
+    /// Why a change to the logical scene or popup (in that engine scene, when one is named) cannot be made, or null
+    /// when it can; asked before anything changes, so a refused change leaves the screen as it is.
+    /// </summary>
+    string? RefusalOf(string sceneName, string? engineSceneName, string loadingScene);
+
     /// <summary>Loads the engine scene through the loading scene, then shows the logical scene.</summary>
     void ChangeEngineScene(string engineSceneName, string sceneName, object? param, string loadingScene);
 }

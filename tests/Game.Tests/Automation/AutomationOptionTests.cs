@@ -5,7 +5,7 @@ public sealed class AutomationOptionTests
     [Theory]
     [InlineData("--headless", null, 0)]
     [InlineData("--automation-port 4723", 4723, 0)]
-    [InlineData("--automation-port 0", null, 1)]
+    [InlineData("--automation-port 0", 0, 0)]
     [InlineData("--automation-port 70000", null, 1)]
     [InlineData("--automation-port http", null, 1)]
     [InlineData("--automation-port", null, 1)]

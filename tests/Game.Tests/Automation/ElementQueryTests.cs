@@ -1,4 +1,7 @@
+using System.Numerics;
+using Glimmerfall.Automation;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 using VTP;
 
 namespace Glimmerfall.Game.Tests.Automation;
@@ -66,5 +69,26 @@ public sealed class ElementQueryTests : AutomationTest
         Assert.False(Element.GetEnabled(Collider));
         Assert.True(Element.GetEnabled(Button.Transform));
         Assert.False(Element.GetSelected(Collider));
+    }
+
+    /// <summary>
+    /// Screens draw the same layers through cameras of their own, each looking at its own part of the world; a higher
+    /// one that looks elsewhere (an overlay far off) must not place the element.
+    /// </summary>
+    [Theory]
+    [InlineData(-400f, 0f)]
+    [InlineData(0f, 30f)]
+    public void ReportedPosition_TouchedThroughRealInput_HitsTheElement(float overlayX, float overlayY)
+    {
+        var overlay = new SceneObject("overlayCam") { Transform = { Position = new Vector3(overlayX, overlayY, -10f) } }.AddComponent<Camera>();
+        overlay.Depth = 1f;
+        var recorder = Button.AddComponent<TouchRecorder>();
+        var rect = Element.ConstructScreenRect(Collider);
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+
+        RunOnMainThread(new TouchChain([new TouchStep.Move(centre), new TouchStep.Down(), new TouchStep.Up()]));
+
+        Assert.Equal((220f, 430f, 200f, 100f), (rect.X, rect.Y, rect.Width, rect.Height));
+        Assert.Equal(["Press@320,480", "Release@320,480", "Click@320,480"], recorder.Heard);
     }
 }

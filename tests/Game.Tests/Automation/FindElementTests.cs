@@ -83,11 +83,13 @@ public sealed class FindElementTests : AutomationTest
     {
         var stars = Root.Children.Where(c => c.Name == "Star").ToArray();
         var single = new SceneObject("Only", stars[1]);
+        SceneObject[] twins = [new SceneObject("Twin"), new SceneObject("Twin")];
 
         Assert.Equal(["/Root/Star[1]", "/Root/Star[2]"], stars.Select(Element.ConstructXPath));
         Assert.Equal("/Root/Star[2]/Only", Element.ConstructXPath(single));
         Assert.Equal("/Root/Button", Element.ConstructXPath(Button));
-        foreach (var star in stars)
+        Assert.Equal(["/Twin[1]", "/Twin[2]"], twins.Select(Element.ConstructXPath));
+        foreach (var star in stars.Concat(twins))
             Assert.Same(star, Element.ObjectOf(FoundElement(Find("xpath", Element.ConstructXPath(star)))));
         Assert.Same(stars[0], Element.ObjectOf(FoundElement(Find("xpath", "/Root/Star"))));
     }

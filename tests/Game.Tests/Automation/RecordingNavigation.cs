@@ -13,6 +13,9 @@ public sealed class RecordingNavigation : INavigation
 
     public bool OpensPopups { get; set; } = true;
 
+    /// <summary>What <see cref="RefusalOf"/> answers for every change.</summary>
+    public string? Refusal { get; set; }
+
     public string? CurrentPopupName => Popups.Count == 0 ? null : Popups[^1];
 
     public bool ShowPopup(string popupName, object? param)
@@ -30,6 +33,8 @@ public sealed class RecordingNavigation : INavigation
     }
 
     public void ChangeTo(string sceneName, object? param) => Note($"ChangeTo {sceneName} {Text(param)}");
+
+    public string? RefusalOf(string sceneName, string? engineSceneName, string loadingScene) => Refusal;
 
     public void ChangeEngineScene(string engineSceneName, string sceneName, object? param, string loadingScene) =>
         Note($"ChangeEngineScene {engineSceneName} {sceneName} {Text(param)} {loadingScene}");

@@ -37,6 +37,19 @@ public sealed class SceneCommandTests : AutomationTest
     }
 
     [Fact]
+    public void ChangeScene_ThatCannotComplete_FailsAtOnce_AndClosesNothing()
+    {
+        navigation.Popups.Add("PausePopup");
+        navigation.Refusal = "No engine scene is named Nope.";
+
+        var (answer, _) = RunOnMainThread(new ChangeScene(Params("""{"scene":"LevelScene","engineScene":"Nope"}""")));
+        Engine.Step(60);
+
+        Assert.Equal((13, "No engine scene is named Nope."), (answer.Status, Value(answer)));
+        Assert.Empty(navigation.Calls);
+    }
+
+    [Fact]
     public void ChangeScene_GivesUp_OnAPopupThatNeverCloses()
     {
         navigation.Popups.Add("StuckPopup");
@@ -59,6 +72,8 @@ public sealed class SceneCommandTests : AutomationTest
         public void ClosePopup(string popupName) => inner.Calls.Add("ClosePopup " + popupName);
 
         public void ChangeTo(string sceneName, object? param) => inner.ChangeTo(sceneName, param);
+
+        public string? RefusalOf(string sceneName, string? engineSceneName, string loadingScene) => null;
 
         public void ChangeEngineScene(string engineSceneName, string sceneName, object? param, string loadingScene) =>
             inner.ChangeEngineScene(engineSceneName, sceneName, param, loadingScene);

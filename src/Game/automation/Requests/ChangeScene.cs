@@ -10,12 +10,15 @@ namespace VTP.Requests;
 /// <summary>
 /// Closes every open popup, one each 0.3 s, then shows "scene" with "param" (the JSON node itself): a name ending in
 /// "Popup" opens that popup, any other changes the logical scene; with "engineScene" that engine scene is loaded
-/// through "Loading" first. Answers "" at once; the client polls to see the change.
+/// through "Loading" first. Answers "" at once; the client polls to see the change. A change that could not complete
+/// (an unknown screen, an engine scene that is not registered or does not hold the scene) fails at once instead.
 /// </summary>
 public sealed class ChangeScene(JsonObject? data) : JobRequest(data)
 {
     /// <summary>More popups than the game has: a popup that will not close must not keep the routine going for ever.</summary>
     private const int MaxPopupsClosed = 32;
+
+    private const string LoadingScene = "Loading";
 
     public string Scene => Text("scene") ?? "";
 
@@ -26,6 +29,10 @@ public sealed class ChangeScene(JsonObject? data) : JobRequest(data)
     public override JobResponse? Process()
     {
         var navigation = AutomationBindings.Navigation;
+        // Refused here, before any popup closes or any scene unloads, so a change that cannot complete leaves the
+        // screen working and the client learns why.
+        if (navigation.RefusalOf(Scene, EngineScene, LoadingScene) is { } refusal)
+            throw new InvalidOperationException(refusal);
         // Read here rather than in the routine, so a game without navigation fails the command instead of a routine.
         var firstPopup = navigation.CurrentPopupName;
         TaskManager.StartCoroutine(CoCloseAllPopupThenChangeScene(navigation, firstPopup));
@@ -55,7 +62,7 @@ public sealed class ChangeScene(JsonObject? data) : JobRequest(data)
         }
         else
         {
-            navigation.ChangeEngineScene(EngineScene, Scene, Param, "Loading");
+            navigation.ChangeEngineScene(EngineScene, Scene, Param, LoadingScene);
         }
     }
 }

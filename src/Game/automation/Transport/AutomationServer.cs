@@ -8,6 +8,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using VTP;
 using VTP.Responses;
 
@@ -61,6 +62,8 @@ public sealed class AutomationServer : IDisposable
     public bool Start()
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        // The game owns the process: Ctrl+C and SIGTERM end the game as they did, not only this server.
+        builder.Services.AddSingleton<IHostLifetime, GameOwnsTheProcess>();
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -172,6 +175,13 @@ public sealed class AutomationServer : IDisposable
 
     private static HttpAnswer Refuse(bool vtp, HttpStatusCode status, string message) =>
         vtp ? new HttpAnswer(status, new ErrorResponse(message).Node) : WebDriverAnswers.Refusal(status, message);
+
+    private sealed class GameOwnsTheProcess : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
 
     public void Dispose()
     {

@@ -253,7 +253,7 @@ public sealed class WebDriverEndpoint(CommandGateway gateway)
         {
             string text => (JsonNode?)JsonValue.Create(text),
             bool flag => JsonValue.Create(flag),
-            int number => JsonValue.Create(number),
+            int number => JsonValue.Create((float)number),
             _ => throw new ArgumentException("Unsupported parameter type."),
         })));
 }
