@@ -5,20 +5,25 @@ namespace Glimmerfall.Engine.Core;
 /// <summary>The registered hooks of each frame phase; removal during a phase takes effect at once.</summary>
 internal sealed class FrameHooks
 {
-    private readonly Dictionary<FramePhase, List<Hook>> byPhase = new();
+    private readonly Dictionary<FramePhase, PhaseHooks> byPhase = new();
+
     internal IDisposable Add(FramePhase phase, Action action, int order)
     {
-        if (!byPhase.TryGetValue(phase, out var list)) byPhase[phase] = list = new();
+        if (!byPhase.TryGetValue(phase, out var hooks)) byPhase[phase] = hooks = new();
         var hook = new Hook(action, order);
-        var index = list.FindIndex(h => h.Order > order);
-        list.Insert(index < 0 ? list.Count : index, hook);
-        return new Registration(list, hook);
+        var index = hooks.List.FindIndex(h => h.Order > order);
+        hooks.List.Insert(index < 0 ? hooks.List.Count : index, hook);
+        hooks.Snapshot = null;
+        return new Registration(hooks, hook);
     }
 
     internal void Run(FramePhase phase)
     {
-        if (!byPhase.TryGetValue(phase, out var list) || list.Count == 0) return;
-        foreach (var hook in list.ToArray())
+        if (!byPhase.TryGetValue(phase, out var hooks) || hooks.List.Count == 0) return;
+        // The hooks as the phase began (one made during it waits for the next frame); the copy is kept until the
+        // list changes, so a frame makes none.
+        var snapshot = hooks.Snapshot ??= hooks.List.ToArray();
+        foreach (var hook in snapshot)
         {
             if (hook.Removed) continue;
             try
@@ -41,12 +46,19 @@ internal sealed class FrameHooks
         public bool Removed { get; set; }
     }
 
-    private sealed class Registration(List<Hook> list, Hook hook) : IDisposable
+    private sealed class PhaseHooks
+    {
+        public List<Hook> List { get; } = new();
+
+        public Hook[]? Snapshot { get; set; }
+    }
+
+    private sealed class Registration(PhaseHooks hooks, Hook hook) : IDisposable
     {
         public void Dispose()
         {
             hook.Removed = true;
-            list.Remove(hook);
+            if (hooks.List.Remove(hook)) hooks.Snapshot = null;
         }
     }
 }

@@ -14,6 +14,23 @@ namespace Glimmerfall.Engine.Drawing;
 public sealed class Camera : Component, IPickingCamera
 {
     private static readonly List<Camera> EnabledCameras = new();
+    private static readonly Predicate<Camera> IsGone = c => c.IsDestroyed || !c.IsActiveAndEnabled;
+    private static readonly Comparison<Camera> ByDepthThenEnabling = (a, b) =>
+        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.enableOrder.CompareTo(b.enableOrder);
+    private static Camera[]? sorted;
+    private static float[] sortedDepths = [];
+    private static GameEngine? sortedFor;
+    private static int sortedCount;
+    private static long camerasChanged;
+    private static long sortedAt = -1;
+
+    private static bool SortedStillHolds()
+    {
+        if (sortedAt != camerasChanged || sortedCount != EnabledCameras.Count) return false;
+        for (var i = 0; i < sorted!.Length; i++)
+            if (sorted[i].Depth != sortedDepths[i] || !sorted[i].IsActiveAndEnabled) return false;
+        return true;
+    }
     private static long enableCounter;
     private long enableOrder;
     private float orthographicSize = DesignConstants.OrthographicSize;
@@ -25,9 +42,19 @@ public sealed class Camera : Component, IPickingCamera
         get
         {
             var engine = GameEngine.Current;
-            EnabledCameras.RemoveAll(c => c.IsDestroyed || !c.IsActiveAndEnabled);
-            return EnabledCameras.Where(c => c.SceneObject.Engine == engine)
-                .OrderBy(c => c.Depth).ThenBy(c => c.enableOrder).ToArray();
+            EnabledCameras.RemoveAll(IsGone);
+            // The sorted list is made again only when a camera came, went or changed its depth, or the engine changed.
+            if (sorted != null && sortedFor == engine && SortedStillHolds()) return sorted;
+            var list = new List<Camera>(EnabledCameras.Count);
+            foreach (var c in EnabledCameras)
+                if (c.SceneObject.Engine == engine) list.Add(c);
+            list.Sort(ByDepthThenEnabling);
+            sorted = list.ToArray();
+            sortedDepths = Array.ConvertAll(sorted, c => c.Depth);
+            sortedFor = engine;
+            sortedCount = EnabledCameras.Count;
+            sortedAt = camerasChanged;
+            return sorted;
         }
     }
 
@@ -124,6 +151,7 @@ public sealed class Camera : Component, IPickingCamera
         RenderSystem.For(SceneObject.Engine);
         enableOrder = ++enableCounter;
         if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
+        camerasChanged++;
         var picking = TouchDispatcher.For(SceneObject.Engine).Cameras;
         if (!picking.Contains(this)) picking.Add(this);
     }
@@ -131,6 +159,7 @@ public sealed class Camera : Component, IPickingCamera
     protected override void OnDisable()
     {
         EnabledCameras.Remove(this);
+        camerasChanged++;
         TouchDispatcher.For(SceneObject.Engine).Cameras.Remove(this);
     }
 }

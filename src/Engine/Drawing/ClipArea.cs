@@ -28,7 +28,7 @@ public sealed class ClipArea : Component
         Rect? clip = null;
         for (var o = obj; o != null; o = o.Parent)
         {
-            foreach (var component in o.Components)
+            foreach (var component in o.ComponentList)
             {
                 if (component is not ClipArea { IsActiveAndEnabled: true } area) continue;
                 var rect = area.WorldRect;

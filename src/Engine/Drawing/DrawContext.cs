@@ -21,12 +21,21 @@ public sealed class DrawContext
         WorldToScreen = projection.WorldToScreenMatrix;
     }
 
-    public IRenderDevice Device { get; }
+    public IRenderDevice Device { get; private set; }
 
-    public CameraProjection Projection { get; }
+    public CameraProjection Projection { get; private set; }
 
     /// <summary>World x/y to target pixels.</summary>
-    public Matrix3x2 WorldToScreen { get; }
+    public Matrix3x2 WorldToScreen { get; private set; }
+
+    /// <summary>Points a context kept from an earlier camera at the next one, keeping its buffers.</summary>
+    internal void Reset(IRenderDevice device, CameraProjection projection)
+    {
+        Device = device;
+        Projection = projection;
+        WorldToScreen = projection.WorldToScreenMatrix;
+        BlendOverride = null;
+    }
 
     /// <summary>Local x/y to target pixels for an object with this world matrix.</summary>
     public Matrix3x2 LocalToScreen(Matrix4x4 localToWorld) =>
@@ -53,7 +62,12 @@ public sealed class DrawContext
             vertices.Add(new DrawVertex(Vector2.Transform(new Vector2(p.X + p.Width, p.Y + p.Height), m),
                 new Vector2(uv.X + uv.Width, uv.Y), tint));
             vertices.Add(new DrawVertex(Vector2.Transform(new Vector2(p.X, p.Y + p.Height), m), new Vector2(uv.X, uv.Y), tint));
-            indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+            indices.Add(start);
+            indices.Add(start + 1);
+            indices.Add(start + 2);
+            indices.Add(start);
+            indices.Add(start + 2);
+            indices.Add(start + 3);
         }
         Submit(texture, blend, label);
     }

@@ -30,21 +30,31 @@ public sealed class MaskHole : Component
         Mask = null;
     }
 
+    // The rounded rectangle of a hole without renderers, made again only when its size or radius changes.
+    private Mesh? shape;
+    private Vector3 shapeFor;
+
     internal void Cut(DrawContext context)
     {
-        var shapes = SceneObject.GetComponents<Renderer>();
-        if (shapes.Length == 0)
+        var cutByRenderers = false;
+        foreach (var c in SceneObject.ComponentList)
+        {
+            if (c is not Renderer renderer) continue;
+            cutByRenderers = true;
+            renderer.CutsMask = Mask;
+            if (renderer.IsActiveAndEnabled && renderer.Visible) renderer.Draw(context);
+        }
+        if (cutByRenderers) return;
+        var key = new Vector3(Width, Height, CornerRadius);
+        if (shape == null || shapeFor != key)
         {
             var size = new Vector2(Width, Height) / DesignConstants.PixelsPerUnit;
-            var mesh = ShapeGeometry.RoundedRect(size, CornerRadius / DesignConstants.PixelsPerUnit);
-            context.DrawMesh(mesh, null, Transform.LocalToWorld, Color.White, Vector2.Zero, Vector2.One, BlendMode.Erase,
-                SceneObject.Name);
-            return;
+            shape = ShapeGeometry.RoundedRect(size, CornerRadius / DesignConstants.PixelsPerUnit);
+            shapeFor = key;
         }
-        foreach (var shape in shapes)
-        {
-            shape.CutsMask = Mask;
-            if (shape.IsActiveAndEnabled && shape.Visible) shape.Draw(context);
-        }
+        context.DrawMesh(shape, null, Transform.LocalToWorld, Color.White, Vector2.Zero, Vector2.One, BlendMode.Erase,
+            SceneObject.Name);
     }
+
+    protected override void OnCloned(CloneMap map) => shape = null;
 }

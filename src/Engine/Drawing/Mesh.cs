@@ -25,8 +25,17 @@ public sealed class Mesh
     public void RecalculateBounds() => Bounds = Bounds.FromPoints(Vertices);
 
     /// <summary>Whether the indices name real vertices in whole triangles; a broken mesh is skipped when drawn.</summary>
-    public bool IsValid =>
-        Indices.Length % 3 == 0 && Array.TrueForAll(Indices, i => i >= 0 && i < Vertices.Length);
+    public bool IsValid
+    {
+        get
+        {
+            if (Indices.Length % 3 != 0) return false;
+            var count = Vertices.Length;
+            foreach (var i in Indices)
+                if ((uint)i >= (uint)count) return false;
+            return true;
+        }
+    }
 
     /// <summary>All meshes in one, in order, with their indices shifted.</summary>
     public static Mesh Combine(IEnumerable<Mesh> meshes, string name = "Combined")

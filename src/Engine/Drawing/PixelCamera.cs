@@ -61,11 +61,23 @@ public sealed class PixelCamera : Core.Component
     {
         get
         {
+            // Short chains (all the screens make) are walked without keeping track; a long one may loop.
             var current = this;
-            var seen = new HashSet<PixelCamera>();
-            while (current.InheritFrom is { } next && seen.Add(current)) current = next;
+            for (var steps = 0; current.InheritFrom is { } next; steps++)
+            {
+                if (steps == 16) return SettingsOfLongChain();
+                current = next;
+            }
             return current;
         }
+    }
+
+    private PixelCamera SettingsOfLongChain()
+    {
+        var current = this;
+        var seen = new HashSet<PixelCamera>();
+        while (current.InheritFrom is { } next && seen.Add(current)) current = next;
+        return current;
     }
 
     /// <summary>The window's size in pixels (the resolution the camera targets).</summary>

@@ -55,8 +55,21 @@ public sealed class RenderSystem
         {
             device.SetClip(projection.PixelRect);
             if (camera.ClearFlags == CameraClearFlags.SolidColor) device.Clear(camera.BackgroundColor);
-            var context = new DrawContext(device, projection);
-            foreach (var (_, renderer) in CollectVisible(camera, projection)) DrawClipped(renderer, context);
+            // A camera drawn from inside another's drawing (on request) takes a context and list of its own.
+            var depth = renderDepth++;
+            if (depth == contexts.Count) contexts.Add((new DrawContext(device, projection), new List<(RenderSortKey, Renderer)>()));
+            var (context, drawList) = contexts[depth];
+            context.Reset(device, projection);
+            CollectVisible(camera, projection, drawList);
+            try
+            {
+                foreach (var (_, renderer) in drawList) DrawClipped(renderer, context);
+            }
+            finally
+            {
+                drawList.Clear();
+                renderDepth--;
+            }
             device.SetClip(null);
         }
         finally
@@ -64,6 +77,9 @@ public sealed class RenderSystem
             device.EndTarget();
         }
     }
+
+    private readonly List<(DrawContext Context, List<(RenderSortKey Key, Renderer Renderer)> List)> contexts = new();
+    private int renderDepth;
 
     private void DrawFrame()
     {
@@ -78,9 +94,8 @@ public sealed class RenderSystem
             if (camera.TargetTexture == null) Render(camera);
     }
 
-    private List<(RenderSortKey Key, Renderer Renderer)> CollectVisible(Camera camera, CameraProjection projection)
+    private void CollectVisible(Camera camera, CameraProjection projection, List<(RenderSortKey Key, Renderer Renderer)> drawList)
     {
-        var drawList = new List<(RenderSortKey Key, Renderer Renderer)>();
         var view = projection.WorldRect;
         foreach (var r in renderers)
         {
@@ -88,9 +103,10 @@ public sealed class RenderSystem
             if (!r.Bounds.ToRect().Overlaps(view)) continue;
             drawList.Add((r.SortKey, r));
         }
-        drawList.Sort((a, b) => a.Key.CompareTo(b.Key));
-        return drawList;
+        drawList.Sort(ByKey);
     }
+
+    private static readonly Comparison<(RenderSortKey Key, Renderer Renderer)> ByKey = (a, b) => a.Key.CompareTo(b.Key);
 
     /// <summary>Within the clip areas above the renderer, if any, and never outside the camera's viewport.</summary>
     private void DrawClipped(Renderer renderer, DrawContext context)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Engine.Drawing;
 
@@ -25,14 +26,33 @@ public sealed class SeeThroughMask : Renderer
     public IReadOnlyList<MaskHole> Holes =>
         SceneObject.GetComponentsInChildren<MaskHole>().Where(h => h.IsActiveAndEnabled && h.Mask == this).ToArray();
 
+    private readonly List<MaskHole> activeHoles = new();
+
+    /// <summary>The same as <see cref="Holes"/> into a list kept between frames: active objects, hierarchy order.</summary>
+    private void CollectHoles(SceneObject obj, List<MaskHole> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var c in obj.ComponentList)
+            if (c is MaskHole { IsActiveAndEnabled: true } hole && hole.Mask == this) into.Add(hole);
+        foreach (var child in obj.Children) CollectHoles(child, into);
+    }
+
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        activeHoles.Clear();
+    }
+
     protected override Bounds LocalBounds =>
         new(Vector3.Zero, new Vector3(Dimensions / DesignConstants.PixelsPerUnit, 0f));
 
     internal override void Draw(DrawContext context)
     {
         var size = Dimensions / DesignConstants.PixelsPerUnit;
-        SpriteQuad[] cover = [new SpriteQuad(Rect.FromCenter(Vector2.Zero, size), Rect.Unit)];
-        var holes = Holes;
+        ReadOnlySpan<SpriteQuad> cover = [new SpriteQuad(Rect.FromCenter(Vector2.Zero, size), Rect.Unit)];
+        var holes = activeHoles;
+        holes.Clear();
+        CollectHoles(SceneObject, holes);
         if (holes.Count == 0)
         {
             // Without holes the dimming is one plain quad: no layer to clear and lay over the target.

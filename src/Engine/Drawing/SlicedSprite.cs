@@ -9,6 +9,9 @@ public sealed class SlicedSprite : SizedSprite
     /// <summary>False draws only the frame around the middle.</summary>
     public bool FillCenter { get; set; } = true;
 
+    protected override System.Numerics.Vector4 QuadsKey =>
+        new(FillCenter ? 1f : 0f, Scale.X, Scale.Y, PixelsPerUnit ?? 0f);
+
     protected override SpriteQuad[] BuildQuads(SpriteFrame frame)
     {
         var density = DensityOf(frame);

@@ -57,7 +57,24 @@ public class SpriteRenderer : Renderer
     internal override void Draw(DrawContext context)
     {
         var frame = Frame;
-        context.DrawQuads(frame.Texture, BuildQuads(frame), Transform.LocalToWorld, Color, FlipX, FlipY, Blend,
+        context.DrawQuads(frame.Texture, QuadsFor(frame), Transform.LocalToWorld, Color, FlipX, FlipY, Blend,
             SceneObject.Name);
+    }
+
+    // The quads depend on the frame, the drawn size, the pivot and what a kind of sprite adds (its key): built again
+    // only when one of them changed, so a sprite that stands still makes nothing new each frame.
+    private SpriteQuad[]? quads;
+    private (SpriteFrame Frame, Vector2 Size, Vector2 Pivot, Vector4 Extra) quadsKey;
+
+    /// <summary>What else a kind of sprite's quads depend on beyond frame, size and pivot.</summary>
+    protected virtual Vector4 QuadsKey => Vector4.Zero;
+
+    private SpriteQuad[] QuadsFor(SpriteFrame frame)
+    {
+        var key = (frame, LocalSize(frame), PivotOf(frame), QuadsKey);
+        if (quads != null && quadsKey == key) return quads;
+        quads = BuildQuads(frame);
+        quadsKey = key;
+        return quads;
     }
 }

@@ -63,13 +63,28 @@ internal sealed class TouchDispatcher
     /// <summary>The nearest collider under the screen point, from the highest camera depth down.</summary>
     internal PickResult? Pick(Vector2 screen)
     {
-        var ordered = Cameras.Select((c, i) => (Camera: c, Index: i))
-            .OrderByDescending(x => x.Camera.Depth).ThenByDescending(x => x.Index);
-        foreach (var (camera, _) in ordered)
+        // Highest depth first, the later of equal ones first; sorted into a kept buffer, so a frame makes nothing.
+        var count = Cameras.Count;
+        if (pickOrder.Length < count) pickOrder = new int[count];
+        for (var i = 0; i < count; i++)
         {
-            if (Pick(screen, camera) is { } hit) return hit;
+            var j = i;
+            for (; j > 0 && PicksBefore(i, pickOrder[j - 1]); j--) pickOrder[j] = pickOrder[j - 1];
+            pickOrder[j] = i;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (Pick(screen, Cameras[pickOrder[i]]) is { } hit) return hit;
         }
         return null;
+    }
+
+    private int[] pickOrder = [];
+
+    private bool PicksBefore(int a, int b)
+    {
+        var (da, db) = (Cameras[a].Depth, Cameras[b].Depth);
+        return da != db ? da > db : a > b;
     }
 
     /// <summary>

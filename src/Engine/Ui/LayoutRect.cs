@@ -109,7 +109,15 @@ public sealed class LayoutRect : Component
     {
         get
         {
-            var corners = WorldCorners;
+            var r = Rect;
+            var m = Transform.LocalToWorld;
+            ReadOnlySpan<Vector3> corners =
+            [
+                Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), m),
+                Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), m),
+                Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), m),
+                Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), m),
+            ];
             return Bounds.FromPoints(corners).ToRect();
         }
     }

@@ -53,19 +53,30 @@ public sealed class UiImage : UiGraphic
     internal override void Draw(DrawContext context)
     {
         var built = BuildVertices();
-        var quads = built.Count / 4;
-        if (quads == 0) return;
-        var indices = new int[quads * 6];
-        for (var q = 0; q < quads; q++)
+        var count = built.Count / 4 * 4;
+        if (count == 0) return;
+        // The mesh's arrays are kept while the number of quads stays, so a standing image makes nothing new each frame.
+        if (mesh.Vertices.Length != count)
         {
-            var v = q * 4;
-            int[] corners = [v, v + 1, v + 2, v, v + 2, v + 3];
-            corners.CopyTo(indices, q * 6);
+            mesh.Vertices = new Vector3[count];
+            mesh.Uvs = new Vector2[count];
+            mesh.Colors = new Color[count];
+            var indices = new int[count / 4 * 6];
+            for (var v = 0; v < count; v += 4)
+            {
+                var at = v / 4 * 6;
+                (indices[at], indices[at + 1], indices[at + 2]) = (v, v + 1, v + 2);
+                (indices[at + 3], indices[at + 4], indices[at + 5]) = (v, v + 2, v + 3);
+            }
+            mesh.Indices = indices;
         }
-        mesh.Vertices = built.Select(v => new Vector3(v.Position, 0f)).ToArray();
-        mesh.Uvs = built.Select(v => v.Uv).ToArray();
-        mesh.Colors = built.Select(v => v.Color).ToArray();
-        mesh.Indices = indices;
+        for (var i = 0; i < count; i++)
+        {
+            var v = built[i];
+            mesh.Vertices[i] = new Vector3(v.Position, 0f);
+            mesh.Uvs[i] = v.Uv;
+            mesh.Colors[i] = v.Color;
+        }
         var texture = string.IsNullOrEmpty(SpriteName) ? null : SpriteAtlas.Current.Resolve(SpriteName).Texture;
         context.DrawMesh(mesh, texture, Transform.LocalToWorld, Color.White, Vector2.Zero, Vector2.One, Blend,
             SceneObject.Name);

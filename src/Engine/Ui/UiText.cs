@@ -57,9 +57,8 @@ public sealed class UiText : UiGraphic
         {
             var text = layout.Lines[i].Text;
             if (text.Length == 0) continue;
-            var corners = quads.Skip(i * 4).Take(4).ToArray();
-            var topLeft = corners[3].Position;
-            var color = Mean(corners);
+            var topLeft = quads[i * 4 + 3].Position;
+            var color = Mean(quads, i * 4);
             context.Device.DrawText(font, text, Vector2.Transform(topLeft, m), pixelSize, rotation, color,
                 SceneObject.Name);
         }
@@ -88,12 +87,29 @@ public sealed class UiText : UiGraphic
         return vertices;
     }
 
-    /// <summary>The size and its lines: the rectangle's width wraps; best fit tries whole sizes from the largest.</summary>
+    private (float Size, TextLayout Layout)? fitted;
+    private (string? Text, IFontMetrics Metrics, float FontSize, bool BestFit, float MinSize, float MaxSize, Vector2 Area,
+        float LineSpacing) fittedFor;
+
+    /// <summary>
+    /// The size and its lines: the rectangle's width wraps; best fit tries whole sizes from the largest. Kept until the
+    /// text, the font, a size setting or the rectangle changes.
+    /// </summary>
     private (float Size, TextLayout Layout) Fit()
     {
         var unit = UnitsPerDesignPixel;
         var area = Area.Size / unit;
         var metrics = Font.Metrics;
+        var key = (Text, metrics, FontSize, BestFit, MinSize, MaxSize, area, LineSpacing);
+        if (fitted is { } kept && fittedFor == key) return kept;
+        var fit = Fit(metrics, area);
+        fitted = fit;
+        fittedFor = key;
+        return fit;
+    }
+
+    private (float Size, TextLayout Layout) Fit(IFontMetrics metrics, Vector2 area)
+    {
         if (!BestFit) return (FontSize, TextLayout.Build(Text, metrics, FontSize, area.X, LineSpacing));
         var smallest = MathF.Max(1f, MathF.Min(MinSize, MaxSize));
         for (var size = MathF.Max(MaxSize, smallest); size > smallest; size -= 1f)
@@ -104,11 +120,14 @@ public sealed class UiText : UiGraphic
         return (smallest, TextLayout.Build(Text, metrics, smallest, area.X, LineSpacing));
     }
 
-    private static Color Mean(UiVertex[] corners)
+    private static Color Mean(IReadOnlyList<UiVertex> quads, int first)
     {
         var (r, g, b, a) = (0f, 0f, 0f, 0f);
-        foreach (var c in corners.Select(v => v.Color)) (r, g, b, a) = (r + c.R, g + c.G, b + c.B, a + c.A);
-        var n = corners.Length;
-        return new Color(r / n, g / n, b / n, a / n);
+        for (var i = first; i < first + 4; i++)
+        {
+            var c = quads[i].Color;
+            (r, g, b, a) = (r + c.R, g + c.G, b + c.B, a + c.A);
+        }
+        return new Color(r / 4f, g / 4f, b / 4f, a / 4f);
     }
 }

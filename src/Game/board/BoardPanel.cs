@@ -23,6 +23,9 @@ public partial class BoardPanel
     public bool lampOn;
     public object? info;
 
+    /// <summary>The candy tree on the root quarter of a lava cake plate, or none.</summary>
+    public LavaCake? _4matchSpreader;
+
     private readonly Dictionary<TYPE, SceneObject> panelDict = new();
     private Board owner = null!;
     private PanelDefinition? pnd;
@@ -115,7 +118,11 @@ public partial class BoardPanel
         ChangePanel();
     }
 
-    public void Remove() => Remove(0f, null);
+    public void Remove()
+    {
+        ReturnSpreader();
+        Remove(0f, null);
+    }
 
     /// <summary>Takes every skin off after <paramref name="delay"/>; the kind, durability and info stay.</summary>
     public void Remove(float delay, Action? onComplete)
@@ -150,28 +157,52 @@ public partial class BoardPanel
     private void ChangePanel()
     {
         RemovePanel();
+
+        // Only a lava cake's root keeps a candy tree, and it gets a fresh one each time its skins are built.
+        ReturnSpreader();
         if (pnd == null) return;
         if (pnd.hasDefaultPanel) CreateDefaultPanel();
         if (pnd.hasNoSkin) return;
 
-        // A lava cake plate draws no quarter of its own; its candy tree belongs to the cake's own rules.
-        if (pnd is LavaCakePlatePanel) return;
+        // A lava cake plate draws no quarter of its own: its root's candy tree draws the whole cake.
+        if (pnd is LavaCakePlatePanel)
+        {
+            if (info is LavaCakePlatePanel.Info { Index: 0 }) CreateSpreader();
+            return;
+        }
         BoardLog.Assert(pnd.skin.Length > 0, "BoardPanel.ChangePanel : PanelDefinition's skin is empty.");
         if (pnd.skin.Length == 0) return;
 
         string template = pnd.skin[Math.Clamp(SkinIndex(), 0, pnd.skin.Length - 1)];
         var obj = CVPool.GetItem(template, null);
         if (obj == null) return;
+        TrackCell(obj);
         obj.GetComponent<Panel>()?.UpdatePanel(pnd is BurstCakePanel cake ? cake.Type : info);
         obj.GetComponent<JamJar>()?.Reset(colorIndex);
         obj.GetComponent<CookieCutter>()?.Reset(colorIndex);
-        TrackCell(obj);
         obj.SetParent(GM.SceneObject, worldPositionStays: false);
         obj.Transform.LocalPosition = owner.LocalPosition;
-        KRFUtils.autoScale(obj, pnd is MagicScrollPanel ? 1.02f : 1f);
+
+        // A scroll's links and a cake's quarters close over the gap between the cells.
+        KRFUtils.autoScale(obj, pnd is MagicScrollPanel or BurstCakePanel or PancakeFountainPlatePanel ? 1.02f : 1f);
         obj.Transform.LocalPosition += new Vector3(0f, 0f, pnd.isFront ? -2f : 2f);
         panelDict[pnd.isFront ? TYPE.FRONT : TYPE.BACK] = obj;
         if (pnd is LampPanel) pnd.FireOnPanelCreate(this);
+    }
+
+    private void CreateSpreader()
+    {
+        var tree = CVPool.GetItem("BlockSpreader", GM.SceneObject)?.GetComponent<LavaCake>();
+        if (tree == null) return;
+        _4matchSpreader = tree;
+        tree.Prepare(GM.Size);
+        tree.Transform.LocalPosition = owner.LocalPosition + new Vector3(LavaCake.Offset.X * GM.Size, LavaCake.Offset.Y * GM.Size, -0.1f);
+    }
+
+    private void ReturnSpreader()
+    {
+        PooledObject.Return(_4matchSpreader?.SceneObject);
+        _4matchSpreader = null;
     }
 
     private int SkinIndex() => pnd switch

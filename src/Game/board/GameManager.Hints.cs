@@ -15,7 +15,29 @@ public partial class GameManager
     private List<SceneObject>? suggestedPieces;
     private SceneObject? suggestedSpecialPiece;
 
-    public bool IsSuggestablePieces() => boards.Any(bd => GetCandidatesOfMatch(bd).Count > 0);
+    public bool IsSuggestablePieces()
+    {
+        foreach (var bd in boards)
+            if (HasCandidateOfMatch(bd)) return true;
+        return false;
+    }
+
+    /// <summary>Whether <see cref="GetCandidatesOfMatch"/> finds any, without making its list.</summary>
+    private bool HasCandidateOfMatch(Board bd)
+    {
+        if (bd.IsMatchable)
+        {
+            if (!bd.IsSwitchable()) return false;
+            var colour = bd.ColorIndex;
+            if (IsMatchableBoardByColor(bd.Top, colour, (int)KRF_DIRECTION.DOWN)
+                || IsMatchableBoardByColor(bd.Bottom, colour, (int)KRF_DIRECTION.UP)
+                || IsMatchableBoardByColor(bd.Left, colour, (int)KRF_DIRECTION.RIGHT)
+                || IsMatchableBoardByColor(bd.Right, colour, (int)KRF_DIRECTION.LEFT))
+                return true;
+        }
+        return IsCombinable(bd, bd.Top) || IsCombinable(bd, bd.Bottom) || IsCombinable(bd, bd.Left)
+            || IsCombinable(bd, bd.Right);
+    }
 
     /// <summary>
     /// The neighbours <paramref name="bd"/> could be swapped with to line up its colour, top, bottom, left and right;

@@ -15,7 +15,15 @@ public partial class GameManager
         "COLORPIE5", "COLORPIE6", "EMPTYPANEL", "SUGARCOOKIE", "JAMJAR",
     ];
 
-    public bool IsAllBoardStable => boards.All(bd => bd.IsStable);
+    public bool IsAllBoardStable
+    {
+        get
+        {
+            foreach (var bd in boards)
+                if (!bd.IsStable) return false;
+            return true;
+        }
+    }
 
     public bool IsFinishDropAndMatch => boards.All(bd => bd.IsStable && !bd.IsNeedMatchCheck && !bd.IsNeedDropCheck);
 
@@ -80,7 +88,8 @@ public partial class GameManager
 
     public bool IsMatchableBoardByColor(Board? bd, int colorIndex, int except) =>
         bd != null && bd.IsFilled && bd.IsSwitchable()
-        && (GetRowMatchableBoards(bd, colorIndex, except).Count >= 2 || GetColMatchableBoards(bd, colorIndex, except).Count >= 2);
+        && (RunLength(bd, colorIndex, except, KRF_DIRECTION.LEFT, KRF_DIRECTION.RIGHT) >= 2
+            || RunLength(bd, colorIndex, except, KRF_DIRECTION.DOWN, KRF_DIRECTION.UP) >= 2);
 
     /// <summary>For an exit its entrance; for an entrance the first exit paired with it.</summary>
     public Board? GetPortalOfTheOtherSide(Board bd)
@@ -228,6 +237,22 @@ public partial class GameManager
         if (except != (int)second) result.AddRange(GetMatchableBoards(bd, colorIndex, (int)second));
         if (result.Count == 1) result.Clear();
         return result;
+    }
+
+    /// <summary>The count of <see cref="Run"/>'s cells without making the list (the hint checks ask it every frame).</summary>
+    private int RunLength(Board bd, int colorIndex, int except, KRF_DIRECTION first, KRF_DIRECTION second)
+    {
+        var length = (except != (int)first ? MatchableLength(bd, colorIndex, first) : 0)
+            + (except != (int)second ? MatchableLength(bd, colorIndex, second) : 0);
+        return length == 1 ? 0 : length;
+    }
+
+    private int MatchableLength(Board bd, int colorIndex, KRF_DIRECTION direction)
+    {
+        var length = 0;
+        for (var cell = bd.Item(direction); cell != null && IsMatchableBoard(cell, colorIndex); cell = cell.Item(direction))
+            length++;
+        return length;
     }
 
     private T? Registered<T>()

@@ -5,7 +5,10 @@ namespace Glimmerfall.Board;
 /// <summary>The level's goals as one line of plain text, for the developer view and the level bot.</summary>
 public static class GoalSummary
 {
-    /// <summary>"red 3, blue 0" for the jewel goals, then the name of any other goal with whether it is met.</summary>
+    /// <summary>
+    /// "red 3, blue 0" for the jewel goals and the snow items left, then the name of any other goal with whether it
+    /// is met.
+    /// </summary>
     public static string Describe(GameManager gm)
     {
         var level = gm.CurrentLevel;
@@ -19,7 +22,9 @@ public static class GoalSummary
         }
         string mode = gm.GetModeName();
         bool otherGoal = mode != "JEWEL" && mode != "MOVE";
-        if (otherGoal) parts.Add(mode.ToLowerInvariant() + (gm.IsClearedLevel(level) ? " done" : " open"));
+        if (level.isClearFixedMultiBlocker)
+            parts.Add($"snow items {Math.Max(0, level.fixedMultiBlockerTargetCount - gm.SnowCount)}");
+        else if (otherGoal) parts.Add(mode.ToLowerInvariant() + (gm.IsClearedLevel(level) ? " done" : " open"));
         return parts.Count == 0 ? "no goal" : string.Join(", ", parts);
     }
 }

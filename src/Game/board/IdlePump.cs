@@ -15,8 +15,10 @@ public sealed class IdlePump : GamePump
         var gm = GM;
         if (gm.State == KRF_GAMESTATE.OVER || !gm.IsAllBoardStable) return this;
         bool swapping = false, drop = false, match = false;
-        foreach (var bd in gm.Boards)
+        var boards = gm.Boards;
+        for (var i = 0; i < boards.Count; i++)
         {
+            var bd = boards[i];
             swapping |= bd.State == Board.STATE.SWAP;
             drop |= bd.IsNeedDropCheck;
             match |= bd.IsNeedMatchCheck;

@@ -30,6 +30,11 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         Ints(nameof(level.portalIndices), level.portalIndices, required: false, Cells, 0, int.MaxValue);
         if (level.puzzleInfos?.Any(t => t == null) == true)
             Fault(nameof(level.puzzleInfos), "holds a null text");
+        if (level.panels != null && level.panelInfos != null)
+        {
+            foreach (var problem in SquarePlacement.Faults(level.panels, level.panelInfos))
+                Fault(nameof(level.panels), problem);
+        }
 
         bool timeBombWithoutCount = level.pieces?.Select((kind, i) => kind == 14 && (level.fallBackTime?.ElementAtOrDefault(i) ?? 0) <= 0).Any(b => b) == true;
         if (timeBombWithoutCount && level.defaultFallBackTime <= 0)

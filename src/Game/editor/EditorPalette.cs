@@ -52,9 +52,9 @@ public static class EditorPalette
             yield return Skinned(kind, caption);
         foreach (var (kind, caption) in new[] { (6, "Snow"), (8, "Lock"), (9, "Cage"), (66, "Spider web"), (68, "Metal brick"), (67, "Lamp") })
             yield return Layered(kind, caption);
-        yield return Square(22, "Burst cake", ["burst_cake_d", "burst_cake_c", "burst_cake_a", "burst_cake_b"]);
-        yield return Square(30, "Lava cake plate", ["lava_cake_plate", "lava_cake_plate", "lava_cake_plate", "lava_cake_plate"]);
-        yield return Square(33, "Pancake plate", ["pancake_plate", "pancake_plate", "pancake_plate", "pancake_plate"]);
+        yield return Square(22, "Burst cake", "burst_cake", "dcab");
+        yield return Square(30, "Lava cake plate", "lava_cake", "abcd");
+        yield return Square(33, "Pancake plate", "pancake_plate", "abcd");
         yield return Coloured(26, "Colour icing", EditorLooks.PerColour("magicbook_{0}"), withAny: true);
         yield return Coloured(35, "Jam jar", EditorLooks.PerColour("jewelcase_{0}"), withAny: false);
         yield return Coloured(55, "Cookie cutter", EditorLooks.PerColour("mold_{0}"), withAny: true);
@@ -118,11 +118,13 @@ public static class EditorPalette
         };
     }
 
-    private static ToolSpec Square(int kind, string caption, string[] partSkins) =>
-        Panel(kind, caption, EditorLooks.Picture(partSkins[2])) with
+    // A 2 x 2 object's tile shows it whole; its cells show its quarters ("_a" bottom-left .. "_d" top-right), in the
+    // order the cells' records number them.
+    private static ToolSpec Square(int kind, string caption, string whole, string quarters) =>
+        Panel(kind, caption, EditorLook.Of(whole)) with
         {
             Strength = LEItem.STRENGTH.s1,
-            Parts = partSkins.Select(EditorLooks.Picture).ToArray(),
+            Parts = quarters.Select(q => EditorLook.Of(whole + "_" + q)).ToArray(),
         };
 
     private static ToolSpec Coloured(int kind, string caption, IReadOnlyList<string> sprites, bool withAny) =>

@@ -109,6 +109,8 @@ public static class BoardTemplates
                 JamJarPanel => typeof(JamJar),
                 CookieCutterPanel => typeof(CookieCutter),
                 MagicScrollPanel => typeof(MagicScroll),
+                BurstCakePanel => typeof(BurstCakePlate),
+                PancakeFountainPlatePanel => typeof(PancakeFountainPlate),
                 _ => typeof(Panel),
             };
             foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin), true);
@@ -121,6 +123,9 @@ public static class BoardTemplates
         table["Triangle"] = (typeof(Panel), new Look("goal_arrow"), false);
         table["DummyPiece"] = (typeof(Panel), new Look(""), false);
         table["SpecialMatchNoticeEffect"] = (typeof(Panel), new Look("fx_ring"), false);
+        table["MagicStoneObj"] = (typeof(BurstCake), new Look("burst_cake_glow"), false);
+        table["BlockSpreader"] = (typeof(LavaCake), new Look("lava_cake"), false);
+        table["PancakeFountain"] = (typeof(PancakeFountain), new Look(PancakeFountain.Sprite), false);
         return table;
     }
 
@@ -158,6 +163,7 @@ public static class BoardTemplates
     {
         var (stem, letter) = SplitColour(skin);
         if (stem == "icing_") return new Look("magicbook_" + letter);
+        if (skin.StartsWith("burst_cake_", StringComparison.Ordinal)) return new Look(skin);
         string family = skin.TrimEnd('1', '2', '3', '4');
         string layers = skin[family.Length..];
         return family switch
@@ -174,7 +180,8 @@ public static class BoardTemplates
             "magic_scroll" => new Look("magicscroll01"),
             "lamp" => new Look("lamp_off"),
             "color_changer" => new Look("colorchanger"),
-            "pancake_plate" => new Look("bookshelf"),
+            "pancake_plate" => new Look(PancakeFountainPlate.QuarterSprite(0)),
+            "lava_cake_plate" => new Look("lava_cake"),
             "jam_jar" => new Look("jewelcase_r"),
             "cookie_cutter" => new Look("mold_r"),
             _ => new Look("kind_" + family.TrimEnd('_')),

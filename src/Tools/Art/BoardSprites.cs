@@ -87,14 +87,42 @@ internal static class BoardSprites
         rows.Add("conveyor_mark", Cell, 48, (k, r) => BoardPainter.BeltMark(k, r));
         rows.Add("conveyor_plate_cw", Cell, Cell, (k, r) => BoardPainter.Plate(k, r, true));
         rows.Add("conveyor_plate_ccw", Cell, Cell, (k, r) => BoardPainter.Plate(k, r, false));
-        rows.Add("bookshelf", Big, Big, (k, r) => BoardPainter.Bookshelf(k, r));
-        rows.Add("candytree", Big, Big, (k, r) => BoardPainter.CandyTree(k, r));
-        rows.Add("candy", 56, 56, (k, r) => BoardPainter.Candy(k, r));
-        rows.Add("magicstone", Big, Big, (k, r) => BoardPainter.MagicStone(k, r));
-        rows.Add("magicstone_gem", 48, 48, (k, r) => GemPainter.Paint(k, r, GemCut.Circle, Palette.Gold));
+        rows.Add("candy", 56, 56, (k, r) => CakePainter.Candy(k, r, Palette.Berry));
+        Cakes(rows);
         rows.Add("img_honeybrush", Cell, 48, (k, r) => ItemPainter.HoneyStick(k, r, false));
         rows.Add("img_honeystick", 48, Cell, (k, r) => ItemPainter.HoneyStick(k, r, true));
         return rows;
+    }
+
+    /// <summary>The 2 x 2 cakes: each whole (for the editor) and by quarters, with the parts laid over them.</summary>
+    private static void Cakes(SpriteList rows)
+    {
+        Square(rows, "burst_cake", CakePainter.BurstCake);
+        Square(rows, "pancake_plate", CakePainter.PancakeStack);
+        Square(rows, "lava_cake", CakePainter.LavaCake);
+        for (var i = 0; i < BurstCake.GemCount; i++)
+        {
+            var gem = i;
+            rows.Add(BurstCake.GemSprite(i), 40, 40, (k, r) => CakePainter.BurstGem(k, r, gem));
+        }
+        rows.Add("burst_cake_glow", Big, Big, (k, r) => CakePainter.Glow(k, r));
+        for (var i = 0; i < LavaCake.CandyCount; i++)
+        {
+            var tone = CakePainter.Candies[i];
+            rows.Add(LavaCake.CandySprite(i), 48, 48, (k, r) => CakePainter.Candy(k, r, tone));
+        }
+        rows.Add(PancakeFountain.Sprite, PancakeFountain.SpriteSize, PancakeFountain.SpriteSize, (k, r) => CakePainter.Fountain(k, r));
+    }
+
+    /// <summary>A whole 2 x 2 picture and its four quarters, "name_a" (bottom-left) to "name_d" (top-right).</summary>
+    private static void Square(SpriteList rows, string name, Action<SKCanvas, SKRect> whole)
+    {
+        rows.Add(name, Big, Big, whole);
+        foreach (var quarter in "abcd")
+        {
+            var q = quarter;
+            rows.Add(name + "_" + q, Cell, Cell, (k, r) => CakePainter.Quarter(k, q, whole));
+        }
     }
 
     /// <summary>One skin per layer left, "name1" .. "name3", for obstacles that take several hits.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Engine.Tests.Drawing;
 
@@ -98,5 +99,22 @@ public class CameraTests : DrawingTest
         Assert.Equal([b], Camera.AllCameras);
         a.Enabled = true;
         Assert.Equal([b, a], Camera.AllCameras);
+    }
+
+    [Fact]
+    public void AllCameras_FollowDepthChanges_AndEqualDepthsKeepTheirEnablingOrder()
+    {
+        var a = MakeCamera("a", depth: 0f);
+        var b = MakeCamera("b", depth: 0f);
+        var c = MakeCamera("c", depth: 1f);
+        Assert.Equal([a, b, c], Camera.AllCameras);
+
+        c.Depth = -1f;
+        Assert.Equal([c, a, b], Camera.AllCameras);
+        a.Enabled = false;
+        a.Enabled = true;
+        Assert.Equal([c, b, a], Camera.AllCameras);
+        SceneObject.Destroy(b.SceneObject);
+        Assert.Equal([c, a], Camera.AllCameras);
     }
 }

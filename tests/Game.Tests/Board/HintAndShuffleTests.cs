@@ -45,6 +45,39 @@ public sealed class HintAndShuffleTests : BoardTest
         Assert.NotEqual(Layout(NoMove).colors, GM.Boards.OrderBy(b => b.X + 9 * (8 - b.Y)).Select(b => b.ColorIndex + 1).ToArray());
     }
 
+    /// <summary>
+    /// The quiet frame's check that some move exists agrees with the list of candidate moves it stands for, on boards
+    /// without a move, with few moves, with walls and gaps and with specials to combine.
+    /// </summary>
+    [Fact]
+    public void TheQuietFramesMoveCheck_AgreesWithTheCandidateList()
+    {
+        var random = new Random(18);
+        var plain = NoMove.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var tried = new List<bool>();
+        for (var n = 0; n < 120; n++)
+        {
+            // Mostly the board without a move; some walls, holes, X specials and jewels of other colours.
+            var changes = n % 3 == 0 ? 0 : 6;
+            var cells = new char[81];
+            for (var i = 0; i < 81; i++)
+            {
+                var roll = random.Next(100);
+                cells[i] = roll >= changes * 4 ? plain[i / 9][i % 9]
+                    : roll % 4 == 0 ? '#' : roll % 4 == 1 ? 'W' : roll % 4 == 2 ? 'X' : "rygbpo"[random.Next(6)];
+            }
+            var rows = string.Join('\n', Enumerable.Range(0, 9).Select(r => new string(cells, r * 9, 9)));
+            GM.Reset(Layout(rows), false);
+            var expected = GM.Boards.Any(bd => GM.GetCandidatesOfMatch(bd).Count > 0);
+            Assert.True(expected == GM.IsSuggestablePieces(), rows);
+            tried.Add(expected);
+        }
+        Assert.Contains(true, tried);
+        Assert.Contains(false, tried);
+        GM.Reset(Layout(NoMove), false);
+        Assert.False(GM.IsSuggestablePieces());
+    }
+
     [Fact]
     public void AReshuffleOfABoardWithAMove_ChangesNoColour_AndPlayResumesAfterSevenTenths()
     {

@@ -32,7 +32,7 @@ public sealed class ContentCommandTests : ContentTestBase, IDisposable
         Assert.Equal(0, Run("build", "--content", dumped, "--out", Path.Combine(work, "again.bin")));
 
         Assert.Equal(File.ReadAllBytes(binary), File.ReadAllBytes(Path.Combine(work, "again.bin")));
-        Assert.Contains("26 levels", output.ToString());
+        Assert.Contains("29 levels", output.ToString());
     }
 
     [Fact]

@@ -64,4 +64,43 @@ public class ContentValidatorTests : ContentTestBase
 
     [Fact]
     public void SoundTree_HasNoFaults() => Assert.Empty(ContentValidator.Validate(ContentFixture.Tree(3, 2)));
+
+    // A 2 x 2 object rooted at (x, y): the burst cake's four kinds, or a plate's kind with each quarter's number.
+    static void Square(Level level, int kind, int x, int y)
+    {
+        (int Dx, int Dy)[] quarters = [(0, 0), (1, 0), (0, 1), (1, 1)];
+        for (int k = 0; k < 4; k++)
+        {
+            int i = Level.CellIndex(x + quarters[k].Dx, y + quarters[k].Dy);
+            level.panels![i] = kind == 22 ? 22 + k : kind;
+            level.panelInfos![i] = kind == 22 ? "" : $"{{\"Index\":{k}}}";
+        }
+    }
+
+    public static TheoryData<string, Action<Level>, string?> Squares => new()
+    {
+        { "each kind whole, one at the top-right corner", l => { Square(l, 22, 0, 0); Square(l, 30, 7, 7); Square(l, 33, 3, 3); }, null },
+        { "a cake without its top-right quarter", l => { Square(l, 22, 3, 3); l.panels![Level.CellIndex(4, 4)] = 0; },
+            "panels: cell (3, 4): panel 24 is quarter 2 of a 2 x 2 object rooted at (3, 3), whose quarter 3 at (4, 4) is missing" },
+        { "a cake's top half alone on the bottom row", l => { l.panels![Level.CellIndex(5, 0)] = 24; l.panels![Level.CellIndex(6, 0)] = 25; },
+            "panels: cell (5, 0): panel 24 is quarter 2 of a 2 x 2 object rooted at (5, -1)" },
+        { "a plate quarter without its number", l => { Square(l, 30, 1, 1); l.panelInfos![Level.CellIndex(2, 2)] = ""; },
+            "panels: cell (2, 2): panel 30 needs its quarter in panelInfos" },
+        { "a plate's quarters in the wrong cells", l => { Square(l, 33, 1, 1); l.panelInfos![Level.CellIndex(2, 1)] = "{\"Index\":2}"; },
+            "panels: cell (1, 1): panel 33 is quarter 0 of a 2 x 2 object rooted at (1, 1), whose quarter 1 at (2, 1) is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Squares))]
+    public void SquareObjects_AreAcceptedWhole_AndRefusedWithAQuarterAstray(string _, Action<Level> place, string? fault)
+    {
+        var root = ContentFixture.Tree(3);
+        place(root.themes![0].levels![1]);
+
+        var faults = ContentValidator.Validate(root);
+        if (fault == null)
+            Assert.Empty(faults);
+        else
+            Assert.Contains(faults, f => f.StartsWith($"level 2 \"themes.0.levels.1\": {fault}", StringComparison.Ordinal));
+    }
 }

@@ -147,6 +147,18 @@ public sealed class PaintingTests : EditorScreenFixture
     }
 
     [Fact]
+    public void PaintedSquareObjects_MakeALevelTheValidatorAccepts()
+    {
+        Cell(0, 0).Paint(Tool(LEItem.TYPE.PANEL, 22));
+        Cell(7, 7).Paint(Tool(LEItem.TYPE.PANEL, 30));
+        Cell(3, 4).Paint(Tool(LEItem.TYPE.PANEL, 33));
+        var level = Saved();
+
+        Assert.Equal([22, 30, 33], new[] { At(0, 0), At(8, 8), At(4, 5) }.Select(i => level.panels![i]));
+        Assert.DoesNotContain(Glimmerfall.Content.ContentValidator.ValidateLevel(level, "painted"), f => f.Contains("panels", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Plate_QuartersCarryTheirIndex()
     {
         Cell(2, 2).Paint(Tool(LEItem.TYPE.PANEL, 30));
