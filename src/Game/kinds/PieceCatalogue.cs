@@ -91,8 +91,10 @@ public static class PieceCatalogue
                 kind.skin = PerColour("timebomb_{0}");
                 break;
             case MysteryPiece:
-                // Matches like a jewel of its colour, so each colour has its own potion.
+                // Matches like a jewel of its colour, so each colour has its own potion; a reshuffle leaves it be,
+                // as it would otherwise deal a plain jewel in its place.
                 Traits(kind, destroy: 100, fall: true, match: true, switchable: true, splash: true);
+                kind.ignoreShuffle = true;
                 kind.skin = PerColour("mystery_potion_{0}");
                 break;
             case PenguinPiece:

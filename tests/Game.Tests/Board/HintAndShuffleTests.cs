@@ -107,8 +107,13 @@ public sealed class HintAndShuffleTests : BoardTest
         Cell(0, 0).ResetPiece(GM.GetPieceType<VerticalPiece>()!, red);
         Cell(8, 0).ResetPiece(GM.GetPieceType<BombPiece>()!, red);
         Cell(4, 0).ResetPiece(GM.GetPieceType<JollyfishPiece>()!, 0);
+        const int purple = 4;
+        Cell(6, 0).ResetPiece(GM.GetPieceType<MysteryPiece>()!, purple);
         GM.Shuffle();
         Frames(60);
+
+        // A potion matches like a jewel but is a piece of its own: a reshuffle leaves it for the player to clear.
+        Assert.Equal((nameof(MysteryPiece), purple), (Cell(6, 0).PD!.GetType().Name, Cell(6, 0).ColorIndex));
 
         Assert.IsType<VerticalPiece>(Cell(0, 0).PD);
         Assert.Equal(red, Cell(0, 0).ColorIndex);
