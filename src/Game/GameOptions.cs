@@ -51,6 +51,9 @@ public sealed record GameOptions
     /// <summary>Append the frame figures of the run to this file as it ends (bench/README.md); null: off.</summary>
     public string? FrameStatsPath { get; init; }
 
+    /// <summary>Turn the developer's cheat switch on: every level opens, and the map and play screen show their developer buttons.</summary>
+    public bool Cheat { get; init; }
+
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -117,6 +120,9 @@ public sealed record GameOptions
                     if (size == null) break;
                     if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
                     else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
+                    break;
+                case "--cheat":
+                    options = options with { Cheat = true };
                     break;
                 case "--frame-stats":
                     options = options with { FrameStatsPath = Value() ?? options.FrameStatsPath };

@@ -68,6 +68,7 @@ public static class Program
 
         using var engine = new GameEngine(backend);
         Composition.Install();
+        if (options.Cheat) Corvanta.Profile.IsEnableCheat = true;
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);

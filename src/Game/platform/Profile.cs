@@ -50,7 +50,10 @@ public static partial class Profile
     private static string? currentVersion;
     private static readonly Queue<float> fpsHistory = new();
 
-    /// <summary>A developer switch no code sets; when true the level map opens every level and grants cheat coins.</summary>
+    /// <summary>
+    /// The developer's switch (the --cheat option): every level on the map opens, and the map and the play screen show
+    /// their developer buttons (cheat coins, the data-set switch, the level editor).
+    /// </summary>
     public static bool IsEnableCheat;
 
     /// <summary>The device's advertising id as the native side gives it; tests replace it.</summary>

@@ -39,11 +39,23 @@ public static class PlayHudLayout
     public const float BoosterBadgeScale = 0.45f;
 
     public static readonly Vector2 Coin = new(5.55f, 1.5f);
+
+    /// <summary>The developer's two small buttons, one above the other, left of the boosters.</summary>
+    public static readonly Vector2 DeveloperTools = new(-5.35f, 1.5f);
+    public static readonly Vector2 DeveloperButtonSize = new(96f, 46f);
+    public const float DeveloperButtonStep = 0.55f;
+    public const float DeveloperCaptionSize = 20f;
     public const float CoinScale = 0.55f;
     public static readonly Vector2 TapToSkip = new(0f, 3.4f);
 
     /// <summary>The board mask's base place: its window sits over the board, which the play camera keeps centred.</summary>
     public static readonly Vector3 MaskOrigin = Vector3.Zero;
     public const float MaskZ = -5f;
+
+    /// <summary>
+    /// The armed booster's name stands this far below the board's window, between the board and the booster buttons:
+    /// above the board it would cover the goal counts in the top bar.
+    /// </summary>
+    public const float BoosterLabelDrop = 0.42f;
     public const float RaisedButtonZ = -10f;
 }

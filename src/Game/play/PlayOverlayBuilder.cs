@@ -23,7 +23,8 @@ public static class PlayOverlayBuilder
 
     public static readonly Color Gold = Color.FromHex("#FFD75E");
 
-    public static PlayOverlayHandler Build(ScreenRoots roots)
+    /// <summary>The overlay; its developer's edit button calls into <paramref name="playScene"/>.</summary>
+    public static PlayOverlayHandler Build(ScreenRoots roots, SceneObject playScene)
     {
         var screen = roots.AddOverlay<PlayOverlayHandler>(OverlayName, Depth);
         var handler = screen.GetComponent<PlayOverlayHandler>()!;
@@ -41,10 +42,34 @@ public static class PlayOverlayBuilder
         handler.tapToSkip = WidgetKit.Button(bottom, "tapToSkip", "Tap to skip", PlayHudLayout.TapToSkip, screen,
             nameof(PlayOverlayHandler.OnClickTapToSkip), "button_orange", new Vector2(320f, 96f)).SceneObject;
         handler.tapToSkip.SetActive(false);
+        handler.developerTools = BuildDeveloperTools(bottom, screen, playScene);
         handler.effects = new SceneObject("effects", screen);
         handler.effects.Transform.LocalPosition = new Vector3(0f, 0f, PlayHudLayout.MaskZ - 1f);
         RegisterGoalItem(ResourceStore.Current);
         return handler;
+    }
+
+    /// <summary>
+    /// Left of the booster buttons, shown only with the developer's cheat switch: the next level data set, and the
+    /// level editor on the level in play.
+    /// </summary>
+    private static SceneObject BuildDeveloperTools(SceneObject bottom, SceneObject screen, SceneObject playScene)
+    {
+        var tools = new SceneObject("developer", bottom);
+        tools.Transform.LocalPosition = new Vector3(PlayHudLayout.DeveloperTools, 0f);
+        (string Name, string Caption, float Y, SceneObject Target, string Method)[] buttons =
+        [
+            ("dataSet", "Data set", PlayHudLayout.DeveloperButtonStep, screen, nameof(PlayOverlayHandler.OnClickDataSet)),
+            ("edit", "Edit", -PlayHudLayout.DeveloperButtonStep, playScene, nameof(PlaySceneHandler.CallEditScene)),
+        ];
+        foreach (var (name, caption, y, target, method) in buttons)
+        {
+            var button = WidgetKit.Button(tools, name, caption, new Vector2(0f, y), target, method, "button_purple",
+                PlayHudLayout.DeveloperButtonSize);
+            button.SceneObject.Find("caption")!.GetComponent<TextRenderer>()!.FontSize = PlayHudLayout.DeveloperCaptionSize;
+        }
+        tools.SetActive(false);
+        return tools;
     }
 
     /// <summary>The goals panel: four slots, each a well with the goal's icon, the count to go and a tick when done.</summary>

@@ -25,6 +25,9 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
     public ItemButton[] itemButtons = [];
     public MaskHole? mask;
     public TextRenderer? itemText;
+
+    /// <summary>The developer's data-set and editor buttons, shown only with the cheat switch.</summary>
+    public SceneObject? developerTools;
     public TextRenderer? levelNumber;
     public SceneObject? boardMask;
     public SceneObject? tapToSkip;
@@ -39,6 +42,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
 
     public void OnEnterUIOveray(object? param)
     {
+        developerTools?.SetActive(Profile.IsEnableCheat);
         KRFRelay.OnClickPanel += OnClickPanel;
         KRFRelay.OnClickPiece += OnClickPiece;
         KRFRelay.OnGameOver += OnGameOver;
@@ -114,7 +118,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
         mask.Height = tall * DesignConstants.PixelsPerUnit;
         mask.Transform.LocalPosition = new Vector3(centre.X, centre.Y, 0f);
         if (itemText != null)
-            itemText.Transform.LocalPosition = new Vector3(0f, centre.Y + 0.57f * tall, -1f);
+            itemText.Transform.LocalPosition = new Vector3(0f, centre.Y - 0.5f * tall - PlayHudLayout.BoosterLabelDrop, -1f);
     }
 
     public void SetTapToSkip(bool show) => tapToSkip?.SetActive(show);

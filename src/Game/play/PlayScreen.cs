@@ -30,7 +30,7 @@ public static class PlayScreen
         handler.gmObject = gm.SceneObject;
         var effects = BoardEffectsSetup.Install(screen, gm);
         AddWell(screen, gm);
-        var overlay = PlayOverlayBuilder.Build(roots);
+        var overlay = PlayOverlayBuilder.Build(roots, screen);
         effects.GoalFlight = overlay.AnimateGainMissionItem;
         handler.tutorial = TutorialOverlayBuilder.Build(roots, overlay);
         return handler;

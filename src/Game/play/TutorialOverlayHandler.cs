@@ -105,11 +105,17 @@ public sealed partial class TutorialOverlayHandler : Component, IUIOverlay
         currentCond = null;
     }
 
+    /// <summary>
+    /// The button row's height over the text panel's centre when it stands above the panel; below the panel it stands
+    /// as far down, so the same gap parts it from the panel's bottom edge and it is never hidden behind the panel.
+    /// </summary>
+    public const float ButtonRowOffset = 3.28f;
+
     /// <summary>The row sits above the text panel or below it; the scripts give both the same height.</summary>
     public void SetButton(bool activeSkip, bool activeNext, bool activeDone, float butonPosY, bool isUpPos)
     {
         if (buttons != null)
-            buttons.Transform.LocalPosition = buttons.Transform.LocalPosition with { Y = butonPosY + (isUpPos ? 3.28f : -1.7f) };
+            buttons.Transform.LocalPosition = buttons.Transform.LocalPosition with { Y = butonPosY + (isUpPos ? ButtonRowOffset : -ButtonRowOffset) };
         skipBtn?.SetActive(activeSkip);
         nextBtn?.SetActive(activeNext);
         doneBtn?.SetActive(activeDone);

@@ -27,6 +27,11 @@ public static class LevelMapScreen
     public const float WindowWidth = 40f;
 
     private const float HeaderY = 8.5f;
+
+    private static readonly Vector2 DeveloperButton = new(170f, 54f);
+
+    /// <summary>The developer's buttons' centres above the banner's top: half their height and a little room.</summary>
+    private const float DeveloperRise = 0.66f;
     private const float ButtonScale = 1.5f;
 
     private static readonly Color SkyTop = Color.FromHex("#8A6BD8");
@@ -149,11 +154,13 @@ public static class LevelMapScreen
 
     private static void BuildDeveloperTools(SceneObject screen, LevelSceneHandler handler)
     {
-        var tools = ScreenParts.Place(screen, "developer", new Vector3(0f, -8.9f, -20f));
-        WidgetKit.Button(tools, "coinCheat", "+10000", new Vector2(-3.6f, 0f), screen, nameof(LevelSceneHandler.OnClickCoinCheat),
-            "button_purple", new Vector2(190f, 64f));
-        WidgetKit.Button(tools, "dataSet", "Data set", new Vector2(0.4f, 0f), screen, nameof(LevelSceneHandler.OnClickToggleDataSet),
-            "button_purple", new Vector2(190f, 64f));
+        // The holder keeps to the top of the ad banner's strip (the view's bottom without one); the buttons stand on it.
+        var tools = ScreenParts.Place(screen, "developer", new Vector3(0f, -DesignConstants.OrthographicSize, -20f));
+        tools.AddComponent<BannerAnchor>();
+        WidgetKit.Button(tools, "coinCheat", "+10000", new Vector2(-3.6f, DeveloperRise), screen, nameof(LevelSceneHandler.OnClickCoinCheat),
+            "button_purple", DeveloperButton);
+        WidgetKit.Button(tools, "dataSet", "Data set", new Vector2(0.4f, DeveloperRise), screen, nameof(LevelSceneHandler.OnClickToggleDataSet),
+            "button_purple", DeveloperButton);
         handler.developerTools = tools;
     }
 

@@ -30,6 +30,43 @@ public sealed class BoosterTests : PlayTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DeveloperButtons_ShowOnlyWithTheCheatSwitch_AndTheEditButtonOpensTheEditorOnTheLevel(bool cheat)
+    {
+        Profile.IsEnableCheat = cheat;
+        Enter(9);
+
+        var tools = Overlay.developerTools!;
+        Assert.Equal(cheat, tools.ActiveSelf);
+        if (!cheat) return;
+        Assert.True(tools.Find("edit")!.GetComponent<ClickableItem>()!.SimulateClick());
+        Frames(2);
+        Assert.Contains("=============== [ LevelEditorScene ] ===============", log.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info));
+    }
+
+    [Fact]
+    public void ArmedBoostersName_StandsBetweenTheBoardAndTheBoosterButtons_ClearOfTheGoals()
+    {
+        Wallet.Gain("hammer", 1);
+        Enter(9);
+
+        Overlay.Equipment = GAME_ITEM.HAMMER;
+
+        var label = Overlay.itemText!;
+        var half = label.FontSize * Glimmerfall.Engine.Drawing.DesignConstants.UnitsPerPixel * 0.5f;
+        var y = label.Transform.Position.Y;
+        var window = Overlay.mask!;
+        var windowBottom = window.Transform.Position.Y - window.Height * Glimmerfall.Engine.Drawing.DesignConstants.UnitsPerPixel * 0.5f;
+        var buttonTop = Overlay.itemButtons[0].Transform.Position.Y
+            + PlayHudLayout.BoosterFaceSize.Y * Glimmerfall.Engine.Drawing.DesignConstants.UnitsPerPixel * 0.5f;
+        Assert.Equal("Hammer", label.Text);
+        Assert.True(y + half <= windowBottom + 0.05f, $"the name's top {y + half:0.00} is over the board's window {windowBottom:0.00}");
+        Assert.True(y - half >= buttonTop - 0.05f, $"the name's bottom {y - half:0.00} is over the buttons' top {buttonTop:0.00}");
+        Assert.True(y + half < Overlay.mission!.Transform.Position.Y, "the name reaches the goals panel");
+    }
+
+    [Theory]
     [InlineData(GAME_ITEM.HAMMER, "hammer", "Hammer", 1)]
     [InlineData(GAME_ITEM.CROSS_HAMMER, "cross_hammer", "CrossHammer", 17)]
     public void Hammers_HitTheTappedCellOrItsRowAndColumn_AndSpendOne(GAME_ITEM item, string id, string use, int hits)

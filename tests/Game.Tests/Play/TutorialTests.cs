@@ -23,6 +23,29 @@ public sealed class TutorialTests : PlayTest
     public void Triggers_TieEachTutorialToOneLevelNumber(int level, string? id) =>
         Assert.Equal(id, TutorialOverlayHandler.GetAvailable(level));
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ButtonRow_AboveOrBelowTheTextPanel_StandsClearOfIt(bool above)
+    {
+        Enter(1);
+        Frames(3);
+        var tutorial = Overlay;
+        tutorial.board!.Transform.LocalPosition = new System.Numerics.Vector3(0f, -3.8f + 9f, 0f);
+
+        tutorial.SetButton(true, false, true, -3.8f + 9f, above);
+
+        var panelHalf = TutorialOverlayBuilder.PanelSize.Y * Glimmerfall.Engine.Drawing.DesignConstants.UnitsPerPixel * 0.5f;
+        var panelY = tutorial.board.Transform.Position.Y;
+        foreach (var button in new[] { tutorial.doneBtn!, tutorial.skipBtn! })
+        {
+            var box = button.GetComponent<Glimmerfall.Engine.Input.BoxCollider>()!;
+            var (bottom, top) = (button.Transform.Position.Y - box.Size.Y * 0.5f, button.Transform.Position.Y + box.Size.Y * 0.5f);
+            Assert.True(above ? bottom > panelY + panelHalf : top < panelY - panelHalf,
+                $"{button.Name} spans {bottom:0.00}..{top:0.00}, the panel {panelY - panelHalf:0.00}..{panelY + panelHalf:0.00}");
+        }
+    }
+
     [Fact]
     public void Catalogue_HasThirtyScripts_EachWithItsTexts()
     {

@@ -24,6 +24,8 @@ public sealed class StartupTests : PlatformFixture
 
     public StartupTests()
     {
+        // Play screens of earlier tests' engines must not hear this one's board.
+        KRFRelay.RemoveAllListeners();
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
     }
@@ -77,6 +79,35 @@ public sealed class StartupTests : PlatformFixture
         Assert.Equal("PlayScene", Scene.CurrentSceneName);
         Assert.Empty(log.Lines(LogLevel.Warning));
         Assert.Empty(log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void NextLevelAfterAnInterstitial_ShowsItsGoalRibbonOnceTheAdIsClosed()
+    {
+        prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
+        prefs.SetString("InterstitialZone", "[{\"Name\":\"ClearPopup\",\"When\":\"OUT\",\"Interval\":0}]");
+        Launch();
+        Scene.ChangeTo("PlayScene", Glimmerfall.Play.PlayLevels.Find(2));
+        for (var i = 0; i < 600 && KRFUtils.GM?.State != KRF_GAMESTATE.PLAY; i++) engine.Step();
+        KRFRelay.FireOnGameOver(true, 3, 5000);
+        for (var i = 0; i < 600 && !Scene.IsPopupOpen("ClearPopup"); i++) engine.Step();
+        engine.Step(200);
+
+        var next = SceneObject.FindObjects("nextButton").Single().GetComponent<Glimmerfall.Engine.Ui.ClickableItem>()!;
+        Assert.True(next.SimulateClick());
+        engine.Step(120);
+        var ad = Assert.IsType<Glimmerfall.Services.Ads.AdScreen>(Glimmerfall.Services.Screens.ServiceOverlay.For(engine).Top);
+        var ribbon = SceneObject.FindObjects("RibbonPopup", includeInactive: true).Single().Find("content")!;
+        var waiting = ribbon.Transform.Position.X;
+        engine.Step(60);
+        Assert.Equal(waiting, ribbon.Transform.Position.X);
+
+        while (!ad.IsComplete) engine.Step();
+        ad.PressClose();
+        var shownFrames = 0;
+        for (var i = 0; i < 400 && Scene.IsPopupOpen("RibbonPopup"); i++, engine.Step())
+            if (MathF.Abs(ribbon.Transform.Position.X - ribbon.Parent!.Transform.Position.X) < 0.01f) shownFrames++;
+        Assert.True(shownFrames >= 50, $"the ribbon stood in view for {shownFrames} frames after the ad");
     }
 
     [Fact]
