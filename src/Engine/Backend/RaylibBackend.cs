@@ -19,8 +19,14 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
 
     private readonly Font font;
     private readonly bool ownFont;
+    private const double PollSlice = 0.001;
+
     private readonly RaylibRenderDevice renderDevice = new();
+    private readonly List<Action<InputState>> arrived = new();
     private bool disposed;
+    private bool everPolled;
+    private int targetFrameRate = 60;
+    private double nextFrameAt;
 
     private RaylibBackend(Font font, bool ownFont, ISoundOutput? sound)
     {
@@ -86,34 +92,30 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         return (font, true);
     }
 
-    /// <summary>Raylib polls events at the end of the previous frame; this reads what that poll saw.</summary>
+    /// <summary>
+    /// Hands the game what arrived since the last frame, every press and release in the order they came: a click
+    /// whose press and release both fall between two frames reports both, at the place it happened.
+    /// </summary>
     public void PollEvents()
     {
         CloseRequested |= Raylib.WindowShouldClose();
         IsFocused = Raylib.IsWindowFocused();
         IsMinimized = Raylib.IsWindowMinimized();
+        if (!everPolled)
+            PollRaylib();
 
         Input.BeginFrame();
+        foreach (var change in arrived) change(Input);
+        arrived.Clear();
         Input.MovePointer(Raylib.GetMousePosition());
-        foreach (var button in AllButtons)
-        {
-            var b = (Raylib_cs.MouseButton)(int)button;
-            if (Raylib.IsMouseButtonPressed(b)) Input.SetButton(button, true);
-            if (Raylib.IsMouseButtonReleased(b)) Input.SetButton(button, false);
-            else Input.SetButton(button, Raylib.IsMouseButtonDown(b));
-        }
-        foreach (var key in AllKeys)
-        {
-            var k = (KeyboardKey)(int)key;
-            if (Raylib.IsKeyPressed(k)) Input.SetKey(key, true);
-            if (Raylib.IsKeyReleased(k)) Input.SetKey(key, false);
-        }
-        Input.AddWheel(Raylib.GetMouseWheelMove());
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            Input.AddText(char.ConvertFromUtf32(c));
     }
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    /// <summary>Raylib only paces to the given rate; this backend waits itself, reading input while it waits.</summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        targetFrameRate = framesPerSecond;
+        Raylib.SetTargetFPS(0);
+    }
 
     public void BeginDrawing() => Raylib.BeginDrawing();
 
@@ -121,6 +123,67 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     {
         renderDevice.EndFrame();
         Raylib.EndDrawing();
+        // Raylib has polled the window's events at the end of its frame.
+        everPolled = true;
+        TakeArrivals();
+        WaitForNextFrame();
+    }
+
+    /// <summary>
+    /// Raylib keeps one state per button and key between two polls, so a press and its release inside one poll
+    /// would cancel out. Waiting for the next frame in slices of a millisecond and polling after each keeps every
+    /// click a person (or a tool like xdotool) makes.
+    /// </summary>
+    private void WaitForNextFrame()
+    {
+        if (targetFrameRate <= 0) return;
+        var period = 1.0 / targetFrameRate;
+        var now = Raylib.GetTime();
+        nextFrameAt = Math.Max(nextFrameAt + period, now);
+        if (nextFrameAt > now + period) nextFrameAt = now + period;
+        for (var left = nextFrameAt - now; left > 0; left = nextFrameAt - Raylib.GetTime())
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollSlice)));
+            PollRaylib();
+        }
+    }
+
+    private void PollRaylib()
+    {
+        Raylib.PollInputEvents();
+        everPolled = true;
+        TakeArrivals();
+    }
+
+    /// <summary>The edges of the poll just made, kept for the next frame; each poll is read once.</summary>
+    private void TakeArrivals()
+    {
+        var position = Raylib.GetMousePosition();
+        foreach (var button in AllButtons)
+        {
+            var b = (Raylib_cs.MouseButton)(int)button;
+            if (Raylib.IsMouseButtonPressed(b)) arrived.Add(i => Press(i, button, position, true));
+            else if (Raylib.IsMouseButtonReleased(b)) arrived.Add(i => Press(i, button, position, false));
+        }
+        foreach (var key in AllKeys)
+        {
+            var k = (KeyboardKey)(int)key;
+            if (Raylib.IsKeyPressed(k)) arrived.Add(i => i.SetKey(key, true));
+            else if (Raylib.IsKeyReleased(k)) arrived.Add(i => i.SetKey(key, false));
+        }
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) arrived.Add(i => i.AddWheel(wheel));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            var text = char.ConvertFromUtf32(c);
+            arrived.Add(i => i.AddText(text));
+        }
+    }
+
+    private static void Press(InputState input, MouseButton button, Vector2 at, bool down)
+    {
+        input.MovePointer(at);
+        input.SetButton(button, down);
     }
 
     public bool SaveScreenshot(string path)

@@ -35,6 +35,9 @@ public sealed class RenderSystem
 
     public IRenderDevice Device => engine.Backend.Render;
 
+    /// <summary>Off for a headless run that never looks at a frame (a long input soak): the draw phase draws nothing.</summary>
+    public bool DrawsFrames { get; set; } = true;
+
     public static RenderSystem For(GameEngine engine) => Systems.GetValue(engine, e => new RenderSystem(e));
 
     internal long Register(Renderer renderer)
@@ -83,6 +86,7 @@ public sealed class RenderSystem
 
     private void DrawFrame()
     {
+        if (!DrawsFrames) return;
         var cameras = Camera.AllCameras;
         foreach (var camera in cameras)
             if (camera.TargetTexture != null) Render(camera);

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Core;
+
+namespace Glimmerfall.Engine.Tests.Input;
+
+/// <summary>Clicks made by the system's own input (xdotool) on a real window, where a display and xdotool exist.</summary>
+public class WindowClickTests
+{
+    /// <summary>
+    /// Quick clicks, press and release 8 ms apart: both land between two frames, and each click still reports its
+    /// press and its release.
+    /// </summary>
+    [SkippableFact]
+    public void QuickClicks_BetweenTwoFrames_AllCount()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        Skip.If(!File.Exists("/usr/bin/xdotool"), "no xdotool");
+        var title = "click test " + Guid.NewGuid().ToString("N")[..8];
+        var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 120, Height = 120 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var engine = new GameEngine(backend);
+        engine.Step(5);
+        const int clicks = 6;
+        // Off to a corner and on top, clear of the game's own window tests that may run meanwhile on the display.
+        var script = $"id=$(xdotool search --sync --name '{title}' | head -1); xdotool windowmove --sync $id 1150 890; " +
+                     "xdotool windowraise $id; xdotool mousemove --window $id 60 60; " +
+                     string.Concat(Enumerable.Repeat("sleep 0.15; xdotool mousedown 1 sleep 0.008 mouseup 1; ", clicks));
+        using var tool = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", script]) { UseShellExecute = false })!;
+        int presses = 0, releases = 0;
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        for (var after = 0; after < 10 && DateTime.UtcNow < deadline; after += tool.HasExited ? 1 : 0)
+        {
+            engine.Step();
+            presses += backend.Input.PointerPressed ? 1 : 0;
+            releases += backend.Input.PointerReleased ? 1 : 0;
+        }
+
+        Assert.Equal(0, tool.ExitCode);
+        Assert.Equal((clicks, clicks), (presses, releases));
+    }
+}
