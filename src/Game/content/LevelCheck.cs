@@ -93,6 +93,8 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         }
         if (level.blockSpreaderGeneratePiece != 0 && !IsPieceKind(level.blockSpreaderGeneratePiece))
             Fault(nameof(level.blockSpreaderGeneratePiece), $"{level.blockSpreaderGeneratePiece} is not a piece kind");
+        if (level.blockSpreaderGenerateColor is < 0 or > 6)
+            Fault(nameof(level.blockSpreaderGenerateColor), $"{level.blockSpreaderGenerateColor} is neither a colour (0..5) nor 6 for one drawn per spread");
     }
 
     static bool IsPieceKind(int kind) => kind >= 0 && kind < ContentValidator.PieceKindCount;

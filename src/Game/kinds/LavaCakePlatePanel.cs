@@ -81,8 +81,7 @@ public class LavaCakePlatePanel : PlatePanel<LavaCakePlatePanel.Info>
 
         var level = gm.CurrentLevel;
         var kind = SpreadKind(gm, level);
-        int colour = level?.blockSpreaderGenerateColor ?? 0;
-        if (colour == AnyColour) colour = gm.GetRandomColorIndex(-1);
+        int colour = SpreadColour(gm, level);
         CVSoundHelper.Play("candytree2", false, 1f);
 
         var flying = new List<SceneObject>();
@@ -127,6 +126,17 @@ public class LavaCakePlatePanel : PlatePanel<LavaCakePlatePanel.Info>
         if ((uint)number < (uint)gm.PieceTypes.Length) return gm.PieceTypes[number];
         BoardLog.Warning($"LavaCakePlatePanel: blockSpreaderGeneratePiece {number} is not a piece kind; nothing spreads.");
         return null;
+    }
+
+    // The level's colour, or one drawn from the level's colours for "any"; a number that names no colour draws one too,
+    // as a piece of no colour would break the colour goals.
+    private static int SpreadColour(GameManager gm, Data.Level? level)
+    {
+        int colour = level?.blockSpreaderGenerateColor ?? 0;
+        if (colour is >= 0 and < AnyColour) return colour;
+        if (colour != AnyColour)
+            BoardLog.Warning($"LavaCakePlatePanel: blockSpreaderGenerateColor {colour} is not a colour; one is drawn.");
+        return gm.GetRandomColorIndex(-1);
     }
 
     // The new piece grows as it leaves the cake, flies to its cell and settles to its size on the way.

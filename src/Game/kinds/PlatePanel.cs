@@ -14,8 +14,11 @@ public abstract class PlatePanel<TInfo> : FixedAnswerPanel
     {
     }
 
-    public override object? ConvertToPanelInfo(string? data) =>
-        string.IsNullOrEmpty(data) ? null : PanelInfoText.Read<TInfo>(data, GetType().Name);
+    public override object? ConvertToPanelInfo(string? data)
+    {
+        BoardLog.Assert(!string.IsNullOrEmpty(data), $"{GetType().Name}.ConvertToPanelInfo : data is empty.");
+        return string.IsNullOrEmpty(data) ? null : PanelInfoText.Read<TInfo>(data, GetType().Name);
+    }
 
     /// <summary>Re-arms the plate for one hit in the coming wave.</summary>
     public virtual void SetAvailableDestroy(BoardPanel bp)

@@ -29,6 +29,7 @@ public class ContentValidatorTests : ContentTestBase
         { "spawn column off the board", l => l.defaultSpawnColumn = [9], "defaultSpawnColumn: entry 0 is 9" },
         { "odd creator pairs", l => l.specificBlockGenerate = [0, 5, 1], "specificBlockGenerate: 3 entries" },
         { "time bomb without count", l => l.pieces![10] = 14, "defaultFallBackTime: a time bomb has no count" },
+        { "lava cake colour past any", l => l.blockSpreaderGenerateColor = 7, "blockSpreaderGenerateColor: 7 is neither a colour" },
     };
 
     [Theory]

@@ -174,13 +174,15 @@ public sealed class CakeTests : BoardTest
         Assert.Equal(LavaCake.CandyCount, tree.Durability);
     }
 
-    [Fact]
-    public void LavaCake_WithAnyColour_SpreadsOneColourDrawnPerSpread()
+    [Theory]
+    [InlineData(LavaCakePlatePanel.AnyColour)]
+    [InlineData(9)]
+    public void LavaCake_WithAnyColour_OrNone_SpreadsOneColourOfTheLevelDrawnPerSpread(int colour)
     {
         GM.Reset(WithObjects(Quiet, l =>
         {
             Place(l, 30, 0, 0);
-            (l.blockSpreaderGeneratePiece, l.blockSpreaderGenerateColor) = (1, LavaCakePlatePanel.AnyColour);
+            (l.blockSpreaderGeneratePiece, l.blockSpreaderGenerateColor) = (1, colour);
         }), false);
         for (int hit = 0; hit < LavaCake.CandyCount; hit++)
         {
@@ -191,7 +193,7 @@ public sealed class CakeTests : BoardTest
 
         var spread = GM.Boards.Where(bd => bd.PD is HorizontalPiece).Select(bd => bd.ColorIndex).ToList();
         Assert.Equal(4, spread.Count);
-        Assert.Single(spread.Distinct());
+        Assert.InRange(Assert.Single(spread.Distinct()), 0, 5);
     }
 
     [Fact]
