@@ -54,6 +54,7 @@ public static class Program
         Preferences.Store = new FilePreferenceStore(DataFolder.PreferencesFile);
         Corvanta.PlatformServices.UseDesktop(new ServiceEnvironment(DataFolder.Path, ServiceSettings.Load(DataFolder.Path)));
         Corvanta.PlatformTemplates.Register(ResourceStore.Current);
+        Glimmerfall.Screens.ConsentTemplates.Register(ResourceStore.Current);
 
         IBackend? backend = options.Headless
             ? new HeadlessBackend()

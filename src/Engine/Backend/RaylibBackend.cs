@@ -41,6 +41,16 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
 
     public int ScreenHeight => Raylib.GetScreenHeight();
 
+    public MonitorInfo? Monitor
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return new MonitorInfo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor),
+                Raylib.GetMonitorPhysicalWidth(monitor), Raylib.GetMonitorPhysicalHeight(monitor));
+        }
+    }
+
     public InputState Input { get; } = new();
 
     public bool CloseRequested { get; private set; }

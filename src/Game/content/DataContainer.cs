@@ -37,6 +37,7 @@ public static class DataContainer<T> where T : class
         postfix = pf;
         DataSetName = pf;
         ResourceFileSystem.subPath = pf;
+        Corvanta.STATOHelper.prefix = "." + pf;
     }
 
     public static string? GetPostfix() => postfix;
