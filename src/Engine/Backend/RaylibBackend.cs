@@ -17,10 +17,12 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly MouseButton[] AllButtons = Enum.GetValues<MouseButton>();
 
-    private readonly Font font;
-    private readonly bool ownFont;
     private const double PollSlice = 0.001;
 
+    private readonly WindowOptions options;
+    private Font font;
+    private bool ownFont;
+    private bool fontLoaded;
     private readonly RaylibRenderDevice renderDevice = new();
     private readonly List<Action<InputState>> arrived = new();
     private bool disposed;
@@ -28,10 +30,9 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     private int targetFrameRate = 60;
     private double nextFrameAt;
 
-    private RaylibBackend(Font font, bool ownFont, ISoundOutput? sound)
+    private RaylibBackend(WindowOptions options, ISoundOutput? sound)
     {
-        this.font = font;
-        this.ownFont = ownFont;
+        this.options = options;
         Sound = sound;
     }
 
@@ -81,8 +82,12 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        var (font, own) = LoadFont(options);
-        var backend = new RaylibBackend(font, own, RaylibSoundOutput.TryOpen());
+        // Something on the screen at once; the faces and the sound device come after.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Convert(options.FirstFrameColor));
+        Raylib.EndDrawing();
+        options.FirstFrameShown?.Invoke();
+        var backend = new RaylibBackend(options, RaylibSoundOutput.TryOpen());
         if (options.FontPath != null && File.Exists(options.FontPath)) backend.renderDevice.Prepare(options.FontPath);
         return backend;
     }
@@ -275,9 +280,21 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         Raylib.DrawLineEx(from, to, thickness, Convert(color));
 
     public void DrawText(string text, Vector2 position, float size, EngineColor color) =>
-        Raylib.DrawTextEx(font, text, position, size, Spacing(size), Convert(color));
+        Raylib.DrawTextEx(DrawFont, text, position, size, Spacing(size), Convert(color));
 
-    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
+    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(DrawFont, text, size, Spacing(size));
+
+    /// <summary>The face of the drawing calls' text, loaded when first used (the renderers' text has its own faces).</summary>
+    private Font DrawFont
+    {
+        get
+        {
+            if (fontLoaded) return font;
+            (font, ownFont) = LoadFont(options);
+            fontLoaded = true;
+            return font;
+        }
+    }
 
     public void Dispose()
     {
@@ -285,7 +302,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         disposed = true;
         renderDevice.Dispose();
         Sound?.Dispose();
-        if (ownFont) Raylib.UnloadFont(font);
+        if (fontLoaded && ownFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();
     }
 
