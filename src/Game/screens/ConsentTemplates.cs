@@ -62,7 +62,7 @@ public static class ConsentTemplates
         PopupLooks.Text(face, "hint", "Your choice is kept on this device and can be changed here at any time.",
             new Vector2(0f, -1.55f), 22f, WidgetPalette.SoftInk, RowWidth);
         Link(face, "hereLink", "Privacy policy", new Vector2(0f, -3.1f), screen, nameof(ConsentTargetingAds.OnClickHereLink));
-        PopupLooks.Button(face, "saveButton", "Save", new Vector2(0f, -5.35f), screen,
+        Button(face, "saveButton", "Save", new Vector2(0f, -5.35f), screen,
             nameof(ConsentTargetingAds.OnClickSaveButton), PopupLooks.Green, StartButton);
         return screen;
     }
@@ -136,12 +136,21 @@ public static class ConsentTemplates
         PopupLooks.Text(face, name, "", at, WidgetPalette.BodySize, null, RowWidth);
 
     private static void Link(SceneObject face, string name, string caption, Vector2 at, SceneObject screen, string method) =>
-        PopupLooks.Button(face, name, caption, at, screen, method, PopupLooks.Blue, LinkButton);
+        Button(face, name, caption, at, screen, method, PopupLooks.Blue, LinkButton);
 
     /// <summary>The start button; the screen switches its face between the disabled and the enabled look.</summary>
     private static SlicedSprite Start(SceneObject face, SceneObject screen, float y = -6.1f) =>
-        PopupLooks.Button(face, "startButton", "Start playing", new Vector2(0f, y), screen,
+        Button(face, "startButton", "Start playing", new Vector2(0f, y), screen,
             nameof(ConsentScreen.OnClickStartPlayingButton), PopupLooks.Grey, StartButton).GetComponent<SlicedSprite>()!;
+
+    /// <summary>A popup button that clicks as the popups' buttons do (the screens' handlers play no sound).</summary>
+    private static ClickableItem Button(SceneObject face, string name, string caption, Vector2 at, SceneObject screen,
+        string method, string sprite, Vector2 size)
+    {
+        var button = PopupLooks.Button(face, name, caption, at, screen, method, sprite, size);
+        button.SceneObject.AddComponent<ButtonClickSound>();
+        return button;
+    }
 
     /// <summary>
     /// A recessed row with a tick box and its caption; a click anywhere on the row flips it and sends
@@ -163,6 +172,7 @@ public static class ConsentTemplates
         row.AddComponent<ClickableItem>();
         var toggle = row.AddComponent<ToggleButton>();
         (toggle.OnState, toggle.MessageTarget, toggle.ToggledMethod) = (tick.SceneObject, screen, method);
+        row.AddComponent<ButtonClickSound>();
         toggle.IsOn = false;
         return toggle;
     }

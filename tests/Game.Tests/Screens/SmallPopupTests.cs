@@ -151,8 +151,10 @@ public class SmallPopupTests : ScreenTest
         var toggle = screen.targetingAdsToggleView!;
         Assert.True(toggle.IsOn);
 
+        ClearHeard();
         Tap(host.SceneObject, toggle.SceneObject);
         Assert.Equal(("no", false), (prefs.GetString("Targeting_Ads_Agreed"), toggle.IsOn));
+        Assert.Equal(new[] { "button_click" }, Heard);
         Tap(host.SceneObject, Part(CVConsent.HostTemplate, "saveButton"));
 
         Assert.False(host.SceneObject.ActiveInHierarchy);
