@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Glimmerfall.Content;
+using Glimmerfall.Editor;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Kinds;
+using Glimmerfall.Tools.Bot;
 
 namespace Glimmerfall.Bench;
 
@@ -13,6 +17,9 @@ internal sealed partial class WindowRunner(string root)
 {
     private const int MapFrames = 600;
     private const int PlayFrames = 60 + 30 * 60;
+
+    // The level's ribbon, the move as soon as the board takes one, and the whole of the board's answer to it.
+    private const int RainbowFrames = 60 + 10 * 60;
 
     private readonly string work = Directory.CreateTempSubdirectory("glimmerfall-bench-").FullName;
     private int runNumber;
@@ -50,7 +57,9 @@ internal sealed partial class WindowRunner(string root)
         var map = Measure(Game, ["--data-dir", fresh, "--frames", MapFrames.ToString(CultureInfo.InvariantCulture)]);
         var play = Measure(Game, ["--data-dir", Path.Combine(work, $"play-{runNumber}"), "--level", "5", "--frames",
             PlayFrames.ToString(CultureInfo.InvariantCulture)]);
-        if (floor == null || first == null || map == null || play == null) return;
+        var rainbows = Measure(Game, ["--data-dir", Path.Combine(work, $"rainbows-{runNumber}"), "--level-file", RainbowLevel(),
+            "--play-move", "3,4>4,4", "--frames", RainbowFrames.ToString(CultureInfo.InvariantCulture)]);
+        if (floor == null || first == null || map == null || play == null || rainbows == null) return;
 
         table.Add("first drawn frame, first launch (s)", first.FirstFrame, floor.FirstFrame, "<= 1.5x floor");
         table.Add("play screen: fps", play["fps"], floor["fps"], "60, as the floor");
@@ -58,6 +67,11 @@ internal sealed partial class WindowRunner(string root)
         table.Add("play screen: wall per frame, p99 (ms)", play["wall_p99_ms"], floor["wall_p99_ms"], "steady");
         table.Add("play screen: process CPU per frame (ms)", play["process_cpu_ms"], floor["process_cpu_ms"], "<= 2x floor");
         table.Add("play screen: main-thread CPU per frame, p99 (ms)", play["main_cpu_p99_ms"], null, "<= 4");
+        table.Add("rainbow + rainbow on a full board: fps", rainbows["fps"], floor["fps"], "60, as the floor");
+        table.Add("rainbow + rainbow: wall per frame, p99 (ms)", rainbows["wall_p99_ms"], floor["wall_p99_ms"], "steady");
+        table.Add("rainbow + rainbow: process CPU per frame (ms)", rainbows["process_cpu_ms"], floor["process_cpu_ms"], "<= 2x floor");
+        table.Add("rainbow + rainbow: main-thread CPU per frame, p99 (ms)", rainbows["main_cpu_p99_ms"], null, "<= 4");
+        table.Add("rainbow + rainbow: allocations per frame (bytes)", rainbows["alloc_bytes_per_frame"], null, "~0");
         table.Add("map: wall per frame, median (ms)", map["wall_median_ms"], floor["wall_median_ms"], "~16.7");
         table.Add("map: process CPU per frame (ms)", map["process_cpu_ms"], floor["process_cpu_ms"], "<= 2x floor");
         table.Add("map: main-thread CPU per frame, p99 (ms)", map["main_cpu_p99_ms"], null, "<= 4");
@@ -65,6 +79,27 @@ internal sealed partial class WindowRunner(string root)
         table.Add("peak memory after 30 s of play (MiB)", play["peak_mib"], floor["peak_mib"], "<= 1.5x floor");
         table.Add("allocations per frame in play (bytes)", play["alloc_bytes_per_frame"], null, "~0");
         table.Add("gen-0 collections in 30 s of play", play["gen0"], null, "0");
+    }
+
+    /// <summary>
+    /// The heaviest moment: content level 2 (a full 9 x 9 board of jewels) with two rainbow jewels side by side in the
+    /// middle row, written as a level file the game plays loose.
+    /// </summary>
+    private string RainbowLevel()
+    {
+        var path = Path.Combine(work, "rainbows.json");
+        if (File.Exists(path)) return path;
+        var root = BotContent.Read(null, Console.Error) ?? throw new InvalidOperationException("no content");
+        var level = LevelFiles.Copy(BotContent.Levels(root).First(l => l.GlobalIndex == 2));
+        level.allowedMoves = 50;
+        foreach (var x in new[] { 3, 4 })
+        {
+            var cell = x + 9 * (8 - 4);
+            level.pieces![cell] = (int)PIECES.DESTROY_ALL;
+            level.colors![cell] = 0;
+        }
+        File.WriteAllText(path, ContentJson.Serialize(level));
+        return path;
     }
 
     public void BotRound(FigureTable table)

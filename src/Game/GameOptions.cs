@@ -51,6 +51,9 @@ public sealed record GameOptions
     /// <summary>Append the frame figures of the run to this file as it ends (bench/README.md); null: off.</summary>
     public string? FrameStatsPath { get; init; }
 
+    /// <summary>One drag the board is given as soon as it first takes a move ("--play-move 3,4>4,4"); null: none.</summary>
+    public ((int X, int Y) From, (int X, int Y) To)? PlayMove { get; init; }
+
     /// <summary>Turn the developer's cheat switch on: every level opens, and the map and play screen show their developer buttons.</summary>
     public bool Cheat { get; init; }
 
@@ -121,6 +124,12 @@ public sealed record GameOptions
                     if (ParseSize(size) is { } parsed) options = options with { WindowSize = parsed };
                     else problems.Add($"Option --window wants WIDTHxHEIGHT in pixels, not '{size}'; ignored.");
                     break;
+                case "--play-move":
+                    var move = Value();
+                    if (move == null) break;
+                    if (ParseMove(move) is { } drag) options = options with { PlayMove = drag };
+                    else problems.Add($"Option --play-move wants a drag X,Y>X,Y onto a neighbouring cell, not '{move}'; ignored.");
+                    break;
                 case "--cheat":
                     options = options with { Cheat = true };
                     break;
@@ -140,6 +149,21 @@ public sealed record GameOptions
             }
         }
         return options with { Problems = problems };
+    }
+
+    private static ((int, int), (int, int))? ParseMove(string text)
+    {
+        var ends = text.Split('>');
+        if (ends.Length != 2 || Cell(ends[0]) is not { } from || Cell(ends[1]) is not { } to) return null;
+        return Math.Abs(from.Item1 - to.Item1) + Math.Abs(from.Item2 - to.Item2) == 1 ? (from, to) : null;
+
+        static (int, int)? Cell(string cell)
+        {
+            var xy = cell.Split(',');
+            return xy.Length == 2 && int.TryParse(xy[0], NumberStyles.None, CultureInfo.InvariantCulture, out var x)
+                && int.TryParse(xy[1], NumberStyles.None, CultureInfo.InvariantCulture, out var y) && x < 9 && y < 9
+                ? (x, y) : null;
+        }
     }
 
     private static int? LevelNumber(string option, string? text, List<string> problems)

@@ -54,7 +54,9 @@ public static class Program
         Preferences.Store = new FilePreferenceStore(DataFolder.PreferencesFile);
         Corvanta.PlatformServices.UseDesktop(new ServiceEnvironment(DataFolder.Path, ServiceSettings.Load(DataFolder.Path)));
         Corvanta.PlatformTemplates.Register(ResourceStore.Current);
+        Glimmerfall.Screens.ConsentTemplates.Register(ResourceStore.Current);
 
+        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60) : null;
         IBackend? backend = options.Headless
             ? new HeadlessBackend()
             : RaylibBackend.Open(new WindowOptions
@@ -63,6 +65,8 @@ public static class Program
                 Width = options.WindowSize?.Width ?? (options.EditorLevel != null ? LevelEditorScreen.NativeWidth : DesignConstants.NativeWidth),
                 Height = options.WindowSize?.Height ?? (options.EditorLevel != null ? LevelEditorScreen.NativeHeight : DesignConstants.NativeHeight),
                 FontPath = ResourceStore.Current.ResolvePath(Font.DefaultFile),
+                FirstFrameColor = LoadingScreen.FirstFrameColor,
+                FirstFrameShown = stats == null ? null : stats.Mark,
             });
         if (backend == null) return 1;
 
@@ -72,8 +76,8 @@ public static class Program
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60) : null;
         if (stats != null) engine.RegisterFrameHook(FramePhase.Draw, stats.Mark, int.MaxValue);
+        if (options.PlayMove is { } drag) GiveMoveWhenReady(engine, drag);
         ShellTemplates.Register(ResourceStore.Current);
         WidgetTemplates.Register(ResourceStore.Current);
         engine.Scenes.Register(DemoScene.SceneName, DemoScene.Build);
@@ -97,6 +101,19 @@ public static class Program
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>The developer's one drag, made through the mouse's entry as soon as the board first takes a move.</summary>
+    private static void GiveMoveWhenReady(GameEngine engine, ((int X, int Y) From, (int X, int Y) To) drag)
+    {
+        IDisposable? hook = null;
+        hook = engine.RegisterFrameHook(FramePhase.Update, () =>
+        {
+            if (KRFUtils.GM is not { } gm || gm.pump != gm.idlePump || !gm.CanMove || !gm.IsFinishDropAndMatch) return;
+            Log.Info($"Playing the move {drag.From.X},{drag.From.Y}>{drag.To.X},{drag.To.Y}.");
+            gm.DragFromHere(new Point(drag.From.X, drag.From.Y), new Point(drag.To.X, drag.To.Y));
+            hook?.Dispose();
+        });
     }
 
     /// <summary>

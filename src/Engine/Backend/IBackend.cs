@@ -32,6 +32,9 @@ public interface IBackend : IDisposable
     /// <summary>The sound device the backend opened and owns (closed when the backend is disposed); null: silence.</summary>
     ISoundOutput? Sound => null;
 
+    /// <summary>The monitor the window stands on; null without a window.</summary>
+    MonitorInfo? Monitor => null;
+
     /// <summary>The device cameras draw through (see docs/drawing.md).</summary>
     IRenderDevice Render { get; }
 

@@ -17,10 +17,12 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly MouseButton[] AllButtons = Enum.GetValues<MouseButton>();
 
-    private readonly Font font;
-    private readonly bool ownFont;
     private const double PollSlice = 0.001;
 
+    private readonly WindowOptions options;
+    private Font font;
+    private bool ownFont;
+    private bool fontLoaded;
     private readonly RaylibRenderDevice renderDevice = new();
     private readonly List<Action<InputState>> arrived = new();
     private bool disposed;
@@ -28,10 +30,9 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     private int targetFrameRate = 60;
     private double nextFrameAt;
 
-    private RaylibBackend(Font font, bool ownFont, ISoundOutput? sound)
+    private RaylibBackend(WindowOptions options, ISoundOutput? sound)
     {
-        this.font = font;
-        this.ownFont = ownFont;
+        this.options = options;
         Sound = sound;
     }
 
@@ -40,6 +41,16 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     public int ScreenWidth => Raylib.GetScreenWidth();
 
     public int ScreenHeight => Raylib.GetScreenHeight();
+
+    public MonitorInfo? Monitor
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return new MonitorInfo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor),
+                Raylib.GetMonitorPhysicalWidth(monitor), Raylib.GetMonitorPhysicalHeight(monitor));
+        }
+    }
 
     public InputState Input { get; } = new();
 
@@ -71,8 +82,12 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        var (font, own) = LoadFont(options);
-        var backend = new RaylibBackend(font, own, RaylibSoundOutput.TryOpen());
+        // Something on the screen at once; the faces and the sound device come after.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Convert(options.FirstFrameColor));
+        Raylib.EndDrawing();
+        options.FirstFrameShown?.Invoke();
+        var backend = new RaylibBackend(options, RaylibSoundOutput.TryOpen());
         if (options.FontPath != null && File.Exists(options.FontPath)) backend.renderDevice.Prepare(options.FontPath);
         return backend;
     }
@@ -158,27 +173,43 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     /// <summary>The edges of the poll just made, kept for the next frame; each poll is read once.</summary>
     private void TakeArrivals()
     {
+        // The changes are made into calls only when they happened: a poll with nothing new makes nothing.
         var position = Raylib.GetMousePosition();
         foreach (var button in AllButtons)
         {
             var b = (Raylib_cs.MouseButton)(int)button;
-            if (Raylib.IsMouseButtonPressed(b)) arrived.Add(i => Press(i, button, position, true));
-            else if (Raylib.IsMouseButtonReleased(b)) arrived.Add(i => Press(i, button, position, false));
+            if (Raylib.IsMouseButtonPressed(b)) arrived.Add(ButtonChange(button, position, true));
+            else if (Raylib.IsMouseButtonReleased(b)) arrived.Add(ButtonChange(button, position, false));
         }
         foreach (var key in AllKeys)
         {
             var k = (KeyboardKey)(int)key;
-            if (Raylib.IsKeyPressed(k)) arrived.Add(i => i.SetKey(key, true));
-            else if (Raylib.IsKeyReleased(k)) arrived.Add(i => i.SetKey(key, false));
+            if (Raylib.IsKeyPressed(k)) arrived.Add(KeyChange(key, true));
+            else if (Raylib.IsKeyReleased(k)) arrived.Add(KeyChange(key, false));
+        }
+        // Raylib queues every key press of the poll; one that left no trace in the key's state went down and up again.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var code = (KeyboardKey)k;
+            if (!Enum.IsDefined((Key)k) || Raylib.IsKeyPressed(code) || Raylib.IsKeyDown(code)) continue;
+            var key = (Key)k;
+            arrived.Add(i => i.SetKey(key, true));
+            arrived.Add(i => i.SetKey(key, false));
         }
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) arrived.Add(i => i.AddWheel(wheel));
+        if (wheel != 0f) arrived.Add(WheelChange(wheel));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            var text = char.ConvertFromUtf32(c);
-            arrived.Add(i => i.AddText(text));
-        }
+            arrived.Add(TextChange(char.ConvertFromUtf32(c)));
     }
+
+    private static Action<InputState> ButtonChange(MouseButton button, Vector2 position, bool down) =>
+        i => Press(i, button, position, down);
+
+    private static Action<InputState> KeyChange(Key key, bool down) => i => i.SetKey(key, down);
+
+    private static Action<InputState> WheelChange(float wheel) => i => i.AddWheel(wheel);
+
+    private static Action<InputState> TextChange(string text) => i => i.AddText(text);
 
     private static void Press(InputState input, MouseButton button, Vector2 at, bool down)
     {
@@ -265,9 +296,21 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         Raylib.DrawLineEx(from, to, thickness, Convert(color));
 
     public void DrawText(string text, Vector2 position, float size, EngineColor color) =>
-        Raylib.DrawTextEx(font, text, position, size, Spacing(size), Convert(color));
+        Raylib.DrawTextEx(DrawFont, text, position, size, Spacing(size), Convert(color));
 
-    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
+    public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(DrawFont, text, size, Spacing(size));
+
+    /// <summary>The face of the drawing calls' text, loaded when first used (the renderers' text has its own faces).</summary>
+    private Font DrawFont
+    {
+        get
+        {
+            if (fontLoaded) return font;
+            (font, ownFont) = LoadFont(options);
+            fontLoaded = true;
+            return font;
+        }
+    }
 
     public void Dispose()
     {
@@ -275,7 +318,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         disposed = true;
         renderDevice.Dispose();
         Sound?.Dispose();
-        if (ownFont) Raylib.UnloadFont(font);
+        if (fontLoaded && ownFont) Raylib.UnloadFont(font);
         Raylib.CloseWindow();
     }
 

@@ -40,6 +40,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private sealed record Frame(RenderTexture2D? Buffer, int Width, int Height, bool IsLayer)
     {
         public Drawing.Rect? Clip { get; set; }
+
+        /// <summary>The clip the scissor holds; a changed clip takes effect at the next drawing into the frame.</summary>
+        public Drawing.Rect? AppliedClip { get; set; }
     }
 
     /// <summary>Draws of the batch in the last finished frame: one per run of triangles with one texture and state.</summary>
@@ -74,13 +77,14 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void SetClip(Drawing.Rect? pixels)
     {
-        if (frames.Count == 0 || Nullable.Equals(frames.Peek().Clip, pixels)) return;
+        // Only noted: a clip set and lifted again between two drawings with the same clip costs no flush.
+        if (frames.Count == 0) return;
         frames.Peek().Clip = pixels;
-        ApplyClip(frames.Peek());
     }
 
     public void Clear(EngineColor color)
     {
+        SyncClip();
         Flush();
         Raylib.ClearBackground(Convert(color));
     }
@@ -90,6 +94,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (vertices.IsEmpty || indices.Length < 3) return;
         var (id, flipV) = TextureId(texture);
+        SyncClip();
         SetBlend(blend);
         var whole = indices.Length / 3 * 3;
         for (var start = 0; start < whole; start += IndicesPerBatch)
@@ -118,12 +123,14 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
         if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize) is not { } face)
         {
+            SyncClip();
             Flush();
             Raylib.DrawTextPro(Raylib.GetFontDefault(), text, position, Vector2.Zero, rotationDegrees, pixelSize,
                 pixelSize / 10f, Convert(color));
             Flush();
             return;
         }
+        SyncClip();
         SetBlend(EngineBlend.Alpha);
         var (r, g, b, a) = color.ToBytes();
         var scale = pixelSize / face.BaseSize;
@@ -292,10 +299,16 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         ApplyClip(frame);
     }
 
+    private void SyncClip()
+    {
+        if (frames.Count > 0 && !Nullable.Equals(frames.Peek().Clip, frames.Peek().AppliedClip)) ApplyClip(frames.Peek());
+    }
+
     /// <summary>OpenGL's scissor counts rows from the bottom of the framebuffer; clips are given from the top.</summary>
     private void ApplyClip(Frame frame)
     {
         Flush();
+        frame.AppliedClip = frame.Clip;
         if (frame.Clip is not { } c)
         {
             Rlgl.DisableScissorTest();
@@ -362,9 +375,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         if (texture.Smooth && texture.FilePath != null)
         {
-            // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified.
+            // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified. The
+            // nearest level is filtered alone (no blend of two levels): at the design size that is the half-size
+            // level, sampled almost texel for texel, and it halves what a software renderer pays per pixel.
             Raylib.GenTextureMipmaps(&loaded);
-            Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         }
         else Raylib.SetTextureFilter(loaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(loaded, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

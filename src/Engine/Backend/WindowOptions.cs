@@ -14,4 +14,10 @@ public sealed record WindowOptions
 
     /// <summary>The size the font is rasterised at; larger text is scaled up with smoothing.</summary>
     public int FontSize { get; init; } = 96;
+
+    /// <summary>The colour of the frame shown as soon as the window is open, before anything heavy is loaded.</summary>
+    public Core.Color FirstFrameColor { get; init; } = Core.Color.Black;
+
+    /// <summary>Called once that first frame is on the screen.</summary>
+    public Action? FirstFrameShown { get; init; }
 }

@@ -25,7 +25,15 @@ public partial class GameManager
         }
     }
 
-    public bool IsFinishDropAndMatch => boards.All(bd => bd.IsStable && !bd.IsNeedMatchCheck && !bd.IsNeedDropCheck);
+    public bool IsFinishDropAndMatch
+    {
+        get
+        {
+            foreach (var bd in boards)
+                if (!bd.IsStable || bd.IsNeedMatchCheck || bd.IsNeedDropCheck) return false;
+            return true;
+        }
+    }
 
     public T? GetPieceType<T>()
         where T : PieceDefinition => Registered<T>();

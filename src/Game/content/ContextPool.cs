@@ -10,9 +10,16 @@ public static class ContextPool
 
     public static IReadOnlyList<IContextHolder> list => _instances;
 
-    public static void Reset() => _instances.Clear();
+    // A content file may be read on a worker while the loading screen runs: the list is only changed under its lock.
+    public static void Reset()
+    {
+        lock (_instances) _instances.Clear();
+    }
 
-    public static void Add(IContextHolder holder) => _instances.Add(holder);
+    public static void Add(IContextHolder holder)
+    {
+        lock (_instances) _instances.Add(holder);
+    }
 
     public static void LoadAllContext()
     {

@@ -12,6 +12,11 @@ public static class DataContainer<T> where T : class
 
     static T? instance;
     static string? postfix;
+    static Task<T?>? preload;
+
+    // Set while the tree in hand is the one the start-up read gave and no reload has asked for the file since: the
+    // first reload (the director's choice of data set, which reads the same file) is then that read.
+    static bool freshFromPreload;
 
     // The data set last chosen. Every load resets the postfix to MASTER, so this is what tells the data sets apart.
     public static string? DataSetName { get; private set; }
@@ -26,7 +31,7 @@ public static class DataContainer<T> where T : class
         get
         {
             if (instance == null && LoadError == null)
-                instance = LoadBinary();
+                instance = preload != null ? TakePreload() : LoadBinary();
             return instance;
         }
     }
@@ -37,15 +42,52 @@ public static class DataContainer<T> where T : class
         postfix = pf;
         DataSetName = pf;
         ResourceFileSystem.subPath = pf;
+        Corvanta.STATOHelper.prefix = "." + pf;
     }
 
     public static string? GetPostfix() => postfix;
 
-    public static void Reload() => instance = LoadBinary();
+    public static void Reload()
+    {
+        if (preload != null) instance = TakePreload();
+        else if (freshFromPreload) freshFromPreload = false;
+        else instance = LoadBinary();
+        freshFromPreload = false;
+    }
+
+    /// <summary>
+    /// Starts reading the content file on a worker thread, so a large file does not hold up a frame; the first use of
+    /// <see cref="Data"/> or <see cref="Reload"/> takes the result, waiting for it if it is not done. Nothing may use
+    /// the content meanwhile except through those two.
+    /// </summary>
+    public static void Preload()
+    {
+        if (instance != null || preload != null) return;
+        preload = Task.Run(LoadBinary);
+    }
+
+    /// <summary>True while a started read has not finished.</summary>
+    public static bool IsPreloading => preload is { IsCompleted: false };
+
+    /// <summary>Takes in the result of a started read (waiting for it); nothing when none was started.</summary>
+    public static void FinishPreload()
+    {
+        if (preload != null) instance = TakePreload();
+    }
+
+    static T? TakePreload()
+    {
+        var task = preload!;
+        preload = null;
+        var result = task.GetAwaiter().GetResult();
+        freshFromPreload = result != null;
+        return result;
+    }
 
     // A tree made in code takes the loaded one's place (tests of the screens that read the content).
     internal static void Use(T data)
     {
+        freshFromPreload = false;
         instance = data;
         LoadError = null;
     }
@@ -53,6 +95,9 @@ public static class DataContainer<T> where T : class
     // Back to the state before the first load.
     internal static void Unload()
     {
+        preload?.Wait();
+        preload = null;
+        freshFromPreload = false;
         instance = null;
         LoadError = null;
         postfix = null;
@@ -78,6 +123,7 @@ public static class DataContainer<T> where T : class
 
     public static void LoadBinaryFromFile(string fn)
     {
+        freshFromPreload = false;
         ContentSources.EnsureFileSystem();
         Log.Info("start loading down loaded file : " + fn);
         ContextPool.Reset();

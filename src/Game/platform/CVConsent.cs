@@ -6,9 +6,10 @@ namespace Corvanta;
 
 /// <summary>
 /// The consent host: lets the game start at once (<see cref="Begin"/>), and shows the targeted-ads opt-out or a terms
-/// screen on demand. Screens are made on first use under the host and kept hidden afterwards. How they look is the
-/// view's (templates "ConsentEU_" + orientation, "ConsentKR_" + orientation, "ConsentWorld", "ConsentTargetingAds");
-/// without a template a bare screen object stands in.
+/// screen on demand. Screens are made on first use under the host and kept hidden afterwards; the host itself (its
+/// camera and the veil that takes every touch) is shown only while one of them is. How they look is the screens'
+/// builders' (templates "CVConsent", "ConsentEU_" + orientation, "ConsentKR_" + orientation, "ConsentWorld",
+/// "ConsentTargetingAds"); without a template a bare object stands in. The host outlives scene changes.
 /// </summary>
 public sealed class CVConsent : Component
 {
@@ -28,12 +29,20 @@ public sealed class CVConsent : Component
         get
         {
             if (_instance is { IsDestroyed: false }) return _instance;
-            _instance = SceneObject.FindComponent<CVConsent>()
-                        ?? ResourceStore.Current.Instantiate(HostTemplate)?.GetComponent<CVConsent>()
-                        ?? new SceneObject(HostTemplate).AddComponent<CVConsent>();
+            _instance = SceneObject.FindComponent<CVConsent>(includeInactive: true) ?? Create();
             _settingInstance ??= CVConsentSetting.FromSettings();
             return _instance;
         }
+    }
+
+    private static CVConsent Create()
+    {
+        var host = ResourceStore.Current.HasTemplate(HostTemplate) ? ResourceStore.Current.Instantiate(HostTemplate) : null;
+        var consent = host?.GetComponent<CVConsent>() ?? new SceneObject(HostTemplate).AddComponent<CVConsent>();
+        consent.SceneObject.Name = HostTemplate;
+        consent.SceneObject.DontDestroyOnLoad();
+        consent.SceneObject.SetActive(false);
+        return consent;
     }
 
     private static CVConsentSetting Setting => _settingInstance ??= CVConsentSetting.FromSettings();
@@ -71,7 +80,8 @@ public sealed class CVConsent : Component
             consentTargetingAds = Make<ConsentTargetingAds>("ConsentTargetingAds");
             consentTargetingAds.Init(Setting);
         }
-        consentTargetingAds.targetingAdsToggle = Platform.IsTargetingAdsAgreed;
+        consentTargetingAds.SetToggle(Platform.IsTargetingAdsAgreed);
+        SceneObject.SetActive(true);
         consentTargetingAds.SceneObject.SetActive(true);
         consentTargetingAds.OnDidClickSave -= OnSaved;
         consentTargetingAds.OnDidClickSave += OnSaved;
@@ -81,6 +91,7 @@ public sealed class CVConsent : Component
     {
         consentTargetingAds!.OnDidClickSave -= OnSaved;
         consentTargetingAds.SceneObject.SetActive(false);
+        SceneObject.SetActive(false);
         FinishConsent();
     }
 
@@ -96,9 +107,11 @@ public sealed class CVConsent : Component
         {
             shown.OnDidClickStartPlaying -= Started;
             shown.SceneObject.SetActive(false);
+            SceneObject.SetActive(false);
             FinishConsent();
         }
         shown.OnDidClickStartPlaying += Started;
+        SceneObject.SetActive(true);
         shown.SceneObject.SetActive(true);
     }
 

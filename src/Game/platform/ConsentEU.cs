@@ -1,3 +1,6 @@
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
+
 namespace Corvanta;
 
 /// <summary>The EU and EEA terms screen: starting needs the terms; targeted ads are the player's choice.</summary>
@@ -8,11 +11,16 @@ public sealed class ConsentEU : ConsentScreen
     public string termsOfServiceCompanyLabel = "";
     public string personalCompanyLabel = "";
 
+    public ToggleButton? termsOfServiceToggleView;
+    public ToggleButton? targetingAdsToggleView;
+    public TextRenderer? termsOfServiceCompanyLabelView;
+    public TextRenderer? personalCompanyLabelView;
+
     public override void Init(CVConsentSetting setting)
     {
         termsOfServiceToggle = targetingAdsToggle = false;
-        termsOfServiceCompanyLabel = string.Format("I agree to the terms of service of {0}.", setting.companyDisplayName);
-        personalCompanyLabel = string.Format("{0} and its partners may show me ads chosen for me.", setting.companyDisplayName);
+        termsOfServiceCompanyLabel = string.Format("I agree to the terms of service and the privacy policy of {0}.", setting.companyDisplayName);
+        personalCompanyLabel = string.Format("{0} and its partners may use my advertising ID to show me ads chosen for me.", setting.companyDisplayName);
         base.Init(setting);
     }
 
@@ -22,11 +30,15 @@ public sealed class ConsentEU : ConsentScreen
         Refresh();
     }
 
+    public void OnToggleTermsOfService(ToggleButton toggle) => OnToggleTermsOfService(toggle.IsOn);
+
     public void OnToggleTargetingAds(bool on)
     {
         targetingAdsToggle = on;
         Refresh();
     }
+
+    public void OnToggleTargetingAds(ToggleButton toggle) => OnToggleTargetingAds(toggle.IsOn);
 
     protected override bool CanStart => termsOfServiceToggle;
 
@@ -34,5 +46,13 @@ public sealed class ConsentEU : ConsentScreen
     {
         Platform.IsTOSAgreed = true;
         Platform.IsTargetingAdsAgreed = targetingAdsToggle;
+    }
+
+    protected override void ShowState()
+    {
+        Show(termsOfServiceToggleView, termsOfServiceToggle);
+        Show(targetingAdsToggleView, targetingAdsToggle);
+        Show(termsOfServiceCompanyLabelView, termsOfServiceCompanyLabel);
+        Show(personalCompanyLabelView, personalCompanyLabel);
     }
 }

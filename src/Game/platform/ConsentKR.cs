@@ -1,4 +1,5 @@
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Engine.Ui;
 
 namespace Corvanta;
 
@@ -8,10 +9,15 @@ public sealed class ConsentKR : ConsentScreen
     public bool termsOfServiceToggle;
     public bool protectionPolicyToggle;
 
+    public ToggleButton? termsOfServiceToggleView;
+    public ToggleButton? protectionPolicyToggleView;
+
     public override void Init(CVConsentSetting setting)
     {
         termsOfServiceToggle = protectionPolicyToggle = false;
-        termsOfServiceLabel = string.Format("{0}: privacy policy {1}, contact {2} ({3})",
+        termsOfServiceLabel = string.Format(
+            "{0} keeps your game progress and purchases to run the game. Its privacy policy is at {1}. " +
+            "Questions about your data: {2}; to have it deleted, write to {3}.",
             setting.companyDisplayName, setting.privacyPolicyURL, setting.emailAddressForCRM, setting.emailAddressForCRM);
         base.Init(setting);
     }
@@ -22,11 +28,15 @@ public sealed class ConsentKR : ConsentScreen
         Refresh();
     }
 
+    public void OnToggleTermsOfService(ToggleButton toggle) => OnToggleTermsOfService(toggle.IsOn);
+
     public void OnToggleProtectionPolicy(bool on)
     {
         protectionPolicyToggle = on;
         Refresh();
     }
+
+    public void OnToggleProtectionPolicy(ToggleButton toggle) => OnToggleProtectionPolicy(toggle.IsOn);
 
     protected override bool CanStart => termsOfServiceToggle && protectionPolicyToggle;
 
@@ -34,5 +44,11 @@ public sealed class ConsentKR : ConsentScreen
     {
         Preferences.Store.SetInt(nameof(Platform.CONSENT_DEPRECATED.CV_TermsAgree), 1);
         Preferences.Store.Save();
+    }
+
+    protected override void ShowState()
+    {
+        Show(termsOfServiceToggleView, termsOfServiceToggle);
+        Show(protectionPolicyToggleView, protectionPolicyToggle);
     }
 }

@@ -1,10 +1,13 @@
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
 
 namespace Corvanta;
 
 /// <summary>
-/// What the consent screens share: their links (opened in the browser) and the start button's look, enabled
-/// exactly when the screen's rule allows starting. The toggles are set through the screens' handlers.
+/// What the terms screens share: their links (opened in the browser), the rule that allows starting, and the look
+/// their builder gave them: the start button in its disabled look (first of <see cref="buttonSprites"/>) until the
+/// rule allows it, and toggles and labels that show the screen's state.
 /// </summary>
 public abstract class ConsentScreen : Component
 {
@@ -16,6 +19,14 @@ public abstract class ConsentScreen : Component
     public string termsOfServiceLabel = "";
 
     public bool startButtonEnabled;
+
+    /// <summary>The start button's face, when the screen has a look; its sprite is one of <see cref="buttonSprites"/>.</summary>
+    public SlicedSprite? startButtonImage;
+
+    /// <summary>The start button's sprites: the disabled look first, the enabled look second.</summary>
+    public string[] buttonSprites = ["button_grey", "button"];
+
+    public TextRenderer? termsOfServiceLabelView;
 
     public event Action? OnDidClickStartPlaying;
 
@@ -44,5 +55,27 @@ public abstract class ConsentScreen : Component
 
     protected abstract void Agree();
 
-    protected void Refresh() => startButtonEnabled = CanStart;
+    /// <summary>After every change: the start rule, and the look shows the state.</summary>
+    protected void Refresh()
+    {
+        startButtonEnabled = CanStart;
+        if (startButtonImage != null && buttonSprites.Length == 2) startButtonImage.SpriteName = buttonSprites[CanStart ? 1 : 0];
+        Show(termsOfServiceLabelView, termsOfServiceLabel);
+        ShowState();
+    }
+
+    /// <summary>Shows the screen's own toggles and labels.</summary>
+    protected virtual void ShowState()
+    {
+    }
+
+    internal static void Show(ToggleButton? view, bool on)
+    {
+        if (view != null && view.IsOn != on) view.IsOn = on;
+    }
+
+    internal static void Show(TextRenderer? view, string text)
+    {
+        if (view != null && text.Length > 0) view.Text = text;
+    }
 }

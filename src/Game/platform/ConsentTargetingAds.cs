@@ -1,4 +1,6 @@
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Ui;
 
 namespace Corvanta;
 
@@ -10,20 +12,35 @@ public sealed class ConsentTargetingAds : Component
     public string advertisingPartnersURL = "";
     public string privacyPolicyURL = "";
 
+    public ToggleButton? targetingAdsToggleView;
+    public TextRenderer? termsOfServiceLabelView;
+
     public event Action? OnDidClickSave;
 
     public void Init(CVConsentSetting setting)
     {
         advertisingPartnersURL = setting.advertisingPartnersURL;
         privacyPolicyURL = setting.privacyPolicyURL;
-        termsOfServiceLabel = string.Format("{0} and its partners may show you ads chosen for you.", setting.companyDisplayName);
+        termsOfServiceLabel = string.Format(
+            "{0} and its partners may use your device's advertising ID to choose the ads you see and to measure them. " +
+            "Switched off, you still see ads, but not ones chosen for you.", setting.companyDisplayName);
+        ConsentScreen.Show(termsOfServiceLabelView, termsOfServiceLabel);
+    }
+
+    /// <summary>Shows the stored choice; nothing is stored.</summary>
+    public void SetToggle(bool on)
+    {
+        targetingAdsToggle = on;
+        ConsentScreen.Show(targetingAdsToggleView, on);
     }
 
     public void OnToggleTargetingAds(bool on)
     {
-        targetingAdsToggle = on;
+        SetToggle(on);
         Platform.IsTargetingAdsAgreed = on;
     }
+
+    public void OnToggleTargetingAds(ToggleButton toggle) => OnToggleTargetingAds(toggle.IsOn);
 
     public void OnClickHereLink() => NativeInterface.OpenURL(privacyPolicyURL);
 

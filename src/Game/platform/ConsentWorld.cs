@@ -1,3 +1,5 @@
+using Glimmerfall.Engine.Ui;
+
 namespace Corvanta;
 
 /// <summary>The terms screen for the rest of the world: starting needs the terms.</summary>
@@ -5,10 +7,12 @@ public sealed class ConsentWorld : ConsentScreen
 {
     public bool termsOfServiceToggle;
 
+    public ToggleButton? termsOfServiceToggleView;
+
     public override void Init(CVConsentSetting setting)
     {
         termsOfServiceToggle = false;
-        termsOfServiceLabel = string.Format("I agree to the terms of service of {0}.", setting.companyDisplayName);
+        termsOfServiceLabel = string.Format("I agree to the terms of service and the privacy policy of {0}.", setting.companyDisplayName);
         base.Init(setting);
     }
 
@@ -18,7 +22,11 @@ public sealed class ConsentWorld : ConsentScreen
         Refresh();
     }
 
+    public void OnToggleTermsOfService(ToggleButton toggle) => OnToggleTermsOfService(toggle.IsOn);
+
     protected override bool CanStart => termsOfServiceToggle;
 
     protected override void Agree() => Platform.IsTOSAgreed = true;
+
+    protected override void ShowState() => Show(termsOfServiceToggleView, termsOfServiceToggle);
 }

@@ -2,21 +2,39 @@ using Corvanta.Diagnostics;
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Foundation;
+using Glimmerfall.Services.Native;
 
 namespace Corvanta;
 
 /// <summary>
-/// The device as the game sees it. The desktop has no plug-in: identity, locale and display come from the device
-/// service; system sheets (alerts, share, camera, album, permissions) are not offered and call nothing back, as on
-/// any build without the plug-in. Every operation that would hand the screen to the system records a recover point
+/// The device as the game sees it, through the device service. The desktop has no plug-in; what it can do, it does:
+/// identity, locale, display metrics from the window and its monitor, media volume (the game's master volume),
+/// system alerts (a service screen), and an image share saved as a PNG in the player's pictures folder. What it
+/// cannot do is answered at once as unavailable: a text share is cancelled, a photo or album pick gives no picture,
+/// a permission is not available. Every operation that would hand the screen to the system records a recover point
 /// first.
 /// </summary>
 public static class NativeInterface
 {
     public const string DeviceUniqueIdKey = "DeviceUniqueId";
 
+    /// <summary>The method name under which objects hear that the app quits.</summary>
+    public const string AppQuitMessage = "OnApplicationQuit";
+
+    public const float QuitDelaySeconds = 0.1f;
+
+    /// <summary>The permission state of a permission this device does not have (2 granted, 1 may be asked).</summary>
+    public const int PermissionNotAvailable = 0;
+
+    private const string ShotName = "shot.png";
+
     private static float screenDpi;
+
+    /// <summary>The answer of the alert on screen; a second alert meanwhile is refused.</summary>
+    private static Action<bool>? _alertCallback;
 
     /// <summary>The screen's dots per inch, measured once (a measured 0 is measured again next time).</summary>
     public static float ScreenDPI
@@ -41,7 +59,11 @@ public static class NativeInterface
 
     public static string GetBundleIdentifier() => PlatformServices.Device.BundleIdentifier;
 
-    public static Vector2 GetDeviceSize() => Vector2.Zero;
+    /// <summary>The display's metrics, read afresh (a desktop window may change size).</summary>
+    public static DisplayMetrics DisplayMetrics => PlatformServices.Device.Display;
+
+    /// <summary>The device's screen in pixels: the monitor's size.</summary>
+    public static Vector2 GetDeviceSize() => new(DisplayMetrics.MonitorWidthPixels, DisplayMetrics.MonitorHeightPixels);
 
     public static bool CanOpenURL(string url) => true;
 
@@ -83,17 +105,25 @@ public static class NativeInterface
 
     public static string AdvertiserIdentifier() => PlatformServices.Device.AdvertisingId ?? "empty";
 
-    /// <summary>Saves the preferences and ends the app at the end of this frame; every quit handler runs once.</summary>
+    /// <summary>
+    /// The platform's quit: "OnApplicationQuit" to every object, the preferences written, and 0.1 s later the engine's
+    /// quit (whose quit calls every component then gets).
+    /// </summary>
     public static void ApplicationQuit()
     {
+        Platform.BroadcastMessage(AppQuitMessage);
         Preferences.Store.Save();
-        GameEngine.Current?.RequestQuit();
+        TaskManager.DoSecondsAfter(() =>
+        {
+            Log.Info("Application ProcessKill");
+            GameEngine.Current?.RequestQuit();
+        }, QuitDelaySeconds);
     }
 
     public static void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback)
     {
         Platform.SetRecoverPoint("alert");
-        Log.Error("DummyExt.SystemAlert Fail : Not Impl.");
+        Alert(title, message, positiveButton, negativeButton, callback);
     }
 
     public static void ShowWebPage(string url)
@@ -102,28 +132,73 @@ public static class NativeInterface
         PlatformServices.Device.OpenUrl(url);
     }
 
-    public static bool HasCamera() => true;
+    /// <summary>The desktop has no camera the game can use.</summary>
+    public static bool HasCamera() => false;
 
-    public static void ShowShare(string title, string message, Action<bool>? callback = null) =>
-        Platform.SetRecoverPoint("showshare");
+    public static void ShowShare(string title, string message) => Platform.SetRecoverPoint("showshare");
 
-    public static void TakePhoto(int width, int height, string fileName, Action<string>? callback) =>
-        Platform.SetRecoverPoint("takephoto");
-
-    public static void SelectAlbum(int width, int height, string fileName, Action<string>? callback) =>
-        Platform.SetRecoverPoint("selectalbum");
-
-    public static void GrantPermission(string permission, Action<int>? callback)
+    /// <summary>A text share is not available here: the callback hears at once that it was cancelled.</summary>
+    public static void ShowShare(string title, string message, Action<bool>? callback)
     {
+        Platform.SetRecoverPoint("showshare");
+        Debugger.Log("NativeInterface.ShowShare : sharing text is not available on this device");
+        Platform.SafeCallback(callback, true);
     }
 
-    public static int HasPermission(string permission) => 0;
+    /// <summary>
+    /// The picture is saved as a PNG ("shot") in the player's pictures folder; the callback hears false (not
+    /// cancelled) once it is written, true when it could not be.
+    /// </summary>
+    public static void ShowShare(string title, string message, PixelImage image, Action<bool>? callback)
+    {
+        Platform.SetRecoverPoint("showshare");
+        var path = PlatformServices.Device.SaveImage(ShotName, image);
+        Platform.SafeCallback(callback, path == null);
+    }
+
+    public static void TakePhoto(int width, int height, string fileName, Action<string?>? callback)
+    {
+        Platform.SetRecoverPoint("takephoto");
+        Debugger.Log("NativeInterface.TakePhoto : no camera on this device");
+        Platform.SafeCallback(callback, null);
+    }
+
+    public static void SelectAlbum(int width, int height, string fileName, Action<string?>? callback)
+    {
+        Platform.SetRecoverPoint("selectalbum");
+        Debugger.Log("NativeInterface.SelectAlbum : no photo album on this device");
+        Platform.SafeCallback(callback, null);
+    }
+
+    public static void ChoosePhotoAlbum(Action<Texture?>? callback)
+    {
+        Platform.SetRecoverPoint("photoalbum");
+        Log.Info("ChoosePhotoAlbum is not implemented here");
+        Platform.SafeCallback(callback, null);
+    }
+
+    /// <summary>The desktop has no run-time permissions: the answer is "not available" (0), at once.</summary>
+    public static void GrantPermission(string permission, Action<int>? callback)
+    {
+        Debugger.Log("AndroidExt.GrantPermission : " + permission);
+        Platform.SafeCallback(callback, PermissionNotAvailable);
+    }
+
+    public static int HasPermission(string permission) => PermissionNotAvailable;
 
     public static void ShowAlert(string title, string message, string positiveButton, Action<bool>? callback) =>
         ShowAlert(title, message, positiveButton, "", callback);
 
-    public static void ShowAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback) =>
+    public static void ShowAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
+    {
         Platform.SetRecoverPoint("showalert");
+        Alert(title, message, positiveButton, negativeButton, callback);
+    }
+
+    /// <summary>The media volume, 0 to 100 (the game's master volume).</summary>
+    public static int GetMediaVolume() => PlatformServices.Device.MediaVolume;
+
+    public static void SetMediaVolume(int volume) => PlatformServices.Device.MediaVolume = volume;
 
     public static float GetUsedMemoryByMegabytes() => PlatformServices.Device.UsedMemoryMegabytes;
 
@@ -133,5 +208,28 @@ public static class NativeInterface
 
     public static bool IsTablet() => false;
 
-    internal static void Reset() => screenDpi = 0f;
+    /// <summary>One alert at a time: a second one while the first is open is refused and answered false at once.</summary>
+    private static void Alert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback)
+    {
+        if (_alertCallback != null)
+        {
+            Log.Info("alertCallBack is not null!! 2nd call is ignored..");
+            Platform.SafeCallback(callback, false);
+            return;
+        }
+        _alertCallback = callback ?? (_ => { });
+        PlatformServices.Device.ShowAlert(title, message, positiveButton, string.IsNullOrEmpty(negativeButton) ? null : negativeButton, positive =>
+        {
+            var answer = _alertCallback;
+            _alertCallback = null;
+            Debugger.Log(positive ? "alertButtonClickedEvent: " + positiveButton : "alertCanceledEvent");
+            answer?.Invoke(positive);
+        });
+    }
+
+    internal static void Reset()
+    {
+        screenDpi = 0f;
+        _alertCallback = null;
+    }
 }

@@ -42,12 +42,18 @@ internal static class PopupLooks
     /// </summary>
     public static SceneObject Content(SceneObject popup, out SceneObject veil)
     {
-        var dim = WidgetKit.Sliced(popup, "veil", "panel_dark", new Vector2(4000f, 2000f), Vector2.Zero);
-        dim.Color = VeilColor;
-        dim.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
-        veil = dim.SceneObject;
+        veil = Veil(popup).SceneObject;
         veil.SetActive(false);
         return new SceneObject("content", popup);
+    }
+
+    /// <summary>The dimming veil over everything behind <paramref name="parent"/>.</summary>
+    public static SlicedSprite Veil(SceneObject parent)
+    {
+        var dim = WidgetKit.Sliced(parent, "veil", "panel_dark", new Vector2(4000f, 2000f), Vector2.Zero);
+        dim.Color = VeilColor;
+        dim.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        return dim;
     }
 
     /// <summary>Slides <paramref name="content"/> in from below and out downwards, with the veil.</summary>

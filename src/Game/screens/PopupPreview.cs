@@ -34,13 +34,28 @@ public static class PopupPreview
             Scene.ChangeTo(BackdropScene);
             yield return Wait.Until(() => Scene.CurrentSceneName == BackdropScene);
         }
-        if (!Scene.HasPopup(popupName))
+        if (!Scene.HasPopup(popupName) && !IsConsent(popupName))
         {
             Log.Warning($"There is no popup named '{popupName}'. The popups are: {string.Join(", ", Scene.PopupNames)}.");
             yield break;
         }
         yield return Wait.Seconds(Scene.SceneChangeTime);
-        Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}."));
+        if (IsConsent(popupName)) ShowConsent(popupName);
+        else Scene.ShowPopup(popupName, SampleParameter(popupName), r => Log.Info($"{popupName} closed with {r ?? "null"}."));
+    }
+
+    private static bool IsConsent(string name) => name is "ConsentTargetingAds" or "ConsentEU" or "ConsentKR" or "ConsentWorld";
+
+    /// <summary>The consent screens are no popups: "ConsentTargetingAds", "ConsentEU", "ConsentKR", "ConsentWorld".</summary>
+    private static void ShowConsent(string name)
+    {
+        switch (name)
+        {
+            case "ConsentTargetingAds": Corvanta.CVConsent.ShowOptOutAdsSetting(() => Log.Info($"{name} closed.")); break;
+            case "ConsentEU": Corvanta.CVConsent.Instance.ShowTOSEU(nameof(ScreenOrientation.Portrait)); break;
+            case "ConsentKR": Corvanta.CVConsent.Instance.ShowTOSKR(nameof(ScreenOrientation.Portrait)); break;
+            default: Corvanta.CVConsent.Instance.ShowTOSWorld(); break;
+        }
     }
 
     private static object? SampleParameter(string popupName) => popupName switch

@@ -12,13 +12,14 @@ namespace Glimmerfall.Screens;
 /// </summary>
 internal static class StorePopupBuilder
 {
-    // The panel stands between the title ribbon's room at the top and the ad banner's strip at the bottom
-    // (51 design pixels); its window shows the short list (two offers, two coin packs, "More offers") whole.
-    private static readonly Vector2 Size = new(580f, 828f);
+    // The panel stands between the title ribbon's room at the top and the ad banner's strip at the bottom (51 screen
+    // pixels, which a 720-pixel-high window shows as 68 design pixels); its window shows the short list (two offers,
+    // two coin packs, "More offers") whole.
+    private static readonly Vector2 Size = new(580f, 822f);
     private static readonly Vector2 Window = new(StoreRowTemplates.Width + 20f, 704f);
-    private const float PanelY = -0.17f;
-    private const float WindowY = -1.07f;
-    private const float CoinY = 6.75f;
+    private const float PanelY = 0.025f;
+    private const float WindowY = -0.94f;
+    private const float CoinY = 6.9f;
     private static readonly Vector2 Restore = new(-3.7f, CoinY);
 
     /// <summary>The rows' parent stands this far below the list's top edge, so the first row's top shows.</summary>

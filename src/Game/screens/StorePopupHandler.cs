@@ -141,7 +141,7 @@ public sealed class StorePopupHandler : PopupHandlerBase
     public void OnClickRestore()
     {
         PlayClick();
-        CoinClerk.RestoreAllPurchases(OnRestored);
+        StoreService.ProcessRestoreAllPurchasesDetail(OnRestored);
     }
 
     /// <summary>Grants each restored permanent entry the wallet does not hold yet.</summary>

@@ -21,6 +21,9 @@ public static class LoadingScreen
     private static readonly Color SkyMiddle = Color.FromHex("#3A1C6E");
     private static readonly Color SkyBottom = Color.FromHex("#140A32");
 
+    /// <summary>The window's first frame, shown before the game is built: the sky's middle.</summary>
+    public static Color FirstFrameColor => SkyMiddle;
+
     public static void Build()
     {
         var root = new SceneObject(LoadingHandler.SceneName);

@@ -18,6 +18,8 @@ public static class MainScene
 
     public static void Build()
     {
+        // The content read that start-up began on a worker is taken in before anything is built on it.
+        DataContainer<Data.Root>.FinishPreload();
         BuildScreens();
         // The director chooses the data set through this one while it is created, so it comes first.
         new SceneObject(nameof(LevelSetRoot)).AddComponent<LevelSetRoot>();
@@ -40,6 +42,8 @@ public static class MainScene
     {
         engine.Scenes.Register(EngineSceneName, Build);
         Director.DeveloperLevel = level;
+        // The content file is read while the loading screen shows (a large one would stop its bar for a moment).
+        DataContainer<Data.Root>.Preload();
         engine.Scenes.Register(LoadingHandler.SceneName, LoadingScreen.Build);
         engine.Scenes.Load(LoadingHandler.SceneName);
     }

@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Glimmerfall.Engine.Audio;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Services.Screens;
 
 namespace Glimmerfall.Services.Native;
 
@@ -11,6 +14,9 @@ namespace Glimmerfall.Services.Native;
 /// <c>native.version</c>, <c>native.bundleId</c>, <c>native.dpi</c>, <c>native.online</c>). Every address the game
 /// opens is appended to <c>urls.log</c>; a browser starts only with <c>native.openBrowser=true</c>, only for an
 /// absolute http or https address, as <c>xdg-open</c> with the address as its one argument, never through a shell.
+/// The display comes from the window and its monitor (the monitor's size in millimetres gives its dots per inch;
+/// where the system does not know it, <c>native.dpi</c>), the media volume is the game's master volume, pictures go
+/// to <see cref="PicturesFolder"/> and alerts are service screens.
 /// </summary>
 public sealed class DesktopDevice : IDeviceService
 {
@@ -52,6 +58,58 @@ public sealed class DesktopDevice : IDeviceService
 
     /// <summary>Function that starts a process; tests replace it to see what would be started.</summary>
     public Action<ProcessStartInfo> StartProcess { get; set; } = info => Process.Start(info)?.Dispose();
+
+    public DisplayMetrics Display
+    {
+        get
+        {
+            var backend = GameEngine.Current?.Backend;
+            var (width, height) = backend == null ? (0, 0) : (backend.ScreenWidth, backend.ScreenHeight);
+            var monitor = backend?.Monitor;
+            var xDpi = Dpi(monitor?.WidthPixels, monitor?.WidthMillimetres);
+            var yDpi = Dpi(monitor?.HeightPixels, monitor?.HeightMillimetres);
+            return new DisplayMetrics(width, height, xDpi, yDpi, monitor?.WidthPixels ?? width, monitor?.HeightPixels ?? height);
+        }
+    }
+
+    public int MediaVolume
+    {
+        get => (int)MathF.Round(Audio.MasterVolume * 100f);
+        set => Audio.MasterVolume = Math.Clamp(value, 0, 100) / 100f;
+    }
+
+    public string? SaveImage(string fileName, PixelImage image)
+    {
+        var folder = PicturesFolder.Resolve(environment.Settings);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = PicturesFolder.FileFor(folder, fileName);
+            File.WriteAllBytes(path, PngFile.Encode(image));
+            Log.Info("Picture saved: " + path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Warning($"Cannot save the picture '{fileName}' in {folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Shown over the game; without a running engine there is nobody to ask and the answer is false at once.</summary>
+    public void ShowAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool> answered)
+    {
+        if (GameEngine.Current is not { } engine)
+        {
+            answered(false);
+            return;
+        }
+        ServiceOverlay.For(engine).Show(new AlertScreen(title, message, positiveButton, negativeButton, answered));
+    }
+
+    /// <summary>Dots per inch from a length in pixels and millimetres; the setting where the monitor does not say.</summary>
+    private float Dpi(int? pixels, int? millimetres) =>
+        pixels is > 0 && millimetres is > 0 ? pixels.Value / (millimetres.Value / 25.4f) : ScreenDpi;
 
     public bool OpenUrl(string url)
     {

@@ -1,6 +1,9 @@
 namespace Glimmerfall.Services.Native;
 
-/// <summary>What the game asks of the device beyond the engine: identity, locale, display, memory and the browser.</summary>
+/// <summary>
+/// What the game asks of the device beyond the engine: identity, locale, display, memory, media volume, the browser,
+/// saved pictures and system alerts.
+/// </summary>
 public interface IDeviceService
 {
     /// <summary>The locale's two-letter country code.</summary>
@@ -31,4 +34,16 @@ public interface IDeviceService
 
     /// <summary>Hands an address to the system; false when it was only recorded.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>The display: the window's size, the monitor's density and size.</summary>
+    DisplayMetrics Display { get; }
+
+    /// <summary>The media volume, 0 to 100.</summary>
+    int MediaVolume { get; set; }
+
+    /// <summary>Saves the picture as a PNG for the player; the file's path, or null when it could not be written.</summary>
+    string? SaveImage(string fileName, Engine.Drawing.PixelImage image);
+
+    /// <summary>A system alert with one or two buttons; <paramref name="answered"/> hears true for the positive one.</summary>
+    void ShowAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool> answered);
 }

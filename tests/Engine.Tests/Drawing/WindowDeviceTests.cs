@@ -91,6 +91,36 @@ public class WindowDeviceTests
         Assert.InRange(device.DrawCallsLastFrame, 4, 8);
     }
 
+    /// <summary>A clip takes effect for what is drawn while it is set, however often it is set and lifted between.</summary>
+    [SkippableFact]
+    public void Clips_ApplyToTheDrawingsMadeWhileTheyAreSet()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "clip test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        var target = new RenderTexture(60, 20, "clips");
+
+        backend.BeginDrawing();
+        device.BeginTarget(target);
+        device.Clear(Color.Black);
+        device.SetClip(new Rect(0f, 0f, 10f, 20f));
+        Square(device, null, 0f, 0f, 60f, Color.Red, BlendMode.Alpha);
+        device.SetClip(null);
+        device.SetClip(new Rect(0f, 0f, 10f, 20f));
+        device.SetClip(new Rect(10f, 0f, 10f, 20f));
+        Square(device, null, 0f, 0f, 60f, Color.Green, BlendMode.Alpha);
+        device.SetClip(null);
+        Square(device, null, 40f, 0f, 10f, Color.Blue, BlendMode.Alpha);
+        device.EndTarget();
+        backend.EndDrawing();
+        var pixels = device.ReadPixels(target);
+
+        Assert.Equal([Color.Red, Color.Green, Color.Black, Color.Blue],
+            new[] { 5, 15, 25, 45 }.Select(x => pixels.GetPixel(x, 5)).ToArray());
+    }
+
     private static int Byte(float channel) => (int)MathF.Round(channel * 255f);
 
     private static void Square(IRenderDevice device, Texture? texture, float x, float y, float size, Color color,

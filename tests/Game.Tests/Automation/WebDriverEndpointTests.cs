@@ -79,7 +79,8 @@ public sealed class WebDriverEndpointTests : AutomationTest
         Assert.Equal(0, legacy["status"]!.GetValue<int>());
         var (_, found) = Call("POST", legacySession + "/element", """{"using":"name","value":"Label"}""");
         Assert.Equal((0, Label.SceneObject.InstanceId.ToString()), (found["status"]!.GetValue<int>(), found["value"]!["ELEMENT"]!.GetValue<string>()));
-        Assert.Equal(Find(w3cSession, "name", "Label"), found["value"]![WebDriverAnswers.ElementKey]!.GetValue<string>());
+        // The W3C key as every W3C client knows it.
+        Assert.Equal(Find(w3cSession, "name", "Label"), found["value"]!["element-6066-11e4-a52e-4f735466cecf"]!.GetValue<string>());
         Assert.True(Value("GET", "status")!["ready"]!.GetValue<bool>());
         Assert.Null(Value("DELETE", w3cSession));
         Assert.Equal(HttpStatusCode.NotFound, Call("GET", w3cSession + "/source").Status);
@@ -87,7 +88,8 @@ public sealed class WebDriverEndpointTests : AutomationTest
 
     [Theory]
     [InlineData("/element", """{"using":"name","value":"Nobody"}""", HttpStatusCode.NotFound, "no such element", 7, "No object is named Nobody.")]
-    [InlineData("/element", """{"using":"css selector","value":"#a"}""", HttpStatusCode.BadRequest, "invalid selector", 32, "Find strategy type unsupported: css selector")]
+    [InlineData("/element", """{"using":"css selector","value":"div > p"}""", HttpStatusCode.BadRequest, "invalid selector", 32, "Find strategy type unsupported: css selector")]
+    [InlineData("/element", """{"using":"link text","value":"Play"}""", HttpStatusCode.BadRequest, "invalid selector", 32, "Find strategy type unsupported: link text")]
     [InlineData("/element", """{"using":"name"}""", HttpStatusCode.BadRequest, "invalid argument", 13, "A find needs \"value\", the selector.")]
     [InlineData("/element", "{oops", HttpStatusCode.BadRequest, "invalid argument", 13, "Malformed JSON in the request: ")]
     [InlineData("/element/4242/text", null, HttpStatusCode.NotFound, "no such element", 7, "No component has the instance id 4242.")]
@@ -105,6 +107,23 @@ public sealed class WebDriverEndpointTests : AutomationTest
         Assert.StartsWith(message, w3c["value"]!["message"]!.GetValue<string>());
         Assert.Equal(legacyStatus, legacy["status"]!.GetValue<int>());
         Assert.StartsWith(message, legacy["value"]!["message"]!.GetValue<string>());
+    }
+
+    /// <summary>W3C clients send the name, id and class name locators as CSS, escaped as CSS escapes them.</summary>
+    [Theory]
+    [InlineData("""*[name="Label"]""", "Label")]
+    [InlineData("""*[name ="Star"]""", "Star")]
+    [InlineData("""[name='Label']""", "Label")]
+    [InlineData("#{id}", "Button")]
+    [InlineData(@".Glimmerfall\.Engine\.Drawing\.TextRenderer", "Label")]
+    public void CssSelectorsOfW3CClients_StandForTheGamesLocators(string css, string objectName)
+    {
+        var id = Collider.InstanceId.ToString();
+        var escaped = @"\3" + id[0] + " " + id[1..];
+
+        var found = Find(Session(), "css selector", css.Replace("{id}", escaped));
+
+        Assert.Equal(objectName, Element.ObjectOf(JobRequest.GetElementById(found)).Name);
     }
 
     [Fact]
@@ -161,7 +180,7 @@ public sealed class WebDriverEndpointTests : AutomationTest
     [Theory]
     [InlineData("actions", """
         {"actions":[{"type":"pointer","id":"f","parameters":{"pointerType":"touch"},"actions":[
-          {"type":"pointerMove","duration":0,"origin":{"element-6066-11e4-a52f-4f735ed1cbd5":"{from}"},"x":0,"y":0},
+          {"type":"pointerMove","duration":0,"origin":{"element-6066-11e4-a52e-4f735466cecf":"{from}"},"x":0,"y":0},
           {"type":"pointerDown","button":0},{"type":"pause","duration":100},
           {"type":"pointerMove","duration":100,"origin":"pointer","x":100,"y":0},
           {"type":"pointerUp","button":0}]},

@@ -76,7 +76,7 @@ public sealed class WebDriverGameTests : IDisposable
 
         var png = Convert.FromBase64String((await Send(HttpMethod.Get, session + "/screenshot"))!.GetValue<string>());
         using (var image = SKBitmap.Decode(png))
-            Assert.Equal((640, 960), (image.Width, image.Height));
+            Assert.Equal((320, 480), (image.Width, image.Height));
 
         await Send(HttpMethod.Delete, session);
         using var after = await http.GetAsync(session + "/source");
@@ -89,7 +89,8 @@ public sealed class WebDriverGameTests : IDisposable
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Glimmerfall.dll"), "--automation-port", "0", "--data-dir", folder },
+            // A small window: software rendering of a full one would slow whatever else shares the display meanwhile.
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Glimmerfall.dll"), "--automation-port", "0", "--window", "320x480", "--data-dir", folder },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };

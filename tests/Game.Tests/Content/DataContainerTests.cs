@@ -41,6 +41,30 @@ public sealed class DataContainerTests : ContentTestBase, IDisposable
         Assert.Equal(5, root!.themes!.Sum(t => t.LevelCount));
     }
 
+    [Theory]
+    [InlineData("Data", 1)]
+    [InlineData("Reload", 1)]
+    [InlineData("Data Reload", 1)]
+    [InlineData("Data Reload Reload", 2)]
+    [InlineData("Finish Reload Reload", 2)]
+    public void AStartedRead_IsTheFirstLoad_AndLaterReloadsReadTheFileAgain(string uses, int reads)
+    {
+        DataContainer<Root>.Preload();
+        Root? seen = null;
+        foreach (var use in uses.Split(' '))
+        {
+            if (use == "Data") seen = DataContainer<Root>.Data;
+            else if (use == "Finish") DataContainer<Root>.FinishPreload();
+            else DataContainer<Root>.Reload();
+        }
+
+        Assert.Equal(reads, requested.Count);
+        Assert.False(DataContainer<Root>.IsPreloading);
+        Assert.Equal(5, DataContainer<Root>.Data!.themes!.Sum(t => t.LevelCount));
+        if (seen != null && reads == 1) Assert.Same(seen, DataContainer<Root>.Data);
+        Assert.Contains(DataContainer<Root>.Data!.gameData!, ContextPool.list);
+    }
+
     [Fact]
     public void EachLoad_EmptiesTheHolderRegistryFirst()
     {

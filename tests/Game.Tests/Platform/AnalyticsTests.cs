@@ -140,13 +140,22 @@ public class AnalyticsTests : PlatformFixture
     }
 
     [Fact]
-    public void DataSetPrefix_WrittenBeforeTheHolder_Survives()
+    public void DataSetPrefix_ChosenBeforeTheHolder_Survives()
     {
-        STATOHelper.prefix = ".B";
+        var (postfix, subPath) = (Glimmerfall.Content.DataContainer<Data.Root>.GetPostfix(), Glimmerfall.Content.ResourceFileSystem.subPath);
+        try
+        {
+            Glimmerfall.Content.DataContainer<Data.Root>.SetPostfix("B");
 
-        StartPlatform();
+            StartPlatform();
 
-        Assert.Equal(".B", STATOHelper.prefix);
+            Assert.Equal(".B", STATOHelper.prefix);
+        }
+        finally
+        {
+            if (postfix != null) Glimmerfall.Content.DataContainer<Data.Root>.SetPostfix(postfix);
+            Glimmerfall.Content.ResourceFileSystem.subPath = subPath;
+        }
     }
 
     [Fact]

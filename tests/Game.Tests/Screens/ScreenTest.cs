@@ -47,8 +47,6 @@ public abstract class ScreenTest : PlatformFixture
         NavigationServices.Interstitials = new NoInterstitials();
         engine.Scenes.Register(EngineSceneName, BuildScreens);
         engine.Scenes.Load(EngineSceneName);
-        // The purchase manager lives in the engine scene, so the store starts once the scene is in.
-        _ = IAPManager.Instance;
         Scene.SceneChangeTime = 0.2f;
         Scene.ChangeTo(BackdropScene);
         engine.Step(SlideFrames);

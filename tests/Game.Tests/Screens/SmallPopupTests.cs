@@ -1,7 +1,11 @@
+using Corvanta;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Foundation;
 using Glimmerfall.Screens;
 using Glimmerfall.Services.Notifications;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Game.Tests.Screens;
 
@@ -127,6 +131,47 @@ public class SmallPopupTests : ScreenTest
         Open("SettingPopup");
 
         Assert.Equal(shown, IsShown("SettingPopup", "consentButton"));
+    }
+
+    [Fact]
+    public void PrivacyButton_OpensTheDrawnOptOut_ThatStoresEachChoice_AndSaveCloses()
+    {
+        ConsentTemplates.Register(ResourceStore.Current);
+        UseSwitches(("native.country", "DE"));
+        prefs.SetString("Targeting_Ads_Agreed", "yes");
+        Open("SettingPopup");
+
+        Press("SettingPopup", "consentButton");
+
+        var host = CVConsent.Instance;
+        var screen = host.consentTargetingAds!;
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+        Assert.True(Scene.GetCamera(host.SceneObject)!.Depth > Scene.GetCamera(Popup("SettingPopup"))!.Depth);
+        Assert.Contains("advertising ID", screen.termsOfServiceLabelView!.Text);
+        var toggle = screen.targetingAdsToggleView!;
+        Assert.True(toggle.IsOn);
+
+        ClearHeard();
+        Tap(host.SceneObject, toggle.SceneObject);
+        Assert.Equal(("no", false), (prefs.GetString("Targeting_Ads_Agreed"), toggle.IsOn));
+        Assert.Equal(new[] { "button_click" }, Heard);
+        Tap(host.SceneObject, Part(CVConsent.HostTemplate, "saveButton"));
+
+        Assert.False(host.SceneObject.ActiveInHierarchy);
+        Assert.Equal("no", prefs.GetString("Targeting_Ads_Agreed"));
+        Assert.True(Scene.IsPopupOpen("SettingPopup"));
+    }
+
+    /// <summary>A tap of the pointer on the part, as the screen's camera shows it.</summary>
+    private void Tap(SceneObject screen, SceneObject part)
+    {
+        var backend = (Glimmerfall.Engine.Backend.HeadlessBackend)engine.Backend;
+        var at = Scene.GetCamera(screen)!.WorldToScreen(part.Transform.Position);
+        backend.PointerMove(at);
+        backend.PointerDown(at);
+        Frames(1);
+        backend.PointerUp();
+        Frames(1);
     }
 
     [Theory]

@@ -47,6 +47,21 @@ public sealed class GameOptionsTests
     }
 
     [Theory]
+    [InlineData("--play-move 3,4>4,4 --frame-stats f.txt", "3,4>4,4", "f.txt", 0)]
+    [InlineData("--play-move 0,8>0,7", "0,8>0,7", null, 0)]
+    [InlineData("--play-move 3,4>5,4", null, null, 1)]
+    [InlineData("--play-move 3,4>3,4", null, null, 1)]
+    [InlineData("--play-move 9,4>8,4", null, null, 1)]
+    [InlineData("--play-move 3,4", null, null, 1)]
+    [InlineData("--play-move --frame-stats", null, null, 2)]
+    public void PlayMove_IsADragOntoANeighbour_AndFrameStatsNameTheirFile(string line, string? move, string? stats, int problems)
+    {
+        var options = GameOptions.Parse(line.Split(' '));
+        var drag = options.PlayMove is { } d ? $"{d.From.X},{d.From.Y}>{d.To.X},{d.To.Y}" : null;
+        Assert.Equal((move, stats, problems), (drag, options.FrameStatsPath, options.Problems.Count));
+    }
+
+    [Theory]
     [InlineData("--window 900x700", 900, 700, 0)]
     [InlineData("--window 900", 0, 0, 1)]
     [InlineData("--window 0x700", 0, 0, 1)]

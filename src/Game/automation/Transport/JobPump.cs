@@ -6,7 +6,8 @@ namespace Glimmerfall.Automation;
 /// <summary>
 /// Runs handed-over jobs on the main thread: a job handed over from any thread joins through the engine's
 /// main-thread queue, and every job is processed once per frame, in the main-thread phase after that queue, until it
-/// is complete. A job its waiter gave up on is dropped and disposed.
+/// is complete. A job its waiter gave up on is dropped and disposed, after its request has undone what it started
+/// (<see cref="IAbandonable"/>).
 /// </summary>
 public sealed class JobPump : IDisposable
 {
@@ -30,7 +31,10 @@ public sealed class JobPump : IDisposable
             if (!job.IsAbandoned)
                 job.Process();
             if (job.IsAbandoned)
+            {
+                (job.Request as IAbandonable)?.Abandoned();
                 job.Dispose();
+            }
             if (job.IsAbandoned || job.IsComplete)
                 running.Remove(job);
         }

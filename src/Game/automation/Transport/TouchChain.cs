@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using VTP;
 using VTP.Responses;
@@ -12,7 +13,7 @@ namespace Glimmerfall.Automation;
 /// pauses run on unscaled time. Answers "" after the last step; a chain that ends with the touch down leaves it
 /// down for the next chain. Runs on the main thread as a job.
 /// </summary>
-public sealed class TouchChain(IReadOnlyList<TouchStep> steps) : JobRequest(new JsonObject())
+public sealed class TouchChain(IReadOnlyList<TouchStep> steps) : JobRequest(new JsonObject()), IAbandonable
 {
     private int next;
     private float stepTime;
@@ -21,6 +22,34 @@ public sealed class TouchChain(IReadOnlyList<TouchStep> steps) : JobRequest(new 
     public override JobResponse? Process()
     {
         var input = (GameEngine.Current ?? throw new InvalidOperationException("No engine is running.")).Input;
+        try
+        {
+            return Play(input);
+        }
+        catch
+        {
+            // A chain that fails half-way (an element gone, say) must not leave the touch down and the mouse ignored.
+            Lift(input);
+            throw;
+        }
+    }
+
+    /// <summary>A waiter that gave up leaves the touch to the player again.</summary>
+    public void Abandoned()
+    {
+        if (GameEngine.Current is { } engine)
+            Lift(engine.Input);
+    }
+
+    private static void Lift(InputState input)
+    {
+        if (input.PointerHeld)
+            input.DriveTouch(input.PointerPosition, false);
+        input.EndTouchDrive();
+    }
+
+    private JobResponse? Play(InputState input)
+    {
         while (next < steps.Count)
         {
             switch (steps[next])

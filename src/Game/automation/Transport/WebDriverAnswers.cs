@@ -11,7 +11,7 @@ namespace Glimmerfall.Automation;
 public static class WebDriverAnswers
 {
     /// <summary>The key under which W3C clients find an element's id.</summary>
-    public const string ElementKey = "element-6066-11e4-a52f-4f735ed1cbd5";
+    public const string ElementKey = "element-6066-11e4-a52e-4f735466cecf";
 
     /// <summary>An element reference that W3C and JSON Wire clients both read.</summary>
     public static JsonObject ElementReference(string id) => new() { [ElementKey] = id, ["ELEMENT"] = id };

@@ -99,6 +99,9 @@ public sealed class WebDriverEndpoint(CommandGateway gateway)
         ("POST", ["touch", "click"]) => Click(s, ElementParameter(p)),
         ("POST", ["touch", "longclick"]) => LongClick(s, ElementParameter(p)),
         ("POST", ["vtp", var command]) => Vendor(s, command, p),
+        ("POST", ["execute", "sync" or "async"]) => WebDriverAnswers.Error(s, WebDriverError.UnsupportedOperation,
+            "The game runs no scripts. For whether an element is shown ask GET /session/{id}/element/{element}/displayed "
+            + "or its \"displayed\" attribute."),
         _ => WebDriverAnswers.Error(s, WebDriverError.UnknownCommand, $"No WebDriver command is {method} /session/{s.Id}/{string.Join('/', rest)}."),
     };
 
@@ -150,11 +153,21 @@ public sealed class WebDriverEndpoint(CommandGateway gateway)
         return WebDriverAnswers.Success(s, null);
     }
 
-    /// <summary>The locators are the game's own (name, id, class name, tag name, xpath); finds retry for the implicit wait.</summary>
+    /// <summary>
+    /// The locators are the game's own (name, id, class name, tag name, xpath; W3C clients send the first three as CSS
+    /// selectors); finds retry for the implicit wait.
+    /// </summary>
     private HttpAnswer Find(WebDriverSession s, JsonObject p, string? within, bool multiple)
     {
         var strategy = p["using"]?.GetValue<string>() ?? throw new ArgumentException("A find needs \"using\", the locator strategy.");
         var selector = p["value"]?.GetValue<string>() ?? throw new ArgumentException("A find needs \"value\", the selector.");
+        if (strategy == "css selector")
+        {
+            if (CssLocators.Translate(selector) is not { } game)
+                return WebDriverAnswers.Error(s, WebDriverError.InvalidSelector, "Find strategy type unsupported: css selector "
+                    + "(only *[name=\"...\"], #id and .class stand for the game's locators name, id and class name; tag name and xpath are the others)");
+            (strategy, selector) = game;
+        }
         var waited = Stopwatch.StartNew();
         while (true)
         {

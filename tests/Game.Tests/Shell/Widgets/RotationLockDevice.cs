@@ -33,4 +33,13 @@ internal sealed class RotationLockDevice : IDeviceService
     public string OperatingSystem => desktop.OperatingSystem;
 
     public bool OpenUrl(string url) => false;
+
+    public DisplayMetrics Display => desktop.Display;
+
+    public int MediaVolume { get => desktop.MediaVolume; set => desktop.MediaVolume = value; }
+
+    public string? SaveImage(string fileName, Glimmerfall.Engine.Drawing.PixelImage image) => null;
+
+    public void ShowAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool> answered) =>
+        answered(false);
 }
