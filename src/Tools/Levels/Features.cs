@@ -113,6 +113,8 @@ internal static class Features
         {
             enable = true, interval = rule.Interval, minCount = rule.Min, maxCount = rule.Max, spawnCount = rule.Count, spawnType = rule.Kind,
         };
+        // Blockers come down only through the columns the level names.
+        d.Level.blockerSpawnColumn ??= Enumerable.Range(0, 9).Where(x => !d.IsHole(x, 8)).ToArray();
     }
 
     static void FallingCompasses(Draft d, Random r, int amount)
@@ -209,7 +211,8 @@ internal static class Features
 
     static void Keys(Draft d, Random r, int amount)
     {
-        var columns = Enumerable.Range(0, 9).Where(x => !d.IsHole(x, 8) && d.Panels[Draft.At(x, 8)] == 0).OrderBy(_ => r.Next()).Take(2).Order().ToList();
+        var columns = Enumerable.Range(0, 9).Where(x => !d.IsHole(x, 8) && d.Panels[Draft.At(x, 8)] == 0 && d.StartFilled[Draft.At(x, 8)])
+            .OrderBy(_ => r.Next()).Take(2).Order().ToList();
         foreach (int x in columns) d.Piece(x, 8, 8);
         // A key is taken at the lowest cell of its column.
         var goal = Enumerable.Range(0, 9).SelectMany(x => Enumerable.Range(0, 9).Where(y => !d.IsHole(x, y)).Take(1).Select(y => new[] { x, y }))

@@ -4,18 +4,17 @@ namespace Glimmerfall.Game.Tests.Editor;
 
 public sealed class LevelLayoutTests : EditorScreenFixture
 {
-    // Every content level, on one editor: the numbers of those whose text changes.
+    // Every content level, on one editor: the first whose text changes fails with its text beside the saved one.
     [Fact]
     public void ContentLevels_OpenedAndSavedUnchanged_KeepTheirTexts()
     {
-        var changed = EditorLevels.ContentIndexes().Where(number =>
+        foreach (int number in EditorLevels.ContentIndexes())
         {
             var level = EditorLevels.ContentLevel(number);
             driver.Open(level, number + 1);
-            return EditorLevels.Text(level) != EditorLevels.Text(driver.Collect());
-        }).Select(number => number + 1);
-
-        Assert.Empty(changed);
+            var (text, saved) = (EditorLevels.Text(level), EditorLevels.Text(driver.Collect()));
+            if (text != saved) Assert.Equal($"level {number + 1}: {text}", $"level {number + 1}: {saved}");
+        }
     }
 
     [Fact]
