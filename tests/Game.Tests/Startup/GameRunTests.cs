@@ -3,6 +3,7 @@ using Glimmerfall.Board;
 using Glimmerfall.Foundation;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Tests.Support;
 using SkiaSharp;
 
 namespace Glimmerfall.Game.Tests.Startup;
@@ -84,7 +85,7 @@ public sealed class GameRunTests : IDisposable
     [SkippableFact]
     public void WindowRun_SavesAScreenshotOfThePaintedScene()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        using var display = WindowDisplay.Take();
         var shot = Path.Combine(folder, "shot.png");
         var game = Path.Combine(AppContext.BaseDirectory, "Glimmerfall.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -97,7 +98,10 @@ public sealed class GameRunTests : IDisposable
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the game did not stop after its frames");
+        var stopped = process.WaitForExit(60_000);
+        if (!stopped)
+            process.Kill();
+        Assert.True(stopped, "the game did not stop after its frames");
 
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {output.Result} {errors.Result}");
         using var image = SKBitmap.Decode(shot);
