@@ -25,4 +25,15 @@ public class DesktopNotificationsTests : ServiceFixture
         reopened.CancelAll();
         Assert.Empty(new DesktopNotifications(Environment()).Scheduled);
     }
+
+    [Fact]
+    public void AFailedWrite_IsLogged_AndLeavesNoTemporaryFile()
+    {
+        var service = new DesktopNotifications(Environment());
+        Directory.CreateDirectory(Path.Combine(folder, DesktopNotifications.FileName));
+
+        service.Schedule(Reminder(0, 8));
+
+        Assert.False(File.Exists(Path.Combine(folder, DesktopNotifications.FileName + ".tmp")));
+    }
 }

@@ -186,6 +186,15 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             if (Raylib.IsKeyPressed(k)) arrived.Add(i => i.SetKey(key, true));
             else if (Raylib.IsKeyReleased(k)) arrived.Add(i => i.SetKey(key, false));
         }
+        // Raylib queues every key press of the poll; one that left no trace in the key's state went down and up again.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var code = (KeyboardKey)k;
+            if (!Enum.IsDefined((Key)k) || Raylib.IsKeyPressed(code) || Raylib.IsKeyDown(code)) continue;
+            var key = (Key)k;
+            arrived.Add(i => i.SetKey(key, true));
+            arrived.Add(i => i.SetKey(key, false));
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) arrived.Add(i => i.AddWheel(wheel));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

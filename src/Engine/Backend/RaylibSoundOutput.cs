@@ -23,7 +23,14 @@ public sealed class RaylibSoundOutput : ISoundOutput
     {
         NativeLogs.SilenceAlsa();
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibSoundOutput();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            unsafe
+            {
+                Raylib.AttachAudioMixedProcessor(&LimitMix);
+            }
+            return new RaylibSoundOutput();
+        }
         // Not a fault: machines without sound (a virtual display, CI) play the same game, silently.
         Log.Info("No sound device could be opened; the game plays silently.");
         return null;
@@ -58,6 +65,13 @@ public sealed class RaylibSoundOutput : ISoundOutput
         foreach (var v in voices.Values) v.Refill();
     }
 
+    /// <summary>Runs on the device's thread on every mixed buffer: 32-bit float stereo frames.</summary>
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static unsafe void LimitMix(void* buffer, uint frames) =>
+        MixLimiter.Limit(new Span<float>(buffer, (int)frames * DeviceChannels));
+
+    private const int DeviceChannels = 2;
+
     public void Dispose()
     {
         foreach (var v in voices.Values) v.Unload();
@@ -65,6 +79,10 @@ public sealed class RaylibSoundOutput : ISoundOutput
         foreach (var s in sounds.Values)
             if (s is { } sound) Raylib.UnloadSound(sound);
         sounds.Clear();
+        unsafe
+        {
+            Raylib.DetachAudioMixedProcessor(&LimitMix);
+        }
         Raylib.CloseAudioDevice();
     }
 

@@ -69,6 +69,8 @@ public sealed class DesktopNotifications : INotificationService
         }
     }
 
+    private string Temporary => path + ".tmp";
+
     private void Write()
     {
         if (path == null) return;
@@ -76,13 +78,20 @@ public sealed class DesktopNotifications : INotificationService
         {
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(entries, Options));
-            File.Move(temporary, path, overwrite: true);
+            File.WriteAllText(Temporary, JsonSerializer.Serialize(entries, Options));
+            File.Move(Temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Cannot write {path}: {e.Message}");
+            // A half-written temporary file on a full disk would keep it full.
+            try
+            {
+                File.Delete(Temporary);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
         }
     }
 
