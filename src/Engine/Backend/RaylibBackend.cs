@@ -173,18 +173,19 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     /// <summary>The edges of the poll just made, kept for the next frame; each poll is read once.</summary>
     private void TakeArrivals()
     {
+        // The changes are made into calls only when they happened: a poll with nothing new makes nothing.
         var position = Raylib.GetMousePosition();
         foreach (var button in AllButtons)
         {
             var b = (Raylib_cs.MouseButton)(int)button;
-            if (Raylib.IsMouseButtonPressed(b)) arrived.Add(i => Press(i, button, position, true));
-            else if (Raylib.IsMouseButtonReleased(b)) arrived.Add(i => Press(i, button, position, false));
+            if (Raylib.IsMouseButtonPressed(b)) arrived.Add(ButtonChange(button, position, true));
+            else if (Raylib.IsMouseButtonReleased(b)) arrived.Add(ButtonChange(button, position, false));
         }
         foreach (var key in AllKeys)
         {
             var k = (KeyboardKey)(int)key;
-            if (Raylib.IsKeyPressed(k)) arrived.Add(i => i.SetKey(key, true));
-            else if (Raylib.IsKeyReleased(k)) arrived.Add(i => i.SetKey(key, false));
+            if (Raylib.IsKeyPressed(k)) arrived.Add(KeyChange(key, true));
+            else if (Raylib.IsKeyReleased(k)) arrived.Add(KeyChange(key, false));
         }
         // Raylib queues every key press of the poll; one that left no trace in the key's state went down and up again.
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
@@ -196,13 +197,19 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             arrived.Add(i => i.SetKey(key, false));
         }
         var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) arrived.Add(i => i.AddWheel(wheel));
+        if (wheel != 0f) arrived.Add(WheelChange(wheel));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            var text = char.ConvertFromUtf32(c);
-            arrived.Add(i => i.AddText(text));
-        }
+            arrived.Add(TextChange(char.ConvertFromUtf32(c)));
     }
+
+    private static Action<InputState> ButtonChange(MouseButton button, Vector2 position, bool down) =>
+        i => Press(i, button, position, down);
+
+    private static Action<InputState> KeyChange(Key key, bool down) => i => i.SetKey(key, down);
+
+    private static Action<InputState> WheelChange(float wheel) => i => i.AddWheel(wheel);
+
+    private static Action<InputState> TextChange(string text) => i => i.AddText(text);
 
     private static void Press(InputState input, MouseButton button, Vector2 at, bool down)
     {

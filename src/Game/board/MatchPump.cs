@@ -46,9 +46,10 @@ public sealed class MatchPump : GamePump
         }
         if (!matched) return gm.jamJarPump;
         gm.IncreaseCombo();
-        if (gm.ComboCount <= MaxCascadeWaves) return gm.magicScrollPump;
+        if (gm.ComboCount <= MaxCascadeWaves || gm.State != KRF_GAMESTATE.PLAY) return gm.magicScrollPump;
 
         // Too few colours refill into lines again and again; the board ends the game rather than cascade for ever.
+        // (The finale refills from all six colours, so a cleared level never ends here.)
         BoardLog.Error($"A cascade of {gm.ComboCount} waves in one turn: the level's {gm.ColorCount} colours cannot come to rest; the game ends.");
         gm.EndGame(GAMEOVER_REASON.NO_MORE_TO_MATCH, false, 0);
         return gm.idlePump;
