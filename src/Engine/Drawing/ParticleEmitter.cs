@@ -139,7 +139,8 @@ public sealed class ParticleEmitter : Renderer
     private void EnsureBuffers(int count)
     {
         if (vertexBuffer.Length >= count * 4) return;
-        var capacity = Math.Max(count, 32);
+        // Doubling: a burst that grows by a few particles a frame makes new buffers a few times, not every frame.
+        var capacity = Math.Max(count, Math.Max(32, vertexBuffer.Length / 4 * 2));
         vertexBuffer = new DrawVertex[capacity * 4];
         indexBuffer = new int[capacity * 6];
         for (var i = 0; i < capacity; i++)
