@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glimmerfall.Automation;
 using Glimmerfall.Board;
 using Glimmerfall.Editor;
@@ -71,6 +72,8 @@ public static class Program
         if (backend == null) return 1;
 
         using var engine = new GameEngine(backend);
+        using var quitOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(engine, signal));
+        using var quitOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(engine, signal));
         Composition.Install();
         if (options.Cheat) Corvanta.Profile.IsEnableCheat = true;
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
@@ -101,6 +104,22 @@ public static class Program
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");
         return 0;
+    }
+
+    /// <summary>
+    /// A logout's or a kill's SIGTERM and a terminal's Ctrl+C (SIGINT) end the run as closing the window does: the
+    /// quit calls go out at the end of the frame, the run stops, the preferences are saved and the exit code is 0.
+    /// The signal arrives on another thread, so the quit is asked for through the main thread's queue.
+    /// </summary>
+    private static void QuitOnSignal(GameEngine engine, PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        var name = signal.Signal;
+        engine.Post(() =>
+        {
+            Log.Info($"{name} received; quitting.");
+            engine.RequestQuit();
+        });
     }
 
     /// <summary>The developer's one drag, made through the mouse's entry as soon as the board first takes a move.</summary>

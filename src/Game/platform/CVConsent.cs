@@ -24,6 +24,8 @@ public sealed class CVConsent : Component
     public ConsentWorld? consentWorld;
     public ConsentTargetingAds? consentTargetingAds;
 
+    private IDisposable? backKeyHook;
+
     public static CVConsent Instance
     {
         get
@@ -43,6 +45,27 @@ public sealed class CVConsent : Component
         consent.SceneObject.DontDestroyOnLoad();
         consent.SceneObject.SetActive(false);
         return consent;
+    }
+
+    /// <summary>
+    /// While a screen is shown it lies over every popup, so the back key is its own: it is taken in the pointer phase
+    /// before the navigation manager's check can send it to the popup underneath. The opt-out closes as its save
+    /// button closes it; a terms screen has no way out but its start button and keeps the key from the game.
+    /// </summary>
+    protected override void OnEnable() =>
+        backKeyHook = GameEngine.Current?.RegisterFrameHook(FramePhase.Pointer, TakeBackKey, int.MinValue);
+
+    protected override void OnDisable()
+    {
+        backKeyHook?.Dispose();
+        backKeyHook = null;
+    }
+
+    private void TakeBackKey()
+    {
+        if (!Glimmerfall.Engine.Input.Input.BackReleased) return;
+        GameEngine.Current?.Input.SwallowKeys();
+        if (consentTargetingAds is { SceneObject.ActiveSelf: true } optOut) optOut.OnClickSaveButton();
     }
 
     private static CVConsentSetting Setting => _settingInstance ??= CVConsentSetting.FromSettings();

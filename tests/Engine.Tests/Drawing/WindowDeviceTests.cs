@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Drawing;
 
@@ -11,7 +12,7 @@ public class WindowDeviceTests
     [SkippableFact]
     public void RenderTexture_ReadsBackWhatTheCameraDrew_UprightWithHolesErased()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        using var display = WindowDisplay.Take();
         var backend = RaylibBackend.Open(new WindowOptions { Title = "device test", Width = 64, Height = 64 });
         Skip.If(backend == null, "the window could not be opened");
         using var engine = new GameEngine(backend);
@@ -49,7 +50,7 @@ public class WindowDeviceTests
     [SkippableFact]
     public void Batching_KeepsDrawOrder_AcrossTextAndStateChanges_AndSendsFewDraws()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        using var display = WindowDisplay.Take();
         var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
         Skip.If(fontPath == null, "no font file");
         var backend = RaylibBackend.Open(new WindowOptions { Title = "batch test", Width = 64, Height = 64, FontPath = fontPath });
@@ -95,7 +96,7 @@ public class WindowDeviceTests
     [SkippableFact]
     public void Clips_ApplyToTheDrawingsMadeWhileTheyAreSet()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        using var display = WindowDisplay.Take();
         var backend = RaylibBackend.Open(new WindowOptions { Title = "clip test", Width = 64, Height = 64 });
         Skip.If(backend == null, "the window could not be opened");
         using var _ = backend;

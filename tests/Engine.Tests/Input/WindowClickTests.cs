@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Tests.Support;
 
 namespace Glimmerfall.Engine.Tests.Input;
 
@@ -14,7 +15,7 @@ public class WindowClickTests
     [SkippableFact]
     public void QuickClicksAndKeyTaps_BetweenTwoFrames_AllCount()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        using var display = WindowDisplay.Take();
         Skip.If(!File.Exists("/usr/bin/xdotool"), "no xdotool");
         var title = "click test " + Guid.NewGuid().ToString("N")[..8];
         var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 120, Height = 120 });
@@ -22,7 +23,7 @@ public class WindowClickTests
         using var engine = new GameEngine(backend);
         engine.Step(5);
         const int clicks = 6, keys = 3;
-        // Off to a corner and on top, clear of the game's own window tests that may run meanwhile on the display.
+        // Off to a corner and on top, where the window stays put for the clicks and keeps the focus for the keys.
         var script = $"id=$(xdotool search --sync --name '{title}' | head -1); xdotool windowmove --sync $id 1150 890; " +
                      "xdotool windowraise $id; xdotool mousemove --window $id 60 60; " +
                      string.Concat(Enumerable.Repeat("sleep 0.15; xdotool mousedown 1 sleep 0.008 mouseup 1; ", clicks)) +

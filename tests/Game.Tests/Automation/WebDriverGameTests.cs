@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using System.Xml.Linq;
 using Glimmerfall.Automation;
+using Glimmerfall.Tests.Support;
 using SkiaSharp;
 
 namespace Glimmerfall.Game.Tests.Automation;
@@ -20,6 +21,7 @@ public sealed class WebDriverGameTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("glimmerfall-webdriver-").FullName;
     private readonly HttpClient http = new() { Timeout = Patience };
     private Process? game;
+    private WindowDisplay? display;
 
     public void Dispose()
     {
@@ -30,6 +32,7 @@ public sealed class WebDriverGameTests : IDisposable
             game.WaitForExit(10_000);
         }
         game?.Dispose();
+        display?.Dispose();
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -42,7 +45,7 @@ public sealed class WebDriverGameTests : IDisposable
     [SkippableFact]
     public async Task StockClient_PicksLevelOne_PlaysAMoveByDrag_AndTakesAScreenshot()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        display = WindowDisplay.Take();
         http.BaseAddress = new Uri($"http://127.0.0.1:{StartGame()}/");
 
         var created = await Send(HttpMethod.Post, "session", """{"capabilities":{"alwaysMatch":{"platformName":"linux"}}}""");
@@ -89,7 +92,7 @@ public sealed class WebDriverGameTests : IDisposable
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            // A small window: software rendering of a full one would slow whatever else shares the display meanwhile.
+            // A small window: software rendering of a full one would slow the rest of the suite meanwhile.
             ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Glimmerfall.dll"), "--automation-port", "0", "--window", "320x480", "--data-dir", folder },
             RedirectStandardOutput = true,
             RedirectStandardError = true,

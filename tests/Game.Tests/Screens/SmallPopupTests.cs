@@ -162,6 +162,30 @@ public class SmallPopupTests : ScreenTest
         Assert.True(Scene.IsPopupOpen("SettingPopup"));
     }
 
+    [Fact]
+    public void BackKey_OverTheOptOut_ClosesItAlone_AndThenTheSettingsPopup()
+    {
+        var backend = (Glimmerfall.Engine.Backend.HeadlessBackend)engine.Backend;
+        ConsentTemplates.Register(ResourceStore.Current);
+        UseSwitches(("native.country", "DE"));
+        Scene.EnableAndroidEscapeEvent = true;
+        Open("SettingPopup");
+        Press("SettingPopup", "consentButton");
+        var host = CVConsent.Instance;
+        Frames(60);
+
+        backend.TapKey(Glimmerfall.Engine.Backend.Key.Escape);
+        LetClose();
+
+        Assert.False(host.SceneObject.ActiveInHierarchy);
+        Assert.True(Scene.IsPopupOpen("SettingPopup"));
+        Assert.Empty(Results);
+        backend.TapKey(Glimmerfall.Engine.Backend.Key.Escape);
+        LetClose();
+        Assert.False(Scene.IsPopupOpen("SettingPopup"));
+        Assert.Equal([null], Results);
+    }
+
     /// <summary>A tap of the pointer on the part, as the screen's camera shows it.</summary>
     private void Tap(SceneObject screen, SceneObject part)
     {

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using Glimmerfall.Board;
 using Glimmerfall.Foundation;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Tests.Support;
 using SkiaSharp;
 
 namespace Glimmerfall.Game.Tests.Startup;
@@ -81,10 +83,53 @@ public sealed class GameRunTests : IDisposable
         Assert.DoesNotContain(logged.Errors, e => !e.Contains("Wallet.current is null"));
     }
 
+    /// <summary>A logout or kill (SIGTERM) and Ctrl+C (SIGINT) quit the game as a window close does.</summary>
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void HeadlessRun_QuitsCleanlyOnASignal_EndingTheSessionAndSavingThePreferences(string signal)
+    {
+        Skip.If(!File.Exists("/bin/kill"), "no kill command to send the signal");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Glimmerfall.dll"), "--headless", "--data-dir", folder },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var running = new TaskCompletionSource();
+        process.OutputDataReceived += (_, line) =>
+        {
+            // The director's last start-up step: the main scene runs its frames.
+            if (line.Data?.Contains("Director: scene change", StringComparison.Ordinal) == true) running.TrySetResult();
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            Assert.True(running.Task.Wait(60_000), "the game did not reach its main scene");
+            using (var kill = Process.Start("/bin/kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]))
+                kill.WaitForExit();
+            Assert.True(process.WaitForExit(60_000), $"the game did not stop on SIG{signal}");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill();
+        }
+
+        Assert.Equal(0, process.ExitCode);
+        var log = File.ReadAllText(Path.Combine(folder, "player.log"));
+        Assert.Contains($"SIG{signal} received; quitting.", log);
+        Assert.Matches(@"stopped after \d+ frames", log);
+        var preferences = new FilePreferenceStore(Path.Combine(folder, "prefs.json"));
+        Assert.Equal(1, preferences.GetInt("AccumSessionCount"));
+    }
+
     [SkippableFact]
     public void WindowRun_SavesAScreenshotOfThePaintedScene()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
+        using var display = WindowDisplay.Take();
         var shot = Path.Combine(folder, "shot.png");
         var game = Path.Combine(AppContext.BaseDirectory, "Glimmerfall.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -97,7 +142,10 @@ public sealed class GameRunTests : IDisposable
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the game did not stop after its frames");
+        var stopped = process.WaitForExit(60_000);
+        if (!stopped)
+            process.Kill();
+        Assert.True(stopped, "the game did not stop after its frames");
 
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {output.Result} {errors.Result}");
         using var image = SKBitmap.Decode(shot);
