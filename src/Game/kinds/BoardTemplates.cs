@@ -54,7 +54,7 @@ public static class BoardTemplates
         var look = obj.AddComponent<SpriteRenderer>();
         look.SpriteName = entry.Look.Sprite;
         if (obj.GetComponent<Penguin>() is { } penguin) (penguin.idleSprite, penguin.flySprite) = (entry.Look.Sprite, entry.Look.Inner);
-        if (entry.Display == typeof(Portal)) AddSwirl(obj, look, entry.Look, entrance: name == "PortalA");
+        if (entry.Display == typeof(Portal)) AddSwirl(obj, look, entry.Look, entrance: entry.Look.Sprite == "portal_in");
         if (entry.Look.Overlay != null)
         {
             var overlay = new SceneObject("overlay", obj).AddComponent<SpriteRenderer>();
@@ -111,6 +111,7 @@ public static class BoardTemplates
                 MagicScrollPanel => typeof(MagicScroll),
                 BurstCakePanel => typeof(BurstCakePlate),
                 PancakeFountainPlatePanel => typeof(PancakeFountainPlate),
+                PortalPanel => typeof(Portal),
                 _ => typeof(Panel),
             };
             foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin), true);
@@ -184,6 +185,8 @@ public static class BoardTemplates
             "lava_cake_plate" => new Look("lava_cake"),
             "jam_jar" => new Look("jewelcase_r"),
             "cookie_cutter" => new Look("mold_r"),
+            "portal_in" => new Look("portal_in", Inner: "portal_swirl_in"),
+            "portal_out" => new Look("portal_out", Inner: "portal_swirl_out"),
             _ => new Look("kind_" + family.TrimEnd('_')),
         };
     }

@@ -99,13 +99,26 @@ public static class PanelCatalogue
             case MetalBrickPanel:
                 Skin(kind, front: false, "metal_brick1", "metal_brick2", "metal_brick3");
                 break;
+            case PortalA:
+                Skin(kind, front: false, PortalSkins("portal_in"));
+                break;
+            case PortalB:
+                Skin(kind, front: false, PortalSkins("portal_out"));
+                break;
             default:
-                // The plain tile, the portal panels (their durability is a pair number, so no skin may clamp it)
-                // and every placeholder show only the background tile.
+                // The plain tile and every placeholder show only the background tile.
                 kind.hasNoSkin = true;
                 break;
         }
     }
+
+    /// <summary>
+    /// A portal panel's durability is its pair number, and a placed panel's durability is clamped to its skins:
+    /// one look per pair number a level can give, so no pair is ever merged with another.
+    /// </summary>
+    public const int MaxPortalPairs = 16;
+
+    private static string[] PortalSkins(string look) => Enumerable.Repeat(look, MaxPortalPairs + 1).ToArray();
 
     private static void Skin(PanelDefinition kind, bool front, params string[] skins)
     {
