@@ -75,6 +75,27 @@ public sealed class MoverPanelTests : BoardTest
     }
 
     [Fact]
+    public void PortalPanels_ShowTheirRimAndSwirl_AndKeepEveryPairNumberApart()
+    {
+        var cells = new[] { (1, 1, 56, 2), (2, 1, 57, 2), (1, 7, 56, 6), (2, 7, 57, 6) };
+        GM.Reset(Layout(Quiet, l =>
+        {
+            foreach (var (x, y, kind, strength) in cells)
+                (l.panels![Data.Level.CellIndex(x, y)], l.strengths![Data.Level.CellIndex(x, y)]) = (kind, strength);
+        }), false);
+
+        foreach (var (x, y, kind, _) in cells)
+        {
+            var look = Cell(x, y).Panel!.GO!;
+            Assert.Equal(kind == 56 ? "portal_in" : "portal_out", look.GetComponent<SpriteRenderer>()!.SpriteName);
+            Assert.NotNull(look.GetComponent<PortalAnimation>()!.icon);
+        }
+        var entrance = GM.GetPanelType<PortalA>()!;
+        Assert.Same(Cell(2, 1), entrance.GetOtherSide(Cell(1, 1)));
+        Assert.Same(Cell(2, 7), entrance.GetOtherSide(Cell(1, 7)));
+    }
+
+    [Fact]
     public void Creator_ShowsItsHandle_WhichTurnsOnceWhenAPieceLeaves()
     {
         GM.Reset(Layout(Quiet.Remove(0, 1).Insert(0, "C")), false);
