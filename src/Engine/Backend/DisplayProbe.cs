@@ -23,31 +23,24 @@ public static unsafe class DisplayProbe
             return string.IsNullOrEmpty(waylandDisplay)
                 ? "No display to open the window on: DISPLAY is not set; run with --headless, or set DISPLAY to a running X server."
                 : null;
-        if (!NativeLibrary.TryLoad(X11Library, out var x11))
+        // The library stays loaded: the window library loads the same one right after.
+        if (!NativeLibrary.TryLoad(X11Library, out var x11) ||
+            !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
             return null;
+        var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return null;
-            var name = Marshal.StringToCoTaskMemUTF8(display);
-            try
-            {
-                var connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
-                if (connection == 0)
-                    return $"No X server answers on the display '{display}' (DISPLAY); start one there, point DISPLAY " +
-                           "at a running one, or run with --headless.";
-                ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
-                return null;
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(name);
-            }
+            var connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
+            if (connection == 0)
+                return $"No X server answers on the display '{display}' (DISPLAY); start one there, point DISPLAY " +
+                       "at a running one, or run with --headless.";
+            ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+            return null;
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            Marshal.FreeCoTaskMem(name);
         }
     }
 
