@@ -7,19 +7,6 @@ namespace Glimmerfall.Game.Tests.Board;
 /// <summary>The hints and the deal of a reshuffle, asked directly on a board that stands still.</summary>
 public sealed class MoveHintsTests : BoardTest
 {
-    /// <summary>Four colours on diagonals: no line of three and no move that would make one.</summary>
-    private const string NoMove = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     // A piece that went away while it pulsed is logged and passed over; the others still fit their cells again.
     [Fact]
     public void StoppingAPulse_PassesOverALostPiece_AndFitsTheOthersAgain()
