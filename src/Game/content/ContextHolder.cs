@@ -8,7 +8,7 @@ namespace Glimmerfall.Content;
 // holder's key on first use and written back only by an explicit SaveContext, as one line of JSON.
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 {
-    static readonly JsonSerializerOptions recordOptions = new() { WriteIndented = false };
+    static readonly JsonSerializerOptions RecordOptions = new() { WriteIndented = false };
 
     T? _cntx;
 
@@ -67,6 +67,6 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             Log.Warning("ContextHolder key is null for Type : " + typeof(T).FullName + "; the record is not saved");
             return;
         }
-        JsonFileSystem.SaveContext(key, JsonSerializer.Serialize(_cntx, recordOptions));
+        JsonFileSystem.SaveContext(key, JsonSerializer.Serialize(_cntx, RecordOptions));
     }
 }

@@ -115,7 +115,7 @@ public static class DataContainer<T> where T : class
         var watch = Stopwatch.StartNew();
         postfix = MASTER;
         var name = ResourceName();
-        var bytes = ContentSources.readResource(name);
+        var bytes = ContentSources.ReadResource(name);
         var result = bytes == null ? Fail($"Content file {name} is missing from the resource store") : Parse(bytes, name);
         Log.Info($"{typeof(T).FullName}.{postfix} Binary Loading done - {watch.Elapsed.TotalSeconds:0.###}");
         return result;

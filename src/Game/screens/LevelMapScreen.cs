@@ -107,7 +107,7 @@ public static class LevelMapScreen
         scenery.title = WidgetKit.Label(ribbon.SceneObject, "title", "", new Vector2(0f, 0.1f), 38f, WidgetPalette.Cream);
         scenery.title.OutlineWidth = 3.5f;
         handler.comingsoon = BuildComingSoon(map);
-        (handler.scroll, handler.levelParent, handler.scenery) = (scroll, map, scenery);
+        (handler.scroll, handler.LevelParent, handler.Scenery) = (scroll, map, scenery);
     }
 
     private static SceneObject BuildComingSoon(SceneObject map)
@@ -161,7 +161,7 @@ public static class LevelMapScreen
             "button_purple", DeveloperButton);
         WidgetKit.Button(tools, "dataSet", "Data set", new Vector2(0.4f, DeveloperRise), screen, nameof(LevelSceneHandler.OnClickToggleDataSet),
             "button_purple", DeveloperButton);
-        handler.developerTools = tools;
+        handler.DeveloperTools = tools;
     }
 
     /// <summary>The level button's template, once per resource store; the pool finds it by its lower-case name.</summary>

@@ -30,9 +30,9 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public const float FirstColumnX = -4f;
     public const float FirstRowY = 3.47f;
 
-    /// <summary>The scrolling window of the map; the buttons go under <see cref="levelParent"/> in its content.</summary>
+    /// <summary>The scrolling window of the map; the buttons go under <see cref="LevelParent"/> in its content.</summary>
     public UiScrollView? scroll;
-    public SceneObject? levelParent;
+    public SceneObject? LevelParent;
     public SceneObject? comingsoon;
     public SceneObject? setting;
     public SceneObject? starterPack;
@@ -41,10 +41,10 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public List<LevelHandler> levelItems = [];
 
     /// <summary>The developer's buttons (coin cheat, data-set switch), shown only with the cheat switch on.</summary>
-    public SceneObject? developerTools;
+    public SceneObject? DeveloperTools;
 
     /// <summary>The trail and the grove along the map; laid again whenever the grid is built.</summary>
-    public LevelMapScenery? scenery;
+    public LevelMapScenery? Scenery;
 
     /// <summary>How far the map is scrolled: 0 shows its start (top), 1 its end.</summary>
     public float ScrollValue
@@ -89,7 +89,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
             coin.UpdateCoin(false);
         }
         starterPack?.SetActive(Preferences.Store.GetInt(StarterPackBoughtKey) != 1);
-        developerTools?.SetActive(Profile.IsEnableCheat);
+        DeveloperTools?.SetActive(Profile.IsEnableCheat);
         MakeLevelItems();
         if (DataContainer<Root>.Data is { } root)
             root.currentTheme ??= root.themes?.FirstOrDefault();
@@ -170,9 +170,9 @@ public sealed class LevelSceneHandler : Component, IGameScene
         var levels = theme?.levels ?? [];
         var row = Math.Max(1, levelRow);
         var places = new List<Vector2>();
-        for (var i = 0; i < levels.Length && levelParent != null; i++)
+        for (var i = 0; i < levels.Length && LevelParent != null; i++)
         {
-            if (CVPool.GetItem<LevelHandler>(LevelTemplate, levelParent) is not { } item)
+            if (CVPool.GetItem<LevelHandler>(LevelTemplate, LevelParent) is not { } item)
                 break;
             var at = new Vector2(i % row * Spacing + FirstColumnX, FirstRowY - i / row * Spacing);
             item.Transform.LocalPosition = new Vector3(at, 0f);
@@ -184,7 +184,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
         var length = MathF.Abs(MathF.Ceiling(levels.Length / (float)row) * Spacing + 4f);
         if (comingsoon != null)
             comingsoon.Transform.LocalPosition = new Vector3(0f, 8f - length, 2f);
-        scenery?.Lay(places, row, levels.TakeWhile(l => l.Opened).Count(), length, theme?.name);
+        Scenery?.Lay(places, row, levels.TakeWhile(l => l.Opened).Count(), length, theme?.name);
         if (scroll?.Content is { } content)
             content.SizeDelta = content.SizeDelta with { Y = length };
         ScrollValue = InitialScrollValue(root?.gameData?.record.RecentPlayedLevel ?? 0, levels.Length, row);

@@ -6,15 +6,15 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class LevelSetRootTests : ContentTestBase, IDisposable
 {
-    readonly Func<string, byte[]?> oldReader = ContentSources.readResource;
-    readonly Func<int, int> oldIndex = LevelSetRoot.uniqueIndex;
+    readonly Func<string, byte[]?> oldReader = ContentSources.ReadResource;
+    readonly Func<int, int> oldIndex = LevelSetRoot.UniqueIndex;
     readonly GameEngine engine = new();
     int loads;
 
     public LevelSetRootTests()
     {
         DataContainer<Root>.Unload();
-        ContentSources.readResource = _ =>
+        ContentSources.ReadResource = _ =>
         {
             loads++;
             return DataBuilder.Write(ContentFixture.Tree(1));
@@ -23,8 +23,8 @@ public sealed class LevelSetRootTests : ContentTestBase, IDisposable
 
     void IDisposable.Dispose()
     {
-        ContentSources.readResource = oldReader;
-        LevelSetRoot.uniqueIndex = oldIndex;
+        ContentSources.ReadResource = oldReader;
+        LevelSetRoot.UniqueIndex = oldIndex;
         DataContainer<Root>.Unload();
         ResourceFileSystem.subPath = "";
         engine.Dispose();
@@ -47,7 +47,7 @@ public sealed class LevelSetRootTests : ContentTestBase, IDisposable
     [InlineData(true, 30, "before")]
     public void SetDataset_PicksBySplitTestPortions_AndReloads(bool split, int device, string chosen)
     {
-        LevelSetRoot.uniqueIndex = total => total == 30 ? device : -1;
+        LevelSetRoot.UniqueIndex = total => total == 30 ? device : -1;
         DataContainer<Root>.SetPostfix("before");
 
         Sets(split, "A", "B").SetDataset();

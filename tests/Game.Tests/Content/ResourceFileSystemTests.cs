@@ -30,7 +30,7 @@ public sealed class ResourceFileSystemTests : ContentTestBase, IDisposable
     {
         new ResourceFileSystem(preferences, dataFolder).Write("Data.Root", "{}");
 
-        Assert.Equal(["ResourceFileSystem.Write is not implemented while writing Data.Root"], errors);
+        Assert.Equal(["ResourceFileSystem.Write is not implemented while writing Data.Root"], Errors);
         Assert.Empty(Directory.GetFileSystemEntries(dataFolder));
     }
 

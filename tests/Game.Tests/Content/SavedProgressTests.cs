@@ -61,6 +61,6 @@ public sealed class SavedProgressTests : ContentTestBase, IDisposable
 
         Assert.True(root.themes![0].LevelCount >= 990);
         Assert.Equal("{\"IsOpened\":true}", Preferences.Store.GetString("themes.0"));
-        Assert.Empty(errors);
+        Assert.Empty(Errors);
     }
 }

@@ -147,7 +147,7 @@ public sealed class PlaySceneFlowTests : PlayTest
         Frames(10);
 
         Assert.False(TutorialOverlayHandler.IsActive());
-        Assert.False(prefs.HasKey(LevelAt(1).key!));
+        Assert.False(Prefs.HasKey(LevelAt(1).key!));
         Assert.Equal(0, Root.gameData!.record.RecentPlayedLevel);
         Assert.Equal(["RibbonPopup", "ClearPopup", "RibbonPopup"], Opened);
     }
