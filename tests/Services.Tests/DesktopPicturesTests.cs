@@ -52,7 +52,7 @@ public class DesktopPicturesTests : ServiceFixture
         var chunks = Chunks(bytes);
         Assert.Equal(new[] { "IHDR", "IDAT", "IEND" }, chunks.Select(c => c.Type));
         var header = chunks[0].Data;
-        Assert.Equal((3, 2, 8, 6), (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)), (int)header[8], (int)header[9]));
+        Assert.Equal((3, 2, 8, 6), (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)), header[8], header[9]));
         // Every picture's end chunk has the same checksum.
         Assert.Equal(0xAE426082u, chunks[2].Crc);
         using var rows = new MemoryStream();

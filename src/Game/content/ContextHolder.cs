@@ -1,5 +1,5 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Content;
@@ -8,9 +8,9 @@ namespace Glimmerfall.Content;
 // holder's key on first use and written back only by an explicit SaveContext, as one line of JSON.
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 {
-    static readonly JsonSerializerOptions RecordOptions = new() { WriteIndented = false };
+    private static readonly JsonSerializerOptions RecordOptions = new() { WriteIndented = false };
 
-    T? _cntx;
+    private T? _cntx;
 
     protected ContextHolder() => ContextPool.Add(this);
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Kinds;
 

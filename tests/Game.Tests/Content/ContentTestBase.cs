@@ -7,7 +7,7 @@ namespace Glimmerfall.Game.Tests.Content;
 public abstract class ContentTestBase : IDisposable
 {
     internal readonly MemoryFileSystem Store = new();
-    readonly LogCapture log = Log.Capture();
+    private readonly LogCapture log = Log.Capture();
 
     protected ContentTestBase()
     {

@@ -134,5 +134,5 @@ public class ContentTreeTests : ContentTestBase
         Assert.Contains("\"StraightFailCount\":2", Store.Records["themes.0.levels.1"]);
     }
 
-    static int Count(Level level, string property) => (int)typeof(Level).GetProperty(property)!.GetValue(level)!;
+    private static int Count(Level level, string property) => (int)typeof(Level).GetProperty(property)!.GetValue(level)!;
 }

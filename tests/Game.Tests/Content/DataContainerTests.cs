@@ -5,9 +5,9 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class DataContainerTests : ContentTestBase, IDisposable
 {
-    readonly List<string> requested = new();
-    byte[]? file = DataBuilder.Write(ContentFixture.Tree(2, 3));
-    readonly Func<string, byte[]?> oldReader = ContentSources.ReadResource;
+    private readonly List<string> requested = new();
+    private byte[]? file = DataBuilder.Write(ContentFixture.Tree(2, 3));
+    private readonly Func<string, byte[]?> oldReader = ContentSources.ReadResource;
 
     public DataContainerTests()
     {

@@ -6,10 +6,10 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class LevelSetRootTests : ContentTestBase, IDisposable
 {
-    readonly Func<string, byte[]?> oldReader = ContentSources.ReadResource;
-    readonly Func<int, int> oldIndex = LevelSetRoot.UniqueIndex;
-    readonly GameEngine engine = new();
-    int loads;
+    private readonly Func<string, byte[]?> oldReader = ContentSources.ReadResource;
+    private readonly Func<int, int> oldIndex = LevelSetRoot.UniqueIndex;
+    private readonly GameEngine engine = new();
+    private int loads;
 
     public LevelSetRootTests()
     {
@@ -31,7 +31,7 @@ public sealed class LevelSetRootTests : ContentTestBase, IDisposable
         Dispose();
     }
 
-    static LevelSetRoot Sets(bool split, params string[] names)
+    private static LevelSetRoot Sets(bool split, params string[] names)
     {
         var sets = new SceneObject("LevelSetRoot").AddComponent<LevelSetRoot>();
         sets.IsABTesting = split;

@@ -5,8 +5,8 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class ResourceFileSystemTests : ContentTestBase, IDisposable
 {
-    readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-data-").FullName;
-    readonly MemoryPreferenceStore preferences = new();
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-data-").FullName;
+    private readonly MemoryPreferenceStore preferences = new();
 
     void IDisposable.Dispose()
     {

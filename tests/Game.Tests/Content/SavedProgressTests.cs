@@ -6,8 +6,8 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class SavedProgressTests : ContentTestBase, IDisposable
 {
-    readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-progress-").FullName;
-    readonly IPreferenceStore oldStore = Preferences.Store;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-progress-").FullName;
+    private readonly IPreferenceStore oldStore = Preferences.Store;
 
     void IDisposable.Dispose()
     {
@@ -18,7 +18,7 @@ public sealed class SavedProgressTests : ContentTestBase, IDisposable
     }
 
     // A new process: a fresh store read from the file, and a fresh tree.
-    Root Launch(out FilePreferenceStore preferences)
+    private Root Launch(out FilePreferenceStore preferences)
     {
         ContextPool.Reset();
         preferences = new FilePreferenceStore(Path.Combine(dataFolder, "prefs.json"));

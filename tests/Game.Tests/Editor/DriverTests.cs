@@ -1,10 +1,10 @@
 using Glimmerfall.Board;
 using Glimmerfall.Content;
-using Glimmerfall.Game.Tests.Content;
 using Glimmerfall.Editor;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Game.Tests.Content;
 
 namespace Glimmerfall.Game.Tests.Editor;
 

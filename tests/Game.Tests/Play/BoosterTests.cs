@@ -1,10 +1,10 @@
+using System.Numerics;
 using Corvanta;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Ui;
-using Glimmerfall.Kinds;
-using System.Numerics;
 using Glimmerfall.Foundation;
+using Glimmerfall.Kinds;
 using Glimmerfall.Play;
 using Glimmerfall.Shell;
 

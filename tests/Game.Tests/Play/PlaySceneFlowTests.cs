@@ -1,11 +1,11 @@
+using Corvanta;
 using Data;
 using Glimmerfall.Board;
+using Glimmerfall.Foundation;
 using Glimmerfall.Play;
 using Glimmerfall.Screens;
-using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
-using Corvanta;
 
 namespace Glimmerfall.Game.Tests.Play;
 
