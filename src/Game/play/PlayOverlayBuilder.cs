@@ -21,8 +21,6 @@ public static class PlayOverlayBuilder
     public const float Depth = 10f;
     public const string GoalItemTemplate = "GainedMissionItem";
 
-    public static readonly Color Gold = Color.FromHex("#FFD75E");
-
     /// <summary>The overlay; its developer's edit button calls into <paramref name="playScene"/>.</summary>
     public static PlayOverlayHandler Build(ScreenRoots roots, SceneObject playScene)
     {
@@ -86,9 +84,9 @@ public static class PlayOverlayBuilder
             well.Color = Color.White.WithAlpha(0.35f);
             var icon = WidgetKit.Sprite(slot, "Icon", "block_r", new Vector2(0f, 0.15f), PlayHudLayout.GoalIconScale);
             icon.Transform.LocalPosition = icon.Transform.LocalPosition with { Z = -1f };
-            WidgetKit.Label(slot, "Count", "0", new Vector2(0f, -0.72f), 32f, WidgetPalette.Cream);
+            WidgetKit.Label(slot, "Count", "0", new Vector2(0f, -0.72f), 32f, GamePalette.Cream);
             var tick = WidgetKit.Sprite(slot, "CompleteIcon", "icon_check", new Vector2(0.05f, -0.7f), 0.55f);
-            tick.Color = Color.FromHex("#7CFF8A");
+            tick.Color = GamePalette.GoalTick;
             tick.SceneObject.SetActive(false);
             mission.multiTargets[i] = slot;
         }
@@ -100,15 +98,15 @@ public static class PlayOverlayBuilder
         var bar = WidgetKit.Panel(screen, "topBar", PlayHudLayout.TopBarSize, PlayHudLayout.TopBar, null, "panel_dark");
         bar.Transform.LocalPosition = bar.Transform.LocalPosition with { Z = 2f };
         var badge = WidgetKit.Sliced(screen, "movesBadge", "panel_well", PlayHudLayout.MovesBadgeSize, PlayHudLayout.Moves + new Vector2(0f, 0.3f));
-        badge.Color = Color.FromHex("#5B2E9C");
-        WidgetKit.Label(screen, "movesCaption", "MOVES", PlayHudLayout.MovesCaption, 22f, WidgetPalette.Lilac);
-        var moves = WidgetKit.Label(screen, "moves", "0", PlayHudLayout.Moves + new Vector2(0f, 0.3f), TimeOrMove.NormalFontSize, WidgetPalette.Cream);
+        badge.Color = GamePalette.MovesBadge;
+        WidgetKit.Label(screen, "movesCaption", "MOVES", PlayHudLayout.MovesCaption, 22f, GamePalette.Lilac);
+        var moves = WidgetKit.Label(screen, "moves", "0", PlayHudLayout.Moves + new Vector2(0f, 0.3f), TimeOrMove.NormalFontSize, GamePalette.Cream);
         var counter = moves.SceneObject.AddComponent<TimeOrMove>();
         counter.textMesh = moves;
         counter.warningEffect = AddWarningSparks(moves.SceneObject);
 
-        WidgetKit.Label(screen, "levelCaption", "LEVEL", PlayHudLayout.LevelNumber + new Vector2(0f, 0.45f), 22f, WidgetPalette.Lilac);
-        handler.levelNumber = WidgetKit.Label(screen, "levelNumber", "1", PlayHudLayout.LevelNumber - new Vector2(0f, 0.1f), 40f, Gold);
+        WidgetKit.Label(screen, "levelCaption", "LEVEL", PlayHudLayout.LevelNumber + new Vector2(0f, 0.45f), 22f, GamePalette.Lilac);
+        handler.levelNumber = WidgetKit.Label(screen, "levelNumber", "1", PlayHudLayout.LevelNumber - new Vector2(0f, 0.1f), 40f, GamePalette.HudGold);
         WidgetKit.IconButton(screen, "pause", "button_round", "icon_pause", PlayHudLayout.Pause, screen,
             nameof(PlayOverlayHandler.OnClickPause), 0.55f);
     }
@@ -125,7 +123,7 @@ public static class PlayOverlayBuilder
         var well = track.AddComponent<SlicedSprite>();
         well.SpriteName = "panel_well";
         well.Dimensions = new Vector2(ScoreProgress.FullWidth + 12f, ScoreProgress.FillHeight + 12f);
-        well.Color = Color.FromHex("#1E0C3C").WithAlpha(0.85f);
+        well.Color = GamePalette.GaugeWell.WithAlpha(0.85f);
         track.Transform.LocalPosition = new Vector3(ScoreProgress.StarSpan * 0.5f, 0f, 1f);
         var fillRoot = new SceneObject("fill", root);
         fillRoot.Transform.LocalScale = track.Transform.LocalScale;
@@ -150,7 +148,7 @@ public static class PlayOverlayBuilder
         root.AddComponent<BoxCollider>().Size = new Vector3(size * DesignConstants.UnitsPerPixel, 1f);
         root.AddComponent<ClickableItem>();
         var glow = WidgetKit.Sprite(root, "armed", "fx_ring", Vector2.Zero, 1.5f);
-        glow.Color = Gold;
+        glow.Color = GamePalette.HudGold;
         glow.Blend = BlendMode.Additive;
         var face = WidgetKit.Sliced(root, "face", "button_purple", size, Vector2.Zero);
         face.Transform.LocalPosition = face.Transform.LocalPosition with { Z = 0.5f };
@@ -170,12 +168,12 @@ public static class PlayOverlayBuilder
         var badgeAt = new Vector3(PlayHudLayout.BoosterBadge, -0.2f);
         var count = new SceneObject("countRoot", contents);
         count.Transform.LocalPosition = badgeAt;
-        WidgetKit.Sprite(count, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = Color.FromHex("#FF5FA2");
-        button.itemCount = WidgetKit.Label(count, "count", "0", new Vector2(0f, 0.02f), 30f, WidgetPalette.Cream);
+        WidgetKit.Sprite(count, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = GamePalette.CountBadge;
+        button.itemCount = WidgetKit.Label(count, "count", "0", new Vector2(0f, 0.02f), 30f, GamePalette.Cream);
         button.countRoot = count;
         var plus = new SceneObject("plusIcon", contents);
         plus.Transform.LocalPosition = badgeAt;
-        WidgetKit.Sprite(plus, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = Color.FromHex("#48C774");
+        WidgetKit.Sprite(plus, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = GamePalette.PlusBadge;
         WidgetKit.Sprite(plus, "plus", "icon_plus", Vector2.Zero, PlayHudLayout.BoosterBadgeScale);
         button.plusIcon = plus;
 
@@ -202,7 +200,7 @@ public static class PlayOverlayBuilder
         var window = new SceneObject("window", boardMask).AddComponent<MaskHole>();
         window.CornerRadius = 24f;
         handler.mask = window;
-        handler.itemText = WidgetKit.Label(boardMask, "itemText", string.Empty, Vector2.Zero, WidgetPalette.HeadingSize, Gold);
+        handler.itemText = WidgetKit.Label(boardMask, "itemText", string.Empty, Vector2.Zero, WidgetPalette.HeadingSize, GamePalette.HudGold);
         boardMask.SetActive(false);
     }
 
@@ -217,8 +215,8 @@ public static class PlayOverlayBuilder
         s.StartLifetime = 0.6f;
         s.StartSpeed = 1.6f;
         s.StartSize = 0.28f;
-        s.StartColor = Color.FromHex("#FF6A5A");
-        s.EndColor = Color.FromHex("#FFD75E").WithAlpha(0f);
+        s.StartColor = GamePalette.WarningSpark;
+        s.EndColor = GamePalette.HudGold.WithAlpha(0f);
         emitter.Blend = BlendMode.Additive;
         return emitter;
     }

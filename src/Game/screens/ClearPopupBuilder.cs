@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -50,7 +51,7 @@ internal static class ClearPopupBuilder
         handler.stars = [.. stars];
         handler.starEffects = [.. effects];
 
-        PopupLooks.Text(face, "scoreLabel", "Score", new Vector2(0f, 1.85f), WidgetPalette.BodySize, WidgetPalette.SoftInk);
+        PopupLooks.Text(face, "scoreLabel", "Score", new Vector2(0f, 1.85f), WidgetPalette.BodySize, GamePalette.SoftInkBrown);
         handler.scoreText = PopupLooks.Text(face, "scoreText", "0", new Vector2(0f, 1.05f), WidgetPalette.TitleSize);
         BuildGauge(face, handler);
         handler.coin = CoinWidget.Build(face, new Vector3(0f, -3.15f, PopupLooks.Lift), handler.cam!);
@@ -79,7 +80,7 @@ internal static class ClearPopupBuilder
         fill.Transform.LocalPosition += new Vector3(0f, 0f, PopupLooks.Lift);
         handler.rewardGaugeSprite = fill;
         handler.rewardIcon = PopupLooks.Icon(gauge, "rewardIcon", "chest", new Vector2(4.25f, 0.1f), 0.62f);
-        handler.rewardText = PopupLooks.Text(gauge, "rewardText", "", new Vector2(0f, -0.7f), 24f, WidgetPalette.SoftInk);
+        handler.rewardText = PopupLooks.Text(gauge, "rewardText", "", new Vector2(0f, -0.7f), 24f, GamePalette.SoftInkBrown);
     }
 
     private static void BuildReward(ScreenRoots roots)
@@ -100,12 +101,12 @@ internal static class ClearPopupBuilder
         items.Transform.LocalPosition = new Vector3(0f, 0.9f, PopupLooks.Lift);
         handler.items = items;
         var glow = PopupLooks.Icon(items, "glow", "fx_dot", Vector2.Zero, 6.5f);
-        glow.Color = Color.FromHex("#FFC94A").WithAlpha(0.55f);
+        glow.Color = GamePalette.PrizeGlow.WithAlpha(0.55f);
         handler.itemIcon2 = PopupLooks.Icon(items, "itemIcon2", "hammer", new Vector2(-1.7f, 0.2f), 1.15f);
-        PopupLooks.Text(items, "itemCount", "x1", new Vector2(-1.7f, -1.35f), WidgetPalette.HeadingSize, WidgetPalette.Cream);
+        PopupLooks.Text(items, "itemCount", "x1", new Vector2(-1.7f, -1.35f), WidgetPalette.HeadingSize, GamePalette.Cream);
         var coins = PopupLooks.Icon(items, "itemIcon1", "coin03", new Vector2(1.7f, 0.2f), 1.0f);
         handler.itemIcon1 = coins.Transform;
-        handler.coinText = PopupLooks.Text(items, "coinText", "0", new Vector2(1.7f, -1.35f), WidgetPalette.HeadingSize, WidgetPalette.Cream);
+        handler.coinText = PopupLooks.Text(items, "coinText", "0", new Vector2(1.7f, -1.35f), WidgetPalette.HeadingSize, GamePalette.Cream);
 
         handler.getButton = PopupLooks.Button(face, "getButton", "Collect", new Vector2(0f, -3.75f), popup,
             nameof(RewardGetPopupHandler.OnClickGet), PopupLooks.Green).SceneObject;

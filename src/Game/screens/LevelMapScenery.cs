@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
@@ -21,8 +22,7 @@ public sealed class LevelMapScenery : Component
     private const float GroveZ = 12f;
     private const float TreeSpacing = 3.3f;
 
-    private static readonly Color Walked = Color.FromHex("#FFE9A8");
-    private static readonly Color Ahead = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color Ahead = Color.White.WithAlpha(0.45f);
 
     private SceneObject? laid;
 
@@ -50,7 +50,7 @@ public sealed class LevelMapScenery : Component
         for (var i = 0; i + 1 < places.Count; i++)
         {
             // The trail to an opened level is walked: its stones glow warm; the rest wait pale.
-            var tint = i + 1 < opened ? Walked : Ahead;
+            var tint = i + 1 < opened ? GamePalette.WalkedPath : Ahead;
             var path = Segment(places[i], places[i + 1], (i + 1) % row == 0);
             for (var k = 0; k + 1 < path.Count; k++)
             {
@@ -98,7 +98,7 @@ public sealed class LevelMapScenery : Component
                 new Vector2(side * (6.15f + wobble), y), 1.05f + wobble * 0.3f);
             tree.FlipX = side > 0;
             WidgetKit.Sprite(far, "far tree", "map_tree_dark", new Vector2(side * 7.7f, y - 1.4f), 1.2f).Color =
-                new Color(0.75f, 0.8f, 0.85f, 1f);
+                GamePalette.FarTreeHaze;
             WidgetKit.Sprite(near, "bush", "map_bush", new Vector2(-side * (6.1f - wobble), y - 1.55f), 0.95f);
         }
     }

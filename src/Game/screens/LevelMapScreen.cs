@@ -4,6 +4,7 @@ using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -34,17 +35,13 @@ public static class LevelMapScreen
     private const float DeveloperRise = 0.66f;
     private const float ButtonScale = 1.5f;
 
-    private static readonly Color SkyTop = Color.FromHex("#8A6BD8");
-    private static readonly Color SkyMiddle = Color.FromHex("#2F9A8E");
-    private static readonly Color SkyBottom = Color.FromHex("#0F3F36");
-
     public static LevelSceneHandler Build(ScreenRoots roots)
     {
         RegisterTemplate(ResourceStore.Current);
         var screen = roots.NewScreen(roots.GameScene, LevelSceneHandler.SceneName);
         var handler = screen.AddComponent<LevelSceneHandler>();
         var camera = ScreenRoots.AddCamera(screen, 0f, clears: true);
-        camera.BackgroundColor = SkyBottom;
+        camera.BackgroundColor = GamePalette.MapSkyBottom;
         ScreenRoots.AddCurtain(screen);
 
         BuildSky(ScreenParts.Place(screen, "sky", new Vector3(0f, 0f, 50f)));
@@ -57,10 +54,10 @@ public static class LevelMapScreen
 
     private static void BuildSky(SceneObject sky)
     {
-        Backdrop.Sky(sky, 10f, SkyTop, SkyMiddle, SkyBottom);
-        Backdrop.Glow(sky, new Vector3(-4f, 7f, 5f), 10f, Color.FromHex("#FFB8E8").WithAlpha(0.3f));
-        Backdrop.Glow(sky, new Vector3(4.5f, 1f, 5f), 12f, Color.FromHex("#9CFFE0").WithAlpha(0.18f));
-        Backdrop.Glow(sky, new Vector3(-2f, -7f, 5f), 11f, Color.FromHex("#FFE6A0").WithAlpha(0.16f));
+        Backdrop.Sky(sky, 10f, GamePalette.MapSkyTop, GamePalette.MapSkyMiddle, GamePalette.MapSkyBottom);
+        Backdrop.Glow(sky, new Vector3(-4f, 7f, 5f), 10f, GamePalette.MapPinkGlow.WithAlpha(0.3f));
+        Backdrop.Glow(sky, new Vector3(4.5f, 1f, 5f), 12f, GamePalette.MapMintGlow.WithAlpha(0.18f));
+        Backdrop.Glow(sky, new Vector3(-2f, -7f, 5f), 11f, GamePalette.WarmGlow.WithAlpha(0.16f));
         (Vector2 At, float Scale, float Drift)[] clouds = [(new(-3.5f, 6.2f), 1.3f, 1.6f), (new(3.8f, 2.4f), 1f, -1.2f),
             (new(-2.2f, -3.6f), 1.15f, 1.4f)];
         foreach (var (at, scale, drift) in clouds)
@@ -86,8 +83,8 @@ public static class LevelMapScreen
         s.Spread = 50f;
         s.ShapeRadius = 9f;
         s.StartSize = new ValueRange(0.2f, 0.5f);
-        s.StartColor = Color.FromHex("#EFFFA0").WithAlpha(0.85f);
-        s.EndColor = Color.FromHex("#9CFFE0").WithAlpha(0f);
+        s.StartColor = GamePalette.FireflyStart.WithAlpha(0.85f);
+        s.EndColor = GamePalette.MapMintGlow.WithAlpha(0f);
         s.MaxParticles = 90;
     }
 
@@ -104,7 +101,7 @@ public static class LevelMapScreen
         var map = ScreenParts.Place(scroll.Content!.SceneObject, "map", new Vector3(0f, -LevelMapScenery.ContentTop, -1f));
         var scenery = map.AddComponent<LevelMapScenery>();
         var ribbon = WidgetKit.Sliced(map, "ribbon", "event-ribbon", new Vector2(430f, 92f), new Vector2(0f, 5.55f));
-        scenery.title = WidgetKit.Label(ribbon.SceneObject, "title", "", new Vector2(0f, 0.1f), 38f, WidgetPalette.Cream);
+        scenery.title = WidgetKit.Label(ribbon.SceneObject, "title", "", new Vector2(0f, 0.1f), 38f, GamePalette.Cream);
         scenery.title.OutlineWidth = 3.5f;
         handler.comingsoon = BuildComingSoon(map);
         (handler.scroll, handler.levelParent, handler.scenery) = (scroll, map, scenery);
@@ -114,7 +111,7 @@ public static class LevelMapScreen
     {
         var sign = ScreenParts.Place(map, "comingsoon", Vector3.Zero);
         WidgetKit.Sliced(sign, "plate", "panel_dark", new Vector2(470f, 104f), Vector2.Zero).Color = Color.White.WithAlpha(0.8f);
-        WidgetKit.Label(sign, "text", "More levels coming soon!", new Vector2(0f, 0.04f), 30f, WidgetPalette.Cream);
+        WidgetKit.Label(sign, "text", "More levels coming soon!", new Vector2(0f, 0.04f), 30f, GamePalette.Cream);
         var twinkle = WidgetKit.Sprite(sign, "twinkle", "fx_star", new Vector2(4.3f, 0.7f), 0.9f);
         twinkle.Blend = BlendMode.Additive;
         twinkle.Transform.RotateBy(360f, 6f).SetEase(Ease.Linear).SetLoops(-1);
@@ -136,14 +133,14 @@ public static class LevelMapScreen
         var header = ScreenParts.Place(screen, "header", new Vector3(0f, 0f, -20f));
         WidgetKit.Sliced(header, "bar", "panel_dark", new Vector2(WindowWidth * DesignConstants.PixelsPerUnit, 130f),
             new Vector2(0f, TopLineY + 1.3f)).Color =
-            WidgetPalette.Night.WithAlpha(0.88f);
+            GamePalette.Night.WithAlpha(0.88f);
         handler.coin = CoinWidget.Build(header, new Vector3(-3.55f, HeaderY, 0f), camera);
 
         // The offer bobs on a holder of its own, so that the button's press spring leaves the bobbing alone.
         var pack = ScreenParts.Place(header, "starterPack", new Vector3(3.35f, HeaderY + 0.05f, 0f));
         var icon = ScreenParts.Place(pack, "button", Vector3.Zero);
         WidgetKit.Sprite(icon, "icon", "img_starterpack", Vector2.Zero, 0.72f);
-        WidgetKit.Label(icon, "label", "Offer", new Vector2(0f, -0.7f), 22f, WidgetPalette.Cream);
+        WidgetKit.Label(icon, "label", "Offer", new Vector2(0f, -0.7f), 22f, GamePalette.Cream);
         ScreenParts.Touchable(icon, new Vector2(1.3f, 1.5f), screen, nameof(LevelSceneHandler.OnClickStarterPack));
         pack.Transform.MoveLocalBy(new Vector3(0f, 0.12f, 0f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
         handler.starterPack = pack;
