@@ -125,7 +125,7 @@ public partial class GameManager
     /// A routine that changes the state while the game is paused leaves the pause in place and changes the
     /// state the pause returns to.
     /// </summary>
-    private void SetStateUnlessPaused(KRF_GAMESTATE next)
+    internal void SetStateUnlessPaused(KRF_GAMESTATE next)
     {
         if (State == KRF_GAMESTATE.PAUSE) stateBeforePause = next;
         else State = next;
@@ -143,7 +143,7 @@ public partial class GameManager
         if (CurrentLevel is { isTimerGame: true }) InvokeRepeating(nameof(Timer), 1f, 1f);
     }
 
-    private static void SendToPlayOverlay(string method, object? argument = null) => PlayOverlayMessage?.Invoke(method, argument);
+    internal static void SendToPlayOverlay(string method, object? argument = null) => PlayOverlayMessage?.Invoke(method, argument);
 
     private IEnumerator CoWaitMissionEffect()
     {
