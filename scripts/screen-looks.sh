@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Screenshots of every screen a look change can reach, and a pixel comparison of two such sets.
 #
-#   scripts/screen-looks.sh shoot BUILD_DIR OUT_DIR     one PNG per look, from the game built in BUILD_DIR
+#   scripts/screen-looks.sh shoot BUILD_DIR OUT_DIR [LOOK...]  one PNG per look (or only the looks named), from the
+#                                                       game built in BUILD_DIR
 #   scripts/screen-looks.sh compare BEFORE_DIR AFTER_DIR  "same" or the count of differing pixels, per look
 #
 # The game runs with --steady (fixed frame time, seeded platform random), so two runs of one build give the same
@@ -45,8 +46,10 @@ LIST
 
 shoot() {
   local build=$1 out=$2
+  shift 2
   mkdir -p "$out"
   looks | while read -r name args; do
+    if [ $# -gt 0 ] && ! printf '%s\n' "$@" | grep -qx "$name"; then continue; fi
     local data
     data=$(mktemp -d)
     # shellcheck disable=SC2086
@@ -73,7 +76,7 @@ compare_sets() {
 }
 
 case "${1:-}" in
-  shoot) shoot "$2" "$3" ;;
+  shoot) shift; shoot "$@" ;;
   compare) compare_sets "$2" "$3" ;;
-  *) echo "usage: $0 shoot BUILD_DIR OUT_DIR | compare BEFORE_DIR AFTER_DIR" >&2; exit 2 ;;
+  *) echo "usage: $0 shoot BUILD_DIR OUT_DIR [LOOK...] | compare BEFORE_DIR AFTER_DIR" >&2; exit 2 ;;
 esac
