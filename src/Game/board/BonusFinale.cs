@@ -56,7 +56,7 @@ internal sealed class BonusFinale
                 if (timed)
                 {
                     gm.PlayTime += gm.timesPerBonus;
-                    KRFRelay.FireOnChangeRemainTime(Math.Max(0f, gm.GivenTime - gm.PlayTime));
+                    gm.ReportRemainTime();
                 }
                 else
                 {

@@ -103,7 +103,7 @@ public partial class GameManager
     public void AddExtraTimes(float addTimes)
     {
         ExtraTimes += addTimes;
-        KRFRelay.FireOnChangeRemainTime(Math.Max(0f, GivenTime - PlayTime));
+        ReportRemainTime();
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public partial class GameManager
         if (State is not (KRF_GAMESTATE.PLAY or KRF_GAMESTATE.SHUFFLE)) return;
         PlayTime += 1f;
         BoardLog.Info("PlayTime : " + PlayTime);
-        KRFRelay.FireOnChangeRemainTime(Math.Max(0f, GivenTime - PlayTime));
+        ReportRemainTime();
     }
 
     /// <summary>The clock has run out on a timed level.</summary>
@@ -130,6 +130,9 @@ public partial class GameManager
         if (State == KRF_GAMESTATE.PAUSE) stateBeforePause = next;
         else State = next;
     }
+
+    /// <summary>Reports the seconds left of a timed level, never fewer than none.</summary>
+    internal void ReportRemainTime() => KRFRelay.FireOnChangeRemainTime(Math.Max(0f, GivenTime - PlayTime));
 
     private void StartDriver()
     {

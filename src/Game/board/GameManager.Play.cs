@@ -114,10 +114,7 @@ public partial class GameManager
         if (num != 0) Score = score + num;
     }
 
-    public void IncreaseScore(int num, Vector3 pos, int colorIndex)
-    {
-        if (num != 0) Score = score + num;
-    }
+    public void IncreaseScore(int num, Vector3 pos, int colorIndex) => IncreaseScore(num, default(Point), colorIndex);
 
     public void IncreaseCombo()
     {
