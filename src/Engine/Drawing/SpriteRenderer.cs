@@ -39,7 +39,10 @@ public class SpriteRenderer : Renderer
     {
         var size = LocalSize(frame);
         var pivot = PivotOf(frame);
-        return [new SpriteQuad(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y), frame.Uv)];
+        // A sprite whose size is tweened builds its quad every frame: the one-quad array is written over.
+        var one = quads is { Length: 1 } ? quads : new SpriteQuad[1];
+        one[0] = new SpriteQuad(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y), frame.Uv);
+        return one;
     }
 
     protected override Bounds LocalBounds
