@@ -23,7 +23,26 @@ public class SpriteRenderer : Renderer
     /// <summary>The sprite's own scale, on top of the object's (a press effect can squeeze the picture alone).</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
-    public SpriteFrame Frame => SpriteAtlas.Current.Resolve(SpriteName);
+    public SpriteFrame Frame
+    {
+        get
+        {
+            // Resolved again only when the name or the atlas changed: bounds, sorting and drawing ask every frame.
+            var atlas = SpriteAtlas.Current;
+            var name = SpriteName;
+            if (frameAtlas != atlas || !ReferenceEquals(frameName, name))
+            {
+                resolvedFrame = atlas.Resolve(name);
+                frameAtlas = atlas;
+                frameName = name;
+            }
+            return resolvedFrame;
+        }
+    }
+
+    private SpriteAtlas? frameAtlas;
+    private string? frameName;
+    private SpriteFrame resolvedFrame;
 
     /// <summary>The drawn size in the object's space.</summary>
     public Vector2 Size => LocalSize(Frame);
