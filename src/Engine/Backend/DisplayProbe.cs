@@ -10,6 +10,8 @@ public static unsafe class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
 
+    private static readonly HashSet<string> Answered = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Why no window can open on <paramref name="display"/> (the value of DISPLAY), or null when its server answers or
     /// this system cannot be asked (not Linux, or no X client library: the window library then reports for itself).
@@ -23,6 +25,12 @@ public static unsafe class DisplayProbe
             return string.IsNullOrEmpty(waylandDisplay)
                 ? "No display to open the window on: DISPLAY is not set; run with --headless, or set DISPLAY to a running X server."
                 : null;
+        // A display that answered once is not asked again: a connection closed after a window's GL driver has seen
+        // the display may be opened again at the same address, and the driver then takes it for the old one and
+        // crashes the next window (tests open many windows in one process).
+        lock (Answered)
+            if (Answered.Contains(display))
+                return null;
         // The library stays loaded: the window library loads the same one right after.
         if (!NativeLibrary.TryLoad(X11Library, out var x11) ||
             !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
@@ -36,6 +44,8 @@ public static unsafe class DisplayProbe
                 return $"No X server answers on the display '{display}' (DISPLAY); start one there, point DISPLAY " +
                        "at a running one, or run with --headless.";
             ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+            lock (Answered)
+                Answered.Add(display);
             return null;
         }
         finally
