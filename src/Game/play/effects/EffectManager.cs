@@ -37,10 +37,12 @@ public sealed partial class EffectManager : Component, IBoardEffects
         instance = this;
         instanceEngine = GameEngine.Current;
         BoardEffects.Hooks = this;
+        KRFRelay.OnGameReady += WarmUpForBoard;
     }
 
     protected override void OnDestroyed()
     {
+        KRFRelay.OnGameReady -= WarmUpForBoard;
         if (instance == this) instance = null;
         if (BoardEffects.Hooks == this) BoardEffects.Hooks = null;
     }
