@@ -25,16 +25,15 @@ public static unsafe class DisplayProbe
             return string.IsNullOrEmpty(waylandDisplay)
                 ? "No display to open the window on: DISPLAY is not set; run with --headless, or set DISPLAY to a running X server."
                 : null;
-        // A display that answered once is not asked again: a connection closed after a window's GL driver has seen
-        // the display may be opened again at the same address, and the driver then takes it for the old one and
-        // crashes the next window (tests open many windows in one process).
+        // A display that answered is asked once and its connection is kept, never closed: closing it runs the GL
+        // driver's hooks for the display and frees an address the window library's next connection may be given,
+        // either of which can crash the next window (tests open many windows in one process).
         lock (Answered)
             if (Answered.Contains(display))
                 return null;
         // The library stays loaded: the window library loads the same one right after.
         if (!NativeLibrary.TryLoad(X11Library, out var x11) ||
-            !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-            !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
             return null;
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
@@ -43,7 +42,6 @@ public static unsafe class DisplayProbe
             if (connection == 0)
                 return $"No X server answers on the display '{display}' (DISPLAY); start one there, point DISPLAY " +
                        "at a running one, or run with --headless.";
-            ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
             lock (Answered)
                 Answered.Add(display);
             return null;
