@@ -10,8 +10,6 @@ public static unsafe class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
 
-    private static readonly HashSet<string> Answered = new(StringComparer.Ordinal);
-
     /// <summary>
     /// Why no window can open on <paramref name="display"/> (the value of DISPLAY), or null when its server answers or
     /// this system cannot be asked (not Linux, or no X client library: the window library then reports for itself).
@@ -25,15 +23,8 @@ public static unsafe class DisplayProbe
             return string.IsNullOrEmpty(waylandDisplay)
                 ? "No display to open the window on: DISPLAY is not set; run with --headless, or set DISPLAY to a running X server."
                 : null;
-        // A display that answered is asked once and its connection is kept, never closed: closing it runs the GL
-        // driver's hooks for the display and frees an address the window library's next connection may be given,
-        // either of which can crash the next window (tests open many windows in one process).
-        lock (Answered)
-            if (Answered.Contains(display))
-                return null;
         // The library stays loaded: the window library loads the same one right after.
-        if (!NativeLibrary.TryLoad(X11Library, out var x11) ||
-            !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
+        if (!NativeLibrary.TryLoad(X11Library, out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
             return null;
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
@@ -42,8 +33,8 @@ public static unsafe class DisplayProbe
             if (connection == 0)
                 return $"No X server answers on the display '{display}' (DISPLAY); start one there, point DISPLAY " +
                        "at a running one, or run with --headless.";
-            lock (Answered)
-                Answered.Add(display);
+            // The connection is left open for the process's life: closing it before the window library opens its
+            // own brings down the window's process now and then, at a later call into code that is no longer there.
             return null;
         }
         finally
