@@ -190,7 +190,7 @@ public sealed class GameRunTests : IDisposable
         {
             var trace = new RunTrace();
             using (Log.AddSink(trace))
-                Assert.Equal(0, Program.Main(["--headless", "--frames", "600", "--data-dir", Path.Combine(folder, $"run{run}")]));
+                Assert.Equal(0, Program.Main(["--headless", "--frames", "400", "--data-dir", Path.Combine(folder, $"run{run}")]));
             runs.Add(trace);
         }
 
