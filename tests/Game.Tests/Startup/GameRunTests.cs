@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Glimmerfall.Board;
-using Glimmerfall.Foundation;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Foundation;
 using Glimmerfall.Tests.Support;
 using SkiaSharp;
 
