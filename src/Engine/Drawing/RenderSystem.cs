@@ -96,6 +96,7 @@ public sealed class RenderSystem
         Device.EndTarget();
         foreach (var camera in cameras)
             if (camera.TargetTexture == null) Render(camera);
+        Device.EndWindowFrame();
     }
 
     private void CollectVisible(Camera camera, CameraProjection projection, List<(RenderSortKey Key, Renderer Renderer)> drawList)
