@@ -15,7 +15,8 @@ namespace Glimmerfall.MapBench;
 
 /// <summary>
 /// The level map over the committed content, headless: how long entering it takes (its buttons are built), and the
-/// engine's time per frame while a finger drags it up and down. Run it in Release:
+/// engine's time per frame while a finger drags it up and down (after one such drag unmeasured), with what those
+/// frames allocate. Run it in Release:
 /// <c>dotnet run -c Release --project bench/Glimmerfall.MapBench</c>.
 /// </summary>
 public static class Program
@@ -55,8 +56,27 @@ public static class Program
         engine.Step(30);
 
         var headless = (HeadlessBackend)engine.Backend;
+        // The headless device's copies of every vertex are no part of the engine's frame.
+        headless.Recorder.KeepsGeometry = false;
         var centre = new Vector2(320, 480);
+        // One drag up and down the map unmeasured first: the frames measured run compiled code, as a player's do
+        // after the first seconds.
         var frames = new List<double>();
+        Drag(engine, headless, centre, frames);
+        frames.Clear();
+        var (collections, allocated) = (GC.CollectionCount(0), GC.GetAllocatedBytesForCurrentThread());
+        Drag(engine, headless, centre, frames);
+        (collections, allocated) = (GC.CollectionCount(0) - collections, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        frames.Sort();
+        int levels = root.themes!.Sum(t => t.LevelCount);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{levels} levels, {map.levelItems.Count} buttons: entering the map {enter:0} ms; a frame while dragging: median {frames[frames.Count / 2]:0.00} ms, p99 {frames[frames.Count * 99 / 100]:0.00} ms, max {frames[^1]:0.00} ms; {allocated / DragFrames} bytes allocated a frame, {collections} gen-0 collections"));
+        return 0;
+    }
+
+    /// <summary>A finger dragging the map up and down, <see cref="DragFrames"/> frames, each frame's time added to <paramref name="frames"/>.</summary>
+    private static void Drag(GameEngine engine, HeadlessBackend headless, Vector2 centre, List<double> frames)
+    {
         for (int f = 0; f < DragFrames; f++)
         {
             int phase = f % 60;
@@ -67,11 +87,6 @@ public static class Program
             engine.Step();
             frames.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
         }
-        frames.Sort();
-        int levels = root.themes!.Sum(t => t.LevelCount);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{levels} levels, {map.levelItems.Count} buttons: entering the map {enter:0} ms; a frame while dragging: median {frames[frames.Count / 2]:0.00} ms, p99 {frames[frames.Count * 99 / 100]:0.00} ms, max {frames[^1]:0.00} ms"));
-        return 0;
     }
 
     // Progress records of a bench run go nowhere.

@@ -44,6 +44,10 @@ internal sealed class WindowDisplay : IDisposable
 
     public void Dispose() => lockFile.Dispose();
 
+    /// <summary>A local display number with no X server on it: neither its socket nor a server's lock file is there.</summary>
+    public static string Unused() =>
+        ":" + Enumerable.Range(77, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
     /// <summary>One lock file per display: ":29" and "localhost:10.0" made fit for a file name.</summary>
     internal static string LockPath(string display) => Path.Combine(Path.GetTempPath(),
         $"glimmerfall-window-tests-{string.Concat(display.Select(c => char.IsAsciiLetterOrDigit(c) || c == '.' ? c : '_'))}.lock");

@@ -71,6 +71,11 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     /// <summary>Opens the window; null (with an error logged) when there is no display or no OpenGL.</summary>
     public static RaylibBackend? Open(WindowOptions options)
     {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Log.Error(problem);
+            return null;
+        }
         NativeLogs.RouteRaylib();
         // No multisampling: it costs a software renderer half its frame, and the art's edges are smoothed in the
         // baked pictures themselves (alpha falls off across the outermost pixel of every shape).

@@ -14,6 +14,12 @@ public sealed class RecordingRenderDevice : IRenderDevice
     private readonly Stack<RenderTexture?> targets = new();
     private readonly Dictionary<RenderTexture, Color> clearColors = new();
 
+    /// <summary>
+    /// Whether a triangle call keeps a copy of its vertices and indices (true by default, for tests that look at
+    /// them). A benchmark turns it off, so that it times the engine rather than these copies and their collections.
+    /// </summary>
+    public bool KeepsGeometry { get; set; } = true;
+
     /// <summary>The calls since the last <see cref="BeginFrame"/>.</summary>
     public IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -49,8 +55,8 @@ public sealed class RecordingRenderDevice : IRenderDevice
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices,
         BlendMode blend, string label) =>
-        commands.Add(new DrawCommand(DrawCommandKind.Triangles, label, texture, vertices.ToArray(), indices.ToArray(), blend,
-            vertices.IsEmpty ? default : vertices[0].Color));
+        commands.Add(new DrawCommand(DrawCommandKind.Triangles, label, texture, KeepsGeometry ? vertices.ToArray() : [],
+            KeepsGeometry ? indices.ToArray() : [], blend, vertices.IsEmpty ? default : vertices[0].Color));
 
     public void DrawText(Font font, string text, Vector2 position, float pixelSize, float rotationDegrees, Color color,
         string label) =>

@@ -114,6 +114,14 @@ public sealed class SceneObject
         Lifecycle.RefreshActivation(this);
     }
 
+    /// <summary>Moves this object last among its siblings (a root stays where it is).</summary>
+    public void SetAsLastSibling()
+    {
+        if (IsDestroyed || Parent == null) return;
+        Parent.children.Remove(this);
+        Parent.children.Add(this);
+    }
+
     public bool IsDescendantOf(SceneObject ancestor)
     {
         for (var p = Parent; p != null; p = p.Parent)

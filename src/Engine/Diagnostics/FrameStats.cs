@@ -70,11 +70,14 @@ public sealed class FrameStats
         var seconds = n == 0 ? 0 : Stopwatch.GetElapsedTime(startStamp, lastStamp).TotalSeconds;
         var processMs = n == 0 ? 0 : (ProcessCpuSeconds() - startProcessCpu) * 1000.0 / n;
         var (rss, peak) = Memory();
+        // What of the resident memory is the collector's: the live heap and what it keeps committed for it.
+        var heap = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
             $"frames={n} seconds={seconds:0.000} wall_median_ms={Percentile(wall, 0.5):0.00} wall_p99_ms={Percentile(wall, 0.99):0.00} "
             + $"fps={(seconds > 0 ? n / seconds : 0):0.0} process_cpu_ms={processMs:0.00} main_cpu_median_ms={Percentile(thread, 0.5):0.00} "
             + $"main_cpu_p99_ms={Percentile(thread, 0.99):0.00} alloc_bytes_per_frame={(n == 0 ? 0 : allocated / (double)n):0} "
-            + $"gen0={GC.CollectionCount(0) - startCollections} rss_mib={rss:0.0} peak_mib={peak:0.0}");
+            + $"gen0={GC.CollectionCount(0) - startCollections} rss_mib={rss:0.0} peak_mib={peak:0.0} "
+            + $"gc_heap_mib={heap.HeapSizeBytes / 1048576.0:0.0} gc_committed_mib={heap.TotalCommittedBytes / 1048576.0:0.0}");
     }
 
     /// <summary>Appends the summary as one line to a file; the error's message when it cannot be written, else null.</summary>

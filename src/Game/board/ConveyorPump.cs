@@ -63,64 +63,115 @@ public sealed class ConveyorPump : GamePump
         if (conveyors.Count == 0) return GetNextPhaseOfEnd();
         if (!GM.IsAllBoardStable) return this;
 
-        var remaining = conveyors.Keys.ToList();
-        Board? next = null;
-        GamePiece? carried = null;
-        bool run = false;
-        while (remaining.Count > 0)
-        {
-            var first = next ?? remaining[0];
-            remaining.Remove(first);
-            next = null;
-            var belt = conveyors[first];
-            // A lone cell has nowhere to pass its piece.
-            if (belt.Count < 2 || !IsMoveable(belt)) continue;
-            bool open = ConveyorControl.GetType(belt[0]) == TYPE.BEGIN;
-
-            GamePiece? leaving = null;
-            for (int i = belt.Count - 1; i >= 0; i--)
-            {
-                var bd = belt[i];
-                if (i == belt.Count - 1 && i > 0)
-                {
-                    leaving = bd.Piece;
-                    if (!run) carried = leaving;
-                    bd.Piece = GetPrev(bd)?.Piece;
-                    if (leaving?.GO != null && open) FlyOff(leaving, bd);
-                    run = true;
-                }
-                else if (i > 0)
-                {
-                    bd.Piece = GetPrev(bd)?.Piece;
-                }
-                else if (ConveyorControl.GetType(bd) != TYPE.BEGIN)
-                {
-                    bd.Piece = leaving;
-                    (carried, run) = (null, false);
-                }
-                else if (GetPortalIndex(bd) is var portal && portal == 0)
-                {
-                    Enter(bd, leaving);
-                    (carried, run) = (null, false);
-                }
-                else if (remaining.FirstOrDefault(k => GetPortalIndex(conveyors[k][^1]) == portal) is { } linked)
-                {
-                    // The linked belt moves next; its end's piece is copied before it leaves.
-                    next = linked;
-                    Enter(bd, conveyors[linked][^1].Piece);
-                }
-                else
-                {
-                    Enter(bd, carried);
-                    (carried, run) = (null, false);
-                }
-                Settle(bd);
-                bd.ConveyorLook?.Move(MoveSeconds);
-            }
-        }
+        MoveBelts();
         if (moveCount < 1) return GetNextPhaseOfEnd();
         moved = true;
         return this;
+    }
+
+    // One pass over the belts, each moved once. Linked belts move one after the other, so each begin can take the
+    // piece its partner's end is about to pass on.
+    private void MoveBelts()
+    {
+        var pass = new BeltPass(conveyors.Keys.ToList());
+        while (pass.TakeNext() is { } first)
+        {
+            var belt = conveyors[first];
+            // A lone cell has nowhere to pass its piece.
+            if (belt.Count < 2 || !IsMoveable(belt)) continue;
+            MoveBelt(belt, pass);
+        }
+    }
+
+    // From the end back to the begin, so each cell takes its predecessor's piece before that one moves on.
+    private void MoveBelt(List<Board> belt, BeltPass pass)
+    {
+        var leaving = ShiftEnd(belt[^1], open: ConveyorControl.GetType(belt[0]) == TYPE.BEGIN, pass);
+        StartMove(belt[^1]);
+        for (int i = belt.Count - 2; i > 0; i--)
+        {
+            belt[i].Piece = GetPrev(belt[i])?.Piece;
+            StartMove(belt[i]);
+        }
+        FillBegin(belt[0], leaving, pass);
+        StartMove(belt[0]);
+    }
+
+    // The end takes its predecessor's piece; the piece it held leaves, flying off an open belt.
+    private GamePiece? ShiftEnd(Board end, bool open, BeltPass pass)
+    {
+        var leaving = end.Piece;
+        pass.Leave(leaving);
+        end.Piece = GetPrev(end)?.Piece;
+        if (leaving?.GO != null && open) FlyOff(leaving, end);
+        return leaving;
+    }
+
+    // A loop's first cell takes the piece that left its end. An open begin takes a copy: of its own end's piece when
+    // it has no portal, of a linked belt's end still to move, or else of the piece that left the first belt of the run.
+    private void FillBegin(Board begin, GamePiece? leaving, BeltPass pass)
+    {
+        if (ConveyorControl.GetType(begin) != TYPE.BEGIN)
+        {
+            begin.Piece = leaving;
+            pass.EndRun();
+            return;
+        }
+        int portal = GetPortalIndex(begin);
+        if (portal == 0)
+        {
+            Enter(begin, leaving);
+            pass.EndRun();
+            return;
+        }
+        if (pass.Remaining.FirstOrDefault(first => GetPortalIndex(conveyors[first][^1]) == portal) is { } linked)
+        {
+            // The linked belt moves next; its end's piece is copied before it leaves.
+            pass.MoveNext(linked);
+            Enter(begin, conveyors[linked][^1].Piece);
+            return;
+        }
+        Enter(begin, pass.Carried);
+        pass.EndRun();
+    }
+
+    private void StartMove(Board bd)
+    {
+        Settle(bd);
+        bd.ConveyorLook?.Move(MoveSeconds);
+    }
+
+    /// <summary>
+    /// The belts still to move in one pass, the one a begin's portal chose to move next, and the piece that left the
+    /// first belt of a run of linked belts, which the run's last begin takes.
+    /// </summary>
+    private sealed class BeltPass(List<Board> remaining)
+    {
+        private Board? next;
+        private bool inRun;
+
+        public IReadOnlyList<Board> Remaining => remaining;
+
+        public GamePiece? Carried { get; private set; }
+
+        public Board? TakeNext()
+        {
+            if (remaining.Count == 0) return null;
+            var first = next ?? remaining[0];
+            remaining.Remove(first);
+            next = null;
+            return first;
+        }
+
+        public void MoveNext(Board first) => next = first;
+
+        public void Leave(GamePiece? leaving)
+        {
+            if (!inRun) Carried = leaving;
+            inRun = true;
+        }
+
+        public void EndRun() => (Carried, inRun) = (null, false);
     }
 
     // The leaving piece is not destroyed through its kind: its look flies off the end and goes back to the pool.

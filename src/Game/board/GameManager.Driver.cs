@@ -103,7 +103,7 @@ public partial class GameManager
     public void AddExtraTimes(float addTimes)
     {
         ExtraTimes += addTimes;
-        KRFRelay.FireOnChangeRemainTime(Math.Max(0f, GivenTime - PlayTime));
+        ReportRemainTime();
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public partial class GameManager
         if (State is not (KRF_GAMESTATE.PLAY or KRF_GAMESTATE.SHUFFLE)) return;
         PlayTime += 1f;
         BoardLog.Info("PlayTime : " + PlayTime);
-        KRFRelay.FireOnChangeRemainTime(Math.Max(0f, GivenTime - PlayTime));
+        ReportRemainTime();
     }
 
     /// <summary>The clock has run out on a timed level.</summary>
@@ -125,11 +125,14 @@ public partial class GameManager
     /// A routine that changes the state while the game is paused leaves the pause in place and changes the
     /// state the pause returns to.
     /// </summary>
-    private void SetStateUnlessPaused(KRF_GAMESTATE next)
+    internal void SetStateUnlessPaused(KRF_GAMESTATE next)
     {
         if (State == KRF_GAMESTATE.PAUSE) stateBeforePause = next;
         else State = next;
     }
+
+    /// <summary>Reports the seconds left of a timed level, never fewer than none.</summary>
+    internal void ReportRemainTime() => KRFRelay.FireOnChangeRemainTime(Math.Max(0f, GivenTime - PlayTime));
 
     private void StartDriver()
     {
@@ -143,7 +146,7 @@ public partial class GameManager
         if (CurrentLevel is { isTimerGame: true }) InvokeRepeating(nameof(Timer), 1f, 1f);
     }
 
-    private static void SendToPlayOverlay(string method, object? argument = null) => PlayOverlayMessage?.Invoke(method, argument);
+    internal static void SendToPlayOverlay(string method, object? argument = null) => PlayOverlayMessage?.Invoke(method, argument);
 
     private IEnumerator CoWaitMissionEffect()
     {

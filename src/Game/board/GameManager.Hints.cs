@@ -1,197 +1,41 @@
-using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Tweens;
-using Glimmerfall.Foundation;
+using System.Collections;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
 
-// Whether a move exists, and the two hints of an idle board: a marker between two neighbouring specials and a
-// pulse on the pieces of the best move. Any move, and input switched off, stops both.
+// Hints and the reshuffle, as the idle and shuffle steps, the moves and the play screen reach them; the search
+// and the hints shown are MoveHints', the deal BoardReshuffle's.
 public partial class GameManager
 {
-    // The hint prefers the bigger special: rainbow, X piece, bomb, column and row breaker, then a line of three.
-    private static readonly int[] HintProbeOrder = [4, 15, 3, 2, 1, 0];
+    internal MoveHints Hints { get; }
 
-    private List<SceneObject>? suggestedPieces;
-    private SceneObject? suggestedSpecialPiece;
+    internal BoardReshuffle Reshuffle { get; }
 
-    public bool IsSuggestablePieces()
-    {
-        foreach (var bd in boards)
-            if (HasCandidateOfMatch(bd)) return true;
-        return false;
-    }
+    public bool IsSuggestablePieces() => Hints.AnyMove();
 
-    /// <summary>Whether <see cref="GetCandidatesOfMatch"/> finds any, without making its list.</summary>
-    private bool HasCandidateOfMatch(Board bd)
-    {
-        if (bd.IsMatchable)
-        {
-            if (!bd.IsSwitchable()) return false;
-            var colour = bd.ColorIndex;
-            if (IsMatchableBoardByColor(bd.Top, colour, (int)KRF_DIRECTION.DOWN)
-                || IsMatchableBoardByColor(bd.Bottom, colour, (int)KRF_DIRECTION.UP)
-                || IsMatchableBoardByColor(bd.Left, colour, (int)KRF_DIRECTION.RIGHT)
-                || IsMatchableBoardByColor(bd.Right, colour, (int)KRF_DIRECTION.LEFT))
-                return true;
-        }
-        return IsCombinable(bd, bd.Top) || IsCombinable(bd, bd.Bottom) || IsCombinable(bd, bd.Left)
-            || IsCombinable(bd, bd.Right);
-    }
+    public List<Board> GetCandidatesOfMatch(Board bd) => Hints.CandidatesOf(bd);
 
-    /// <summary>
-    /// The neighbours <paramref name="bd"/> could be swapped with to line up its colour, top, bottom, left and right;
-    /// failing any, those it would merge with.
-    /// </summary>
-    public List<Board> GetCandidatesOfMatch(Board bd)
-    {
-        var result = new List<Board>();
-        if (bd.IsMatchable)
-        {
-            if (!bd.IsSwitchable()) return result;
-            foreach (var (cell, back) in Sides(bd))
-                if (IsMatchableBoardByColor(cell, bd.ColorIndex, (int)back)) result.Add(cell!);
-        }
-        if (result.Count > 0) return result;
-        foreach (var (cell, _) in Sides(bd))
-            if (IsCombinable(bd, cell)) result.Add(cell!);
-        return result;
-    }
+    public Dictionary<Board, List<Board>> GetSuggestablePieces() => Hints.AllCandidates();
 
-    public Dictionary<Board, List<Board>> GetSuggestablePieces()
-    {
-        var result = new Dictionary<Board, List<Board>>();
-        foreach (var bd in boards)
-            if (GetCandidatesOfMatch(bd) is { Count: > 0 } candidates) result[bd] = candidates;
-        return result;
-    }
+    public Dictionary<string, List<Board>> GetCandidatesOfMatch2(Board? bd) => Hints.BestLineUp(bd);
 
-    /// <summary>
-    /// The biggest line-up that moving <paramref name="bd"/> onto a neighbour (below, above, right, left) would
-    /// make, as its row and column runs; a tie keeps the earlier neighbour.
-    /// </summary>
-    public Dictionary<string, List<Board>> GetCandidatesOfMatch2(Board? bd)
-    {
-        var best = new Dictionary<string, List<Board>> { ["row"] = [], ["col"] = [] };
-        if (bd == null || !bd.IsFilled || !bd.IsSwitchable()) return best;
-        int bestCount = 0;
-        foreach (var (cell, back) in new[]
-                 {
-                     (bd.Bottom, KRF_DIRECTION.UP), (bd.Top, KRF_DIRECTION.DOWN),
-                     (bd.Right, KRF_DIRECTION.LEFT), (bd.Left, KRF_DIRECTION.RIGHT),
-                 })
-        {
-            if (cell == null || !cell.IsFilled || !cell.IsSwitchable()) continue;
-            var row = GetRowMatchableBoards(cell, bd.ColorIndex, (int)back);
-            var col = GetColMatchableBoards(cell, bd.ColorIndex, (int)back);
-            if (row.Count + col.Count <= bestCount) continue;
-            bestCount = row.Count + col.Count;
-            best["row"] = row;
-            best["col"] = col;
-        }
-        return best;
-    }
+    public List<Board> GetBigSuggestablePieces() => Hints.BestMove();
 
-    /// <summary>The cells of the best move (the moving cell last), else a pair that would merge, else none.</summary>
-    public List<Board> GetBigSuggestablePieces()
-    {
-        var lineUps = boards.Where(bd => bd.IsMatchable).Select(bd => (Cell: bd, Runs: GetCandidatesOfMatch2(bd))).ToList();
-        foreach (int number in HintProbeOrder)
-        {
-            if (number >= PieceTypes.Length) continue;
-            foreach (var (cell, runs) in lineUps)
-            {
-                var shape = PieceTypes[number].GetMatchedBoards(runs["row"], runs["col"]);
-                if (shape.Count > 0) return [.. shape, cell];
-            }
-        }
-        foreach (var bd in boards)
-            foreach (var (cell, _) in Sides(bd))
-                if (IsCombinable(bd, cell)) return [bd, cell!];
-        return [];
-    }
+    public bool SuggestPiece() => Hints.PulseBestMove();
 
-    /// <summary>Pulses the pieces of the best move; an unchanged hint keeps pulsing as it was. False when there is no move to show.</summary>
-    public bool SuggestPiece()
-    {
-        var cells = GetBigSuggestablePieces();
-        if (cells.Count == 0) return false;
-        var looks = cells.Select(c => c.Piece?.GO).OfType<SceneObject>().ToList();
-        if (suggestedPieces != null && suggestedPieces.Count == looks.Count && looks.All(suggestedPieces.Contains)) return true;
-        StopSuggestPiece();
-        foreach (var look in looks)
-        {
-            var t = look.Transform;
-            t.ScaleTo(t.LocalScale * 1.2f, 0.7f).SetId(look.InstanceId + 1).SetLoops(-1, LoopMode.Yoyo);
-        }
-        suggestedPieces = looks;
-        return true;
-    }
+    public void StopSuggestPiece() => Hints.StopPulse();
 
-    /// <summary>
-    /// Stops the pulse and fits the pieces to their cells again. Only the pulse stops: a hinted piece that has
-    /// started to fall since keeps falling.
-    /// </summary>
-    public void StopSuggestPiece()
-    {
-        if (suggestedPieces == null) return;
-        foreach (var look in suggestedPieces)
-        {
-            if (look.IsDestroyed)
-            {
-                BoardLog.Error("bd.Piece == null");
-                continue;
-            }
-            TweenManager.Default.Kill(look.InstanceId + 1);
-            if (look.ActiveInHierarchy) KRFUtils.autoScalePadded(look);
-        }
-        suggestedPieces = null;
-    }
+    public void SuggestSpecialToSpecialPiece() => Hints.MarkSpecialPair();
 
-    /// <summary>Marks the first two neighbouring specials that could be swapped together; a marker already there stays.</summary>
-    public void SuggestSpecialToSpecialPiece()
-    {
-        var specials = GetSpecialPieces();
-        for (int i = 0; i < specials.Count; i++)
-        {
-            for (int j = i + 1; j < specials.Count; j++)
-            {
-                var (a, b) = (specials[i], specials[j]);
-                bool vertical = a.X == b.X && Math.Abs(a.Y - b.Y) == 1;
-                if (!vertical && !(a.Y == b.Y && Math.Abs(a.X - b.X) == 1)) continue;
-                ShowSpecialMarker(a, vertical);
-                return;
-            }
-        }
-    }
+    public void StopSuggestSpecialToSpecialPiece() => Hints.StopSpecialMarker();
 
-    public void StopSuggestSpecialToSpecialPiece()
-    {
-        PooledObject.Return(suggestedSpecialPiece);
-        suggestedSpecialPiece = null;
-    }
+    public List<Board> GetSpecialPieces() => Hints.Specials();
 
-    /// <summary>The switchable cells holding a special or a rainbow bomb or X, in index order.</summary>
-    public List<Board> GetSpecialPieces() => boards.Where(bd => bd.IsSwitchable() && IsAnySpecial(bd.PD)).ToList();
+    public void Shuffle() => StartRoutine(CoShuffle());
 
-    private static bool IsAnySpecial(PieceDefinition? pd) =>
+    public IEnumerator CoShuffle() => Reshuffle.Run();
+
+    /// <summary>The specials the hints mark and the finale fires: line breakers, bomb, rainbow, X piece and the rainbow's two merges.</summary>
+    internal static bool IsAnySpecial(PieceDefinition? pd) =>
         pd is HorizontalPiece or VerticalPiece or BombPiece or SpecialFive or XPiece or RainbowBombPiece or RainbowXPiece;
-
-    private void ShowSpecialMarker(Board first, bool vertical)
-    {
-        var at = first.Piece?.LocalPosition ?? first.LocalPosition;
-        if (suggestedSpecialPiece is { } shown && shown.Transform.LocalPosition == at) return;
-        StopSuggestSpecialToSpecialPiece();
-        var marker = CVPool.GetItem("SpecialMatchNoticeEffect", SceneObject);
-        if (marker == null) return;
-        marker.Transform.LocalPosition = at;
-        marker.Transform.LocalRotationZ = vertical ? 90f : 0f;
-        suggestedSpecialPiece = marker;
-    }
-
-    // The four sides of a cell, top, bottom, left and right, each with the direction back to the cell.
-    private static (Board? Cell, KRF_DIRECTION Back)[] Sides(Board bd) =>
-    [
-        (bd.Top, KRF_DIRECTION.DOWN), (bd.Bottom, KRF_DIRECTION.UP), (bd.Left, KRF_DIRECTION.RIGHT), (bd.Right, KRF_DIRECTION.LEFT),
-    ];
 }

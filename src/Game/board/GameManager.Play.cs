@@ -65,17 +65,11 @@ public partial class GameManager
 
     public int EscapedPenguinColor { get; set; } = -1;
 
-    public int PenguinMatchCount { get; set; }
-
     public int ContinueCount { get; set; }
 
     public GAMEOVER_REASON GameoverReason { get; set; }
 
     public FAIL_REASON FailReason { get; set; }
-
-    public int SnowCount { get; set; }
-
-    public int SpiderWebCount { get; set; }
 
     /// <summary>Player input is taken only in play, on a board at rest, while input is on.</summary>
     public bool CanMove
@@ -120,10 +114,7 @@ public partial class GameManager
         if (num != 0) Score = score + num;
     }
 
-    public void IncreaseScore(int num, Vector3 pos, int colorIndex)
-    {
-        if (num != 0) Score = score + num;
-    }
+    public void IncreaseScore(int num, Vector3 pos, int colorIndex) => IncreaseScore(num, default(Point), colorIndex);
 
     public void IncreaseCombo()
     {

@@ -69,15 +69,9 @@ public partial class GameManager
         CanMove = false;
         Seed = CVTool.Seed;
         enabledPump = false;
-        Array.Clear(TreasureCounts);
-        Array.Clear(JewelMatchCounts);
-        Array.Clear(SpecialMatchCounts);
-        Array.Clear(BlockerCounts);
-        SnowCount = 0;
-        SpiderWebCount = 0;
+        Goals.Clear();
         ExplodedBomb = false;
         EscapedPenguinColor = -1;
-        PenguinMatchCount = 0;
         SetupBoard(level);
         foreach (var step in Pumps) step.ResetPump();
         KRFRelay.FireOnGameReady();

@@ -58,11 +58,6 @@ public partial class GameManager : Component
 
     public GamePump pump;
 
-    public int[] JewelMatchCounts = new int[6];
-    public int[] SpecialMatchCounts = new int[(int)SJ_COMBINE_TYPE.MAX_COUNT];
-    public int[] TreasureCounts = new int[(int)TREASURE_TYPE.MAX_COUNT];
-    public int[] BlockerCounts = new int[(int)BLOCKER_TYPE.MAX_COUNT];
-
     private readonly List<Board> boards = new(WIDTH * HEIGHT);
     private readonly Dictionary<string, Component> typeDict = new();
     private readonly Dictionary<Board, Color> gizmoDict = new();
@@ -71,6 +66,10 @@ public partial class GameManager : Component
     public GameManager()
     {
         pump = dropPump;
+        Goals = new GoalCounters(() => CurrentLevel, boards, GoalCounters.FlyThroughEffects);
+        Hints = new MoveHints(this);
+        Reshuffle = new BoardReshuffle(this, Hints);
+        Finale = new BonusFinale(this);
     }
 
     /// <summary>

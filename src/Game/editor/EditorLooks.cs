@@ -11,19 +11,10 @@ public static class EditorLooks
 
     public static readonly string[] ColourNames = ["Any", "Red", "Yellow", "Green", "Blue", "Purple", "Orange"];
 
-    public static string[] PieceSkins(int kind)
-    {
-        var piece = (PieceDefinition)Activator.CreateInstance(PieceCatalogue.Kinds[kind])!;
-        PieceCatalogue.Configure(piece);
-        return piece.skin;
-    }
+    public static string[] PieceSkins(int kind) => PieceCatalogue.Rows[kind].SkinNames;
 
-    public static (string[] Skins, bool Front) PanelSkins(int kind)
-    {
-        var panel = (PanelDefinition)Activator.CreateInstance(PanelCatalogue.Kinds[kind])!;
-        PanelCatalogue.Configure(panel);
-        return (panel.skin, panel.isFront);
-    }
+    public static (string[] Skins, bool Front) PanelSkins(int kind) =>
+        (PanelCatalogue.Rows[kind].SkinNames, PanelCatalogue.Rows[kind].Front);
 
     /// <summary>
     /// The palette's picture of a display template (a kind's skin or a board template such as "PortalA"): the sprite

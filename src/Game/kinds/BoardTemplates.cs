@@ -8,12 +8,12 @@ using Glimmerfall.Engine.Input;
 namespace Glimmerfall.Kinds;
 
 /// <summary>
-/// The board's display templates by name: every skin of the two catalogues and the cell layers' own objects.
-/// A template is one object with its display component and the sprite it shows, sometimes with a second
-/// sprite laid over the first (ice over a jewel). Kinds without art of their own yet show a labelled
-/// placeholder sprite, named "kind_" followed by the skin's name without its layer number, until their rules
-/// and art arrive. Piece looks, panel skins, plain tiles and portals take touches: a box collider with the
-/// piece's or the panel's tracker.
+/// The board's display templates by name: every skin of the two catalogues, with the display and the look its
+/// kind's row gives it, and the cell layers' own objects. A template is one object with its display component and
+/// the sprite it shows, sometimes with a second sprite laid over the first (ice over a jewel). A skin whose art is
+/// still to come shows a sprite named "kind_" and something, which the art baker paints as a labelled placeholder.
+/// Piece looks, panel skins, plain tiles and portals take touches: a box collider with the piece's or the panel's
+/// tracker.
 /// </summary>
 public static class BoardTemplates
 {
@@ -91,31 +91,12 @@ public static class BoardTemplates
     private static Dictionary<string, (Type, Look, bool)> BuildTable()
     {
         var table = new Dictionary<string, (Type, Look, bool)>(StringComparer.OrdinalIgnoreCase);
-        foreach (var type in PieceCatalogue.Kinds)
-        {
-            var kind = (PieceDefinition)Activator.CreateInstance(type)!;
-            PieceCatalogue.Configure(kind);
-            foreach (var skin in kind.skin) table[skin] = (PieceCatalogue.DisplayOf(kind), PieceLook(skin), true);
-        }
+        foreach (var row in PieceCatalogue.Rows)
+            foreach (var skin in row.Skins) table[skin.Name] = (row.Display, skin.Look, true);
         for (int c = 0; c < 6; c++)
             table[QuartzNames[c]] = (typeof(Block), new Look("quartz_" + BoardColours.Letters[c]), true);
-        foreach (var type in PanelCatalogue.Kinds)
-        {
-            var kind = (PanelDefinition)Activator.CreateInstance(type)!;
-            PanelCatalogue.Configure(kind);
-            var display = kind switch
-            {
-                CreatorPanel => typeof(Creator),
-                JamJarPanel => typeof(JamJar),
-                CookieCutterPanel => typeof(CookieCutter),
-                MagicScrollPanel => typeof(MagicScroll),
-                BurstCakePanel => typeof(BurstCakePlate),
-                PancakeFountainPlatePanel => typeof(PancakeFountainPlate),
-                PortalPanel => typeof(Portal),
-                _ => typeof(Panel),
-            };
-            foreach (var skin in kind.skin) table[skin] = (display, PanelLook(skin), true);
-        }
+        foreach (var row in PanelCatalogue.Rows)
+            foreach (var skin in row.Skins) table[skin.Name] = (row.Display, skin.Look, true);
         table["DefaultPanel"] = (typeof(DefaultPanel), new Look("board_tile"), true);
         for (int d = 1; d <= 3; d++) table["Shaded" + d] = (typeof(Panel), new Look("shaded" + d), false);
         table["PortalA"] = (typeof(Portal), new Look("portal_in", Inner: "portal_swirl_in"), true);
@@ -132,71 +113,4 @@ public static class BoardTemplates
 
     private static readonly string[] QuartzNames =
         ["QuartzRed", "QuartzYellow", "QuartzGreen", "QuartzBlue", "QuartzPurple", "QuartzOrange"];
-
-    private static Look PieceLook(string skin)
-    {
-        if (skin.StartsWith("block_", StringComparison.Ordinal)) return new Look(skin);
-        var (stem, letter) = SplitColour(skin);
-        return stem switch
-        {
-            "ice_" => new Look("block_" + letter, "ice01"),
-            "ice2_" => new Look("block_" + letter, "ice02"),
-            "ice_h_" => new Look($"block_{letter}_h", "ice01"),
-            "ice_v_" => new Look($"block_{letter}_v", "ice01"),
-            "timebomb_" => new Look(skin),
-            "mystery_potion_" => new Look("potion_" + letter),
-            "penguin_" => new Look("butterfly_" + letter, Inner: "butterfly_fly_" + letter),
-            _ => skin switch
-            {
-                "IcePop" => new Look("sinker_key"),
-                "Jollyfish1" => new Look("compass01"),
-                "Jollyfish2" => new Look("compass02"),
-                "rainbow_bomb" => new Look("block_rainbow_bomb"),
-                "rainbow_x" => new Look("block_rainbow_x"),
-                "sugar_cookie" => new Look("Quartz"),
-                "chocolate_caramel" => new Look("magicpot"),
-                _ => new Look("kind_" + skin),
-            },
-        };
-    }
-
-    private static Look PanelLook(string skin)
-    {
-        var (stem, letter) = SplitColour(skin);
-        if (stem == "icing_") return new Look("magicbook_" + letter);
-        if (skin.StartsWith("burst_cake_", StringComparison.Ordinal)) return new Look(skin);
-        string family = skin.TrimEnd('1', '2', '3', '4');
-        string layers = skin[family.Length..];
-        return family switch
-        {
-            "snow" => new Look("magicbook01_" + layers),
-            "snowman" => new Look("growthSmoke"),
-            "cage" => new Look("cage"),
-            "lock" => new Look("lock" + layers),
-            "switch" => new Look("switch" + layers),
-            "creator" => new Look("creator", "creator_handle"),
-            "creator_piece" => new Look("creator_piece", "creator_handle"),
-            "spider_web" => new Look("curtain_" + layers),
-            "metal_brick" => new Look("metalbrick_" + layers),
-            "magic_scroll" => new Look("magicscroll01"),
-            "lamp" => new Look("lamp_off"),
-            "color_changer" => new Look("colorchanger"),
-            "pancake_plate" => new Look(PancakeFountainPlate.QuarterSprite(0)),
-            "lava_cake_plate" => new Look("lava_cake"),
-            "jam_jar" => new Look("jewelcase_r"),
-            "cookie_cutter" => new Look("mold_r"),
-            "portal_in" => new Look("portal_in", Inner: "portal_swirl_in"),
-            "portal_out" => new Look("portal_out", Inner: "portal_swirl_out"),
-            _ => new Look("kind_" + family.TrimEnd('_')),
-        };
-    }
-
-    // "ice_h_r" -> ("ice_h_", "r"): the colour letter a per-colour skin ends with.
-    private static (string Stem, string Letter) SplitColour(string skin)
-    {
-        int cut = skin.Length - 1;
-        if (cut > 0 && skin[cut - 1] == '_' && BoardColours.Letters.Contains(skin[cut..]))
-            return (skin[..cut], skin[cut..]);
-        return (skin, "");
-    }
 }

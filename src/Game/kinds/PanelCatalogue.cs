@@ -1,128 +1,85 @@
 using Glimmerfall.Engine.Core;
+using static Glimmerfall.Kinds.KindSkin;
+using Look = Glimmerfall.Kinds.BoardTemplates.Look;
 
 namespace Glimmerfall.Kinds;
 
 /// <summary>
-/// The panel kinds in kind-number order, as the panel manager carries them, with their skins and layers.
-/// Level data and the level's obstacle counts refer to them by number; a number without a kind of its own
-/// holds its placeholder, which behaves as a plain tile.
+/// The panel kinds in kind-number order, one row each, as the panel manager carries them. Level data and the level's
+/// obstacle counts refer to them by number; a number without a kind of its own holds its placeholder, which behaves
+/// as a plain tile. A kind with layers has one skin per layer, a coloured kind one per colour. Adding a kind is
+/// replacing the placeholder's row with the kind's own.
 /// </summary>
 public static class PanelCatalogue
 {
-    public static readonly IReadOnlyList<Type> Kinds =
-    [
-        typeof(BasicPanel), typeof(EmptyPanel), typeof(InvisibleObstructionPanel), typeof(CreatorPanel),
-        typeof(DummyPanelIndex04), typeof(DummyPanelIndex05), typeof(SnowPanel), typeof(SnowmanPanel),
-        typeof(LockedPanel), typeof(CagePanel), typeof(DummyPanelIndex10), typeof(DummyPanelIndex11),
-        typeof(DummyPanelIndex12), typeof(DummyPanelIndex13), typeof(DummyPanelIndex14), typeof(DummyPanelIndex15),
-        typeof(DummyPanelIndex16), typeof(DummyPanelIndex17), typeof(DummyPanelIndex18), typeof(DummyPanelIndex19),
-        typeof(DummyPanelIndex20), typeof(DummyPanelIndex21), typeof(BurstCakePanelA), typeof(BurstCakePanelB),
-        typeof(BurstCakePanelC), typeof(BurstCakePanelD), typeof(ColorIcingPanel), typeof(ColorChangerPanel),
-        typeof(DummyPanelIndex28), typeof(DummyPanelIndex29), typeof(LavaCakePlatePanel), typeof(SwitchPanel),
-        typeof(CreatorPiecePanel), typeof(PancakeFountainPlatePanel), typeof(DummyPanelIndex34), typeof(JamJarPanel),
-        typeof(DummyPanelIndex36), typeof(DummyPanelIndex37), typeof(DummyPanelIndex38), typeof(DummyPanelIndex39),
-        typeof(DummyPanelIndex40), typeof(DummyPanelIndex41), typeof(DummyPanelIndex42), typeof(DummyPanelIndex43),
-        typeof(DummyPanelIndex44), typeof(DummyPanelIndex45), typeof(DummyPanelIndex46), typeof(DummyPanelIndex47),
-        typeof(DummyPanelIndex48), typeof(DummyPanelIndex49), typeof(DummyPanelIndex50), typeof(DummyPanelIndex51),
-        typeof(DummyPanelIndex52), typeof(DummyPanelIndex53), typeof(DummyPanelIndex54), typeof(CookieCutterPanel),
-        typeof(PortalA), typeof(PortalB), typeof(DummyPanelIndex58), typeof(DummyPanelIndex59),
-        typeof(DummyPanelIndex60), typeof(DummyPanelIndex61), typeof(DummyPanelIndex62), typeof(DummyPanelIndex63),
-        typeof(DummyPanelIndex64), typeof(MagicScrollPanel), typeof(SpiderWebPanel), typeof(LampPanel),
-        typeof(MetalBrickPanel),
-    ];
-
-    /// <summary>Adds every kind to <paramref name="panelManager"/> in number order and gives it its values.</summary>
-    public static void Install(SceneObject panelManager)
-    {
-        foreach (var type in Kinds) Configure((PanelDefinition)panelManager.AddComponent(type));
-    }
-
-    internal static void Configure(PanelDefinition kind)
-    {
-        kind.hasDefaultPanel = kind is not (EmptyPanel or InvisibleObstructionPanel or CreatorPanel);
-        switch (kind)
-        {
-            case EmptyPanel or InvisibleObstructionPanel:
-                kind.hasNoSkin = true;
-                break;
-            case CreatorPiecePanel:
-                Skin(kind, front: true, "creator_piece");
-                break;
-            case CreatorPanel:
-                Skin(kind, front: true, "creator");
-                break;
-            case SnowPanel:
-                Skin(kind, front: true, "snow1", "snow2", "snow3");
-                break;
-            case SnowmanPanel:
-                Skin(kind, front: true, "snowman1", "snowman2", "snowman3");
-                break;
-            case LockedPanel:
-                Skin(kind, front: true, "lock1", "lock2");
-                break;
-            case CagePanel:
-                Skin(kind, front: true, "cage1", "cage2");
-                break;
-            case BurstCakePanel cake:
-                Skin(kind, front: false, "burst_cake_" + cake.Type.ToString().ToLowerInvariant());
-                break;
-            case ColorIcingPanel:
-                Skin(kind, front: true, PieceCatalogue.PerColour("icing_{0}"));
-                break;
-            case ColorChangerPanel:
-                Skin(kind, front: false, "color_changer");
-                break;
-            case LavaCakePlatePanel:
-                Skin(kind, front: false, "lava_cake_plate");
-                break;
-            case SwitchPanel:
-                Skin(kind, front: false, "switch1", "switch2", "switch3", "switch4");
-                break;
-            case PancakeFountainPlatePanel:
-                Skin(kind, front: false, "pancake_plate");
-                break;
-            case JamJarPanel:
-                Skin(kind, front: false, "jam_jar");
-                break;
-            case CookieCutterPanel:
-                Skin(kind, front: false, "cookie_cutter");
-                break;
-            case MagicScrollPanel:
-                Skin(kind, front: false, "magic_scroll");
-                break;
-            case SpiderWebPanel:
-                Skin(kind, front: true, "spider_web1", "spider_web2", "spider_web3");
-                break;
-            case LampPanel:
-                Skin(kind, front: false, "lamp");
-                break;
-            case MetalBrickPanel:
-                Skin(kind, front: false, "metal_brick1", "metal_brick2", "metal_brick3");
-                break;
-            case PortalA:
-                Skin(kind, front: false, PortalSkins("portal_in"));
-                break;
-            case PortalB:
-                Skin(kind, front: false, PortalSkins("portal_out"));
-                break;
-            default:
-                // The plain tile and every placeholder show only the background tile.
-                kind.hasNoSkin = true;
-                break;
-        }
-    }
-
     /// <summary>
     /// A portal panel's durability is its pair number, and a placed panel's durability is clamped to its skins:
     /// one look per pair number a level can give, so no pair is ever merged with another.
     /// </summary>
     public const int MaxPortalPairs = 16;
 
-    private static string[] PortalSkins(string look) => Enumerable.Repeat(look, MaxPortalPairs + 1).ToArray();
+    public static readonly IReadOnlyList<PanelKind> Rows =
+    [
+        Bare(0, typeof(BasicPanel)),
+        Bare(1, typeof(EmptyPanel), tile: false), Bare(2, typeof(InvisibleObstructionPanel), tile: false),
+        new(3, typeof(CreatorPanel), Front: true, DefaultTile: false, One("creator", new("creator", "creator_handle")), typeof(Creator)),
+        Bare(4, typeof(DummyPanelIndex04)), Bare(5, typeof(DummyPanelIndex05)),
+        Front(6, typeof(SnowPanel), Layers("snow", 3, n => new($"magicbook01_{n}"))),
+        Front(7, typeof(SnowmanPanel), Layers("snowman", 3, _ => new("growthSmoke"))),
+        Front(8, typeof(LockedPanel), Layers("lock", 2, n => new($"lock{n}"))),
+        Front(9, typeof(CagePanel), Layers("cage", 2, _ => new("cage"))),
+        Bare(10, typeof(DummyPanelIndex10)), Bare(11, typeof(DummyPanelIndex11)), Bare(12, typeof(DummyPanelIndex12)), Bare(13, typeof(DummyPanelIndex13)),
+        Bare(14, typeof(DummyPanelIndex14)), Bare(15, typeof(DummyPanelIndex15)), Bare(16, typeof(DummyPanelIndex16)), Bare(17, typeof(DummyPanelIndex17)),
+        Bare(18, typeof(DummyPanelIndex18)), Bare(19, typeof(DummyPanelIndex19)), Bare(20, typeof(DummyPanelIndex20)), Bare(21, typeof(DummyPanelIndex21)),
+        Back(22, typeof(BurstCakePanelA), One("burst_cake_a", new("burst_cake_a")), typeof(BurstCakePlate)),
+        Back(23, typeof(BurstCakePanelB), One("burst_cake_b", new("burst_cake_b")), typeof(BurstCakePlate)),
+        Back(24, typeof(BurstCakePanelC), One("burst_cake_c", new("burst_cake_c")), typeof(BurstCakePlate)),
+        Back(25, typeof(BurstCakePanelD), One("burst_cake_d", new("burst_cake_d")), typeof(BurstCakePlate)),
+        Front(26, typeof(ColorIcingPanel), PerColour("icing_{0}", c => new($"magicbook_{c}"))),
+        Back(27, typeof(ColorChangerPanel), One("color_changer", new("colorchanger"))),
+        Bare(28, typeof(DummyPanelIndex28)), Bare(29, typeof(DummyPanelIndex29)),
+        Back(30, typeof(LavaCakePlatePanel), One("lava_cake_plate", new("lava_cake"))),
+        Back(31, typeof(SwitchPanel), Layers("switch", 4, n => new($"switch{n}"))),
+        new(32, typeof(CreatorPiecePanel), Front: true, DefaultTile: false, One("creator_piece", new("creator_piece", "creator_handle")),
+            typeof(Creator)),
+        Back(33, typeof(PancakeFountainPlatePanel), One("pancake_plate", new(PancakeFountainPlate.QuarterSprite(0))), typeof(PancakeFountainPlate)),
+        Bare(34, typeof(DummyPanelIndex34)),
+        Back(35, typeof(JamJarPanel), One("jam_jar", new("jewelcase_r")), typeof(JamJar)),
+        Bare(36, typeof(DummyPanelIndex36)), Bare(37, typeof(DummyPanelIndex37)), Bare(38, typeof(DummyPanelIndex38)), Bare(39, typeof(DummyPanelIndex39)),
+        Bare(40, typeof(DummyPanelIndex40)), Bare(41, typeof(DummyPanelIndex41)), Bare(42, typeof(DummyPanelIndex42)), Bare(43, typeof(DummyPanelIndex43)),
+        Bare(44, typeof(DummyPanelIndex44)), Bare(45, typeof(DummyPanelIndex45)), Bare(46, typeof(DummyPanelIndex46)), Bare(47, typeof(DummyPanelIndex47)),
+        Bare(48, typeof(DummyPanelIndex48)), Bare(49, typeof(DummyPanelIndex49)), Bare(50, typeof(DummyPanelIndex50)), Bare(51, typeof(DummyPanelIndex51)),
+        Bare(52, typeof(DummyPanelIndex52)), Bare(53, typeof(DummyPanelIndex53)), Bare(54, typeof(DummyPanelIndex54)),
+        Back(55, typeof(CookieCutterPanel), One("cookie_cutter", new("mold_r")), typeof(CookieCutter)),
+        Back(56, typeof(PortalA), PortalSkins("portal_in", "portal_swirl_in"), typeof(Portal)),
+        Back(57, typeof(PortalB), PortalSkins("portal_out", "portal_swirl_out"), typeof(Portal)),
+        Bare(58, typeof(DummyPanelIndex58)), Bare(59, typeof(DummyPanelIndex59)), Bare(60, typeof(DummyPanelIndex60)), Bare(61, typeof(DummyPanelIndex61)),
+        Bare(62, typeof(DummyPanelIndex62)), Bare(63, typeof(DummyPanelIndex63)), Bare(64, typeof(DummyPanelIndex64)),
+        Back(65, typeof(MagicScrollPanel), One("magic_scroll", new("magicscroll01")), typeof(MagicScroll)),
+        Front(66, typeof(SpiderWebPanel), Layers("spider_web", 3, n => new($"curtain_{n}"))),
+        Back(67, typeof(LampPanel), One("lamp", new("lamp_off"))),
+        Back(68, typeof(MetalBrickPanel), Layers("metal_brick", 3, n => new($"metalbrick_{n}"))),
+    ];
 
-    private static void Skin(PanelDefinition kind, bool front, params string[] skins)
+    /// <summary>The class at every number.</summary>
+    public static readonly IReadOnlyList<Type> Kinds = Rows.Select(row => row.Type).ToArray();
+
+    /// <summary>Adds every kind to <paramref name="panelManager"/> in number order and gives it its row's values.</summary>
+    public static void Install(SceneObject panelManager)
     {
-        kind.isFront = front;
-        kind.skin = skins;
+        foreach (var row in Rows) row.ApplyTo((PanelDefinition)panelManager.AddComponent(row.Type));
     }
+
+    // The skin goes to the front layer, in front of the piece.
+    private static PanelKind Front(int number, Type type, KindSkin[] skins) => new(number, type, true, true, skins, typeof(Panel));
+
+    // The skin lies behind the piece.
+    private static PanelKind Back(int number, Type type, KindSkin[] skins, Type? display = null) =>
+        new(number, type, false, true, skins, display ?? typeof(Panel));
+
+    // The plain tile and every placeholder show only the background tile; the missing cells not even that.
+    private static PanelKind Bare(int number, Type type, bool tile = true) => new(number, type, false, tile, [], typeof(Panel));
+
+    private static KindSkin[] PortalSkins(string rim, string swirl) =>
+        Enumerable.Repeat(new KindSkin(rim, new Look(rim, Inner: swirl)), MaxPortalPairs + 1).ToArray();
 }

@@ -1,137 +1,73 @@
 using Glimmerfall.Engine.Core;
+using static Glimmerfall.Kinds.KindSkin;
 
 namespace Glimmerfall.Kinds;
 
 /// <summary>
-/// The piece kinds in kind-number order, as the piece manager carries them, with their traits and skins. The
-/// number is what level data stores per cell and also the kind's priority: the match step and the refill ask
-/// the kinds from the highest number down. A number without a kind of its own holds its placeholder.
+/// The piece kinds in kind-number order, one row each, as the piece manager carries them. The number is what level
+/// data stores per cell and also the kind's priority: the match step and the refill ask the kinds from the highest
+/// number down. A number without a kind of its own holds its placeholder. Adding a kind is replacing the
+/// placeholder's row with the kind's own.
 /// </summary>
 public static class PieceCatalogue
 {
-    public static readonly IReadOnlyList<Type> Kinds =
+    private static readonly PieceTraits Special = new(Fall: true, Match: true, Switch: true, Rule: true);
+
+    private static readonly PieceTraits Blocker = new(Destroy: 100, Fall: true, Splash: true);
+
+    private static readonly PieceTraits Rainbow = new(Destroy: 100, Fall: true, Switch: true);
+
+    private static readonly PieceTraits IceBrick = new(Destroy: 100, Match: true);
+
+    private static readonly PieceTraits PlaceholderTraits = new(Fall: true, Switch: true);
+
+    public static readonly IReadOnlyList<PieceKind> Rows =
     [
-        typeof(NormalPiece), typeof(HorizontalPiece), typeof(VerticalPiece), typeof(BombPiece), typeof(SpecialFive),
-        typeof(DummyPieceIndex05), typeof(DummyPieceIndex06), typeof(DummyPieceIndex07), typeof(IcePopPiece),
-        typeof(DummyPieceIndex09), typeof(DummyPieceIndex10), typeof(DummyPieceIndex11), typeof(DummyPieceIndex12),
-        typeof(DummyPieceIndex13), typeof(TimeBombPiece), typeof(XPiece), typeof(DummyPieceIndex16),
-        typeof(DummyPieceIndex17), typeof(DummyPieceIndex18), typeof(PenguinPiece), typeof(MysteryPiece),
-        typeof(DummyPieceIndex21), typeof(DummyPieceIndex22), typeof(DummyPieceIndex23), typeof(DummyPieceIndex24),
-        typeof(DummyPieceIndex25), typeof(JollyfishPiece), typeof(Jollyfish2Piece), typeof(ChocolateCaramelPiece),
-        typeof(SugarCookiePiece), typeof(DummyPieceIndex30), typeof(DummyPieceIndex31), typeof(DummyPieceIndex32),
-        typeof(DummyPieceIndex33), typeof(DummyPieceIndex34), typeof(RainbowBombPiece), typeof(RainbowXPiece),
-        typeof(DummyPieceIndex37), typeof(DummyPieceIndex38), typeof(DummyPieceIndex39), typeof(DummyPieceIndex40),
-        typeof(IceBrickPiece), typeof(IceBrick2Piece), typeof(IceBrickHorizontalPiece), typeof(IceBrickVerticalPiece),
+        new(0, typeof(NormalPiece), Special with { Destroy = 20 }, PerColour("block_{0}", c => new($"block_{c}")), typeof(Block)),
+        new(1, typeof(HorizontalPiece), Special with { Create = 120, Destroy = 60 }, PerColour("block_{0}_h", c => new($"block_{c}_h")), typeof(Block)),
+        new(2, typeof(VerticalPiece), Special with { Create = 120, Destroy = 60 }, PerColour("block_{0}_v", c => new($"block_{c}_v")), typeof(Block)),
+        new(3, typeof(BombPiece), Special with { Create = 180, Destroy = 90 }, PerColour("block_{0}_bomb", c => new($"block_{c}_bomb")), typeof(Block)),
+        new(4, typeof(SpecialFive), Special with { Create = 300, Destroy = 150, Match = false }, One("block_rainbow", new("block_rainbow")), typeof(Block)),
+        Placeholder(5, typeof(DummyPieceIndex05)), Placeholder(6, typeof(DummyPieceIndex06)), Placeholder(7, typeof(DummyPieceIndex07)),
+        new(8, typeof(IcePopPiece), new(Fall: true, Switch: true, Destroyable: false), One("IcePop", new("sinker_key")), typeof(IcePop)),
+        Placeholder(9, typeof(DummyPieceIndex09)), Placeholder(10, typeof(DummyPieceIndex10)), Placeholder(11, typeof(DummyPieceIndex11)),
+        Placeholder(12, typeof(DummyPieceIndex12)), Placeholder(13, typeof(DummyPieceIndex13)),
+        new(14, typeof(TimeBombPiece), new(Destroy: 100, Fall: true, Match: true, Switch: true), PerColour("timebomb_{0}", c => new($"timebomb_{c}")), typeof(TimeBomb)),
+        new(15, typeof(XPiece), Special with { Create = 240, Destroy = 120 }, PerColour("block_{0}_x", c => new($"block_{c}_x")), typeof(Block)),
+        Placeholder(16, typeof(DummyPieceIndex16)), Placeholder(17, typeof(DummyPieceIndex17)), Placeholder(18, typeof(DummyPieceIndex18)),
+        new(19, typeof(PenguinPiece), new(Destroy: 100, Fall: true, Match: true, Switch: true),
+            PerColour("penguin_{0}", c => new($"butterfly_{c}", Inner: $"butterfly_fly_{c}")), typeof(Penguin)),
+        // Matches like a jewel of its colour, so each colour has its own potion; a reshuffle leaves it be, as it
+        // would otherwise deal a plain jewel in its place.
+        new(20, typeof(MysteryPiece), new(Destroy: 100, Fall: true, Match: true, Switch: true, Splash: true, IgnoreShuffle: true),
+            PerColour("mystery_potion_{0}", c => new($"potion_{c}")), typeof(Mystery)),
+        Placeholder(21, typeof(DummyPieceIndex21)), Placeholder(22, typeof(DummyPieceIndex22)), Placeholder(23, typeof(DummyPieceIndex23)),
+        Placeholder(24, typeof(DummyPieceIndex24)), Placeholder(25, typeof(DummyPieceIndex25)),
+        new(26, typeof(JollyfishPiece), Blocker, One("Jollyfish1", new("compass01")), typeof(Jollyfish)),
+        new(27, typeof(Jollyfish2Piece), Blocker, One("Jollyfish2", new("compass02")), typeof(Jollyfish)),
+        new(28, typeof(ChocolateCaramelPiece), Blocker, One("chocolate_caramel", new("magicpot")), typeof(Block)),
+        new(29, typeof(SugarCookiePiece), Blocker, One("sugar_cookie", new("Quartz")), typeof(Block)),
+        Placeholder(30, typeof(DummyPieceIndex30)), Placeholder(31, typeof(DummyPieceIndex31)), Placeholder(32, typeof(DummyPieceIndex32)),
+        Placeholder(33, typeof(DummyPieceIndex33)), Placeholder(34, typeof(DummyPieceIndex34)),
+        new(35, typeof(RainbowBombPiece), Rainbow, One("rainbow_bomb", new("block_rainbow_bomb")), typeof(Block)),
+        new(36, typeof(RainbowXPiece), Rainbow, One("rainbow_x", new("block_rainbow_x")), typeof(Block)),
+        Placeholder(37, typeof(DummyPieceIndex37)), Placeholder(38, typeof(DummyPieceIndex38)), Placeholder(39, typeof(DummyPieceIndex39)),
+        Placeholder(40, typeof(DummyPieceIndex40)),
+        new(41, typeof(IceBrickPiece), IceBrick, PerColour("ice_{0}", c => new($"block_{c}", "ice01")), typeof(Block)),
+        new(42, typeof(IceBrick2Piece), IceBrick, PerColour("ice2_{0}", c => new($"block_{c}", "ice02")), typeof(Block)),
+        new(43, typeof(IceBrickHorizontalPiece), IceBrick, PerColour("ice_h_{0}", c => new($"block_{c}_h", "ice01")), typeof(Block)),
+        new(44, typeof(IceBrickVerticalPiece), IceBrick, PerColour("ice_v_{0}", c => new($"block_{c}_v", "ice01")), typeof(Block)),
     ];
 
-    /// <summary>Adds every kind to <paramref name="pieceManager"/> in number order and gives it its values.</summary>
+    /// <summary>The class at every number.</summary>
+    public static readonly IReadOnlyList<Type> Kinds = Rows.Select(row => row.Type).ToArray();
+
+    /// <summary>Adds every kind to <paramref name="pieceManager"/> in number order and gives it its row's values.</summary>
     public static void Install(SceneObject pieceManager)
     {
-        foreach (var type in Kinds) Configure((PieceDefinition)pieceManager.AddComponent(type));
+        foreach (var row in Rows) row.ApplyTo((PieceDefinition)pieceManager.AddComponent(row.Type));
     }
 
-    internal static void Configure(PieceDefinition kind)
-    {
-        switch (kind)
-        {
-            case NormalPiece:
-                Traits(kind, destroy: 20, fall: true, match: true, switchable: true, rule: true);
-                kind.skin = PerColour("block_{0}");
-                break;
-            case HorizontalPiece:
-                Traits(kind, create: 120, destroy: 60, fall: true, match: true, switchable: true, rule: true);
-                kind.skin = PerColour("block_{0}_h");
-                break;
-            case VerticalPiece:
-                Traits(kind, create: 120, destroy: 60, fall: true, match: true, switchable: true, rule: true);
-                kind.skin = PerColour("block_{0}_v");
-                break;
-            case BombPiece:
-                Traits(kind, create: 180, destroy: 90, fall: true, match: true, switchable: true, rule: true);
-                kind.skin = PerColour("block_{0}_bomb");
-                break;
-            case XPiece:
-                Traits(kind, create: 240, destroy: 120, fall: true, match: true, switchable: true, rule: true);
-                kind.skin = PerColour("block_{0}_x");
-                break;
-            case SpecialFive:
-                Traits(kind, create: 300, destroy: 150, fall: true, switchable: true, rule: true);
-                kind.skin = ["block_rainbow"];
-                break;
-            case RainbowBombPiece or RainbowXPiece:
-                Traits(kind, destroy: 100, fall: true, switchable: true);
-                kind.skin = [kind is RainbowBombPiece ? "rainbow_bomb" : "rainbow_x"];
-                break;
-            case IceBrickBasePiece:
-                Traits(kind, destroy: 100, match: true);
-                kind.skin = PerColour(kind switch
-                {
-                    IceBrick2Piece => "ice2_{0}",
-                    IceBrickHorizontalPiece => "ice_h_{0}",
-                    IceBrickVerticalPiece => "ice_v_{0}",
-                    _ => "ice_{0}",
-                });
-                break;
-            case BlockerPiece:
-                Traits(kind, destroy: 100, fall: true, splash: true);
-                kind.skin = [kind switch
-                {
-                    Jollyfish2Piece => "Jollyfish2",
-                    JollyfishPiece => "Jollyfish1",
-                    ChocolateCaramelPiece => "chocolate_caramel",
-                    _ => "sugar_cookie",
-                }];
-                break;
-            case IcePopPiece:
-                Traits(kind, fall: true, switchable: true, destroyable: false);
-                kind.skin = ["IcePop"];
-                break;
-            case TimeBombPiece:
-                Traits(kind, destroy: 100, fall: true, match: true, switchable: true);
-                kind.skin = PerColour("timebomb_{0}");
-                break;
-            case MysteryPiece:
-                // Matches like a jewel of its colour, so each colour has its own potion; a reshuffle leaves it be,
-                // as it would otherwise deal a plain jewel in its place.
-                Traits(kind, destroy: 100, fall: true, match: true, switchable: true, splash: true);
-                kind.ignoreShuffle = true;
-                kind.skin = PerColour("mystery_potion_{0}");
-                break;
-            case PenguinPiece:
-                Traits(kind, destroy: 100, fall: true, match: true, switchable: true);
-                kind.skin = PerColour("penguin_{0}");
-                break;
-            default:
-                Traits(kind, fall: true, switchable: true);
-                kind.skin = ["piece_placeholder"];
-                break;
-        }
-    }
-
-    /// <summary>The display class of a kind's skins: the counted kinds keep a count of their objects on the board.</summary>
-    internal static Type DisplayOf(PieceDefinition kind) => kind switch
-    {
-        IcePopPiece => typeof(IcePop),
-        JollyfishPiece => typeof(Jollyfish),
-        MysteryPiece => typeof(Mystery),
-        PenguinPiece => typeof(Penguin),
-        TimeBombPiece => typeof(TimeBomb),
-        _ => typeof(Block),
-    };
-
-    internal static string[] PerColour(string pattern) =>
-        BoardColours.Letters.Select(letter => string.Format(pattern, letter)).ToArray();
-
-    private static void Traits(PieceDefinition kind, int create = 0, int destroy = 0, bool fall = false,
-        bool match = false, bool switchable = false, bool rule = false, bool splash = false, bool destroyable = true)
-    {
-        kind.createScore = create;
-        kind.destroyScore = destroy;
-        kind.isFallable = fall;
-        kind.isMatchable = match;
-        kind.isSwitchable = switchable;
-        kind.hasMatchCondition = rule;
-        kind.isSplashHitable = splash;
-        kind.isDestroyable = destroyable;
-    }
+    private static PieceKind Placeholder(int number, Type type) =>
+        new(number, type, PlaceholderTraits, One("piece_placeholder", new("kind_piece_placeholder")), typeof(Block));
 }

@@ -90,7 +90,17 @@ public sealed class LevelHandler : CVRecycler
         base.Release();
     }
 
-    private void StopBlink()
+    /// <summary>
+    /// Draws this button over the buttons before level <paramref name="index"/> (from 0) and under those after it, its
+    /// glow under its own face, whichever order the buttons were taken in.
+    /// </summary>
+    public void DrawInPlace(int index)
+    {
+        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>(includeInactive: true))
+            renderer.SortingOrder = 2 * index + (renderer == blinkBg ? 0 : 1);
+    }
+
+    internal void StopBlink()
     {
         if (blinkBg == null)
             return;

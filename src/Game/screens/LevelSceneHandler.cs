@@ -38,6 +38,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public SceneObject? starterPack;
     public Coin? coin;
     public int levelRow = 4;
+    /// <summary>The buttons of this visit now on the map, in level order: those of the rows in and near the view.</summary>
     public List<LevelHandler> levelItems = [];
 
     /// <summary>The developer's buttons (coin cheat, data-set switch), shown only with the cheat switch on.</summary>
@@ -45,6 +46,15 @@ public sealed class LevelSceneHandler : Component, IGameScene
 
     /// <summary>The trail and the grove along the map; laid again whenever the grid is built.</summary>
     public LevelMapScenery? scenery;
+
+    /// <summary>Rows of buttons built beyond each edge of the scrolling window, so a fast drag shows no gap.</summary>
+    public const int SpareRows = 1;
+
+    private readonly List<LevelHandler> spareItems = [];
+    private Theme? shownTheme;
+    private Level[] shownLevels = [];
+    private int shownRow = 4;
+    private (int First, int Last) builtRows = (0, -1);
 
     /// <summary>How far the map is scrolled: 0 shows its start (top), 1 its end.</summary>
     public float ScrollValue
@@ -163,42 +173,121 @@ public sealed class LevelSceneHandler : Component, IGameScene
                 GameEngine.Current?.RequestQuit();
         });
 
+    /// <summary>
+    /// Lays out the map for the levels of the first theme: the content's length, the scenery and where it starts
+    /// scrolled. Buttons are built only for the rows in view and a row beyond each edge (<see cref="ShowRowsInView"/>),
+    /// and handed from the rows that scroll out to the rows that scroll in.
+    /// </summary>
     private void MakeLevelItems()
     {
         var root = DataContainer<Root>.Data;
         var theme = root?.themes?.FirstOrDefault();
         var levels = theme?.levels ?? [];
         var row = Math.Max(1, levelRow);
-        var places = new List<Vector2>();
-        for (var i = 0; i < levels.Length && levelParent != null; i++)
-        {
-            if (CVPool.GetItem<LevelHandler>(LevelTemplate, levelParent) is not { } item)
-                break;
-            var at = new Vector2(i % row * Spacing + FirstColumnX, FirstRowY - i / row * Spacing);
-            item.Transform.LocalPosition = new Vector3(at, 0f);
-            item.SetData(theme!, levels[i]);
-            levelItems.Add(item);
-            places.Add(at);
-        }
+        (shownTheme, shownLevels, shownRow, builtRows) = (theme, levels, row, (0, -1));
+        var places = new Vector2[levels.Length];
+        for (var i = 0; i < levels.Length; i++)
+            places[i] = PlaceOf(i, row);
 
         var length = MathF.Abs(MathF.Ceiling(levels.Length / (float)row) * Spacing + 4f);
         if (comingsoon != null)
             comingsoon.Transform.LocalPosition = new Vector3(0f, 8f - length, 2f);
-        scenery?.Lay(places, row, levels.TakeWhile(l => l.Opened).Count(), length, theme?.name);
+        var opened = 0;
+        while (opened < levels.Length && levels[opened].Opened)
+            opened++;
+        scenery?.Lay(places, row, opened, length, theme?.name);
         if (scroll?.Content is { } content)
             content.SizeDelta = content.SizeDelta with { Y = length };
         ScrollValue = InitialScrollValue(root?.gameData?.record.RecentPlayedLevel ?? 0, levels.Length, row);
+        ShowRowsInView();
         if (levels.Length == 0)
             Log.Warning("LevelScene: the content has no levels to show" +
                         (DataContainer<Root>.LoadError is { } error ? $" ({error})." : "."));
     }
 
+    /// <summary>Where level <paramref name="i"/> (from 0) sits on the map, in rows of <paramref name="row"/>.</summary>
+    public static Vector2 PlaceOf(int i, int row) => new(i % row * Spacing + FirstColumnX, FirstRowY - i / row * Spacing);
+
+    protected override void OnLateUpdate() => ShowRowsInView();
+
+    /// <summary>
+    /// Builds the buttons of the rows in the scrolling window, and of <see cref="SpareRows"/> beyond each edge, from
+    /// the ones that left it (or the pool); <see cref="levelItems"/> holds them in level order, and so do the map's
+    /// children.
+    /// </summary>
+    private void ShowRowsInView()
+    {
+        if (levelParent == null || scroll == null || shownTheme == null || shownLevels.Length == 0)
+            return;
+        var rows = (shownLevels.Length + shownRow - 1) / shownRow;
+        var centre = scroll.Transform.Position;
+        var half = (scroll.GetComponent<LayoutRect>()?.SizeDelta.Y ?? 0f) / 2f;
+        var top = levelParent.Transform.InverseTransformPoint(centre + new Vector3(0f, half, 0f)).Y;
+        var bottom = levelParent.Transform.InverseTransformPoint(centre - new Vector3(0f, half, 0f)).Y;
+        var first = Math.Clamp((int)MathF.Floor((FirstRowY - top) / Spacing) - SpareRows, 0, rows - 1);
+        var last = Math.Clamp((int)MathF.Ceiling((FirstRowY - bottom) / Spacing) + SpareRows, first, rows - 1);
+        if (builtRows == (first, last))
+            return;
+
+        var (from, to) = (first * shownRow, Math.Min(shownLevels.Length, (last + 1) * shownRow));
+        var (oldFrom, oldTo) = (builtRows.First * shownRow, builtRows.First * shownRow + levelItems.Count);
+        builtRows = (first, last);
+        for (var i = oldFrom; i < oldTo; i++)
+            if (i < from || i >= to)
+                Park(levelItems[i - oldFrom]);
+
+        var kept = levelItems.ToArray();
+        levelItems.Clear();
+        for (var i = from; i < to; i++)
+        {
+            var item = i >= oldFrom && i < oldTo ? kept[i - oldFrom] : Unpark();
+            if (item == null)
+                break;
+            if (i < oldFrom || i >= oldTo)
+            {
+                item.Transform.LocalPosition = new Vector3(PlaceOf(i, shownRow), 0f);
+                item.SetData(shownTheme, shownLevels[i]);
+                item.DrawInPlace(i);
+            }
+            levelItems.Add(item);
+        }
+        // Automation counts the buttons among their namesakes ("Level[3]"): the built ones come in level order.
+        foreach (var item in levelItems)
+            item.SceneObject.SetAsLastSibling();
+        // The scenery of the same rows, and of a row more each way for the trees that stand tall over them.
+        // The map's ends show all that lies beyond them.
+        scenery?.ShowSpan(first == 0 ? float.MaxValue : FirstRowY - (first - 1) * Spacing,
+            last == rows - 1 ? float.MinValue : FirstRowY - (last + 1) * Spacing);
+    }
+
+    /// <summary>A button out of view waits, hidden, for a row that comes into view.</summary>
+    private void Park(LevelHandler item)
+    {
+        item.StopBlink();
+        item.SceneObject.SetActive(false);
+        spareItems.Add(item);
+    }
+
+    private LevelHandler? Unpark()
+    {
+        if (spareItems.Count > 0)
+        {
+            var item = spareItems[^1];
+            spareItems.RemoveAt(spareItems.Count - 1);
+            item.SceneObject.SetActive(true);
+            return item;
+        }
+        return CVPool.GetItem<LevelHandler>(LevelTemplate, levelParent);
+    }
+
     private void ClearLevelItems()
     {
-        foreach (var item in levelItems)
+        foreach (var item in levelItems.Concat(spareItems))
             if (!item.IsDestroyed)
                 CVPool.Abandon(item.SceneObject);
         levelItems.Clear();
+        spareItems.Clear();
+        (shownTheme, shownLevels, builtRows) = (null, [], (0, -1));
     }
 
     private void ShowDailyReward()

@@ -42,7 +42,12 @@ public sealed class PlayRewardItemPopupHandler : AnswerPopupHandler
         ads.ShowVideo(VideoPlacement, success =>
         {
             isShownVideoAd = false;
-            if (success) Wallet.Gain(itemName, BOOSTER_ITEM_COUNT, "ads");
+            if (success)
+            {
+                // The level's record says the offer was taken; the booster reaches the disk with it.
+                Wallet.Gain(itemName, BOOSTER_ITEM_COUNT, "ads");
+                Wallet.Save();
+            }
             Close(success);
         });
     }

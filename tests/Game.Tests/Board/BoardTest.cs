@@ -51,6 +51,19 @@ public abstract class BoardTest : IDisposable
         rgbyrgbyr
         """;
 
+    /// <summary>Four colours on diagonals: no line of three and no move that would make one.</summary>
+    protected const string NoMove = """
+        rgbyrgbyr
+        gbyrgbyrg
+        byrgbyrgb
+        yrgbyrgby
+        rgbyrgbyr
+        gbyrgbyrg
+        byrgbyrgb
+        yrgbyrgby
+        rgbyrgbyr
+        """;
+
     protected GameEngine Engine { get; }
 
     protected LogCapture Logged { get; }

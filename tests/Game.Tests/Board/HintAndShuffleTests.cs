@@ -5,19 +5,6 @@ namespace Glimmerfall.Game.Tests.Board;
 
 public sealed class HintAndShuffleTests : BoardTest
 {
-    /// <summary>Four colours on diagonals: no line of three and no move that would make one.</summary>
-    private const string NoMove = """
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        gbyrgbyrg
-        byrgbyrgb
-        yrgbyrgby
-        rgbyrgbyr
-        """;
-
     private readonly List<string> heard = new();
 
     public HintAndShuffleTests()

@@ -83,16 +83,23 @@ public sealed class ConveyorTests : BoardTest
         Assert.Equal([before[3], before[0], before[1], before[2]], Pieces((2, 2), (3, 2), (3, 1), (2, 1)));
     }
 
-    [Fact]
-    public void LinkedBelts_FeedEachOthersBegins()
+    // Two-cell belts side by side on one row, each given as its begin's and its end's portal number; each begin
+    // then shows the colour of the end whose belt the feeder list names (the row's three ends differ in colour).
+    [Theory]
+    [InlineData(new[] { 2, 1, 1, 2 }, new[] { 1, 0 })]
+    [InlineData(new[] { 3, 1, 1, 2, 2, 3 }, new[] { 2, 0, 1 })]
+    [InlineData(new[] { 2, 0, 0, 2 }, new[] { 1, 1 })]
+    [InlineData(new[] { 5, 0 }, new[] { 0 })]
+    public void LinkedBelts_FeedEachOthersBegins(int[] portals, int[] feeders)
     {
-        GM.Reset(WithBelts(null, Right(0, 6, TYPE.BEGIN, 2), Right(1, 6, TYPE.END, 1), Right(5, 6, TYPE.BEGIN, 1), Right(6, 6, TYPE.END, 2)), false);
-        int endOfA = Cell(1, 6).ColorIndex, endOfB = Cell(6, 6).ColorIndex;
+        var cells = Enumerable.Range(0, portals.Length / 2)
+            .SelectMany(b => new[] { Right(3 * b, 6, TYPE.BEGIN, portals[2 * b]), Right(3 * b + 1, 6, TYPE.END, portals[2 * b + 1]) });
+        GM.Reset(WithBelts(null, cells.ToArray()), false);
+        var ends = feeders.Select((_, b) => Cell(3 * b + 1, 6).ColorIndex).ToArray();
 
         MoveBelts();
 
-        Assert.Equal(endOfB, Cell(0, 6).ColorIndex);
-        Assert.Equal(endOfA, Cell(5, 6).ColorIndex);
+        Assert.Equal(feeders.Select(f => ends[f]), feeders.Select((_, b) => Cell(3 * b, 6).ColorIndex));
     }
 
     [Fact]

@@ -1,6 +1,12 @@
 using Glimmerfall.Board;
+using Glimmerfall.Content;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Game.Tests.Board;
+using Glimmerfall.Game.Tests.Content;
 using Glimmerfall.Kinds;
+using Glimmerfall.Tools.Content;
 
 namespace Glimmerfall.Game.Tests.Kinds;
 
@@ -49,6 +55,71 @@ public sealed class KindCatalogueTests : BoardTest
         Assert.Equal(69, GM.PanelTypes.Length);
         for (int n = 0; n < 69; n++)
             if (!panels.Contains(n)) Assert.Equal($"DummyPanelIndex{n:00}", GM.PanelTypes[n].GetType().Name);
+    }
+
+    [Fact]
+    public void EveryKindNumberTheContentNames_HasExactlyOneRow()
+    {
+        Assert.Equal(Enumerable.Range(0, PieceCatalogue.Rows.Count), PieceCatalogue.Rows.Select(row => row.Number));
+        Assert.Equal(Enumerable.Range(0, PanelCatalogue.Rows.Count), PanelCatalogue.Rows.Select(row => row.Number));
+        // Kinds are also found by class name, one key space for both catalogues.
+        Assert.Distinct(PieceCatalogue.Kinds.Concat(PanelCatalogue.Kinds).Select(type => type.Name));
+
+        var root = DataBuilder.Read(File.ReadAllBytes(Path.Combine(CommittedContentTests.ContentDirectory, ContentCompiler.BinaryName)));
+        var levels = root.themes!.SelectMany(theme => theme.levels!).ToList();
+        Assert.NotEmpty(levels);
+        Assert.All(levels.SelectMany(l => l.pieces!).Distinct(), n => Assert.Single(PieceCatalogue.Rows, row => row.Number == n));
+        Assert.All(levels.SelectMany(l => l.panels!).Distinct(), n => Assert.Single(PanelCatalogue.Rows, row => row.Number == n));
+    }
+
+    public static TheoryData<int> EveryPieceNumber => new(PieceCatalogue.Rows.Select(row => row.Number));
+
+    [Theory]
+    [MemberData(nameof(EveryPieceNumber))]
+    public void PieceRow_BuildsAPieceOfItsType_ShownByItsDisplay(int number)
+    {
+        GM.Reset(Layout(Quiet), false);
+        var row = PieceCatalogue.Rows[number];
+        var kind = GM.PieceTypes[number];
+        Assert.Equal(row.Type, kind.GetType());
+        Assert.Equal(row.Type, row.Build().GetType());
+        Assert.Equal(row.SkinNames, kind.skin);
+        Assert.NotEmpty(row.Skins);
+        for (int colour = 0; colour < row.Skins.Count; colour++)
+        {
+            var piece = new GamePiece(Cell(4, 4), kind, colour);
+            Assert.Contains(piece.GO!.GetComponents<Component>(), component => component.GetType() == row.Display);
+            Assert.Equal(row.Skins[colour].Look.Sprite, piece.GO.GetComponent<SpriteRenderer>()!.SpriteName);
+        }
+        AssertTemplatesShow(row.Skins, row.Display);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryPanelNumber))]
+    public void PanelRow_BuildsAKindOfItsType_AndEverySkinShowsItsDisplay(int number)
+    {
+        var row = PanelCatalogue.Rows[number];
+        var kind = GM.PanelTypes[number];
+        Assert.Equal(row.Type, kind.GetType());
+        Assert.Equal(row.Type, row.Build().GetType());
+        Assert.Equal(row.SkinNames, kind.skin);
+        Assert.Equal((row.Front, row.DefaultTile, row.Skins.Count == 0), (kind.isFront, kind.hasDefaultPanel, kind.hasNoSkin));
+        AssertTemplatesShow(row.Skins, row.Display);
+    }
+
+    // Each skin's template, taken from the pool as the board takes it, carries the row's display and shows its look,
+    // which no other row's skin of the same name has replaced.
+    private static void AssertTemplatesShow(IReadOnlyList<KindSkin> skins, Type display)
+    {
+        foreach (var skin in skins)
+        {
+            Assert.Equal(skin.Look, BoardTemplates.LookOf(skin.Name));
+            var obj = CVPool.GetItem(skin.Name);
+            Assert.NotNull(obj);
+            Assert.Contains(obj.GetComponents<Component>(), component => component.GetType() == display);
+            Assert.Equal(skin.Look.Sprite, obj.GetComponent<SpriteRenderer>()!.SpriteName);
+            CVPool.Abandon(obj);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Corvanta;
+using Glimmerfall.Engine.Storage;
 using Glimmerfall.Play;
 using Glimmerfall.Screens;
 using Glimmerfall.Services.Screens;
@@ -24,6 +25,7 @@ public class BoosterPopupTests : ScreenTest
 
         Assert.Equal(new object?[] { true }, Results);
         Assert.Equal(1, Wallet.GetItemCount(walletId));
+        Assert.Contains($"\"{walletId}\",1", Preferences.Store.GetString("wallet_inventory"));
         Assert.EndsWith(" ads", analytics.Named("CoinClerk.Earn").Single());
     }
 
