@@ -57,6 +57,9 @@ public sealed record GameOptions
     /// <summary>Turn the developer's cheat switch on: every level opens, and the map and play screen show their developer buttons.</summary>
     public bool Cheat { get; init; }
 
+    /// <summary>Every frame a fixed 1/60 s and the platform's random source seeded, so two runs draw the same frames.</summary>
+    public bool Steady { get; init; }
+
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -132,6 +135,9 @@ public sealed record GameOptions
                     break;
                 case "--cheat":
                     options = options with { Cheat = true };
+                    break;
+                case "--steady":
+                    options = options with { Steady = true };
                     break;
                 case "--frame-stats":
                     options = options with { FrameStatsPath = Value() ?? options.FrameStatsPath };

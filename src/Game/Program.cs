@@ -8,6 +8,7 @@ using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Foundation;
 using Glimmerfall.Play;
 using Glimmerfall.Play.Effects;
 using Glimmerfall.Services;
@@ -20,6 +21,7 @@ namespace Glimmerfall;
 public static class Program
 {
     public const string Title = "Glimmerfall";
+    private const int SteadySeed = 1;
 
     public static int Main(string[] args)
     {
@@ -76,6 +78,7 @@ public static class Program
         using var quitOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(engine, signal));
         Composition.Install();
         if (options.Cheat) Corvanta.Profile.IsEnableCheat = true;
+        if (options.Steady) MakeSteady(engine);
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
@@ -104,6 +107,12 @@ public static class Program
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");
         return 0;
+    }
+
+    private static void MakeSteady(GameEngine engine)
+    {
+        engine.SteadyFrames = true;
+        CVTool.PlatformRandom = new Random(SteadySeed);
     }
 
     /// <summary>

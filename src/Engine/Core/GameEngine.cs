@@ -56,6 +56,12 @@ public sealed class GameEngine : IDisposable
     /// <summary>The delta of every frame where the backend measures none (headless runs and tests).</summary>
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
+    /// <summary>
+    /// Every frame of <see cref="Run"/> takes <see cref="FixedDeltaTime"/> even where the backend measures one, so a
+    /// windowed run repeats frame for frame whatever the machine's load (screenshots taken to be compared).
+    /// </summary>
+    public bool SteadyFrames { get; set; }
+
     /// <summary>The phase running now; null between frames.</summary>
     public FramePhase? Phase { get; private set; }
 
@@ -137,7 +143,7 @@ public sealed class GameEngine : IDisposable
         var frames = 0;
         while (!quitNotified && (maxFrames == null || frames < maxFrames))
         {
-            RunFrame(Backend.MeasuredFrameSeconds ?? FixedDeltaTime);
+            RunFrame(SteadyFrames ? FixedDeltaTime : Backend.MeasuredFrameSeconds ?? FixedDeltaTime);
             frames++;
         }
         return frames;

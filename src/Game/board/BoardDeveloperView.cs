@@ -4,6 +4,7 @@ using Glimmerfall.Content;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Board;
 
@@ -14,8 +15,6 @@ namespace Glimmerfall.Board;
 public static class BoardDeveloperView
 {
     public const string SceneName = "BoardView";
-
-    private static readonly Color Backdrop = Color.FromHex("#1B1030");
 
     /// <summary>Builds the view of a content level; none when the content has no levels.</summary>
     public static void Build(Level? level)
@@ -30,7 +29,7 @@ public static class BoardDeveloperView
         var cam = new SceneObject("cam", root);
         cam.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
         var camera = cam.AddComponent<Camera>();
-        camera.BackgroundColor = Backdrop;
+        camera.BackgroundColor = GamePalette.BoardViewGround;
         cam.AddComponent<PixelCamera>().AutoScale = PixelCameraScale.FitVisible;
 
         var gm = BoardBuilder.Build(root);

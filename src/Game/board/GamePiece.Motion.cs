@@ -11,8 +11,6 @@ namespace Glimmerfall.Board;
 // the cap; the speed stays with the piece until it lands.
 public partial class GamePiece
 {
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
-
     /// <summary>Moves to the owner cell; lands with a bounce when nothing waits below, unless it came in diagonally.</summary>
     public void Drop(bool isEndOfDrop, bool isDropFromSide, Action? onComplete)
     {
@@ -54,7 +52,7 @@ public partial class GamePiece
         BoardLog.Assert(piece.GetComponent<Block>()?.isShinable == true, "GamePiece.ShineAndBlink Can not shine - " + piece.Name);
         var sprite = piece.GetComponent<SpriteRenderer>();
         if (sprite == null) return;
-        sprite.Color = Grey;
+        sprite.Color = Color.Gray;
         Tweens.Animate(() => sprite.Color, c => sprite.Color = c, Color.White, 0.3f)
             .SetId(piece.InstanceId + 1).SetLoops(-1, LoopMode.Yoyo);
     }

@@ -6,9 +6,6 @@ namespace Glimmerfall.Editor;
 /// <summary>The pictures of the kinds, taken from the board's own skins so the editor shows what the board will.</summary>
 public static class EditorLooks
 {
-    /// <summary>A jewel whose colour the board draws: the red one, faded.</summary>
-    public static readonly Color RandomTint = new(1f, 1f, 1f, 0.45f);
-
     public static readonly string[] ColourNames = ["Any", "Red", "Yellow", "Green", "Blue", "Purple", "Orange"];
 
     public static string[] PieceSkins(int kind) => PieceCatalogue.Rows[kind].SkinNames;
@@ -39,7 +36,7 @@ public static class EditorLooks
     {
         var variants = new List<VariantSpec>();
         if (withAny)
-            variants.Add(new VariantSpec(new EditorLook(sprites[0], RandomTint), ColourNames[0], VariantKind.Color, 0));
+            variants.Add(new VariantSpec(new EditorLook(sprites[0], EditorStyle.RandomTint), ColourNames[0], VariantKind.Color, 0));
         for (int c = 0; c < 6; c++)
             variants.Add(new VariantSpec(EditorLook.Of(sprites[c]), ColourNames[c + 1], VariantKind.Color, c + 1));
         return variants;

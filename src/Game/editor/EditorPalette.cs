@@ -34,7 +34,7 @@ public static class EditorPalette
             var (look, overlay) = EditorLooks.OfSkin(skins[0]);
             var sprites = skins.Select(s => EditorLooks.OfSkin(s).Look.Sprite!).ToArray();
             bool coloured = skins.Length == 6;
-            yield return new ToolSpec(Pieces, caption, LEItem.TYPE.PIECE, kind, coloured ? look with { Tint = EditorLooks.RandomTint } : look)
+            yield return new ToolSpec(Pieces, caption, LEItem.TYPE.PIECE, kind, coloured ? look with { Tint = EditorStyle.RandomTint } : look)
             {
                 Color = coloured ? LEItem.COLOR.RANDOM : LEItem.COLOR.NONE,
                 SubImage = overlay,
@@ -132,7 +132,7 @@ public static class EditorPalette
         {
             Strength = LEItem.STRENGTH.s1,
             Color = withAny ? LEItem.COLOR.RANDOM : LEItem.COLOR.RED,
-            Image = withAny ? new EditorLook(sprites[0], EditorLooks.RandomTint) : EditorLook.Of(sprites[0]),
+            Image = withAny ? new EditorLook(sprites[0], EditorStyle.RandomTint) : EditorLook.Of(sprites[0]),
             Variants = EditorLooks.ColourVariants(sprites, withAny),
         };
 

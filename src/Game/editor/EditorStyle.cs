@@ -2,7 +2,7 @@ using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Editor;
 
-/// <summary>The editor screen's colours and text sizes.</summary>
+/// <summary>The editor screen's colours and text sizes: its own tool palette, apart from the game's.</summary>
 public static class EditorStyle
 {
     public static readonly Color Backdrop = Color.FromHex("#1A1233");
@@ -16,6 +16,12 @@ public static class EditorStyle
     public static readonly Color Heading = Color.FromHex("#FFD87A");
     public static readonly Color Warning = Color.FromHex("#FF8A80");
     public static readonly Color Hover = Color.FromHex("#FFFFFF").WithAlpha(0.35f);
+
+    /// <summary>The button that plays the level being edited.</summary>
+    public static readonly Color TestPlay = Color.FromHex("#3B82C4");
+
+    /// <summary>A jewel whose colour the board draws: the red one, faded.</summary>
+    public static readonly Color RandomTint = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>Even cells of the grid; odd ones are <see cref="TileOdd"/>, a checkerboard on the nine-wide grid.</summary>
     public static readonly Color TileEven = Color.FromBytes(0, 55, 138);

@@ -36,7 +36,7 @@ public sealed class InspectorPanel : Component
         panel.conditions = handler.winningConditions;
         EditorKit.Panel(root, "panel", PanelCentre, PanelSize, EditorStyle.Panel, "panel_dark");
         panel.saveButton = EditorKit.Button(root, "save", "Save", new Vector2(7.3f, 8.25f), new Vector2(2.1f, 0.62f), EditorStyle.On);
-        panel.playButton = EditorKit.Button(root, "play", "Test play", new Vector2(9.6f, 8.25f), new Vector2(2.3f, 0.62f), Color.FromHex("#3B82C4"));
+        panel.playButton = EditorKit.Button(root, "play", "Test play", new Vector2(9.6f, 8.25f), new Vector2(2.3f, 0.62f), EditorStyle.TestPlay);
         var revert = EditorKit.Button(root, "revert", "Revert", new Vector2(11.5f, 8.25f), new Vector2(1.3f, 0.62f));
         panel.saveButton.Clicked += () => driver.Save();
         panel.playButton.Clicked += driver.TestPlay;

@@ -13,8 +13,6 @@ namespace Glimmerfall.Kinds;
 /// </summary>
 public class Block : CVRecycler
 {
-    private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
-
     /// <summary>The piece may blink; its sprite then starts from grey.</summary>
     public bool isShinable;
 
@@ -31,7 +29,7 @@ public class Block : CVRecycler
         if (GetComponent<BoxCollider>() is { } box) box.Enabled = true;
         foreach (var shown in SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) shown.Visible = true;
         var sprite = GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.Color = isShinable ? Grey : Color.White;
+        if (sprite != null) sprite.Color = isShinable ? Color.Gray : Color.White;
         TweenManager.Default.Kill(Transform);
     }
 

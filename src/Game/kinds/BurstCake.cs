@@ -76,7 +76,7 @@ public class BurstCake : CVRecycler
             gem.Transform.ScaleTo(1.35f, 0.25f).SetEase(Ease.InOutSine).SetLoops(4, LoopMode.Yoyo).SetId(id);
         var light = glow!;
         light.Visible = true;
-        light.Color = new Color(1f, 0.95f, 0.8f, 0f);
+        light.Color = GamePalette.CakeLight.WithAlpha(0f);
         light.Transform.LocalScale = Vector3.One * 0.4f;
         TweenManager.Default.Sequence().SetId(id)
             .Insert(0f, light.FadeTo(0.7f, 1f).SetEase(Ease.InQuad))

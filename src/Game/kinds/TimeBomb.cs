@@ -49,7 +49,7 @@ public class TimeBomb : Block
         if (isEnable && !isWarning)
         {
             isWarning = true;
-            sprite.Color = new Color(1f, 1f, 1f, 0f);
+            sprite.Color = Color.White.WithAlpha(0f);
             sprite.ColorTo(Color.White, 0.5f).SetEase(Ease.OutQuad).SetLoops(-1, LoopMode.Yoyo).SetId(sprite.SceneObject.InstanceId);
         }
         else if (!isEnable)

@@ -21,8 +21,6 @@ public static class PlayOverlayBuilder
     public const float Depth = 10f;
     public const string GoalItemTemplate = "GainedMissionItem";
 
-    public static readonly Color Gold = Color.FromHex("#FFD75E");
-
     /// <summary>The overlay; its developer's edit button calls into <paramref name="playScene"/>.</summary>
     public static PlayOverlayHandler Build(ScreenRoots roots, SceneObject playScene)
     {
@@ -40,11 +38,11 @@ public static class PlayOverlayBuilder
             nameof(PlayOverlayHandler.OnClickCoin), PlayHudLayout.CoinScale);
         BuildBoardMask(screen, handler);
         handler.tapToSkip = WidgetKit.Button(bottom, "tapToSkip", "Tap to skip", PlayHudLayout.TapToSkip, screen,
-            nameof(PlayOverlayHandler.OnClickTapToSkip), "button_orange", new Vector2(320f, 96f)).SceneObject;
+            nameof(PlayOverlayHandler.OnClickTapToSkip), "button_orange", PlayHudLayout.TapToSkipSize).SceneObject;
         handler.tapToSkip.SetActive(false);
         handler.developerTools = BuildDeveloperTools(bottom, screen, playScene);
         handler.effects = new SceneObject("effects", screen);
-        handler.effects.Transform.LocalPosition = new Vector3(0f, 0f, PlayHudLayout.MaskZ - 1f);
+        handler.effects.Transform.LocalPosition = new Vector3(0f, 0f, PlayHudLayout.EffectsZ);
         RegisterGoalItem(ResourceStore.Current);
         return handler;
     }
@@ -82,13 +80,13 @@ public static class PlayOverlayBuilder
         for (int i = 0; i < Mission.MAX_COUNT; i++)
         {
             var slot = new SceneObject("target" + i, root);
-            var well = WidgetKit.Sliced(slot, "well", "panel_well", PlayHudLayout.GoalSlotSize, new Vector2(0f, 0.15f));
+            var well = WidgetKit.Sliced(slot, "well", "panel_well", PlayHudLayout.GoalSlotSize, PlayHudLayout.GoalIcon);
             well.Color = Color.White.WithAlpha(0.35f);
-            var icon = WidgetKit.Sprite(slot, "Icon", "block_r", new Vector2(0f, 0.15f), PlayHudLayout.GoalIconScale);
-            icon.Transform.LocalPosition = icon.Transform.LocalPosition with { Z = -1f };
-            WidgetKit.Label(slot, "Count", "0", new Vector2(0f, -0.72f), 32f, WidgetPalette.Cream);
-            var tick = WidgetKit.Sprite(slot, "CompleteIcon", "icon_check", new Vector2(0.05f, -0.7f), 0.55f);
-            tick.Color = Color.FromHex("#7CFF8A");
+            var icon = WidgetKit.Sprite(slot, "Icon", "block_r", PlayHudLayout.GoalIcon, PlayHudLayout.GoalIconScale);
+            icon.Transform.LocalPosition = icon.Transform.LocalPosition with { Z = PlayHudLayout.GoalIconZ };
+            WidgetKit.Label(slot, "Count", "0", PlayHudLayout.GoalCount, PlayHudLayout.GoalCountSize, GamePalette.Cream);
+            var tick = WidgetKit.Sprite(slot, "CompleteIcon", "icon_check", PlayHudLayout.GoalTick, PlayHudLayout.GoalTickScale);
+            tick.Color = GamePalette.GoalTick;
             tick.SceneObject.SetActive(false);
             mission.multiTargets[i] = slot;
         }
@@ -98,19 +96,21 @@ public static class PlayOverlayBuilder
     private static void BuildTopBar(SceneObject screen, PlayOverlayHandler handler)
     {
         var bar = WidgetKit.Panel(screen, "topBar", PlayHudLayout.TopBarSize, PlayHudLayout.TopBar, null, "panel_dark");
-        bar.Transform.LocalPosition = bar.Transform.LocalPosition with { Z = 2f };
-        var badge = WidgetKit.Sliced(screen, "movesBadge", "panel_well", PlayHudLayout.MovesBadgeSize, PlayHudLayout.Moves + new Vector2(0f, 0.3f));
-        badge.Color = Color.FromHex("#5B2E9C");
-        WidgetKit.Label(screen, "movesCaption", "MOVES", PlayHudLayout.MovesCaption, 22f, WidgetPalette.Lilac);
-        var moves = WidgetKit.Label(screen, "moves", "0", PlayHudLayout.Moves + new Vector2(0f, 0.3f), TimeOrMove.NormalFontSize, WidgetPalette.Cream);
+        bar.Transform.LocalPosition = bar.Transform.LocalPosition with { Z = PlayHudLayout.TopBarZ };
+        var badge = WidgetKit.Sliced(screen, "movesBadge", "panel_well", PlayHudLayout.MovesBadgeSize, PlayHudLayout.Moves + PlayHudLayout.MovesCountLift);
+        badge.Color = GamePalette.MovesBadge;
+        WidgetKit.Label(screen, "movesCaption", "MOVES", PlayHudLayout.MovesCaption, PlayHudLayout.CaptionSize, GamePalette.Lilac);
+        var moves = WidgetKit.Label(screen, "moves", "0", PlayHudLayout.Moves + PlayHudLayout.MovesCountLift, TimeOrMove.NormalFontSize, GamePalette.Cream);
         var counter = moves.SceneObject.AddComponent<TimeOrMove>();
         counter.textMesh = moves;
         counter.warningEffect = AddWarningSparks(moves.SceneObject);
 
-        WidgetKit.Label(screen, "levelCaption", "LEVEL", PlayHudLayout.LevelNumber + new Vector2(0f, 0.45f), 22f, WidgetPalette.Lilac);
-        handler.levelNumber = WidgetKit.Label(screen, "levelNumber", "1", PlayHudLayout.LevelNumber - new Vector2(0f, 0.1f), 40f, Gold);
+        WidgetKit.Label(screen, "levelCaption", "LEVEL", PlayHudLayout.LevelNumber + PlayHudLayout.LevelCaptionLift, PlayHudLayout.CaptionSize,
+            GamePalette.Lilac);
+        handler.levelNumber = WidgetKit.Label(screen, "levelNumber", "1", PlayHudLayout.LevelNumber - PlayHudLayout.LevelNumberDrop,
+            PlayHudLayout.LevelNumberSize, GamePalette.HudGold);
         WidgetKit.IconButton(screen, "pause", "button_round", "icon_pause", PlayHudLayout.Pause, screen,
-            nameof(PlayOverlayHandler.OnClickPause), 0.55f);
+            nameof(PlayOverlayHandler.OnClickPause), PlayHudLayout.PauseScale);
     }
 
     /// <summary>The score gauge: a well, the growing fill and the three stars, laid out in the gauge's own units.</summary>
@@ -124,9 +124,10 @@ public static class PlayOverlayBuilder
         track.Transform.LocalScale = new Vector3(PlayHudLayout.GaugeFillScale, PlayHudLayout.GaugeFillScale, 1f);
         var well = track.AddComponent<SlicedSprite>();
         well.SpriteName = "panel_well";
-        well.Dimensions = new Vector2(ScoreProgress.FullWidth + 12f, ScoreProgress.FillHeight + 12f);
-        well.Color = Color.FromHex("#1E0C3C").WithAlpha(0.85f);
-        track.Transform.LocalPosition = new Vector3(ScoreProgress.StarSpan * 0.5f, 0f, 1f);
+        well.Dimensions = new Vector2(ScoreProgress.FullWidth + PlayHudLayout.GaugeWellMargin,
+            ScoreProgress.FillHeight + PlayHudLayout.GaugeWellMargin);
+        well.Color = GamePalette.GaugeWell.WithAlpha(0.85f);
+        track.Transform.LocalPosition = new Vector3(ScoreProgress.StarSpan * 0.5f, 0f, PlayHudLayout.GaugeWellZ);
         var fillRoot = new SceneObject("fill", root);
         fillRoot.Transform.LocalScale = track.Transform.LocalScale;
         var fill = new SceneObject("progressFg", fillRoot).AddComponent<SlicedSprite>();
@@ -137,7 +138,7 @@ public static class PlayOverlayBuilder
         progress.stars = new SpriteRenderer[3];
         for (int i = 0; i < 3; i++)
         {
-            progress.stars[i] = WidgetKit.Sprite(root, "star" + i, "icon_star02_bg", Vector2.Zero, 0.32f);
+            progress.stars[i] = WidgetKit.Sprite(root, "star" + i, "icon_star02_bg", Vector2.Zero, PlayHudLayout.GaugeStarScale);
         }
     }
 
@@ -149,11 +150,11 @@ public static class PlayOverlayBuilder
         var size = PlayHudLayout.BoosterFaceSize;
         root.AddComponent<BoxCollider>().Size = new Vector3(size * DesignConstants.UnitsPerPixel, 1f);
         root.AddComponent<ClickableItem>();
-        var glow = WidgetKit.Sprite(root, "armed", "fx_ring", Vector2.Zero, 1.5f);
-        glow.Color = Gold;
+        var glow = WidgetKit.Sprite(root, "armed", "fx_ring", Vector2.Zero, PlayHudLayout.BoosterArmedGlowScale);
+        glow.Color = GamePalette.HudGold;
         glow.Blend = BlendMode.Additive;
         var face = WidgetKit.Sliced(root, "face", "button_purple", size, Vector2.Zero);
-        face.Transform.LocalPosition = face.Transform.LocalPosition with { Z = 0.5f };
+        face.Transform.LocalPosition = face.Transform.LocalPosition with { Z = PlayHudLayout.BoosterFaceZ };
         var toggle = root.AddComponent<ToggleButton>();
         (toggle.OnState, toggle.MessageTarget, toggle.ToggledMethod) = (glow.SceneObject, screen, nameof(PlayOverlayHandler.OnClickItem));
         root.AddComponent<ButtonTween>();
@@ -162,28 +163,28 @@ public static class PlayOverlayBuilder
         button.itemType = info.Item;
         var contents = new SceneObject("contents", root);
         button.contents = contents;
-        button.offSprite = WidgetKit.Sprite(contents, "shadow", info.Sprite, new Vector2(0.06f, -0.08f), PlayHudLayout.BoosterIconScale);
+        button.offSprite = WidgetKit.Sprite(contents, "shadow", info.Sprite, PlayHudLayout.BoosterShadowOffset, PlayHudLayout.BoosterIconScale);
         button.offSprite.Color = Color.Black.WithAlpha(0.3f);
         button.onSprite = WidgetKit.Sprite(contents, "icon", info.Sprite, Vector2.Zero, PlayHudLayout.BoosterIconScale);
-        button.onSprite.Transform.LocalPosition = button.onSprite.Transform.LocalPosition with { Z = -0.1f };
+        button.onSprite.Transform.LocalPosition = button.onSprite.Transform.LocalPosition with { Z = PlayHudLayout.BoosterIconZ };
 
-        var badgeAt = new Vector3(PlayHudLayout.BoosterBadge, -0.2f);
+        var badgeAt = new Vector3(PlayHudLayout.BoosterBadge, PlayHudLayout.BoosterBadgeZ);
         var count = new SceneObject("countRoot", contents);
         count.Transform.LocalPosition = badgeAt;
-        WidgetKit.Sprite(count, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = Color.FromHex("#FF5FA2");
-        button.itemCount = WidgetKit.Label(count, "count", "0", new Vector2(0f, 0.02f), 30f, WidgetPalette.Cream);
+        WidgetKit.Sprite(count, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = GamePalette.CountBadge;
+        button.itemCount = WidgetKit.Label(count, "count", "0", PlayHudLayout.BoosterCount, PlayHudLayout.BoosterCountSize, GamePalette.Cream);
         button.countRoot = count;
         var plus = new SceneObject("plusIcon", contents);
         plus.Transform.LocalPosition = badgeAt;
-        WidgetKit.Sprite(plus, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = Color.FromHex("#48C774");
+        WidgetKit.Sprite(plus, "badge", "button_round", Vector2.Zero, PlayHudLayout.BoosterBadgeScale).Color = GamePalette.PlusBadge;
         WidgetKit.Sprite(plus, "plus", "icon_plus", Vector2.Zero, PlayHudLayout.BoosterBadgeScale);
         button.plusIcon = plus;
 
-        button.lockIcon = WidgetKit.Sprite(root, "lockIcon", "icon_lock", Vector2.Zero, 0.8f).SceneObject;
+        button.lockIcon = WidgetKit.Sprite(root, "lockIcon", "icon_lock", Vector2.Zero, PlayHudLayout.BoosterLockScale).SceneObject;
         var balloon = new SceneObject("textBalloon", root);
-        balloon.Transform.LocalPosition = new Vector3(0f, 1.75f, -0.5f);
-        var bubble = WidgetKit.Panel(balloon, "panel", new Vector2(200f, 70f), Vector2.Zero);
-        WidgetKit.Label(bubble.SceneObject, "text", "Locked", Vector2.Zero, 26f);
+        balloon.Transform.LocalPosition = PlayHudLayout.BoosterBalloon;
+        var bubble = WidgetKit.Panel(balloon, "panel", PlayHudLayout.BoosterBalloonSize, Vector2.Zero);
+        WidgetKit.Label(bubble.SceneObject, "text", "Locked", Vector2.Zero, PlayHudLayout.BoosterBalloonTextSize);
         button.textBalloon = balloon;
         balloon.SetActive(false);
         return button;
@@ -197,12 +198,12 @@ public static class PlayOverlayBuilder
         handler.orgMaskPos = PlayHudLayout.MaskOrigin with { Z = PlayHudLayout.MaskZ };
         boardMask.Transform.LocalPosition = handler.orgMaskPos;
         var dim = boardMask.AddComponent<SeeThroughMask>();
-        dim.Dimensions = new Vector2(DesignConstants.NativeWidth * 3f, DesignConstants.NativeHeight * 3f);
+        dim.Dimensions = new Vector2(DesignConstants.NativeWidth, DesignConstants.NativeHeight) * PlayHudLayout.MaskSpan;
         dim.Color = Color.Black.WithAlpha(0.55f);
         var window = new SceneObject("window", boardMask).AddComponent<MaskHole>();
-        window.CornerRadius = 24f;
+        window.CornerRadius = PlayHudLayout.MaskHoleCornerRadius;
         handler.mask = window;
-        handler.itemText = WidgetKit.Label(boardMask, "itemText", string.Empty, Vector2.Zero, WidgetPalette.HeadingSize, Gold);
+        handler.itemText = WidgetKit.Label(boardMask, "itemText", string.Empty, Vector2.Zero, WidgetPalette.HeadingSize, GamePalette.HudGold);
         boardMask.SetActive(false);
     }
 
@@ -217,8 +218,8 @@ public static class PlayOverlayBuilder
         s.StartLifetime = 0.6f;
         s.StartSpeed = 1.6f;
         s.StartSize = 0.28f;
-        s.StartColor = Color.FromHex("#FF6A5A");
-        s.EndColor = Color.FromHex("#FFD75E").WithAlpha(0f);
+        s.StartColor = GamePalette.WarningSpark;
+        s.EndColor = GamePalette.HudGold.WithAlpha(0f);
         emitter.Blend = BlendMode.Additive;
         return emitter;
     }

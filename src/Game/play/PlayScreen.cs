@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Play.Effects;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
@@ -45,7 +46,7 @@ public static class PlayScreen
         float side = 9f * (1f + GameManager.BOARD_PADDING) * gm.Size * DesignConstants.PixelsPerUnit + WellMargin * 2f;
         var centre = (gm.CellLocalPosition(0, 0) + gm.CellLocalPosition(8, 8)) * 0.5f;
         var well = WidgetKit.Sliced(screen, "boardWell", "panel_well", new Vector2(side, side), new Vector2(centre.X, centre.Y));
-        well.Color = Color.FromHex("#2B1656").WithAlpha(0.8f);
+        well.Color = GamePalette.BoardWell.WithAlpha(0.8f);
         well.Transform.LocalPosition = well.Transform.LocalPosition with { Z = WellZ };
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Foundation;
 using Glimmerfall.Play.Effects;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
@@ -33,7 +34,7 @@ public static class TutorialOverlayBuilder
         handler.missionTarget = playOverlay.mission?.SceneObject;
 
         var outline = new SceneObject("bound", screen);
-        outline.AddComponent<MeshRenderer>().SharedMaterial = DashTexture.Material(PlayOverlayBuilder.Gold);
+        outline.AddComponent<MeshRenderer>().SharedMaterial = DashTexture.Material(GamePalette.HudGold);
         handler.bound = outline.AddComponent<DashBound>();
         outline.SetActive(false);
 

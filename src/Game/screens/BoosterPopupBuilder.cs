@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -13,7 +14,6 @@ namespace Glimmerfall.Screens;
 internal static class BoosterPopupBuilder
 {
     private static readonly Vector2 Size = new(520f, 620f);
-    private static readonly Color Glow = Color.FromHex("#FFC94A").WithAlpha(0.55f);
 
     public static void Build(ScreenRoots roots)
     {
@@ -30,7 +30,7 @@ internal static class BoosterPopupBuilder
         var face = panel.SceneObject;
         handler.itemIcon = Booster(face, new Vector2(0f, 2.75f));
         handler.itemNameText = PopupLooks.Text(face, "itemNameText", "Hammer", new Vector2(0f, 0.6f), WidgetPalette.HeadingSize);
-        handler.desc = PopupLooks.Text(face, "desc", "", new Vector2(0f, -0.75f), WidgetPalette.BodySize, WidgetPalette.SoftInk, 440f);
+        handler.desc = PopupLooks.Text(face, "desc", "", new Vector2(0f, -0.75f), WidgetPalette.BodySize, GamePalette.SoftInkBrown, 440f);
         var watch = PopupLooks.Button(face, "getButton", "Watch", new Vector2(0f, -3.75f), popup,
             nameof(PlayRewardItemPopupHandler.OnClickGet), PopupLooks.Orange, new Vector2(320f, 110f));
         watch.SceneObject.Find("caption")!.Transform.LocalPosition += new Vector3(0.35f, 0f, 0f);
@@ -46,7 +46,7 @@ internal static class BoosterPopupBuilder
         var face = panel.SceneObject;
         handler.itemIcon = Booster(face, new Vector2(0f, 2.2f));
         PopupLooks.Text(face, "unlocked", "Unlocked! Try it on the board.", new Vector2(0f, -0.4f), WidgetPalette.BodySize,
-            WidgetPalette.SoftInk, 440f);
+            GamePalette.SoftInkBrown, 440f);
         PopupLooks.Button(face, "getButton", "Great!", new Vector2(0f, -3.6f), popup,
             nameof(BoosterUnlockPopupHandler.OnClickGet), PopupLooks.Green, new Vector2(300f, 110f));
         Finish(popup, panel);
@@ -60,15 +60,15 @@ internal static class BoosterPopupBuilder
         var face = panel.SceneObject;
         handler.coin = CoinWidget.Build(face, new Vector3(0f, 4.6f, PopupLooks.Lift), handler.cam!);
         handler.itemIcon = Booster(face, new Vector2(-0.5f, 2.15f));
-        PopupLooks.Text(face, "count", "x3", new Vector2(1.2f, 1.6f), WidgetPalette.TitleSize, WidgetPalette.Cream);
+        PopupLooks.Text(face, "count", "x3", new Vector2(1.2f, 1.6f), WidgetPalette.TitleSize, GamePalette.Cream);
         handler.itemNameText = PopupLooks.Text(face, "itemNameText", "Hammer", new Vector2(0f, 0.1f), WidgetPalette.HeadingSize);
-        handler.desc = PopupLooks.Text(face, "desc", "", new Vector2(0f, -1.15f), WidgetPalette.BodySize, WidgetPalette.SoftInk, 440f);
+        handler.desc = PopupLooks.Text(face, "desc", "", new Vector2(0f, -1.15f), WidgetPalette.BodySize, GamePalette.SoftInkBrown, 440f);
         var buy = PopupLooks.Button(face, "buyButton", "", new Vector2(0f, -3.8f), popup,
             nameof(BoosterStorePopupHandler.OnClickBuy), PopupLooks.Green, new Vector2(320f, 110f));
-        PopupLooks.Text(buy.SceneObject, "caption", "Buy", new Vector2(-1.0f, 0.08f), WidgetPalette.CaptionSize, WidgetPalette.Cream);
+        PopupLooks.Text(buy.SceneObject, "caption", "Buy", new Vector2(-1.0f, 0.08f), WidgetPalette.CaptionSize, GamePalette.Cream);
         PopupLooks.Icon(buy.SceneObject, "coin", "coin", new Vector2(0.65f, 0.08f), 0.62f);
         handler.coinText = PopupLooks.Text(buy.SceneObject, "coinText", "0", new Vector2(1.7f, 0.08f), WidgetPalette.CaptionSize,
-            PopupLooks.Gold);
+            GamePalette.PopupGold);
         Finish(popup, panel);
     }
 
@@ -89,7 +89,7 @@ internal static class BoosterPopupBuilder
     private static SpriteRenderer Booster(SceneObject face, Vector2 at)
     {
         var glow = PopupLooks.Icon(face, "glow", "fx_dot", at, 5.5f);
-        glow.Color = Glow;
+        glow.Color = GamePalette.PrizeGlow.WithAlpha(0.55f);
         return PopupLooks.Icon(face, "itemIcon", "hammer", at, 1.4f);
     }
 }

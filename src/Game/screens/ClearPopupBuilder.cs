@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -8,15 +9,11 @@ namespace Glimmerfall.Screens;
 
 /// <summary>
 /// "ClearPopup" (three stars over their slots, the score, the milestone gauge with its chest, the coin balance and
-/// the next button) and "RewardGetPopup" (the chest, then the booster and coins it held, and the take buttons). The
-/// clear popup is compact so that it still fits when it moves up over the banner.
+/// the next button) and "RewardGetPopup" (the chest, then the booster and coins it held, and the take buttons), laid
+/// out by <see cref="ClearPopupLayout"/>.
 /// </summary>
 internal static class ClearPopupBuilder
 {
-    private static readonly Vector2 Size = new(540f, 640f);
-    private static readonly Vector2 RewardSize = new(520f, 600f);
-    private static readonly (float X, float Y, float Scale)[] StarPlaces = [(-2.75f, 3.55f, 1f), (0f, 4.0f, 1.25f), (2.75f, 3.55f, 1f)];
-
     public static void Build(ScreenRoots roots)
     {
         BuildClear(roots);
@@ -31,15 +28,15 @@ internal static class ClearPopupBuilder
         var content = PopupLooks.Content(popup, out var veil);
         var form = new SceneObject("form", content);
         handler.form = form.Transform;
-        var panel = PopupLooks.Frame(form, Size, Vector2.Zero, "Level 1");
+        var panel = PopupLooks.Frame(form, ClearPopupLayout.Size, Vector2.Zero, "Level 1");
         var face = panel.SceneObject;
         handler.title = face.Find("ribbon/title")!.GetComponent<TextRenderer>();
 
         var stars = new List<SpriteRenderer>();
         var effects = new List<SceneObject>();
-        for (var k = 0; k < StarPlaces.Length; k++)
+        for (var k = 0; k < ClearPopupLayout.StarPlaces.Length; k++)
         {
-            var (x, y, scale) = StarPlaces[k];
+            var (x, y, scale) = ClearPopupLayout.StarPlaces[k];
             var place = new SceneObject("starPlace" + k, face);
             place.Transform.LocalPosition = new Vector3(x, y, PopupLooks.Lift);
             place.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -50,17 +47,17 @@ internal static class ClearPopupBuilder
         handler.stars = [.. stars];
         handler.starEffects = [.. effects];
 
-        PopupLooks.Text(face, "scoreLabel", "Score", new Vector2(0f, 1.85f), WidgetPalette.BodySize, WidgetPalette.SoftInk);
-        handler.scoreText = PopupLooks.Text(face, "scoreText", "0", new Vector2(0f, 1.05f), WidgetPalette.TitleSize);
+        PopupLooks.Text(face, "scoreLabel", "Score", ClearPopupLayout.ScoreLabel, WidgetPalette.BodySize, GamePalette.SoftInkBrown);
+        handler.scoreText = PopupLooks.Text(face, "scoreText", "0", ClearPopupLayout.Score, WidgetPalette.TitleSize);
         BuildGauge(face, handler);
-        handler.coin = CoinWidget.Build(face, new Vector3(0f, -3.15f, PopupLooks.Lift), handler.cam!);
+        handler.coin = CoinWidget.Build(face, ClearPopupLayout.Coin, handler.cam!);
 
-        var next = PopupLooks.Button(face, "nextButton", "Next", new Vector2(0f, -5.05f), popup,
-            nameof(ClearPopupHandler.OnClickNext), PopupLooks.Green, new Vector2(300f, 104f));
+        var next = PopupLooks.Button(face, "nextButton", "Next", ClearPopupLayout.Next, popup,
+            nameof(ClearPopupHandler.OnClickNext), PopupLooks.Green, ClearPopupLayout.NextSize);
         handler.nextButton = next.SceneObject;
         handler.nextText = next.SceneObject.Find("caption")!.GetComponent<TextRenderer>();
-        handler.closeButton = PopupLooks.CloseButton(panel, Size, popup).SceneObject;
-        handler.fireWork = PopupEffects.Fireworks(face, new Vector2(0f, 2f));
+        handler.closeButton = PopupLooks.CloseButton(panel, ClearPopupLayout.Size, popup).SceneObject;
+        handler.fireWork = PopupEffects.Fireworks(face, ClearPopupLayout.Fireworks);
         PopupLooks.Slide(popup, content, veil);
     }
 
@@ -68,18 +65,20 @@ internal static class ClearPopupBuilder
     private static void BuildGauge(SceneObject face, ClearPopupHandler handler)
     {
         var gauge = new SceneObject("rewardGauage", face);
-        gauge.Transform.LocalPosition = new Vector3(-0.3f, -0.95f, PopupLooks.Lift);
-        gauge.Transform.LocalScale = new Vector3(1.12f, 1.12f, 1f);
+        gauge.Transform.LocalPosition = ClearPopupLayout.Gauge;
+        gauge.Transform.LocalScale = new Vector3(ClearPopupLayout.GaugeScale, ClearPopupLayout.GaugeScale, 1f);
         handler.rewardGauage = gauge;
-        WidgetKit.Sliced(gauge, "track", "gauge_track", new Vector2(ClearPopupHandler.GaugeWidth + 16f, 30f), Vector2.Zero);
+        var trackSize = new Vector2(ClearPopupHandler.GaugeWidth + ClearPopupLayout.GaugeTrackMargin, ClearPopupLayout.GaugeTrackHeight);
+        WidgetKit.Sliced(gauge, "track", "gauge_track", trackSize, Vector2.Zero);
         var fill = WidgetKit.Sliced(gauge, "rewardGaugeSprite", "gauge_fill",
             new Vector2(ClearPopupHandler.GaugeMinimum, ClearPopupHandler.GaugeHeight),
             new Vector2(-ClearPopupHandler.GaugeWidth * DesignConstants.UnitsPerPixel * 0.5f, 0f));
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.Transform.LocalPosition += new Vector3(0f, 0f, PopupLooks.Lift);
         handler.rewardGaugeSprite = fill;
-        handler.rewardIcon = PopupLooks.Icon(gauge, "rewardIcon", "chest", new Vector2(4.25f, 0.1f), 0.62f);
-        handler.rewardText = PopupLooks.Text(gauge, "rewardText", "", new Vector2(0f, -0.7f), 24f, WidgetPalette.SoftInk);
+        handler.rewardIcon = PopupLooks.Icon(gauge, "rewardIcon", "chest", ClearPopupLayout.GaugeChest, ClearPopupLayout.GaugeChestScale);
+        handler.rewardText = PopupLooks.Text(gauge, "rewardText", "", ClearPopupLayout.GaugeCount, ClearPopupLayout.GaugeCountSize,
+            GamePalette.SoftInkBrown);
     }
 
     private static void BuildReward(ScreenRoots roots)
@@ -89,36 +88,40 @@ internal static class ClearPopupBuilder
         handler.cam = Scene.GetCamera(popup);
         handler.curtain = popup.Find("curtain");
         var content = PopupLooks.Content(popup, out var veil);
-        var panel = PopupLooks.Frame(content, RewardSize, Vector2.Zero, "Milestone reward!");
+        var panel = PopupLooks.Frame(content, ClearPopupLayout.RewardSize, Vector2.Zero, "Milestone reward!");
         var face = panel.SceneObject;
-        handler.coin = CoinWidget.Build(face, new Vector3(0f, 4.3f, PopupLooks.Lift), handler.cam!);
+        handler.coin = CoinWidget.Build(face, ClearPopupLayout.RewardCoin, handler.cam!);
 
-        var chest = PopupLooks.Icon(face, "rewardChest", "chest", new Vector2(0f, 0.9f), 1.7f);
+        var chest = PopupLooks.Icon(face, "rewardChest", "chest", ClearPopupLayout.RewardChest, ClearPopupLayout.RewardChestScale);
         handler.rewardChest = PopupEffects.OpeningChest(chest.SceneObject);
 
         var items = new SceneObject("items", face);
-        items.Transform.LocalPosition = new Vector3(0f, 0.9f, PopupLooks.Lift);
+        items.Transform.LocalPosition = new Vector3(ClearPopupLayout.RewardChest, PopupLooks.Lift);
         handler.items = items;
-        var glow = PopupLooks.Icon(items, "glow", "fx_dot", Vector2.Zero, 6.5f);
-        glow.Color = Color.FromHex("#FFC94A").WithAlpha(0.55f);
-        handler.itemIcon2 = PopupLooks.Icon(items, "itemIcon2", "hammer", new Vector2(-1.7f, 0.2f), 1.15f);
-        PopupLooks.Text(items, "itemCount", "x1", new Vector2(-1.7f, -1.35f), WidgetPalette.HeadingSize, WidgetPalette.Cream);
-        var coins = PopupLooks.Icon(items, "itemIcon1", "coin03", new Vector2(1.7f, 0.2f), 1.0f);
+        var glow = PopupLooks.Icon(items, "glow", "fx_dot", Vector2.Zero, ClearPopupLayout.RewardGlowScale);
+        glow.Color = GamePalette.PrizeGlow.WithAlpha(0.55f);
+        handler.itemIcon2 = PopupLooks.Icon(items, "itemIcon2", "hammer", new Vector2(-ClearPopupLayout.PrizeX, ClearPopupLayout.PrizeIconY),
+            ClearPopupLayout.BoosterScale);
+        PopupLooks.Text(items, "itemCount", "x1", new Vector2(-ClearPopupLayout.PrizeX, ClearPopupLayout.PrizeCountY), WidgetPalette.HeadingSize, GamePalette.Cream);
+        var coins = PopupLooks.Icon(items, "itemIcon1", "coin03", new Vector2(ClearPopupLayout.PrizeX, ClearPopupLayout.PrizeIconY),
+            ClearPopupLayout.CoinsScale);
         handler.itemIcon1 = coins.Transform;
-        handler.coinText = PopupLooks.Text(items, "coinText", "0", new Vector2(1.7f, -1.35f), WidgetPalette.HeadingSize, WidgetPalette.Cream);
+        handler.coinText = PopupLooks.Text(items, "coinText", "0", new Vector2(ClearPopupLayout.PrizeX, ClearPopupLayout.PrizeCountY), WidgetPalette.HeadingSize, GamePalette.Cream);
 
-        handler.getButton = PopupLooks.Button(face, "getButton", "Collect", new Vector2(0f, -3.75f), popup,
+        handler.getButton = PopupLooks.Button(face, "getButton", "Collect", new Vector2(0f, ClearPopupLayout.RewardButtonsY), popup,
             nameof(RewardGetPopupHandler.OnClickGet), PopupLooks.Green).SceneObject;
         var video = new SceneObject("videoAds", face);
         handler.videoAds = video;
-        handler.videoAdsDoubleCoinButton = PopupLooks.Button(video, "videoAdsDoubleCoinButton", "x2 Coins", new Vector2(-2.3f, -3.75f),
+        handler.videoAdsDoubleCoinButton = PopupLooks.Button(video, "videoAdsDoubleCoinButton", "x2 Coins",
+            new Vector2(-ClearPopupLayout.RewardButtonsX, ClearPopupLayout.RewardButtonsY),
             popup, nameof(RewardGetPopupHandler.OnClickDoubleCoin), PopupLooks.Orange, PopupLooks.SmallButton).SceneObject;
         // The play mark stands inside the pill, left of its caption, as on the other video buttons.
-        handler.videoAdsDoubleCoinButton.Find("caption")!.Transform.LocalPosition += new Vector3(0.3f, 0f, 0f);
-        PopupLooks.Icon(handler.videoAdsDoubleCoinButton, "film", "icon_play", new Vector2(-1.6f, 0.06f), 0.55f);
-        handler.videoAdsGetButton = PopupLooks.Button(video, "videoAdsGetButton", "Collect", new Vector2(2.3f, -3.75f),
+        handler.videoAdsDoubleCoinButton.Find("caption")!.Transform.LocalPosition += ClearPopupLayout.FilmCaptionShift;
+        PopupLooks.Icon(handler.videoAdsDoubleCoinButton, "film", "icon_play", ClearPopupLayout.FilmMark, ClearPopupLayout.FilmMarkScale);
+        handler.videoAdsGetButton = PopupLooks.Button(video, "videoAdsGetButton", "Collect",
+            new Vector2(ClearPopupLayout.RewardButtonsX, ClearPopupLayout.RewardButtonsY),
             popup, nameof(RewardGetPopupHandler.OnClickGet), PopupLooks.Green, PopupLooks.SmallButton).SceneObject;
-        PopupLooks.CloseButton(panel, RewardSize, popup);
+        PopupLooks.CloseButton(panel, ClearPopupLayout.RewardSize, popup);
         PopupLooks.Slide(popup, content, veil);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
@@ -19,8 +20,6 @@ public static class CoinWidget
     /// <summary>The coin icon's and a flying coin's sprite scale in the widget's units.</summary>
     public const float CoinScale = 0.45f;
 
-    private static readonly Color PlusGreen = Color.FromHex("#7CE05A");
-
     /// <summary>
     /// The balance at <paramref name="at"/> in <paramref name="parent"/>'s space: a dark plate, the coin icon on its left,
     /// the count and a plus button that opens the store. <paramref name="cam"/> sees the screen.
@@ -34,11 +33,11 @@ public static class CoinWidget
         WidgetKit.Sliced(root, "plate", "panel_dark", new Vector2(96f, 30f), new Vector2(0.05f, 0f)).Color =
             Color.White.WithAlpha(0.9f);
         coin.coinIcon = WidgetKit.Sprite(root, "coinIcon", "coin", new Vector2(-0.78f, 0.02f), CoinScale).SceneObject;
-        coin.coinText = WidgetKit.Label(root, "coinText", "0", Vector2.Zero, 17f, WidgetPalette.Cream);
+        coin.coinText = WidgetKit.Label(root, "coinText", "0", Vector2.Zero, 17f, GamePalette.Cream);
         coin.coinText.OutlineWidth = 1.4f;
         coin.coinText.ShadowOffset = new Vector2(0f, -1.2f);
         coin.plusButton = ScreenParts.IconButton(root, "plusButton", "icon_plus", new Vector2(0.78f, 0.01f), 0.5f, root,
-            nameof(Coin.OnClickPlus), PlusGreen).SceneObject;
+            nameof(Coin.OnClickPlus), GamePalette.CoinPlusGreen).SceneObject;
         coin.cam = cam;
         coin.EnablePlusButton();
         return coin;

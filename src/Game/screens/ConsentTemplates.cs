@@ -5,6 +5,7 @@ using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -60,7 +61,7 @@ public static class ConsentTemplates
         component.targetingAdsToggleView = ToggleRow(face, "targetingAdsToggle", "Show me ads chosen for me",
             new Vector2(0f, 0.35f), 110f, screen, nameof(ConsentTargetingAds.OnToggleTargetingAds), out _);
         PopupLooks.Text(face, "hint", "Your choice is kept on this device and can be changed here at any time.",
-            new Vector2(0f, -1.55f), 22f, WidgetPalette.SoftInk, RowWidth);
+            new Vector2(0f, -1.55f), 22f, GamePalette.SoftInkBrown, RowWidth);
         Link(face, "hereLink", "Privacy policy", new Vector2(0f, -3.1f), screen, nameof(ConsentTargetingAds.OnClickHereLink));
         Button(face, "saveButton", "Save", new Vector2(0f, -5.35f), screen,
             nameof(ConsentTargetingAds.OnClickSaveButton), PopupLooks.Green, StartButton);
@@ -91,7 +92,7 @@ public static class ConsentTemplates
             "I agree to the collection and use of my personal information.", new Vector2(0f, 1.6f), 110f, screen,
             nameof(ConsentKR.OnToggleProtectionPolicy), out _);
         component.termsOfServiceLabelView = PopupLooks.Text(face, "termsOfServicesLabel", "", new Vector2(0f, -1.4f), 22f,
-            WidgetPalette.SoftInk, RowWidth);
+            GamePalette.SoftInkBrown, RowWidth);
         Link(face, "privacyLink", "Privacy policy", new Vector2(0f, -3.6f), screen, nameof(ConsentScreen.OnClickPrivacyPolicyLink));
         component.startButtonImage = Start(face, screen);
         return screen;

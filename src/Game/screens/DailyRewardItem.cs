@@ -15,7 +15,6 @@ public sealed class DailyRewardItem : Component
     public const int MaxCoins = 40;
 
     private static readonly int[] Coins = [5, 7, 7, 10, 12, 15, 20];
-    private static readonly Color TodayTint = Color.FromHex("#FFE08A");
 
     public Transform? coinPos;
     public TextRenderer? dayText;
@@ -40,7 +39,7 @@ public sealed class DailyRewardItem : Component
         coinValue = GetCoinCount(day);
         if (coinText != null) coinText.Text = coinValue.ToString(CultureInfo.InvariantCulture);
         if (dayText != null) dayText.Text = today ? "Today!" : string.Format(CultureInfo.InvariantCulture, "Day {0}", day);
-        if (background != null) background.Color = today ? TodayTint : Color.White;
+        if (background != null) background.Color = today ? GamePalette.TodayGold : Color.White;
         var claimed = GlimmerfallDailyReward.HasRecivedReward(day);
         coinText?.SceneObject.SetActive(!claimed);
         check?.SetActive(claimed);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -60,7 +61,7 @@ internal static class DailyRewardPopupBuilder
         var well = PopupLooks.Well(face, "day" + day, size, at);
         var cell = well.SceneObject.AddComponent<DailyRewardItem>();
         var root = well.SceneObject;
-        cell.dayText = PopupLooks.Text(root, "dayText", "Day " + day, new Vector2(0f, 1.05f), 24f, WidgetPalette.SoftInk);
+        cell.dayText = PopupLooks.Text(root, "dayText", "Day " + day, new Vector2(0f, 1.05f), 24f, GamePalette.SoftInkBrown);
         var coins = PopupLooks.Icon(root, "coins", wide ? "coin03" : "coin", new Vector2(0f, 0.05f), 0.85f);
         cell.coinPos = coins.Transform;
         if (DailyRewardItem.GetBooster(day) is { } booster)
@@ -68,7 +69,7 @@ internal static class DailyRewardPopupBuilder
             coins.Transform.LocalPosition += new Vector3(-0.42f, 0f, 0f);
             PopupLooks.Icon(root, "booster", booster == "hammer" ? "hammer" : "rainbow", new Vector2(0.5f, 0.1f), 0.55f);
         }
-        cell.coinText = PopupLooks.Text(root, "coinText", "0", new Vector2(0f, -0.95f), WidgetPalette.BodySize, WidgetPalette.Cream);
+        cell.coinText = PopupLooks.Text(root, "coinText", "0", new Vector2(0f, -0.95f), WidgetPalette.BodySize, GamePalette.Cream);
         cell.check = PopupLooks.Icon(root, "check", "icon_check", new Vector2(0f, -0.45f), 0.75f).SceneObject;
         cell.check.SetActive(false);
         cell.background = well;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -25,7 +26,7 @@ internal static class FailPopupBuilder
         handler.title = face.Find("ribbon/title")!.GetComponent<TextRenderer>();
         handler.coin = CoinWidget.Build(face, new Vector3(0f, 4.2f, PopupLooks.Lift), handler.cam!);
         PopupLooks.Text(face, "message", "So close! Your goals:", new Vector2(0f, 2.3f),
-            WidgetPalette.BodySize, WidgetPalette.SoftInk, 460f);
+            WidgetPalette.BodySize, GamePalette.SoftInkBrown, 460f);
 
         var row = new SceneObject("missions", face);
         row.Transform.LocalPosition = new Vector3(0f, 0.45f, PopupLooks.Lift);

@@ -22,9 +22,6 @@ public sealed class LevelHandler : CVRecycler
     /// <summary>The number's colour on a locked button, (126, 131, 136) of 255.</summary>
     public static readonly Color LockedNumber = new(0.49411765f, 0.5137255f, 0.53333336f, 1f);
 
-    private static readonly Color OpenedOutline = Color.FromHex("#5A0E32");
-    private static readonly Color LockedOutline = Color.FromHex("#3E4350");
-
     private static readonly HashSet<int> RewardLevels =
         [10, 20, 30, 40, 50, 70, 95, 120, 145, 175, 200, 230, 260, 300, 340, 390, 450, 510, 570, 630, 690, 750, 810, 870, 930, 990];
 
@@ -56,7 +53,7 @@ public sealed class LevelHandler : CVRecycler
         if (levelnum != null)
         {
             levelnum.Color = opened ? Color.White : LockedNumber;
-            levelnum.OutlineColor = opened ? OpenedOutline : LockedOutline;
+            levelnum.OutlineColor = opened ? GamePalette.OpenedLevelOutline : GamePalette.LockedLevelOutline;
         }
 
         var grade = level.record.Grade;

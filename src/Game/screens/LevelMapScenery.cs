@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
@@ -25,8 +26,7 @@ public sealed class LevelMapScenery : Component
     private const int FarGrove = 1;
     private const int NearGrove = 2;
 
-    private static readonly Color Walked = Color.FromHex("#FFE9A8");
-    private static readonly Color Ahead = new(1f, 1f, 1f, 0.45f);
+    private static readonly Color Ahead = Color.White.WithAlpha(0.45f);
 
     private readonly List<Piece> pieces = [];
     private readonly List<SpriteRenderer> built = [];
@@ -136,7 +136,7 @@ public sealed class LevelMapScenery : Component
         for (var i = 0; i + 1 < places.Count; i++)
         {
             // The trail to an opened level is walked: its stones glow warm; the rest wait pale.
-            var tint = i + 1 < opened ? Walked : Ahead;
+            var tint = i + 1 < opened ? GamePalette.WalkedPath : Ahead;
             var path = Segment(places[i], places[i + 1], (i + 1) % row == 0);
             // A stone between two buttons can only come near the buttons of their two rows.
             var (near, far) = (Math.Max(0, i - row), Math.Min(places.Count, i + 2 * row));
@@ -191,7 +191,7 @@ public sealed class LevelMapScenery : Component
             var wobble = (k * 37 % 11 - 5) * 0.06f;
             Add(NearGrove, "tree", k % 3 == 1 ? "map_tree_dark" : "map_tree", new Vector2(side * (6.15f + wobble), y),
                 1.05f + wobble * 0.3f, Color.White, flipX: side > 0);
-            Add(FarGrove, "far tree", "map_tree_dark", new Vector2(side * 7.7f, y - 1.4f), 1.2f, new Color(0.75f, 0.8f, 0.85f, 1f));
+            Add(FarGrove, "far tree", "map_tree_dark", new Vector2(side * 7.7f, y - 1.4f), 1.2f, GamePalette.FarTreeHaze);
             Add(NearGrove, "bush", "map_bush", new Vector2(-side * (6.1f - wobble), y - 1.55f), 0.95f, Color.White);
         }
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Corvanta;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
@@ -62,6 +63,6 @@ internal sealed class OfferContents
     private static TextRenderer Item(SceneObject row, string name, string sprite, float x, float scale)
     {
         PopupLooks.Icon(row, name, sprite, new Vector2(x, 0.28f), scale);
-        return PopupLooks.Text(row, name + "Text", "", new Vector2(x, -0.88f), WidgetPalette.BodySize, WidgetPalette.Cream);
+        return PopupLooks.Text(row, name + "Text", "", new Vector2(x, -0.88f), WidgetPalette.BodySize, GamePalette.Cream);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Corvanta;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -15,7 +16,6 @@ namespace Glimmerfall.Screens;
 internal static class OfferPopupBuilder
 {
     private static readonly Vector2 Size = new(540f, 680f);
-    private static readonly Color Glow = Color.FromHex("#FFC94A").WithAlpha(0.6f);
 
     public static void BuildAll(ScreenRoots roots)
     {
@@ -41,9 +41,9 @@ internal static class OfferPopupBuilder
         var face = panel.SceneObject;
 
         var glow = PopupLooks.Icon(face, "glow", "fx_dot", new Vector2(0f, 3.0f), 7f);
-        glow.Color = Glow;
+        glow.Color = GamePalette.PrizeGlow.WithAlpha(0.6f);
         PopupLooks.Icon(face, "picture", picture, new Vector2(0f, 3.0f), 2.1f);
-        PopupLooks.Text(face, "tagline", tagline, new Vector2(0f, 0.7f), WidgetPalette.BodySize, WidgetPalette.SoftInk);
+        PopupLooks.Text(face, "tagline", tagline, new Vector2(0f, 0.7f), WidgetPalette.BodySize, GamePalette.SoftInkBrown);
         var contents = OfferContents.Build(face, new Vector2(0f, -1.55f));
         contents.Show(entry?.rewards ?? []);
         PopupLooks.Button(face, "buyButton", PriceLabel(entry), new Vector2(0f, -4.65f), popup, nameof(OfferPopupHandler.OnClickBuy),

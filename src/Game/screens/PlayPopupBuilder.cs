@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -51,16 +52,16 @@ internal static class PlayPopupBuilder
         var face = panel.SceneObject;
         handler.coin = CoinWidget.Build(face, new Vector3(0f, 4.9f, PopupLooks.Lift), Scene.GetCamera(popup)!);
         var glow = PopupLooks.Icon(face, "glow", "fx_dot", new Vector2(0f, 2.2f), 5.5f);
-        glow.Color = Color.FromHex("#FF9FC6").WithAlpha(0.5f);
+        glow.Color = GamePalette.RoseGlow.WithAlpha(0.5f);
         PopupLooks.Icon(face, "heart", "block_r", new Vector2(0f, 2.2f), 1.35f);
-        PopupLooks.Text(face, "message", "So close! Don't give up now.", new Vector2(0f, 0.55f), WidgetPalette.BodySize, WidgetPalette.SoftInk);
+        PopupLooks.Text(face, "message", "So close! Don't give up now.", new Vector2(0f, 0.55f), WidgetPalette.BodySize, GamePalette.SoftInkBrown);
 
         var pay = PopupLooks.Button(face, "playOn", "", new Vector2(0f, -1.6f), popup,
             nameof(ContinuePopupHandler.OnClickContinue), PopupLooks.Green, RowButton);
-        PopupLooks.Text(pay.SceneObject, "caption", "Play on", new Vector2(-1.15f, 0.08f), WidgetPalette.CaptionSize, WidgetPalette.Cream);
+        PopupLooks.Text(pay.SceneObject, "caption", "Play on", new Vector2(-1.15f, 0.08f), WidgetPalette.CaptionSize, GamePalette.Cream);
         PopupLooks.Icon(pay.SceneObject, "coin", "coin", new Vector2(1.35f, 0.08f), 0.62f);
         handler.continueCoinText = PopupLooks.Text(pay.SceneObject, "continueCoinText", "30", new Vector2(2.35f, 0.08f),
-            WidgetPalette.CaptionSize, PopupLooks.Gold);
+            WidgetPalette.CaptionSize, GamePalette.PopupGold);
         handler.playOn = pay.SceneObject;
 
         var free = PopupLooks.Button(face, "freePlay", "Free play", new Vector2(0f, -4.0f), popup,

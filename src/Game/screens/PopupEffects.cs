@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Screens;
 
@@ -11,10 +12,8 @@ namespace Glimmerfall.Screens;
 /// </summary>
 internal static class PopupEffects
 {
-    private static readonly Color Spark = Color.FromHex("#FFF3B0");
-    private static readonly Color SparkEnd = Color.FromHex("#FFB347").WithAlpha(0f);
     private static readonly Color[] Confetti =
-        [Color.FromHex("#FF5C8A"), Color.FromHex("#FFD54A"), Color.FromHex("#5CD0FF"), Color.FromHex("#8CEB5A")];
+        [GamePalette.ConfettiPink, GamePalette.PopupGold, GamePalette.ConfettiBlue, GamePalette.ConfettiGreen];
 
     /// <summary>Sparks and a ring that leave a star when it lands; hidden until shown.</summary>
     public static SceneObject StarBurst(SceneObject parent, string name)
@@ -28,8 +27,8 @@ internal static class PopupEffects
         s.StartSize = new ValueRange(0.25f, 0.5f);
         s.EndSizeFactor = 0.2f;
         s.Drag = 4f;
-        s.StartColor = Spark;
-        s.EndColor = SparkEnd;
+        s.StartColor = GamePalette.PaleGold;
+        s.EndColor = GamePalette.Amber.WithAlpha(0f);
         var ring = Emitter(sparks.SceneObject, "ring", "fx_ring", 22);
         var r = ring.Settings;
         r.Duration = 0.1f;
@@ -39,7 +38,7 @@ internal static class PopupEffects
         r.StartSize = 1.4f;
         r.EndSizeFactor = 2.6f;
         r.StartColor = Color.White.WithAlpha(0.9f);
-        r.EndColor = Spark.WithAlpha(0f);
+        r.EndColor = GamePalette.PaleGold.WithAlpha(0f);
         sparks.SceneObject.SetActive(false);
         return sparks.SceneObject;
     }

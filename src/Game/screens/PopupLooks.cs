@@ -3,6 +3,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -29,12 +30,8 @@ internal static class PopupLooks
     public static readonly Vector2 WideButton = new(300f, 104f);
     public static readonly Vector2 SmallButton = new(220f, 96f);
 
-    /// <summary>Gold for prices and counts on dark plates.</summary>
-    public static readonly Color Gold = Color.FromHex("#FFD54A");
-
     private const float RibbonRise = 0.18f;
     private const float CornerInset = 0.34f;
-    private static readonly Color VeilColor = Color.FromHex("#12052A").WithAlpha(0.9f);
 
     /// <summary>
     /// The part of the popup that slides (its content), and the veil behind it, shown by the slide for as long
@@ -51,7 +48,7 @@ internal static class PopupLooks
     public static SlicedSprite Veil(SceneObject parent)
     {
         var dim = WidgetKit.Sliced(parent, "veil", "panel_dark", new Vector2(4000f, 2000f), Vector2.Zero);
-        dim.Color = VeilColor;
+        dim.Color = GamePalette.Umbra.WithAlpha(0.9f);
         dim.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         return dim;
     }
@@ -95,7 +92,7 @@ internal static class PopupLooks
     {
         var ribbon = WidgetKit.Sliced(parent, "ribbon", "event-ribbon", new Vector2(width, 100f), at);
         ribbon.Transform.LocalPosition += new Vector3(0f, 0f, Lift);
-        return Text(ribbon.SceneObject, "title", title, new Vector2(0f, 0.1f), WidgetPalette.HeadingSize, WidgetPalette.Cream);
+        return Text(ribbon.SceneObject, "title", title, new Vector2(0f, 0.1f), WidgetPalette.HeadingSize, GamePalette.Cream);
     }
 
     /// <summary>A red round close button on the top right corner of a panel of <paramref name="size"/>.</summary>

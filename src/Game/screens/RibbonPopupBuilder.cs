@@ -3,6 +3,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -23,10 +24,10 @@ internal static class RibbonPopupBuilder
         var content = PopupLooks.Content(popup, out var veil);
 
         var band = WidgetKit.Sliced(content, "band", "panel_well", new Vector2(700f, 190f), new Vector2(0f, -0.6f));
-        band.Color = Color.FromHex("#5B3A9A");
+        band.Color = GamePalette.RibbonBand;
         var ribbon = WidgetKit.Sliced(content, "ribbon", "event-ribbon", new Vector2(560f, 110f), new Vector2(0f, 1.55f));
         ribbon.Transform.LocalPosition += new Vector3(0f, 0f, PopupLooks.Lift);
-        PopupLooks.Text(ribbon.SceneObject, "title", "Goals", new Vector2(0f, 0.1f), WidgetPalette.HeadingSize, WidgetPalette.Cream);
+        PopupLooks.Text(ribbon.SceneObject, "title", "Goals", new Vector2(0f, 0.1f), WidgetPalette.HeadingSize, GamePalette.Cream);
         var tap = ribbon.SceneObject.AddComponent<BoxCollider>();
         tap.Size = new Vector3(11.2f, 5.8f, 1f);
         tap.Centre = new Vector3(0f, -1.9f, 0f);
@@ -46,7 +47,7 @@ internal static class RibbonPopupBuilder
     {
         var slot = new SceneObject("slot" + index, row);
         PopupLooks.Icon(slot, "Icon", "block_r", Vector2.Zero, 0.7f);
-        var text = PopupLooks.Text(slot, "Text", "x0", new Vector2(0.55f, -0.35f), WidgetPalette.BodySize, WidgetPalette.Cream);
+        var text = PopupLooks.Text(slot, "Text", "x0", new Vector2(0.55f, -0.35f), WidgetPalette.BodySize, GamePalette.Cream);
         text.Anchor = TextAnchor.MiddleLeft;
         text.Alignment = TextAlignment.Left;
         slot.SetActive(false);

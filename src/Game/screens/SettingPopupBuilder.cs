@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
 
@@ -35,7 +36,7 @@ internal static class SettingPopupBuilder
         PopupLooks.Well(reminder.SceneObject, "box", new Vector2(64f, 64f), new Vector2(-3.1f, 0.06f));
         handler.notiCheck = PopupLooks.Icon(reminder.SceneObject, "notiCheck", "icon_check", new Vector2(-3.1f, 0.08f), 0.6f).SceneObject;
         PopupLooks.Text(reminder.SceneObject, "caption", "Daily reminders", new Vector2(0.55f, 0.06f), WidgetPalette.CaptionSize,
-            WidgetPalette.Cream);
+            GamePalette.Cream);
 
         PopupLooks.Button(face, "supportButton", "Rate the game", new Vector2(0f, -2.15f), popup,
             nameof(SettingPopupHandler.OnClickSupport), PopupLooks.Green, RowButton);

@@ -4,6 +4,7 @@ using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Screens;
@@ -22,9 +23,6 @@ internal static class StoreRowTemplates
 
     /// <summary>How far an offer row's middle lies below its place.</summary>
     public const float OfferRowDrop = 0.45f;
-
-    private static readonly Color Green = Color.FromHex("#2E9B3A");
-    private static readonly Color OfferTint = Color.FromHex("#FFF4D0");
 
     public static void Register(ResourceStore store)
     {
@@ -47,7 +45,7 @@ internal static class StoreRowTemplates
         WidgetKit.Sliced(root, "bg", "panel_well", new Vector2(Width, CoinRowHeight), Vector2.Zero);
         row.icon = PopupLooks.Icon(root, "icon", "coin03", new Vector2(-3.32f, -0.03f), 0.62f);
         row.coinText = Left(PopupLooks.Text(root, "coinText", "", new Vector2(-2.5f, 0.04f), WidgetPalette.HeadingSize));
-        row.bonusText = Left(PopupLooks.Text(root, "bonusText", "", new Vector2(-0.7f, 0.02f), WidgetPalette.BodySize, Green));
+        row.bonusText = Left(PopupLooks.Text(root, "bonusText", "", new Vector2(-0.7f, 0.02f), WidgetPalette.BodySize, GamePalette.PriceGreen));
         row.bonusText.OutlineWidth = 0f;
         row.priceText = PriceTag(root, new Vector2(3.25f, 0f));
         row.badge = PopupLooks.Icon(root, "badge", "badge_hot", new Vector2(-4.45f, 0.62f), 0.62f);
@@ -62,13 +60,13 @@ internal static class StoreRowTemplates
         var middle = new Vector2(0f, -OfferRowDrop);
         Touchable(root, new Vector2(Width, OfferRowHeight), middle, nameof(StoreSpecialItem.OnClickStoreItem));
         var bg = WidgetKit.Sliced(root, "bg", "panel_well", new Vector2(Width, OfferRowHeight), middle);
-        bg.Color = OfferTint;
+        bg.Color = GamePalette.OfferPaper;
         var picture = Place(root, "picture", new Vector2(-3.55f, -0.7f));
         row.icon = PopupLooks.Icon(picture, "icon", "img_starterpack", Vector2.Zero);
         row.titleBackground = WidgetKit.Sliced(root, "titleBackground", "event-ribbon", new Vector2(300f, 70f), new Vector2(0.9f, 0.95f));
         row.titleBackground.Transform.LocalPosition += new Vector3(0f, 0f, PopupLooks.Lift);
         row.titleText = PopupLooks.Text(row.titleBackground.SceneObject, "titleText", "", new Vector2(0f, 0.08f),
-            WidgetPalette.BodySize, WidgetPalette.Cream);
+            WidgetPalette.BodySize, GamePalette.Cream);
         row.coinText = Count(root, "coin", "coin", -1.35f, 0.5f);
         row.hammerText = Count(root, "hammer", "hammer", 0.15f, 0.4f);
         row.crossHammerText = Count(root, "crossHammer", "crosshammer", 1.45f, 0.4f);
@@ -84,7 +82,7 @@ internal static class StoreRowTemplates
         root.AddComponent<MoreOfferItem>();
         Touchable(root, new Vector2(Width, CoinRowHeight), Vector2.Zero, nameof(MoreOfferItem.OnClickStoreItem));
         var face = WidgetKit.Sliced(root, "bg", "button_purple", new Vector2(Width, CoinRowHeight), Vector2.Zero);
-        PopupLooks.Text(face.SceneObject, "caption", "More offers", new Vector2(-0.4f, 0.05f), WidgetPalette.CaptionSize, WidgetPalette.Cream);
+        PopupLooks.Text(face.SceneObject, "caption", "More offers", new Vector2(-0.4f, 0.05f), WidgetPalette.CaptionSize, GamePalette.Cream);
         PopupLooks.Icon(face.SceneObject, "arrow", "icon_play", new Vector2(3.0f, 0.02f), 0.6f);
         return root;
     }
@@ -104,13 +102,13 @@ internal static class StoreRowTemplates
     {
         var pill = WidgetKit.Sliced(root, "price", "button", new Vector2(190f, 64f), at);
         pill.Transform.LocalPosition += new Vector3(0f, 0f, PopupLooks.Lift);
-        return PopupLooks.Text(pill.SceneObject, "priceText", "", new Vector2(0f, 0.04f), WidgetPalette.BodySize, WidgetPalette.Cream);
+        return PopupLooks.Text(pill.SceneObject, "priceText", "", new Vector2(0f, 0.04f), WidgetPalette.BodySize, GamePalette.Cream);
     }
 
     private static TextRenderer Count(SceneObject root, string name, string sprite, float x, float scale)
     {
         PopupLooks.Icon(root, name, sprite, new Vector2(x, 0.05f), scale);
-        return PopupLooks.Text(root, name + "Text", "", new Vector2(x, -0.7f), 24f, WidgetPalette.Cream);
+        return PopupLooks.Text(root, name + "Text", "", new Vector2(x, -0.7f), 24f, GamePalette.Cream);
     }
 
     private static TextRenderer Left(TextRenderer text)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Shell;
 
@@ -20,21 +21,17 @@ public static class Backdrop
         return renderer;
     }
 
-    private static readonly Color NightTop = Color.FromHex("#6A3A9E");
-    private static readonly Color NightMiddle = Color.FromHex("#3A1C6E");
-    private static readonly Color NightBottom = Color.FromHex("#140A32");
-
     /// <summary>The night sky with its soft glows and drifting glimmers, behind the play screen's board.</summary>
     public static void NightSky(SceneObject root)
     {
-        Sky(root, 60f, NightTop, NightMiddle, NightBottom);
+        Sky(root, 60f, GamePalette.NightSkyTop, GamePalette.NightSkyMiddle, GamePalette.NightSkyBottom);
 
         (Vector2 At, float Size, Color Tint)[] glows =
         [
-            (new(-4.5f, 6.5f), 9f, Color.FromHex("#FF8AD8").WithAlpha(0.35f)),
-            (new(5f, 2.5f), 11f, Color.FromHex("#7FB2FF").WithAlpha(0.25f)),
-            (new(-3f, -6.5f), 10f, Color.FromHex("#B07CFF").WithAlpha(0.3f)),
-            (new(0f, 8.5f), 7f, Color.FromHex("#FFE6A0").WithAlpha(0.25f)),
+            (new(-4.5f, 6.5f), 9f, GamePalette.PinkGlow.WithAlpha(0.35f)),
+            (new(5f, 2.5f), 11f, GamePalette.BlueGlow.WithAlpha(0.25f)),
+            (new(-3f, -6.5f), 10f, GamePalette.VioletGlow.WithAlpha(0.3f)),
+            (new(0f, 8.5f), 7f, GamePalette.WarmGlow.WithAlpha(0.25f)),
         ];
         foreach (var (at, size, tint) in glows)
             Glow(root, new Vector3(at, 50f), size, tint);
@@ -58,8 +55,8 @@ public static class Backdrop
         s.ShapeRadius = 14f;
         s.StartSize = new ValueRange(0.15f, 0.45f);
         s.AngularVelocity = new ValueRange(-60f, 60f);
-        s.StartColor = Color.FromHex("#FFF6D0").WithAlpha(0.8f);
-        s.EndColor = Color.FromHex("#C9A8FF").WithAlpha(0f);
+        s.StartColor = GamePalette.StardustStart.WithAlpha(0.8f);
+        s.EndColor = GamePalette.StardustEnd.WithAlpha(0f);
         s.Drag = 0.05f;
         s.MaxParticles = 120;
     }

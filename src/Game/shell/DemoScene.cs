@@ -4,6 +4,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Shell;
 
@@ -29,11 +30,6 @@ public static class DemoScene
     private const float ButtonRow = -7.2f;
     private static readonly Vector2 TrackSize = new(540f, 58f);
 
-    private static readonly Color Background = Color.FromHex("#2B1450");
-    private static readonly Color Ink = Color.FromHex("#FFF0B8");
-    private static readonly Color SoftInk = Color.FromHex("#CDB8F0");
-    private static readonly Color TrackTint = Color.FromHex("#8A6BC0").WithAlpha(0.45f);
-
     private static readonly string[] JewelSprites = ["block_r", "block_y", "block_g", "block_b", "block_p", "block_o"];
 
     private static readonly Ease[] SlideEases = [Ease.InOutSine, Ease.OutBack, Ease.InOutElastic, Ease.OutBounce];
@@ -44,16 +40,16 @@ public static class DemoScene
         var cam = new SceneObject("cam", root);
         cam.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         var camera = cam.AddComponent<Camera>();
-        camera.BackgroundColor = Background;
+        camera.BackgroundColor = GamePalette.Night;
 
-        Label(root, "Engine demo", new Vector2(0f, 8.4f), 58f, Ink);
-        Label(root, "eases, touch and sound", new Vector2(0f, 7.45f), 26f, SoftInk);
+        Label(root, "Engine demo", new Vector2(0f, 8.4f), 58f, GamePalette.Cream);
+        Label(root, "eases, touch and sound", new Vector2(0f, 7.45f), 26f, GamePalette.SoftLilac);
 
         var spinners = new List<SceneObject>();
         for (var i = 0; i < SlideEases.Length; i++) spinners.Add(Slider(root, i));
-        Label(root, "OutBounce, again and again", new Vector2(0f, BounceTop + CaptionLift), 20f, SoftInk);
+        Label(root, "OutBounce, again and again", new Vector2(0f, BounceTop + CaptionLift), 20f, GamePalette.SoftLilac);
         for (var i = 0; i < 3; i++) spinners.Add(Bouncer(root, i));
-        Label(root, "InOutSine, there and back", new Vector2(0f, PulseRow + 0.95f), 20f, SoftInk);
+        Label(root, "InOutSine, there and back", new Vector2(0f, PulseRow + 0.95f), 20f, GamePalette.SoftLilac);
         for (var i = 0; i < 4; i++) spinners.Add(Pulser(root, i));
         Button(root, spinners);
     }
@@ -82,13 +78,13 @@ public static class DemoScene
     {
         var y = SlideTop - row * SlideStep;
         var ease = SlideEases[row];
-        Label(root, ease.ToString(), new Vector2(0f, y + CaptionLift), 20f, SoftInk);
+        Label(root, ease.ToString(), new Vector2(0f, y + CaptionLift), 20f, GamePalette.SoftLilac);
         var track = new SceneObject("track", root);
         track.Transform.LocalPosition = new Vector3(0f, y, 1f);
         var well = track.AddComponent<SlicedSprite>();
         well.SpriteName = "panel_well";
         well.Dimensions = TrackSize;
-        well.Color = TrackTint;
+        well.Color = GamePalette.DemoTrack.WithAlpha(0.45f);
         var jewel = Jewel(root, "slide_" + ease, row, new Vector2(-SlideReach, y));
         jewel.Transform.MoveLocalTo(new Vector3(SlideReach, y, 0f), SlideSeconds)
             .SetEase(ease).SetLoops(-1, LoopMode.Yoyo);

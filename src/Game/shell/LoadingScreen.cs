@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 using Glimmerfall.Shell.Widgets;
 
 namespace Glimmerfall.Shell;
@@ -17,12 +18,9 @@ public static class LoadingScreen
     private const float BarY = -6.4f;
 
     private static readonly string[] Jewels = ["block_r", "block_y", "block_g", "block_b", "block_p", "block_o"];
-    private static readonly Color SkyTop = Color.FromHex("#6A3A9E");
-    private static readonly Color SkyMiddle = Color.FromHex("#3A1C6E");
-    private static readonly Color SkyBottom = Color.FromHex("#140A32");
 
     /// <summary>The window's first frame, shown before the game is built: the sky's middle.</summary>
-    public static Color FirstFrameColor => SkyMiddle;
+    public static Color FirstFrameColor => GamePalette.NightSkyMiddle;
 
     public static void Build()
     {
@@ -31,12 +29,12 @@ public static class LoadingScreen
         var cam = new SceneObject("cam", root);
         cam.Transform.LocalPosition = new Vector3(0f, 0f, ScreenRoots.CameraZ);
         handler.cam = cam.AddComponent<Camera>();
-        handler.cam.BackgroundColor = SkyBottom;
+        handler.cam.BackgroundColor = GamePalette.NightSkyBottom;
         cam.AddComponent<PixelCamera>().AutoScale = PixelCameraScale.FitVisible;
 
-        Backdrop.Sky(root, 60f, SkyTop, SkyMiddle, SkyBottom);
-        Backdrop.Glow(root, new Vector3(0f, TitleY, 50f), 12f, Color.FromHex("#FF8AD8").WithAlpha(0.3f));
-        Backdrop.Glow(root, new Vector3(0f, -1f, 50f), 14f, Color.FromHex("#7FB2FF").WithAlpha(0.22f));
+        Backdrop.Sky(root, 60f, GamePalette.NightSkyTop, GamePalette.NightSkyMiddle, GamePalette.NightSkyBottom);
+        Backdrop.Glow(root, new Vector3(0f, TitleY, 50f), 12f, GamePalette.PinkGlow.WithAlpha(0.3f));
+        Backdrop.Glow(root, new Vector3(0f, -1f, 50f), 14f, GamePalette.BlueGlow.WithAlpha(0.22f));
         BuildTitle(root);
         BuildJewels(root);
 
@@ -51,16 +49,16 @@ public static class LoadingScreen
         handler.progress.SpriteName = "progress_bar";
         handler.progress.Pivot = new Vector2(0f, 0.5f);
         handler.SetProgress(0f);
-        WidgetKit.Label(bar, "caption", "Loading...", new Vector2(0f, 0.85f), WidgetPalette.BodySize, WidgetPalette.Lilac);
+        WidgetKit.Label(bar, "caption", "Loading...", new Vector2(0f, 0.85f), WidgetPalette.BodySize, GamePalette.Lilac);
     }
 
     private static void BuildTitle(SceneObject root)
     {
-        var title = WidgetKit.Label(root, "title", "Glimmerfall", new Vector2(0f, TitleY), 104f, WidgetPalette.Cream);
+        var title = WidgetKit.Label(root, "title", "Glimmerfall", new Vector2(0f, TitleY), 104f, GamePalette.Cream);
         title.OutlineWidth = 5f;
         title.ShadowOffset = new Vector2(0f, -8f);
         WidgetKit.Label(root, "tagline", "Swap, match and make them shine", new Vector2(0f, TitleY - 1.4f), 28f,
-            WidgetPalette.Lilac);
+            GamePalette.Lilac);
     }
 
     /// <summary>Six jewels round the spinner, each bobbing a little after the one before.</summary>

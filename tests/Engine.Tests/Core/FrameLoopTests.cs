@@ -105,6 +105,43 @@ public sealed class FrameLoopTests : EngineTest
         Assert.Equal(new[] { "focus False", "pause True", "pause False", "quit" }, Journal);
     }
 
+    [Theory]
+    [InlineData(false, 0.05f)]
+    [InlineData(true, GameEngine.DefaultFixedDeltaTime)]
+    public void Run_TakesTheMeasuredFrameTime_UnlessTheFramesAreSteady(bool steady, float expected)
+    {
+        using var engine = new GameEngine(new MeasuringBackend(0.05f)) { SteadyFrames = steady };
+        var deltas = new List<float>();
+        engine.RegisterFrameHook(FramePhase.Update, () => deltas.Add(engine.Time.UnscaledDeltaTime));
+
+        engine.Run(maxFrames: 3);
+
+        Assert.Equal([expected, expected, expected], deltas);
+    }
+
+    /// <summary>A headless backend that reports a measured frame time, as a window does.</summary>
+    private sealed class MeasuringBackend(float seconds) : IBackend
+    {
+        private readonly HeadlessBackend inner = new();
+
+        public bool HasWindow => false;
+        public int ScreenWidth => inner.ScreenWidth;
+        public int ScreenHeight => inner.ScreenHeight;
+        public InputState Input => inner.Input;
+        public bool CloseRequested => inner.CloseRequested;
+        public bool IsFocused => inner.IsFocused;
+        public bool IsMinimized => inner.IsMinimized;
+        public float? MeasuredFrameSeconds => seconds;
+        public IDrawApi Draw => inner.Draw;
+        public IRenderDevice Render => inner.Render;
+        public void PollEvents() => inner.PollEvents();
+        public void SetTargetFrameRate(int framesPerSecond) => inner.SetTargetFrameRate(framesPerSecond);
+        public void BeginDrawing() => inner.BeginDrawing();
+        public void EndDrawing() => inner.EndDrawing();
+        public bool SaveScreenshot(string path) => false;
+        public void Dispose() => inner.Dispose();
+    }
+
     [Fact]
     public void InjectedPointerAndKeys_ShowPressHeldAndRelease_OneFrameEach()
     {

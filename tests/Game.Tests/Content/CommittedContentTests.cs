@@ -33,7 +33,7 @@ public class CommittedContentTests : ContentTestBase
             theme.levels.Where(l => l.key!.StartsWith("themes.1.", StringComparison.Ordinal)).Select(l => l.key).Order());
     }
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -31,7 +31,7 @@ public sealed class MapScrollTests : MapFixture
     [Fact]
     public void Map_FollowsTheFingerAndTheWheel_AndComesToRestWithinItsEnds()
     {
-        var range = 15 * LevelSceneHandler.Spacing + 4f - (LevelMapScreen.TopLineY - LevelMapScreen.BottomLineY);
+        var range = 15 * LevelSceneHandler.Spacing + 4f - (LevelMapLayout.TopLineY - LevelMapLayout.BottomLineY);
 
         Drag(Centre, new Vector2(0f, -200f));
         Engine.Step(120);

@@ -3,6 +3,7 @@ using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Play.Effects;
 
@@ -17,8 +18,6 @@ public static class BoardEffectsSetup
 
     /// <summary>The outline sits just behind the cells, so only its outer half shows around the board.</summary>
     public const float OutlineZ = 2f;
-
-    public static readonly Color OutlineColour = Color.FromHex("#FFF1C9").WithAlpha(0.9f);
 
     /// <summary>Everything at once: templates, the facade under <paramref name="screen"/> and the board's outline.</summary>
     public static EffectManager Install(SceneObject screen, GameManager gm)
@@ -44,7 +43,7 @@ public static class BoardEffectsSetup
     {
         var obj = new SceneObject(OutlineName, parent);
         obj.Transform.LocalPosition = cellZero with { Z = OutlineZ };
-        obj.AddComponent<MeshRenderer>().SharedMaterial = DashTexture.Material(OutlineColour);
+        obj.AddComponent<MeshRenderer>().SharedMaterial = DashTexture.Material(GamePalette.BoardOutline.WithAlpha(0.9f));
         var outline = obj.AddComponent<DashBound>();
         outline.border = GameManager.BOARD_PADDING * 100f;
         if (obj.ActiveInHierarchy) outline.AnimateTex();

@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Play.Effects;
@@ -66,28 +67,28 @@ internal static class CrashTemplates
     /// <summary>A white flash over a fiery bloom, two shockwave rings racing out, a spray of sparks and falling embers.</summary>
     private static ParticleEmitter Shockwave(SceneObject root)
     {
-        var flash = new Spray("fx_dot", 1) { Life = 0.3f, Size = 3.2f, Grow = 1.4f, From = Color.White, To = EffectColours.Gold.Faded(), Order = 2 }
+        var flash = new Spray("fx_dot", 1) { Life = 0.3f, Size = 3.2f, Grow = 1.4f, From = Color.White, To = GamePalette.FlashGold.Faded(), Order = 2 }
             .AddTo(root, "flash");
-        new Spray("fx_dot", 1) { Life = 0.5f, Size = 2.6f, Grow = 2.2f, From = EffectColours.Gold.WithAlpha(0.9f), To = EffectColours.Ember.Faded(), Order = 1 }
+        new Spray("fx_dot", 1) { Life = 0.5f, Size = 2.6f, Grow = 2.2f, From = GamePalette.FlashGold.WithAlpha(0.9f), To = GamePalette.Ember.Faded(), Order = 1 }
             .Under(flash, "fire");
-        new Spray("fx_ring", 1) { Life = 0.5f, Size = 1.4f, Grow = 6f, From = Color.White, To = EffectColours.Ember.Faded(), Order = 3 }
+        new Spray("fx_ring", 1) { Life = 0.5f, Size = 1.4f, Grow = 6f, From = Color.White, To = GamePalette.Ember.Faded(), Order = 3 }
             .Under(flash, "shockwave");
-        new Spray("fx_ring", 1) { Life = 0.45f, Size = 1f, Grow = 4.5f, Delay = 0.07f, From = EffectColours.PaleGold.WithAlpha(0.8f), Order = 3 }
+        new Spray("fx_ring", 1) { Life = 0.45f, Size = 1f, Grow = 4.5f, Delay = 0.07f, From = GamePalette.PaleGold.WithAlpha(0.8f), Order = 3 }
             .Under(flash, "echo");
         new Spray("fx_spark", 30)
         {
             Life = new(0.35f, 0.7f), Speed = new(8f, 16f), Size = new(0.5f, 0.95f), Grow = 0.1f, Drag = 3f,
-            From = Color.White, To = EffectColours.Ember.Faded(), Order = 4,
+            From = Color.White, To = GamePalette.Ember.Faded(), Order = 4,
         }.Under(flash, "sparks");
         new Spray("fx_dot", 16)
         {
             Life = new(0.5f, 0.85f), Speed = new(3f, 7f), Size = new(0.25f, 0.42f), Lift = -7f, Drag = 1f,
-            From = EffectColours.PaleGold, To = EffectColours.DeepOf(0).Faded(), Order = 4,
+            From = GamePalette.PaleGold, To = EffectColours.DeepOf(0).Faded(), Order = 4,
         }.Under(flash, "embers");
         new Spray("fx_star", 8)
         {
             Life = new(0.6f, 0.9f), Speed = new(2.5f, 5f), Size = new(0.4f, 0.6f), Spin = new(-400f, 400f), Drag = 1.5f,
-            To = EffectColours.Gold.Faded(), Order = 4,
+            To = GamePalette.FlashGold.Faded(), Order = 4,
         }.Under(flash, "stars");
         return flash;
     }
@@ -99,12 +100,12 @@ internal static class CrashTemplates
         var dust = new Spray("fx_dot", 3 + 2 * (2 - n))
         {
             Life = new(0.6f, 0.95f), Speed = new(0.4f, 1.2f), Size = new(0.5f * strength + 0.3f, 0.8f * strength + 0.3f), Grow = 2f,
-            Lift = 0.6f, Radius = 0.3f, From = EffectColours.Stone.WithAlpha(0.55f), To = EffectColours.Stone.Faded(), Blend = BlendMode.Alpha,
+            Lift = 0.6f, Radius = 0.3f, From = GamePalette.Stone.WithAlpha(0.55f), To = GamePalette.Stone.Faded(), Blend = BlendMode.Alpha,
         }.AddTo(root, "dust");
         new Spray("fx_shard", 5 + 4 * (2 - n))
         {
             Life = new(0.5f, 0.8f), Speed = new(2f, 4.5f + 2f * strength), Size = new(0.18f, 0.3f + 0.1f * strength), Spin = new(-600f, 600f),
-            Turn = new(0f, 360f), Lift = -14f, Radius = 0.3f, From = EffectColours.Stone, To = EffectColours.Stone.WithAlpha(0.3f),
+            Turn = new(0f, 360f), Lift = -14f, Radius = 0.3f, From = GamePalette.Stone, To = GamePalette.Stone.WithAlpha(0.3f),
             Blend = BlendMode.Alpha, Order = 2,
         }.Under(dust, "chips");
         if (n == 0)
@@ -119,17 +120,17 @@ internal static class CrashTemplates
         var chunks = new Spray("fx_shard", 9)
         {
             Life = new(0.3f, 0.45f), Speed = new(3f, 6f), Size = new(0.22f, 0.38f), Spin = new(-700f, 700f), Turn = new(0f, 360f),
-            Lift = -18f, Radius = 0.25f, From = EffectColours.Cocoa, To = EffectColours.Cocoa.WithAlpha(0.4f), Blend = BlendMode.Alpha, Order = 2,
+            Lift = -18f, Radius = 0.25f, From = GamePalette.Cocoa, To = GamePalette.Cocoa.WithAlpha(0.4f), Blend = BlendMode.Alpha, Order = 2,
         }.AddTo(root, "chunks");
         new Spray("fx_dot", 4)
         {
             Life = new(0.3f, 0.45f), Speed = new(0.3f, 1f), Size = new(0.6f, 0.9f), Grow = 1.8f, Radius = 0.3f,
-            From = EffectColours.Sand.WithAlpha(0.6f), To = EffectColours.Sand.Faded(), Blend = BlendMode.Alpha,
+            From = GamePalette.Sand.WithAlpha(0.6f), To = GamePalette.Sand.Faded(), Blend = BlendMode.Alpha,
         }.Under(chunks, "puff");
         new Spray("fx_spark", 6)
         {
             Life = new(0.2f, 0.4f), Speed = new(2f, 4f), Size = new(0.25f, 0.4f), Grow = 0.2f, Drag = 2f,
-            From = EffectColours.PaleGold, To = EffectColours.Gold.Faded(), Order = 3,
+            From = GamePalette.PaleGold, To = GamePalette.FlashGold.Faded(), Order = 3,
         }.Under(chunks, "sparks");
         return chunks;
     }

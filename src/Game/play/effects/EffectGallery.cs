@@ -3,6 +3,7 @@ using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Play.Effects;
 
@@ -21,10 +22,7 @@ public static class EffectGallery
     private const float TitleY = 8.75f;
     private const int Seed = 7;
 
-    private static readonly Color Background = Color.FromHex("#241040");
-    private static readonly Color Ink = Color.FromHex("#FFF0B8");
-    private static readonly Color SoftInk = Color.FromHex("#CDB8F0");
-    private static readonly Color[] TileShades = [Color.FromHex("#4A2C7A"), Color.FromHex("#563488")];
+    private static readonly Color[] TileShades = [GamePalette.GalleryTile, GamePalette.GalleryTileAlternate];
     private static readonly string[] Jewels = ["block_r", "block_y", "block_g", "block_b", "block_p", "block_o"];
 
     /// <summary>The board's cells, top row first: '#' is no cell. The cut corners and the hole give inner and outer outlines.</summary>
@@ -48,10 +46,10 @@ public static class EffectGallery
         var cam = new SceneObject("cam", root);
         cam.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
         var camera = cam.AddComponent<Camera>();
-        camera.BackgroundColor = Background;
+        camera.BackgroundColor = GamePalette.GalleryGround;
         cam.AddComponent<PixelCamera>().AutoScale = PixelCameraScale.FitVisible;
 
-        var backdrop = ClipParts.Sprite(root, "backdrop glow", "fx_dot", Color.FromHex("#7A3FD0").WithAlpha(0.35f), 0,
+        var backdrop = ClipParts.Sprite(root, "backdrop glow", "fx_dot", GamePalette.GalleryGlow.WithAlpha(0.35f), 0,
             BoardCentre with { Z = 40f });
         backdrop.Scale = new Vector2(22f, 22f);
 
@@ -62,8 +60,8 @@ public static class EffectGallery
         outline.blockScale = Cell;
         outline.SetBlockPositions(cells.Keys.ToList());
 
-        Text(root, "title", "Board effects", TitleY, 40f, Ink);
-        var caption = Text(root, "caption", "", CaptionY, 28f, SoftInk);
+        Text(root, "title", "Board effects", TitleY, 40f, GamePalette.Cream);
+        var caption = Text(root, "caption", "", CaptionY, 28f, GamePalette.SoftLilac);
         var overlay = new SceneObject("overlay", root);
         overlay.Transform.LocalPosition = new Vector3(0f, 0f, -60f);
 

@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Play.Effects;
 
@@ -10,13 +11,13 @@ internal static class ObstacleTemplates
     {
         Add(table, EffectNames.CrashIce, Ice);
         Add(table, EffectNames.CrashMetal, Metal);
-        Add(table, EffectNames.GrowthSmokeCrash, root => Puff(root, EffectColours.Smoke, 7, 0.95f));
-        Add(table, EffectNames.BookShelfDust, root => Puff(root, EffectColours.Sand, 5, 0.45f));
+        Add(table, EffectNames.GrowthSmokeCrash, root => Puff(root, GamePalette.Smoke, 7, 0.95f));
+        Add(table, EffectNames.BookShelfDust, root => Puff(root, GamePalette.Sand, 5, 0.45f));
         Add(table, EffectNames.MagicBook, Pages);
         Add(table, EffectNames.MagicPotion, Potion);
         Add(table, EffectNames.CandyTree, Candy);
         Add(table, EffectNames.JewelCase, Twinkle);
-        Add(table, EffectNames.CurtainBlock, root => Puff(root, EffectColours.Smoke, 4, 0.45f));
+        Add(table, EffectNames.CurtainBlock, root => Puff(root, GamePalette.Smoke, 4, 0.45f));
     }
 
     private static void Add(Dictionary<string, Func<SceneObject>> table, string name, Func<SceneObject, ParticleEmitter> build) =>
@@ -28,16 +29,16 @@ internal static class ObstacleTemplates
         var shards = new Spray("fx_shard", 10)
         {
             Life = new(0.5f, 0.8f), Speed = new(3f, 6.5f), Size = new(0.32f, 0.56f), Spin = new(-600f, 600f), Turn = new(0f, 360f),
-            Lift = -14f, Radius = 0.3f, From = EffectColours.Ice, To = EffectColours.Ice.WithAlpha(0.3f), Blend = BlendMode.Alpha, Order = 2,
+            Lift = -14f, Radius = 0.3f, From = GamePalette.Ice, To = GamePalette.Ice.WithAlpha(0.3f), Blend = BlendMode.Alpha, Order = 2,
         }.AddTo(root, "shards");
         new Spray("fx_spark", 6)
         {
-            Life = new(0.3f, 0.6f), Speed = new(1f, 3f), Size = new(0.3f, 0.5f), Grow = 0.2f, Drag = 2f, To = EffectColours.Ice.Faded(), Order = 3,
+            Life = new(0.3f, 0.6f), Speed = new(1f, 3f), Size = new(0.3f, 0.5f), Grow = 0.2f, Drag = 2f, To = GamePalette.Ice.Faded(), Order = 3,
         }.Under(shards, "glints");
         new Spray("fx_dot", 3)
         {
             Life = new(0.6f, 0.9f), Speed = new(0.2f, 0.6f), Size = new(0.8f, 1.1f), Grow = 1.8f, Radius = 0.2f,
-            From = Color.White.WithAlpha(0.45f), To = EffectColours.Ice.Faded(), Order = 1,
+            From = Color.White.WithAlpha(0.45f), To = GamePalette.Ice.Faded(), Order = 1,
         }.Under(shards, "frost");
         return shards;
     }
@@ -45,17 +46,17 @@ internal static class ObstacleTemplates
     /// <summary>A shower of hot sparks that fall, a few steel chips and a flash.</summary>
     private static ParticleEmitter Metal(SceneObject root)
     {
-        var flash = new Spray("fx_dot", 1) { Life = 0.15f, Size = 1.2f, Grow = 1.4f, From = Color.White, To = EffectColours.PaleGold.Faded(), Order = 1 }
+        var flash = new Spray("fx_dot", 1) { Life = 0.15f, Size = 1.2f, Grow = 1.4f, From = Color.White, To = GamePalette.PaleGold.Faded(), Order = 1 }
             .AddTo(root, "flash");
         new Spray("fx_spark", 18)
         {
             Life = new(0.35f, 0.7f), Speed = new(4f, 9f), Size = new(0.28f, 0.48f), Lift = -12f, Drag = 1f, Direction = 90f, Spread = 220f,
-            From = EffectColours.PaleGold, To = EffectColours.Ember.Faded(), Order = 3,
+            From = GamePalette.PaleGold, To = GamePalette.Ember.Faded(), Order = 3,
         }.Under(flash, "sparks");
         new Spray("fx_shard", 5)
         {
             Life = new(0.5f, 0.8f), Speed = new(2f, 4f), Size = new(0.26f, 0.4f), Spin = new(-500f, 500f), Turn = new(0f, 360f), Lift = -14f,
-            From = EffectColours.Steel, To = EffectColours.Steel.WithAlpha(0.3f), Blend = BlendMode.Alpha, Order = 2,
+            From = GamePalette.Steel, To = GamePalette.Steel.WithAlpha(0.3f), Blend = BlendMode.Alpha, Order = 2,
         }.Under(flash, "chips");
         return flash;
     }
@@ -97,17 +98,17 @@ internal static class ObstacleTemplates
     /// <summary>A pink splash: a ring, drops flung out and bubbles rising.</summary>
     private static ParticleEmitter Potion(SceneObject root)
     {
-        var ring = new Spray("fx_ring", 1) { Life = 0.4f, Size = 1f, Grow = 2.8f, From = EffectColours.Potion, To = EffectColours.Potion.Faded(), Order = 1 }
+        var ring = new Spray("fx_ring", 1) { Life = 0.4f, Size = 1f, Grow = 2.8f, From = GamePalette.Potion, To = GamePalette.Potion.Faded(), Order = 1 }
             .AddTo(root, "ring");
         new Spray("fx_dot", 10)
         {
             Life = new(0.4f, 0.7f), Speed = new(2.5f, 5.5f), Size = new(0.22f, 0.38f), Lift = -10f,
-            From = EffectColours.Potion, To = EffectColours.Potion.Faded(), Order = 2,
+            From = GamePalette.Potion, To = GamePalette.Potion.Faded(), Order = 2,
         }.Under(ring, "drops");
         new Spray("fx_ring", 6)
         {
             Life = new(0.6f, 0.9f), Speed = new(0.4f, 1f), Size = new(0.26f, 0.42f), Lift = 2.5f, Radius = 0.45f,
-            From = Color.White.WithAlpha(0.9f), To = EffectColours.Potion.Faded(), Order = 3,
+            From = Color.White.WithAlpha(0.9f), To = GamePalette.Potion.Faded(), Order = 3,
         }.Under(ring, "bubbles");
         return ring;
     }
@@ -128,11 +129,11 @@ internal static class ObstacleTemplates
     /// <summary>A quick twinkle as a jewel drops into its jar.</summary>
     private static ParticleEmitter Twinkle(SceneObject root)
     {
-        var twinkle = new Spray("fx_spark", 1) { Life = 0.35f, Size = 0.9f, Grow = 0.3f, Spin = 240f, From = Color.White, To = EffectColours.PaleGold.Faded(), Order = 2 }
+        var twinkle = new Spray("fx_spark", 1) { Life = 0.35f, Size = 0.9f, Grow = 0.3f, Spin = 240f, From = Color.White, To = GamePalette.PaleGold.Faded(), Order = 2 }
             .AddTo(root, "twinkle");
         new Spray("fx_dot", 6)
         {
-            Life = new(0.25f, 0.4f), Speed = new(1f, 2.5f), Size = new(0.1f, 0.18f), From = EffectColours.PaleGold, To = Color.White.WithAlpha(0f), Order = 3,
+            Life = new(0.25f, 0.4f), Speed = new(1f, 2.5f), Size = new(0.1f, 0.18f), From = GamePalette.PaleGold, To = Color.White.WithAlpha(0f), Order = 3,
         }.Under(twinkle, "motes");
         return twinkle;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Play.Effects;
 
@@ -44,22 +45,22 @@ internal static class OverlayTemplates
         if (cross)
         {
             var flash = new SceneObject("cross", root);
-            ClipParts.Beam(flash, "row", EffectColours.PaleGold, 1.2f, 1).Transform.LocalRotationZ = 0f;
-            ClipParts.Beam(flash, "row back", EffectColours.PaleGold, 1.2f, 1).Transform.LocalRotationZ = 180f;
-            ClipParts.Beam(flash, "column", EffectColours.PaleGold, 1.2f, 1);
-            ClipParts.Beam(flash, "column back", EffectColours.PaleGold, 1.2f, 1).Transform.LocalRotationZ = -90f;
+            ClipParts.Beam(flash, "row", GamePalette.PaleGold, 1.2f, 1).Transform.LocalRotationZ = 0f;
+            ClipParts.Beam(flash, "row back", GamePalette.PaleGold, 1.2f, 1).Transform.LocalRotationZ = 180f;
+            ClipParts.Beam(flash, "column", GamePalette.PaleGold, 1.2f, 1);
+            ClipParts.Beam(flash, "column back", GamePalette.PaleGold, 1.2f, 1).Transform.LocalRotationZ = -90f;
         }
         var impact = new Spray("fx_spark", 14)
         {
             Life = new(0.25f, 0.5f), Speed = new(4f, 9f), Size = new(0.3f, 0.55f), Grow = 0.15f, Drag = 3f,
-            From = EffectColours.PaleGold, To = EffectColours.Gold.Faded(), Order = 4,
+            From = GamePalette.PaleGold, To = GamePalette.FlashGold.Faded(), Order = 4,
         }.AddTo(root, "impact");
-        new Spray("fx_ring", 1) { Life = 0.35f, Size = 1f, Grow = 2.6f, From = Color.White, To = EffectColours.Gold.Faded(), Order = 2 }
+        new Spray("fx_ring", 1) { Life = 0.35f, Size = 1f, Grow = 2.6f, From = Color.White, To = GamePalette.FlashGold.Faded(), Order = 2 }
             .Under(impact, "ring");
         new Spray("fx_star", 5)
         {
             Life = new(0.4f, 0.6f), Speed = new(2f, 3.5f), Size = new(0.25f, 0.4f), Spin = new(-400f, 400f), Drag = 2f,
-            To = EffectColours.Gold.Faded(), Order = 4,
+            To = GamePalette.FlashGold.Faded(), Order = 4,
         }.Under(impact, "stars");
         hammer.animator = ClipParts.States(root, cross ? RestCross : RestHammer, cross ? PlayCross : PlayHammer);
         return root;
@@ -135,7 +136,7 @@ internal static class OverlayTemplates
         text.Text = ClearText;
         text.FontSize = 50f;
         text.OutlineWidth = 4f;
-        text.OutlineColor = Color.FromHex("#7E0A20");
+        text.OutlineColor = GamePalette.ClearOutline;
         text.ShadowColor = Color.Black.WithAlpha(0.35f);
         text.SortingOrder = 3;
         var glint = ClipParts.Sprite(root, "glint", "fx_beam", Color.White, 2, new Vector3(0f, 0f, -0.05f));
@@ -144,7 +145,7 @@ internal static class OverlayTemplates
         var stars = new Spray("fx_star", 10)
         {
             Life = new(0.6f, 1f), Speed = new(2f, 5f), Size = new(0.3f, 0.55f), Spin = new(-360f, 360f), Drag = 1.5f, Lift = -3f,
-            Radius = 1f, From = EffectColours.PaleGold, To = EffectColours.Gold.Faded(), Order = 4,
+            Radius = 1f, From = GamePalette.PaleGold, To = GamePalette.FlashGold.Faded(), Order = 4,
         }.AddTo(root, "stars", new Vector3(0f, 0.3f, -0.2f));
         new Spray("fx_spark", 12)
         {

@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Play.Effects;
@@ -30,15 +31,15 @@ internal static class PlayerTemplates
         var dust = new Spray("fx_star", 8)
         {
             Life = new(0.5f, 0.8f), Speed = new(1.5f, 3.5f), Size = new(0.22f, 0.38f), Spin = new(-300f, 300f), Drag = 2f,
-            From = EffectColours.PaleGold, To = EffectColours.Gold.Faded(), Order = 2,
+            From = GamePalette.PaleGold, To = GamePalette.FlashGold.Faded(), Order = 2,
         }.AddTo(root, "dust");
         new Spray("fx_dot", 10)
         {
-            Life = new(0.4f, 0.7f), Speed = new(0.8f, 2.5f), Size = new(0.1f, 0.2f), Lift = 1f, From = Color.White, To = EffectColours.PaleGold.Faded(), Order = 3,
+            Life = new(0.4f, 0.7f), Speed = new(0.8f, 2.5f), Size = new(0.1f, 0.2f), Lift = 1f, From = Color.White, To = GamePalette.PaleGold.Faded(), Order = 3,
         }.Under(dust, "motes");
         var touch = new Spray("fx_spark", 5)
         {
-            Life = new(0.25f, 0.4f), Speed = new(0.8f, 1.8f), Size = new(0.25f, 0.4f), Grow = 0.2f, Drag = 2f, To = EffectColours.PaleGold.Faded(), Order = 2,
+            Life = new(0.25f, 0.4f), Speed = new(0.8f, 1.8f), Size = new(0.25f, 0.4f), Grow = 0.2f, Drag = 2f, To = GamePalette.PaleGold.Faded(), Order = 2,
         }.AddTo(root, "touch");
         new Spray("fx_ring", 1) { Life = 0.3f, Size = 0.6f, Grow = 2f, From = Color.White.WithAlpha(0.7f), Order = 1 }.Under(touch, "ring");
         player.particleSystems = [dust];
@@ -49,19 +50,19 @@ internal static class PlayerTemplates
     /// <summary>A time bomb goes off: a hot flash, a fire ring, flung sparks and dark smoke.</summary>
     private static ParticleEmitter Explosion(SceneObject root, float size)
     {
-        var flash = new Spray("fx_dot", 1) { Life = 0.3f, Size = 2f * size, Grow = 1.7f, From = Color.White, To = EffectColours.Ember.Faded(), Order = 2 }
+        var flash = new Spray("fx_dot", 1) { Life = 0.3f, Size = 2f * size, Grow = 1.7f, From = Color.White, To = GamePalette.Ember.Faded(), Order = 2 }
             .AddTo(root, "flash");
-        new Spray("fx_ring", 1) { Life = 0.5f, Size = 1f * size, Grow = 5f, From = EffectColours.PaleGold, To = EffectColours.DeepOf(0).Faded(), Order = 3 }
+        new Spray("fx_ring", 1) { Life = 0.5f, Size = 1f * size, Grow = 5f, From = GamePalette.PaleGold, To = EffectColours.DeepOf(0).Faded(), Order = 3 }
             .Under(flash, "fire ring");
         new Spray("fx_spark", (int)(18 * size))
         {
             Life = new(0.35f, 0.7f), Speed = new(5f * size, 11f * size), Size = new(0.3f, 0.6f), Grow = 0.1f, Drag = 3f,
-            From = EffectColours.PaleGold, To = EffectColours.Ember.Faded(), Order = 4,
+            From = GamePalette.PaleGold, To = GamePalette.Ember.Faded(), Order = 4,
         }.Under(flash, "sparks");
         new Spray("fx_dot", (int)(6 * size))
         {
             Life = new(0.7f, 1.1f), Speed = new(0.5f, 1.8f * size), Size = new(0.7f * size, 1.1f * size), Grow = 2f, Lift = 1.2f, Drag = 1f,
-            Radius = 0.3f * size, From = Color.FromHex("#5B4A66").WithAlpha(0.7f), To = Color.FromHex("#5B4A66").Faded(), Blend = BlendMode.Alpha,
+            Radius = 0.3f * size, From = GamePalette.Soot.WithAlpha(0.7f), To = GamePalette.Soot.Faded(), Blend = BlendMode.Alpha,
         }.Under(flash, "smoke");
         return flash;
     }
@@ -69,14 +70,14 @@ internal static class PlayerTemplates
     /// <summary>A match leaves a special: a bright flash and ring with stars rising from it.</summary>
     private static ParticleEmitter Conversion(SceneObject root)
     {
-        var flash = new Spray("fx_dot", 1) { Life = 0.3f, Size = 1.5f, Grow = 1.4f, From = Color.White, To = EffectColours.PaleGold.Faded(), Order = 1 }
+        var flash = new Spray("fx_dot", 1) { Life = 0.3f, Size = 1.5f, Grow = 1.4f, From = Color.White, To = GamePalette.PaleGold.Faded(), Order = 1 }
             .AddTo(root, "flash");
         new Spray("fx_ring", 1) { Life = 0.4f, Size = 1.6f, Grow = 0.5f, From = Color.White.WithAlpha(0.2f), To = Color.White.WithAlpha(0.9f), Order = 2 }
             .Under(flash, "gather");
         new Spray("fx_star", 6)
         {
             Life = new(0.5f, 0.8f), Speed = new(1f, 2.2f), Size = new(0.2f, 0.34f), Spin = new(-240f, 240f), Lift = 2f, Radius = 0.4f,
-            To = EffectColours.PaleGold.Faded(), Order = 3,
+            To = GamePalette.PaleGold.Faded(), Order = 3,
         }.Under(flash, "stars");
         return flash;
     }

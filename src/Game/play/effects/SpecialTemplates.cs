@@ -26,7 +26,7 @@ internal static class SpecialTemplates
     /// <summary>A prismatic burst: a white flash and ring and a star of every colour flying out.</summary>
     private static ParticleEmitter Prism(SceneObject root, float ringSize)
     {
-        var flash = new Spray("fx_dot", 1) { Life = 0.25f, Size = 1.5f, Grow = 1.6f, From = Color.White, To = EffectColours.PaleGold.Faded(), Order = 1 }
+        var flash = new Spray("fx_dot", 1) { Life = 0.25f, Size = 1.5f, Grow = 1.6f, From = Color.White, To = GamePalette.PaleGold.Faded(), Order = 1 }
             .AddTo(root, "flash");
         new Spray("fx_ring", 1) { Life = 0.45f, Size = ringSize * 2f, Grow = 2.6f, From = Color.White.WithAlpha(0.9f), Order = 2 }
             .Under(flash, "ring");
@@ -64,14 +64,14 @@ internal static class SpecialTemplates
     /// <summary>Two golden rings and a few stars around a booster that is picked.</summary>
     private static ParticleEmitter Choice(SceneObject root)
     {
-        var ring = new Spray("fx_ring", 1) { Life = 0.5f, Size = 1.2f, Grow = 2.2f, From = EffectColours.PaleGold, To = EffectColours.Gold.Faded(), Order = 1 }
+        var ring = new Spray("fx_ring", 1) { Life = 0.5f, Size = 1.2f, Grow = 2.2f, From = GamePalette.PaleGold, To = GamePalette.FlashGold.Faded(), Order = 1 }
             .AddTo(root, "ring");
         new Spray("fx_ring", 1) { Life = 0.45f, Size = 1f, Grow = 1.8f, Delay = 0.12f, From = Color.White.WithAlpha(0.8f), Order = 1 }
             .Under(ring, "echo");
         new Spray("fx_star", 6)
         {
             Life = new(0.5f, 0.8f), Speed = new(1.5f, 3f), Size = new(0.25f, 0.4f), Spin = new(-300f, 300f), Drag = 2f,
-            To = EffectColours.Gold.Faded(), Order = 2,
+            To = GamePalette.FlashGold.Faded(), Order = 2,
         }.Under(ring, "stars");
         return ring;
     }
@@ -79,13 +79,13 @@ internal static class SpecialTemplates
     /// <summary>A small cool glint where a cake gem lights up.</summary>
     private static ParticleEmitter GemLight(SceneObject root)
     {
-        var glint = new Spray("fx_spark", 1) { Life = 0.45f, Size = 0.9f, Grow = 1.6f, Spin = 180f, From = Color.White, To = EffectColours.Mint.Faded(), Order = 2 }
+        var glint = new Spray("fx_spark", 1) { Life = 0.45f, Size = 0.9f, Grow = 1.6f, Spin = 180f, From = Color.White, To = GamePalette.Mint.Faded(), Order = 2 }
             .AddTo(root, "glint");
-        new Spray("fx_ring", 1) { Life = 0.4f, Size = 0.5f, Grow = 2.4f, From = EffectColours.Mint, To = EffectColours.Mint.Faded(), Order = 1 }
+        new Spray("fx_ring", 1) { Life = 0.4f, Size = 0.5f, Grow = 2.4f, From = GamePalette.Mint, To = GamePalette.Mint.Faded(), Order = 1 }
             .Under(glint, "ring");
         new Spray("fx_dot", 6)
         {
-            Life = new(0.3f, 0.5f), Speed = new(1f, 2.5f), Size = new(0.1f, 0.18f), From = EffectColours.Mint, To = Color.White.WithAlpha(0f), Order = 3,
+            Life = new(0.3f, 0.5f), Speed = new(1f, 2.5f), Size = new(0.1f, 0.18f), From = GamePalette.Mint, To = Color.White.WithAlpha(0f), Order = 3,
         }.Under(glint, "motes");
         return glint;
     }
@@ -112,7 +112,7 @@ internal static class SpecialTemplates
 
         var arrival = new Spray("fx_dot", 1)
         {
-            Life = 0.3f, Size = 1.1f, Grow = 1.5f, Delay = 0.16f, From = Color.White, To = EffectColours.PaleGold.Faded(), Order = 3, InWorld = true,
+            Life = 0.3f, Size = 1.1f, Grow = 1.5f, Delay = 0.16f, From = Color.White, To = GamePalette.PaleGold.Faded(), Order = 3, InWorld = true,
         }.AddTo(root, "arrival", new Vector3(1f, 0f, 0f));
         for (var c = 0; c < EffectColours.Spectrum.Length; c += 2)
         {

@@ -3,18 +3,13 @@ using Glimmerfall.Engine.Audio;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Shell.Lab;
 
 /// <summary>The few pieces the lab's screens are made of: labels, panels, buttons and curtain veils.</summary>
 internal static class LabKit
 {
-    public static readonly Color Ink = Color.FromHex("#2A0F4A");
-    public static readonly Color Cream = Color.FromHex("#FFF0B8");
-
-    /// <summary>How dark a curtained screen looks: its curtain carries this veil.</summary>
-    public static readonly Color VeilColour = new(0.04f, 0.01f, 0.1f, 0.45f);
-
     public static TextRenderer Label(SceneObject parent, string text, Vector2 at, float size, Color colour)
     {
         var label = new SceneObject("label", parent) { Layer = parent.Layer };
@@ -74,6 +69,6 @@ internal static class LabKit
     public static void Veil(SceneObject screen, Vector2 size)
     {
         if (screen.Find("curtain") is { } curtain)
-            Quad(curtain, "veil", size, 0f, VeilColour, VeilColour);
+            Quad(curtain, "veil", size, 0f, GamePalette.LabVeil, GamePalette.LabVeil);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Shell.Lab;
 
@@ -51,14 +52,14 @@ public static class ScreenLab
     public static void Build()
     {
         var roots = new ScreenRoots();
-        AddScene(roots, SceneA, "Scene A", Color.FromHex("#6A3A9E"), Color.FromHex("#1E0E46"),
+        AddScene(roots, SceneA, "Scene A", GamePalette.NightSkyTop, GamePalette.LabSceneABottom,
         [
             ("Fade to B", "button", () => ChangeTo(SceneB, "Fade")),
             ("Star to B", "button_blue", () => ChangeTo(SceneB, "StarSpotlight")),
             ("Open popup", "button_orange", () => Scene.ShowPopup(PopupNames[0], null, ReportClosed)),
             ("Queue two", "button_pink", QueueTwo),
         ]);
-        AddScene(roots, SceneB, "Scene B", Color.FromHex("#1F7A8C"), Color.FromHex("#0B2A3A"),
+        AddScene(roots, SceneB, "Scene B", GamePalette.LabSceneBTop, GamePalette.LabSceneBBottom,
         [
             ("Fade to A", "button", () => ChangeTo(SceneA, "Fade")),
             ("Spotlight to A", "button_blue", () => ChangeTo(SceneA, "Spotlight")),
@@ -94,9 +95,9 @@ public static class ScreenLab
         // Taps on empty space land here, behind the buttons.
         screen.AddComponent<BoxCollider>().Size = new Vector3(Backdrop, 1f) with { Z = 1f };
         screen.GetComponent<BoxCollider>()!.Centre = new Vector3(0f, 0f, 10f);
-        LabKit.Label(screen, title, new Vector2(0f, 6.6f), 80f, LabKit.Cream).OutlineWidth = 4f;
+        LabKit.Label(screen, title, new Vector2(0f, 6.6f), 80f, GamePalette.Cream).OutlineWidth = 4f;
         handler.Note = LabKit.Label(screen, "", new Vector2(0f, 5.0f), 26f, Color.White);
-        handler.Counter = LabKit.Label(screen, "", new Vector2(0f, -8.2f), 26f, LabKit.Cream);
+        handler.Counter = LabKit.Label(screen, "", new Vector2(0f, -8.2f), 26f, GamePalette.Cream);
         for (var i = 0; i < buttons.Length; i++)
         {
             var (caption, sprite, click) = buttons[i];
@@ -112,8 +113,8 @@ public static class ScreenLab
         var screen = roots.AddPopup<LabPopupHandler>(name);
         var handler = screen.GetComponent<LabPopupHandler>()!;
         var panel = LabKit.Panel(screen, "panel", look.Sprite, look.Place, new Vector2(540f, 300f)).SceneObject;
-        LabKit.Label(panel, name, new Vector2(0f, 2.0f), 34f, LabKit.Ink);
-        handler.Info = LabKit.Label(panel, "", new Vector2(0f, 0.6f), 22f, LabKit.Ink);
+        LabKit.Label(panel, name, new Vector2(0f, 2.0f), 34f, GamePalette.Plum);
+        handler.Info = LabKit.Label(panel, "", new Vector2(0f, 0.6f), 22f, GamePalette.Plum);
         handler.Info.WrapWidth = 470f;
         LabKit.Button(panel, "Stack another", "button_blue", new Vector2(-2.6f, -1.7f), handler.StackNext);
         LabKit.Button(panel, "Close", "button", new Vector2(2.6f, -1.7f), () => handler.Close("Close button"));
@@ -135,7 +136,7 @@ public static class ScreenLab
         // The overlay shows only its bar, so its veil covers only the bar.
         if (screen.Find("curtain") is { } curtain)
         {
-            var veil = LabKit.Quad(curtain, "veil", BarSize, 0f, LabKit.VeilColour, LabKit.VeilColour);
+            var veil = LabKit.Quad(curtain, "veil", BarSize, 0f, GamePalette.LabVeil, GamePalette.LabVeil);
             veil.SceneObject.Transform.LocalPosition = new Vector3(0f, BarY, 0f);
         }
     }

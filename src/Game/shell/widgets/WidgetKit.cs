@@ -3,6 +3,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Shell.Widgets;
 
@@ -42,13 +43,13 @@ public static class WidgetKit
         var label = Place(parent, name, at).AddComponent<TextRenderer>();
         label.Text = text;
         label.FontSize = size;
-        label.Color = color ?? WidgetPalette.Ink;
+        label.Color = color ?? GamePalette.InkBrown;
         label.WrapWidth = wrapWidth;
-        if (label.Color != WidgetPalette.Ink && label.Color != WidgetPalette.SoftInk)
+        if (label.Color != GamePalette.InkBrown && label.Color != GamePalette.SoftInkBrown)
         {
             label.OutlineWidth = 2.5f;
-            label.OutlineColor = WidgetPalette.Outline;
-            label.ShadowColor = WidgetPalette.Shadow;
+            label.OutlineColor = GamePalette.Plum;
+            label.ShadowColor = GamePalette.Shadow;
         }
         return label;
     }
@@ -65,7 +66,7 @@ public static class WidgetKit
         var item = Touchable(face.SceneObject, dimensions, handler, method);
         if (caption.Length > 0)
             Label(face.SceneObject, "caption", caption, new Vector2(0f, 0.06f), WidgetPalette.CaptionSize,
-                WidgetPalette.Cream);
+                GamePalette.Cream);
         face.SceneObject.AddComponent<ButtonTween>();
         return item;
     }
@@ -132,7 +133,7 @@ public static class WidgetKit
         string sprite = PanelSprite)
     {
         var shadow = Sliced(parent, name + " shadow", sprite, size, at + new Vector2(0.08f, -0.14f));
-        shadow.Color = WidgetPalette.Shadow;
+        shadow.Color = GamePalette.Shadow;
         var panel = Sliced(parent, name, sprite, size, at);
         if (title != null)
             Label(panel.SceneObject, "title", title, new Vector2(0f, size.Y * DesignConstants.UnitsPerPixel * 0.5f - 0.75f),

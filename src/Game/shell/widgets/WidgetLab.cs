@@ -3,6 +3,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Shell.Widgets;
 
@@ -52,14 +53,14 @@ public static class WidgetLab
         Backdrop(screen);
 
         var title = WidgetKit.Label(screen, "title", "Widget lab", new Vector2(0f, TitleY), WidgetPalette.TitleSize,
-            WidgetPalette.Cream);
+            GamePalette.Cream);
         title.SceneObject.AddComponent<GUIAnchor2>().anchor.top = true;
 
         Buttons(screen, handler);
         List(screen);
         Cards(screen);
         handler.status = WidgetKit.Label(screen, "status", "", new Vector2(0f, StatusY), WidgetPalette.BodySize,
-            WidgetPalette.Lilac);
+            GamePalette.Lilac);
         Banner(screen, handler);
         new SceneObject("orientation", screen).AddComponent<OrientationObserver>();
         roots.Activate();
@@ -73,7 +74,7 @@ public static class WidgetLab
         sky.AddComponent<MeshRenderer>();
         var plane = sky.AddComponent<PlaneMeshObject>();
         plane.scale = new Vector3(30f, 20f, 1f);
-        plane.colors = [WidgetPalette.Night, Color.FromHex("#6A3A9E"), WidgetPalette.Night, Color.FromHex("#6A3A9E")];
+        plane.colors = [GamePalette.Night, GamePalette.NightSkyTop, GamePalette.Night, GamePalette.NightSkyTop];
     }
 
     /// <summary>Two rows in a panel; the panel's chain pop brings them in, top row first, each time it is shown.</summary>
@@ -159,7 +160,7 @@ public static class WidgetLab
         var strip = WidgetKit.Sliced(edge, "ad banner", "panel_dark", new Vector2(1600f, height),
             new Vector2(0f, -height * 0.5f * DesignConstants.UnitsPerPixel));
         var caption = new Vector2(0f, height * 0.5f * DesignConstants.UnitsPerPixel - 0.45f);
-        WidgetKit.Label(strip.SceneObject, "text", "ad banner", caption, 22f, WidgetPalette.Lilac);
+        WidgetKit.Label(strip.SceneObject, "text", "ad banner", caption, 22f, GamePalette.Lilac);
         handler.banner = strip.SceneObject;
 
         var line = new SceneObject("banner line", screen);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Shell.Widgets;
 
@@ -40,7 +41,7 @@ public static class WidgetTemplates
         var message = new SceneObject("message", root);
         var text = message.AddComponent<TextRenderer>();
         text.FontSize = MessageFontSize;
-        text.Color = WidgetPalette.Cream;
+        text.Color = GamePalette.Cream;
 
         var block = root.AddComponent<MessageBlock>();
         (block.plane, block.circle, block.message) = (plane, circle, message);
