@@ -51,7 +51,7 @@ internal static class DailyRewardPopupBuilder
         handler.getButton = plain.SceneObject;
         handler.getBtnCollider = plain.GetComponent<BoxCollider>();
         PopupLooks.CloseButton(panel, Size, popup);
-        handler.frame = PopupLooks.FitsWithoutLowestRow(panel, 2.3f);
+        handler.Frame = PopupLooks.FitsWithoutLowestRow(panel, 2.3f);
         PopupLooks.Slide(popup, content, veil);
     }
 
@@ -72,7 +72,7 @@ internal static class DailyRewardPopupBuilder
         cell.coinText = PopupLooks.Text(root, "coinText", "0", new Vector2(0f, -0.95f), WidgetPalette.BodySize, GamePalette.Cream);
         cell.check = PopupLooks.Icon(root, "check", "icon_check", new Vector2(0f, -0.45f), 0.75f).SceneObject;
         cell.check.SetActive(false);
-        cell.background = well;
+        cell.Background = well;
         return cell;
     }
 }

@@ -70,7 +70,7 @@ internal static class PlayPopupBuilder
         PopupLooks.Icon(free.SceneObject, "film", "icon_play", new Vector2(-2.3f, 0.08f), 0.6f);
         handler.freePlay = free.SceneObject;
         PopupLooks.CloseButton(panel, ContinueSize, popup);
-        handler.frame = PopupLooks.FitsWithoutLowestRow(panel, 2.4f);
+        handler.Frame = PopupLooks.FitsWithoutLowestRow(panel, 2.4f);
         PopupLooks.Slide(popup, content, veil);
     }
 }
