@@ -53,8 +53,22 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly DrawVertex[] clipScratch = new DrawVertex[8];
 
     /// <summary>One open target: the framebuffer drawn into (none: the window), its size and clip, and a layer's parent.</summary>
-    private sealed record Frame(RenderTexture2D? Buffer, int Width, int Height, bool IsLayer, bool Recorded = false)
+    /// <summary>Closed frames, kept for the next target opened: every camera opens one a frame.</summary>
+    private readonly Stack<Frame> spareFrames = new();
+
+    private sealed class Frame
     {
+        /// <summary>The window's (or a layer in it): its drawings are recorded for the window's picture, not drawn.</summary>
+        public bool Recorded { get; set; }
+
+        public RenderTexture2D? Buffer { get; set; }
+
+        public int Width { get; set; }
+
+        public int Height { get; set; }
+
+        public bool IsLayer { get; set; }
+
         public Drawing.Rect? Clip { get; set; }
 
         /// <summary>The clip the scissor holds; a changed clip takes effect at the next drawing into the frame.</summary>
@@ -106,10 +120,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (target == null && keepsPicture)
         {
             windowPending = true;
-            frames.Push(new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, Recorded: true));
+            frames.Push(TakeFrame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null, recorded: true));
         }
-        else if (target == null) Open(new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false));
-        else Open(new Frame(TargetFor(target), target.Width, target.Height, false));
+        else if (target == null) Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
+        else Open(TargetFor(target), target.Width, target.Height, false, null);
     }
 
     public void EndTarget()
@@ -289,14 +303,15 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         {
             var outer = frames.Peek();
             recorded.AddLayer(PictureCommandKind.BeginLayer, RecordedClip());
-            frames.Push(new Frame(null, outer.Width, outer.Height, true, Recorded: true) { Clip = outer.Clip });
+            frames.Push(TakeFrame(null, outer.Width, outer.Height, true, outer.Clip, recorded: true));
             return;
         }
-        var parent = frames.Count > 0 ? frames.Peek() : new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        var parent = frames.Count > 0 ? frames.Peek() : null;
+        var (width, height) = parent != null ? (parent.Width, parent.Height) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Making a framebuffer unbinds the one in use: what is batched for it must be drawn first.
         Flush();
-        var layer = TakeLayer(parent.Width, parent.Height);
-        Open(new Frame(layer, parent.Width, parent.Height, true) { Clip = parent.Clip });
+        var layer = TakeLayer(width, height);
+        Open(layer, width, height, true, parent?.Clip);
         Rlgl.DisableScissorTest();
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         ApplyClip(frames.Peek());
@@ -307,7 +322,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (frames.Count == 0 || !frames.Peek().IsLayer) return;
         if (Recording)
         {
-            frames.Pop();
+            spareFrames.Push(frames.Pop());
             recorded.AddLayer(PictureCommandKind.EndLayer, RecordedClip());
             return;
         }
@@ -376,7 +391,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (!windowPending) return;
         windowPending = false;
-        while (frames.Count > 0 && frames.Peek().Recorded) frames.Pop();
+        while (frames.Count > 0 && frames.Peek().Recorded) spareFrames.Push(frames.Pop());
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
@@ -602,8 +617,22 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         faces.Clear();
     }
 
-    private void Open(Frame frame)
+    private Frame TakeFrame(RenderTexture2D? buffer, int width, int height, bool isLayer, Drawing.Rect? clip, bool recorded)
     {
+        var frame = spareFrames.Count > 0 ? spareFrames.Pop() : new Frame();
+        frame.Buffer = buffer;
+        frame.Width = width;
+        frame.Height = height;
+        frame.IsLayer = isLayer;
+        frame.Clip = clip;
+        frame.AppliedClip = null;
+        frame.Recorded = recorded;
+        return frame;
+    }
+
+    private void Open(RenderTexture2D? buffer, int width, int height, bool isLayer, Drawing.Rect? clip)
+    {
+        var frame = TakeFrame(buffer, width, height, isLayer, clip, recorded: false);
         Flush();
         if (frames.Count > 0 && frames.Peek().Buffer != null) Raylib.EndTextureMode();
         frames.Push(frame);
@@ -614,12 +643,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (frames.Peek().Recorded)
         {
-            frames.Pop();
+            spareFrames.Push(frames.Pop());
             return;
         }
         Flush();
         var closed = frames.Pop();
         if (closed.Buffer != null) Raylib.EndTextureMode();
+        spareFrames.Push(closed);
         if (frames.Count > 0) Activate(frames.Peek());
         else Rlgl.DisableScissorTest();
     }
