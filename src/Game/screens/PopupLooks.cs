@@ -146,6 +146,14 @@ internal static class PopupLooks
         return label;
     }
 
+    /// <summary>A price on a buy button: its caption, the coin and the price in gold, left to right on one line.</summary>
+    public static TextRenderer PriceLine(SceneObject button, string caption, PriceLinePlaces at, string priceName, string price)
+    {
+        Text(button, "caption", caption, new Vector2(at.CaptionX, at.Y), WidgetPalette.CaptionSize, GamePalette.Cream);
+        Icon(button, "coin", "coin", new Vector2(at.CoinX, at.Y), at.CoinScale);
+        return Text(button, priceName, price, new Vector2(at.PriceX, at.Y), WidgetPalette.CaptionSize, GamePalette.PopupGold);
+    }
+
     /// <summary>A recessed plate on the panel, for rows of icons and counts.</summary>
     public static SlicedSprite Well(SceneObject parent, string name, Vector2 size, Vector2 at)
     {
