@@ -26,9 +26,9 @@ public class DesktopAdsTests : ServiceFixture
         var unit = Unit(false, ("ads.loadDelay", "0.5"));
         unit.Load();
 
-        engine.Step(29);
+        Engine.Step(29);
         Assert.False(unit.IsReady);
-        engine.Step();
+        Engine.Step();
 
         Assert.True(unit.IsReady);
         Assert.Equal(new[] { "loaded" }, heard);
@@ -41,7 +41,7 @@ public class DesktopAdsTests : ServiceFixture
         for (var i = 0; i < 3; i++)
         {
             unit.Load();
-            engine.Step();
+            Engine.Step();
         }
 
         Assert.Equal(new[] { "load failed NoFill", "load failed NoFill", "loaded" }, heard);
@@ -55,11 +55,11 @@ public class DesktopAdsTests : ServiceFixture
     {
         var unit = Unit(rewarded, ("ads.loadDelay", "0"));
         unit.Load();
-        engine.Step();
+        Engine.Step();
         heard.Clear();
 
         unit.Show();
-        engine.Step(frames);
+        Engine.Step(frames);
         ((DesktopFullScreenAd)unit).Screen!.PressClose();
 
         Assert.Equal(expected, string.Join(",", heard));
@@ -70,15 +70,15 @@ public class DesktopAdsTests : ServiceFixture
     {
         var unit = Unit(false, ("ads.loadDelay", "0"), ("ads.interstitialSeconds", "1"));
         unit.Load();
-        engine.Step();
+        Engine.Step();
         unit.Show();
         var screen = ((DesktopFullScreenAd)unit).Screen!;
 
-        engine.Step(30);
+        Engine.Step(30);
         screen.PressClose();
         Assert.False(screen.IsClosed);
 
-        engine.Step(31);
+        Engine.Step(31);
         screen.PressClose();
         Assert.True(screen.IsClosed);
     }
@@ -88,10 +88,10 @@ public class DesktopAdsTests : ServiceFixture
     {
         var unit = Unit(true, ("ads.loadDelay", "0"), ("ads.displayFail", "true"));
         unit.Load();
-        engine.Step();
+        Engine.Step();
 
         unit.Show();
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new[] { "loaded", "display failed" }, heard);
         Assert.False(unit.IsReady);

@@ -11,7 +11,7 @@ public class DesktopNotificationsTests : ServiceFixture
     [Fact]
     public void Scheduled_AreKeptInTheFile_UntilCancelled()
     {
-        clock.LocalOffset = TimeSpan.FromHours(2);
+        Clock.LocalOffset = TimeSpan.FromHours(2);
         var service = new DesktopNotifications(Environment());
         service.Schedule(Reminder(0, 8));
         service.Schedule(Reminder(1, 32));
@@ -30,10 +30,10 @@ public class DesktopNotificationsTests : ServiceFixture
     public void AFailedWrite_IsLogged_AndLeavesNoTemporaryFile()
     {
         var service = new DesktopNotifications(Environment());
-        Directory.CreateDirectory(Path.Combine(folder, DesktopNotifications.FileName));
+        Directory.CreateDirectory(Path.Combine(Folder, DesktopNotifications.FileName));
 
         service.Schedule(Reminder(0, 8));
 
-        Assert.False(File.Exists(Path.Combine(folder, DesktopNotifications.FileName + ".tmp")));
+        Assert.False(File.Exists(Path.Combine(Folder, DesktopNotifications.FileName + ".tmp")));
     }
 }

@@ -10,7 +10,7 @@ namespace Glimmerfall.Services.Tests;
 
 public class DesktopPicturesTests : ServiceFixture
 {
-    private string Pictures => Path.Combine(folder, "Pictures", PicturesFolder.AppFolder);
+    private string Pictures => Path.Combine(Folder, "Pictures", PicturesFolder.AppFolder);
 
     private DesktopDevice Device() => new(Environment(("native.picturesDir", Pictures)));
 
@@ -52,7 +52,7 @@ public class DesktopPicturesTests : ServiceFixture
         var chunks = Chunks(bytes);
         Assert.Equal(new[] { "IHDR", "IDAT", "IEND" }, chunks.Select(c => c.Type));
         var header = chunks[0].Data;
-        Assert.Equal((3, 2, 8, 6), (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)), (int)header[8], (int)header[9]));
+        Assert.Equal((3, 2, 8, 6), (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)), header[8], header[9]));
         // Every picture's end chunk has the same checksum.
         Assert.Equal(0xAE426082u, chunks[2].Crc);
         using var rows = new MemoryStream();
@@ -66,11 +66,11 @@ public class DesktopPicturesTests : ServiceFixture
     [Fact]
     public void PictureThatCannotBeWritten_GivesNoPath()
     {
-        Directory.CreateDirectory(Path.Combine(folder, "Pictures"));
+        Directory.CreateDirectory(Path.Combine(Folder, "Pictures"));
         File.WriteAllText(Pictures, "a file where the folder should be");
 
         Assert.Null(Device().SaveImage("shot.png", PixelImage.Filled(1, 1, Color.White)));
-        Assert.Contains(log.Warnings, w => w.StartsWith("Cannot save the picture"));
+        Assert.Contains(Logged.Warnings, w => w.StartsWith("Cannot save the picture"));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class DesktopPicturesTests : ServiceFixture
     [InlineData("nothing", "{home}/Pictures/Glimmerfall")]
     public void PicturesFolder_FollowsTheXdgUserDirs(string source, string expected)
     {
-        var home = Path.Combine(folder, "home");
+        var home = Path.Combine(Folder, "home");
         Directory.CreateDirectory(Path.Combine(home, ".config"));
         if (source == "user-dirs")
             File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), "# made by xdg-user-dirs\nXDG_PICTURES_DIR=\"$HOME/Bilder\"\n");
@@ -98,7 +98,7 @@ public class DesktopPicturesTests : ServiceFixture
     {
         var display = new DesktopDevice(Environment(("native.dpi", "320"))).Display;
 
-        Assert.Equal((engine.Backend.ScreenWidth, engine.Backend.ScreenHeight), (display.WidthPixels, display.HeightPixels));
+        Assert.Equal((Engine.Backend.ScreenWidth, Engine.Backend.ScreenHeight), (display.WidthPixels, display.HeightPixels));
         Assert.Equal((320f, 2f, 320), (display.YDpi, display.Density, display.DensityDpi));
     }
 
@@ -128,7 +128,7 @@ public class DesktopPicturesTests : ServiceFixture
     {
         var answers = new List<bool>();
         Device().ShowAlert("Restore", "Restore your purchases?", positive, negative, answers.Add);
-        var alert = Assert.IsType<AlertScreen>(ServiceOverlay.For(engine).Top);
+        var alert = Assert.IsType<AlertScreen>(ServiceOverlay.For(Engine).Top);
         Assert.Equal(new[] { "Restore your purchases?" }, alert.Lines);
 
         var button = press == "ok" ? alert.DefaultButton : alert.CancelButton;
@@ -136,7 +136,7 @@ public class DesktopPicturesTests : ServiceFixture
         button.Press();
 
         Assert.Equal(new[] { expected }, answers);
-        Assert.False(ServiceOverlay.For(engine).IsShowing);
+        Assert.False(ServiceOverlay.For(Engine).IsShowing);
     }
 
     private static List<(string Type, byte[] Data, uint Crc)> Chunks(byte[] png)

@@ -35,7 +35,7 @@ public class DesktopPurchasesTests : ServiceFixture
         var store = new DesktopPurchases(Environment(switches));
         var listener = new Listener();
         store.Initialize(Products, listener);
-        engine.Step();
+        Engine.Step();
         return (store, listener);
     }
 
@@ -67,7 +67,7 @@ public class DesktopPurchasesTests : ServiceFixture
         var (store, listener) = Ready(("iap.mode", mode));
 
         store.StartPurchase("coins50");
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new[] { heard }, listener.Heard);
         Assert.Equal(results, string.Join(",", Ledger().Select(l => l.Result)));
@@ -85,7 +85,7 @@ public class DesktopPurchasesTests : ServiceFixture
 
         if (buy) sheet.Buy();
         else sheet.Cancel();
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new[] { heard }, listener.Heard);
         Assert.Null(store.OpenSheet);
@@ -97,7 +97,7 @@ public class DesktopPurchasesTests : ServiceFixture
         var (store, listener) = Ready(("iap.mode", "approve"));
         listener.Grant = false;
         store.StartPurchase("adsfree");
-        engine.Step();
+        Engine.Step();
 
         var (_, next) = Ready();
         var (_, third) = Ready();
@@ -112,7 +112,7 @@ public class DesktopPurchasesTests : ServiceFixture
         var (store, listener) = Ready(("iap.mode", "approve"));
 
         store.StartPurchase("nothing");
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new[] { "failed nothing ProductUnavailable" }, listener.Heard);
     }

@@ -8,7 +8,7 @@ public class DesktopRemoteConfigTests : ServiceFixture
     {
         var outcomes = new List<FetchOutcome>();
         config.Fetch(TimeSpan.Zero, outcomes.Add);
-        engine.Step();
+        Engine.Step();
         Assert.Equal(new[] { FetchOutcome.Completed }, outcomes);
         return config.LastFetch;
     }
@@ -16,7 +16,7 @@ public class DesktopRemoteConfigTests : ServiceFixture
     [Fact]
     public void Fetch_ReadsTheFile_AndValuesShowAfterActivation()
     {
-        File.WriteAllText(Path.Combine(folder, DesktopRemoteConfig.FileName), """{"adconfig": "[1]"}""");
+        File.WriteAllText(Path.Combine(Folder, DesktopRemoteConfig.FileName), """{"adconfig": "[1]"}""");
         var config = new DesktopRemoteConfig(Environment());
         config.SetDefaults(new Dictionary<string, string> { ["adconfig"] = "" });
 
@@ -31,7 +31,7 @@ public class DesktopRemoteConfigTests : ServiceFixture
     [InlineData(true, "30", FetchFailureReason.Throttled)]
     public void Fetch_Fails_WithoutAFile_OrWhileThrottled(bool withFile, string throttle, FetchFailureReason reason)
     {
-        if (withFile) File.WriteAllText(Path.Combine(folder, DesktopRemoteConfig.FileName), "{}");
+        if (withFile) File.WriteAllText(Path.Combine(Folder, DesktopRemoteConfig.FileName), "{}");
         var config = new DesktopRemoteConfig(Environment(("rc.throttleSeconds", throttle)));
 
         var info = FetchOnce(config);

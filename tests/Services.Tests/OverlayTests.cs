@@ -11,22 +11,22 @@ public class OverlayTests : ServiceFixture
     {
         var product = new StoreProduct(new ProductDefinition("coins50", ProductKind.Consumable, "50 coins", "0.99"), "coins50", "$0.99");
         var sheet = new StoreSheet(product, answers.Add);
-        ServiceOverlay.For(engine).Show(sheet);
+        ServiceOverlay.For(Engine).Show(sheet);
         return sheet;
     }
 
     [Fact]
     public void ShownScreen_HoldsScaledTime_AndGivesBackTheScaleItHad()
     {
-        engine.Time.TimeScale = 0.5f;
+        Engine.Time.TimeScale = 0.5f;
         var sheet = ShowSheet(new List<bool>());
 
-        engine.Step(10);
-        Assert.Equal(0f, engine.Time.TimeScale);
+        Engine.Step(10);
+        Assert.Equal(0f, Engine.Time.TimeScale);
 
         sheet.Cancel();
-        Assert.Equal(0.5f, engine.Time.TimeScale);
-        Assert.False(ServiceOverlay.For(engine).IsShowing);
+        Assert.Equal(0.5f, Engine.Time.TimeScale);
+        Assert.False(ServiceOverlay.For(Engine).IsShowing);
     }
 
     [Fact]
@@ -34,12 +34,12 @@ public class OverlayTests : ServiceFixture
     {
         var answers = new List<bool>();
         ShowSheet(answers);
-        var backend = (HeadlessBackend)engine.Backend;
+        var backend = (HeadlessBackend)Engine.Backend;
         var gameSawBack = false;
-        engine.RegisterFrameHook(FramePhase.Update, () => gameSawBack |= engine.Input.WasKeyReleased(Key.Escape));
+        Engine.RegisterFrameHook(FramePhase.Update, () => gameSawBack |= Engine.Input.WasKeyReleased(Key.Escape));
 
         backend.TapKey(Key.Escape);
-        engine.Step(3);
+        Engine.Step(3);
 
         Assert.False(gameSawBack);
         Assert.Equal(new[] { false }, answers);
@@ -51,8 +51,8 @@ public class OverlayTests : ServiceFixture
         var answers = new List<bool>();
         ShowSheet(answers);
 
-        ((HeadlessBackend)engine.Backend).TapKey(Key.Enter);
-        engine.Step(3);
+        ((HeadlessBackend)Engine.Backend).TapKey(Key.Enter);
+        Engine.Step(3);
 
         Assert.Equal(new[] { true }, answers);
     }

@@ -33,14 +33,14 @@ public class OverlayViewTests : ServiceFixture
         base.Dispose(disposing);
     }
 
-    private HeadlessBackend Backend => (HeadlessBackend)engine.Backend;
+    private HeadlessBackend Backend => (HeadlessBackend)Engine.Backend;
 
     private void Tap(Vector2 screen)
     {
         Backend.PointerDown(screen);
-        engine.Step();
+        Engine.Step();
         Backend.PointerUp();
-        engine.Step();
+        Engine.Step();
     }
 
     private Vector2 ScreenOf(string buttonLabel)
@@ -54,8 +54,8 @@ public class OverlayViewTests : ServiceFixture
     {
         var answers = new List<bool>();
         var product = new StoreProduct(new ProductDefinition("p", ProductKind.Consumable, "50 coins", "0.99"), "p", "$0.99");
-        ServiceOverlay.For(engine).Show(new StoreSheet(product, answers.Add));
-        engine.Step();
+        ServiceOverlay.For(Engine).Show(new StoreSheet(product, answers.Add));
+        Engine.Step();
 
         Tap(new Vector2(20f, 20f));
         Assert.Empty(gameTouches);
@@ -75,17 +75,17 @@ public class OverlayViewTests : ServiceFixture
         var banner = ads.CreateBanner("b");
         banner.HeightInPixels = () => 51;
         banner.Load();
-        engine.Step(2);
+        Engine.Step(2);
         banner.Show();
-        engine.Step();
+        Engine.Step();
 
         var strip = SceneObject.FindObjectsContaining("banner").Single();
         var top = view.Camera!.WorldToScreen(strip.Transform.Position + new Vector3(0f, strip.GetComponent<BoxCollider>()!.Size.Y / 2f, 0f));
-        Assert.Equal(engine.Backend.ScreenHeight - 51, top.Y, 1f);
+        Assert.Equal(Engine.Backend.ScreenHeight - 51, top.Y, 1f);
 
         var clicks = 0;
         banner.Clicked += () => clicks++;
-        Tap(new Vector2(100f, engine.Backend.ScreenHeight - 10f));
+        Tap(new Vector2(100f, Engine.Backend.ScreenHeight - 10f));
         Assert.Equal(1, clicks);
         Assert.Empty(gameTouches);
     }

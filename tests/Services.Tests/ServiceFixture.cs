@@ -6,23 +6,23 @@ namespace Glimmerfall.Services.Tests;
 /// <summary>A headless engine on a manual clock, a temporary data folder and the switches a test gives.</summary>
 public abstract class ServiceFixture : IDisposable
 {
-    protected readonly GameEngine engine = new();
-    protected readonly ManualClock clock = new(new DateTime(2024, 5, 6, 10, 0, 0, DateTimeKind.Utc));
-    protected readonly string folder = Directory.CreateTempSubdirectory("glimmerfall-services-").FullName;
-    protected readonly LogCapture log = Log.Capture();
+    protected readonly GameEngine Engine = new();
+    protected readonly ManualClock Clock = new(new DateTime(2024, 5, 6, 10, 0, 0, DateTimeKind.Utc));
+    protected readonly string Folder = Directory.CreateTempSubdirectory("glimmerfall-services-").FullName;
+    protected readonly LogCapture Logged = Log.Capture();
 
     protected ServiceFixture()
     {
         Log.ConsoleEnabled = false;
-        engine.Time.Clock = clock;
+        Engine.Time.Clock = Clock;
     }
 
     protected ServiceEnvironment Environment(params (string Key, string Value)[] switches) =>
-        new(folder, new ServiceSettings(switches.ToDictionary(s => s.Key, s => s.Value)));
+        new(Folder, new ServiceSettings(switches.ToDictionary(s => s.Key, s => s.Value)));
 
     protected string[] FileLines(string name)
     {
-        var path = Path.Combine(folder, name);
+        var path = Path.Combine(Folder, name);
         return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
     }
 
@@ -34,8 +34,8 @@ public abstract class ServiceFixture : IDisposable
 
     protected virtual void Dispose(bool disposing)
     {
-        log.Dispose();
-        engine.Dispose();
-        Directory.Delete(folder, recursive: true);
+        Logged.Dispose();
+        Engine.Dispose();
+        Directory.Delete(Folder, recursive: true);
     }
 }

@@ -5,11 +5,11 @@ public class ServiceSettingsTests : ServiceFixture
     [Fact]
     public void Settings_AreReadFromTheFile_AndOverriddenByTheEnvironment()
     {
-        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName),
+        File.WriteAllText(Path.Combine(Folder, ServiceSettings.FileName),
             """{"iap.mode": "cancel", "ads.loadDelay": 2.5, "native.openBrowser": true, "ads.fill": "never"}""");
         var environment = new Dictionary<string, string> { ["GLIMMERFALL_ADS_FILL"] = "fail:3" };
 
-        var settings = ServiceSettings.Load(folder, name => environment.GetValueOrDefault(name));
+        var settings = ServiceSettings.Load(Folder, name => environment.GetValueOrDefault(name));
 
         Assert.Equal("cancel", settings.GetString("iap.mode", "ask"));
         Assert.Equal(2.5f, settings.GetFloat("ads.loadDelay", 1f));
@@ -23,12 +23,12 @@ public class ServiceSettingsTests : ServiceFixture
     [InlineData("[1, 2]")]
     public void UnreadableFile_LeavesTheDefaults_WithAWarning(string text)
     {
-        File.WriteAllText(Path.Combine(folder, ServiceSettings.FileName), text);
+        File.WriteAllText(Path.Combine(Folder, ServiceSettings.FileName), text);
 
-        var settings = ServiceSettings.Load(folder, _ => null);
+        var settings = ServiceSettings.Load(Folder, _ => null);
 
         Assert.Equal("ask", settings.GetString("iap.mode", "ask"));
-        Assert.NotEmpty(log.Warnings);
+        Assert.NotEmpty(Logged.Warnings);
     }
 
     [Fact]
@@ -37,6 +37,6 @@ public class ServiceSettingsTests : ServiceFixture
         var settings = new ServiceSettings(new Dictionary<string, string> { ["ads.loadDelay"] = "soon" });
 
         Assert.Equal(1f, settings.GetFloat("ads.loadDelay", 1f));
-        Assert.Contains(log.Warnings, w => w.Contains("ads.loadDelay"));
+        Assert.Contains(Logged.Warnings, w => w.Contains("ads.loadDelay"));
     }
 }

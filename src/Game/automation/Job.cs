@@ -17,7 +17,7 @@ public sealed class Job : IDisposable
     }
 
     private readonly ManualResetEvent m_processReset = new(false);
-    private readonly ManualResetEventSlim m_completed = new(false);
+    private readonly ManualResetEventSlim completed = new(false);
     private volatile EState state = EState.IDLE;
     private volatile bool abandoned;
 
@@ -66,18 +66,18 @@ public sealed class Job : IDisposable
         m_processReset.Set();
         // Last: a waiter woken here may dispose the job at once.
         if (IsComplete)
-            m_completed.Set();
+            completed.Set();
     }
 
     /// <summary>Blocks until the job has been processed at least once.</summary>
     public void Await() => m_processReset.WaitOne();
 
     /// <summary>Blocks until the answer is final or the time is up; true when it is final.</summary>
-    public bool AwaitCompletion(TimeSpan timeout) => m_completed.Wait(timeout);
+    public bool AwaitCompletion(TimeSpan timeout) => completed.Wait(timeout);
 
     public void Dispose()
     {
         m_processReset.Dispose();
-        m_completed.Dispose();
+        completed.Dispose();
     }
 }

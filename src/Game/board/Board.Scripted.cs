@@ -1,6 +1,6 @@
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 

@@ -1,6 +1,6 @@
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Kinds;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Board;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 

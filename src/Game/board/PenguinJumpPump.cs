@@ -69,7 +69,7 @@ public sealed class PenguinJumpPump : GamePump
         bd.Piece = fromAbove;
         top.Piece = penguin;
         var penguinDisplay = penguin.GO?.GetComponent<Penguin>();
-        if (penguinDisplay != null) penguinDisplay.animatorState = "fly";
+        if (penguinDisplay != null) penguinDisplay.AnimatorState = "fly";
         var seq = GM.Schedule.Add(TweenManager.Default.Sequence());
         if (fromAbove.GO is { } down) seq.Insert(0.5f, MoveToRow(down.Transform, bd.LocalPosition.Y).SetEase(Ease.OutQuart));
         if (penguin.GO is { } up) seq.Insert(0.5f, MoveToRow(up.Transform, top.LocalPosition.Y).SetEase(Ease.InOutBack));
@@ -80,7 +80,7 @@ public sealed class PenguinJumpPump : GamePump
             top.IsNeedMatchCheck = true;
             bd.State = Board.STATE.STABLE;
             top.State = Board.STATE.STABLE;
-            if (penguinDisplay != null) penguinDisplay.animatorState = "idle";
+            if (penguinDisplay != null) penguinDisplay.AnimatorState = "idle";
             onComplete();
         });
     }

@@ -50,7 +50,7 @@ public static class ContentJson
         }
     }
 
-    static string KeyOr(string? key, string path) => string.IsNullOrEmpty(key) ? path : key;
+    private static string KeyOr(string? key, string path) => string.IsNullOrEmpty(key) ? path : key;
 
     public static void WriteTree(Root root, Action<string, string> writeText)
     {
@@ -87,7 +87,7 @@ public static class ContentJson
 
     // With levelTexts, a theme's levels stand as the name of their text, and reading collects the
     // name given for each theme into levelTexts.
-    static JsonSerializerOptions CreateOptions(Dictionary<Theme, string>? levelTexts)
+    private static JsonSerializerOptions CreateOptions(Dictionary<Theme, string>? levelTexts)
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         if (levelTexts != null)
@@ -113,7 +113,7 @@ public static class ContentJson
         };
     }
 
-    static void ReplaceLevelsByTextName(JsonTypeInfo info, Dictionary<Theme, string> levelTexts)
+    private static void ReplaceLevelsByTextName(JsonTypeInfo info, Dictionary<Theme, string> levelTexts)
     {
         int at = -1;
         for (int i = 0; i < info.Properties.Count; i++)

@@ -9,8 +9,8 @@ namespace Glimmerfall.Content;
 // neighbouring bytes.
 public sealed class ContentReader
 {
-    readonly CodedInputStream input;
-    long limit;
+    private readonly CodedInputStream input;
+    private long limit;
 
     public ContentReader(byte[] content)
     {

@@ -10,15 +10,15 @@ public static class ContentSources
     public const string ResourceFolder = "content";
 
     // Null when the store lacks the file; the loader reports that itself.
-    public static Func<string, byte[]?> readResource = name =>
+    public static Func<string, byte[]?> ReadResource = name =>
         ResourceStore.Current.Exists($"{ResourceFolder}/{name}") ? ResourceStore.Current.LoadBytes($"{ResourceFolder}/{name}") : null;
 
     // Used by the first load when no file system is installed; start-up has opened the preference file by then.
-    public static Func<IJsonFileSystem> createFileSystem = () => new ResourceFileSystem(Preferences.Store, DataFolder.Path);
+    public static Func<IJsonFileSystem> CreateFileSystem = () => new ResourceFileSystem(Preferences.Store, DataFolder.Path);
 
     internal static void EnsureFileSystem()
     {
         if (!JsonFileSystem.HasVaileFileSystem())
-            JsonFileSystem.SetFileSystem(createFileSystem());
+            JsonFileSystem.SetFileSystem(CreateFileSystem());
     }
 }

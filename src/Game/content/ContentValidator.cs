@@ -51,13 +51,13 @@ public static class ContentValidator
     }
 
     // A value the content file cannot carry would reach the game changed: each such field is a fault.
-    static void CheckCarried(Level level, string where, List<string> faults)
+    private static void CheckCarried(Level level, string where, List<string> faults)
     {
         foreach (var field in DataSchemas.LevelMessage.LostInTransit(level))
             faults.Add($"{where}: {field}: the content file cannot carry this value (it reads back otherwise)");
     }
 
-    static void CheckKeys(Root root, List<string> faults)
+    private static void CheckKeys(Root root, List<string> faults)
     {
         var holders = new List<(string where, string? key)> { ("gameData", root.gameData?.key) };
         foreach (var (theme, t) in (root.themes ?? []).Select((theme, t) => (theme, t)))
@@ -72,7 +72,7 @@ public static class ContentValidator
             faults.Add($"key \"{shared.Key}\": shared by {string.Join(", ", shared.Select(h => h.where))}");
     }
 
-    static void CheckTheme(Theme theme, string where, List<string> faults)
+    private static void CheckTheme(Theme theme, string where, List<string> faults)
     {
         if (string.IsNullOrEmpty(theme.id))
             faults.Add($"{where}: id: empty (it names the theme's level text)");

@@ -1,5 +1,5 @@
-using System.Text.Json.Serialization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Content;
@@ -8,9 +8,9 @@ namespace Glimmerfall.Content;
 // holder's key on first use and written back only by an explicit SaveContext, as one line of JSON.
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 {
-    static readonly JsonSerializerOptions recordOptions = new() { WriteIndented = false };
+    private static readonly JsonSerializerOptions RecordOptions = new() { WriteIndented = false };
 
-    T? _cntx;
+    private T? _cntx;
 
     protected ContextHolder() => ContextPool.Add(this);
 
@@ -67,6 +67,6 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             Log.Warning("ContextHolder key is null for Type : " + typeof(T).FullName + "; the record is not saved");
             return;
         }
-        JsonFileSystem.SaveContext(key, JsonSerializer.Serialize(_cntx, recordOptions));
+        JsonFileSystem.SaveContext(key, JsonSerializer.Serialize(_cntx, RecordOptions));
     }
 }

@@ -6,7 +6,7 @@ namespace Glimmerfall.Content;
 // first, so the holders of a replaced tree drop out together with their unsaved changes.
 public static class ContextPool
 {
-    static readonly List<IContextHolder> _instances = new();
+    private static readonly List<IContextHolder> _instances = new();
 
     public static IReadOnlyList<IContextHolder> list => _instances;
 

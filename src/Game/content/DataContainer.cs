@@ -10,13 +10,13 @@ public static class DataContainer<T> where T : class
 {
     public const string MASTER = "MASTER";
 
-    static T? instance;
-    static string? postfix;
-    static Task<T?>? preload;
+    private static T? instance;
+    private static string? postfix;
+    private static Task<T?>? preload;
 
     // Set while the tree in hand is the one the start-up read gave and no reload has asked for the file since: the
     // first reload (the director's choice of data set, which reads the same file) is then that read.
-    static bool freshFromPreload;
+    private static bool freshFromPreload;
 
     // The data set last chosen. Every load resets the postfix to MASTER, so this is what tells the data sets apart.
     public static string? DataSetName { get; private set; }
@@ -75,7 +75,7 @@ public static class DataContainer<T> where T : class
         if (preload != null) instance = TakePreload();
     }
 
-    static T? TakePreload()
+    private static T? TakePreload()
     {
         var task = preload!;
         preload = null;
@@ -115,7 +115,7 @@ public static class DataContainer<T> where T : class
         var watch = Stopwatch.StartNew();
         postfix = MASTER;
         var name = ResourceName();
-        var bytes = ContentSources.readResource(name);
+        var bytes = ContentSources.ReadResource(name);
         var result = bytes == null ? Fail($"Content file {name} is missing from the resource store") : Parse(bytes, name);
         Log.Info($"{typeof(T).FullName}.{postfix} Binary Loading done - {watch.Elapsed.TotalSeconds:0.###}");
         return result;
@@ -169,7 +169,7 @@ public static class DataContainer<T> where T : class
             JsonFileSystem.Write(typeof(T).FullName!, ContentJson.Serialize(target));
     }
 
-    static T? Parse(byte[] bytes, string name)
+    private static T? Parse(byte[] bytes, string name)
     {
         try
         {
@@ -186,7 +186,7 @@ public static class DataContainer<T> where T : class
         }
     }
 
-    static T? Fail(string reason)
+    private static T? Fail(string reason)
     {
         LoadError = reason;
         Log.Error(reason);

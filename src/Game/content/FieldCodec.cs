@@ -21,7 +21,7 @@ internal abstract class FieldCodec<T>(int number, string name)
     public virtual IEnumerable<string> Differences(T original, T copy) =>
         Bytes(original).AsSpan().SequenceEqual(Bytes(copy)) ? [] : [Name];
 
-    byte[] Bytes(T message)
+    private byte[] Bytes(T message)
     {
         using var buffer = new MemoryStream();
         using (var output = new CodedOutputStream(buffer, leaveOpen: true))
@@ -58,8 +58,8 @@ internal abstract class FieldCodec<T>(int number, string name)
 internal sealed class ScalarFieldCodec<T, TV>(int number, string name, FieldRef<T, TV> field, ScalarKind<TV> kind)
     : FieldCodec<T>(number, name)
 {
-    TV? fresh;
-    bool freshIsZero = true;
+    private TV? fresh;
+    private bool freshIsZero = true;
 
     public override void TakeDefault(T message)
     {

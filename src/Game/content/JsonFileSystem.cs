@@ -17,6 +17,6 @@ public static class JsonFileSystem
 
     public static void SaveContext(string key, string text) => Installed().SaveContext(key, text);
 
-    static IJsonFileSystem Installed() =>
+    private static IJsonFileSystem Installed() =>
         fsInterface ?? throw new InvalidOperationException("No content file system is installed; load the content first");
 }

@@ -5,7 +5,7 @@ namespace Glimmerfall.Content;
 // The checks of one level, each fault prefixed with the level's name.
 internal sealed class LevelCheck(Level level, string where, List<string> faults)
 {
-    const int Cells = ContentValidator.CellCount;
+    private const int Cells = ContentValidator.CellCount;
 
     public void Run()
     {
@@ -14,7 +14,7 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         CheckSpawning();
     }
 
-    void CheckLayout()
+    private void CheckLayout()
     {
         Ints(nameof(level.panels), level.panels, required: true, Cells, 0, ContentValidator.PanelKindCount - 1);
         Ints(nameof(level.strengths), level.strengths, required: true, Cells, 0, int.MaxValue);
@@ -41,7 +41,7 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
             Fault(nameof(level.defaultFallBackTime), "a time bomb has no count of its own and there is no default");
     }
 
-    void CheckGoals()
+    private void CheckGoals()
     {
         if (Length(nameof(level.scoreToReach), level.scoreToReach?.Length ?? 0, 3)
             && !(level.scoreToReach![0] > 0 && level.scoreToReach[0] < level.scoreToReach[1] && level.scoreToReach[1] < level.scoreToReach[2]))
@@ -66,7 +66,7 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
             Fault(level.isTimerGame ? nameof(level.givenTime) : nameof(level.allowedMoves), "must be above 0");
     }
 
-    void CheckSpawning()
+    private void CheckSpawning()
     {
         Weights(nameof(level.normalProbability), level.normalProbability);
         Weights(nameof(level.easyProbability), level.easyProbability);
@@ -97,9 +97,9 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
             Fault(nameof(level.blockSpreaderGenerateColor), $"{level.blockSpreaderGenerateColor} is neither a colour (0..5) nor 6 for one drawn per spread");
     }
 
-    static bool IsPieceKind(int kind) => kind >= 0 && kind < ContentValidator.PieceKindCount;
+    private static bool IsPieceKind(int kind) => kind >= 0 && kind < ContentValidator.PieceKindCount;
 
-    void Ints(string field, int[]? values, bool required, int? length, int min, int max)
+    private void Ints(string field, int[]? values, bool required, int? length, int min, int max)
     {
         if (values == null)
         {
@@ -114,7 +114,7 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
             Fault(field, $"entry {bad} is {values[bad]}, outside {min}..{(max == int.MaxValue ? "" : max)}");
     }
 
-    void Texts(string field, string[]? values, bool required)
+    private void Texts(string field, string[]? values, bool required)
     {
         if (values == null)
         {
@@ -128,7 +128,7 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
             Fault(field, $"entry {bad} is null (the content file would drop it and shift every later cell)");
     }
 
-    void Weights(string field, int[]? weights)
+    private void Weights(string field, int[]? weights)
     {
         if (weights == null)
             return;
@@ -140,7 +140,7 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
             Fault(field, $"gives {colours} colour{(colours == 1 ? "" : "s")}; a level needs at least three, or its refills line up without end");
     }
 
-    void CellPairs(string field, int[]? cells)
+    private void CellPairs(string field, int[]? cells)
     {
         if (cells == null)
             return;
@@ -149,7 +149,7 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         Ints(field, cells, required: true, null, 0, 8);
     }
 
-    bool Length(string field, int? actual, int expected)
+    private bool Length(string field, int? actual, int expected)
     {
         if (actual == null || actual == expected)
             return true;
@@ -157,5 +157,5 @@ internal sealed class LevelCheck(Level level, string where, List<string> faults)
         return false;
     }
 
-    void Fault(string field, string problem) => faults.Add($"{where}: {field}: {problem}");
+    private void Fault(string field, string problem) => faults.Add($"{where}: {field}: {problem}");
 }

@@ -7,7 +7,7 @@ namespace Glimmerfall.Content;
 public sealed class LevelSetRoot : Component
 {
     // A stable number per device in 0 .. total - 1 for the split test.
-    public static Func<int, int> uniqueIndex = _ => 0;
+    public static Func<int, int> UniqueIndex = _ => 0;
 
     public bool IsABTesting;
     public LevelSetInfo[] LevelSets = [];
@@ -22,7 +22,7 @@ public sealed class LevelSetRoot : Component
     {
         if (IsABTesting)
         {
-            int device = uniqueIndex(DataSetTotal), sum = 0;
+            int device = UniqueIndex(DataSetTotal), sum = 0;
             foreach (var set in LevelSets)
             {
                 sum += set.portion;

@@ -5,9 +5,9 @@ namespace Glimmerfall.Content;
 // The fields of one message type, written in ascending number; unknown numbers are skipped on reading.
 internal sealed class MessageSchema<T> : IMessageSchema where T : class, new()
 {
-    readonly FieldCodec<T>[] fields;
-    readonly Dictionary<int, FieldCodec<T>> byNumber;
-    readonly Action<T>? completed;
+    private readonly FieldCodec<T>[] fields;
+    private readonly Dictionary<int, FieldCodec<T>> byNumber;
+    private readonly Action<T>? completed;
 
     public MessageSchema(string name, params FieldCodec<T>[] fields)
         : this(name, null, fields)

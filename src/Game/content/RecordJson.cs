@@ -48,7 +48,7 @@ internal static class RecordJson
         }
     }
 
-    static object? Convert(JsonElement value, Type type)
+    private static object? Convert(JsonElement value, Type type)
     {
         if (type == typeof(int))
             return ToInt(value);
@@ -59,7 +59,7 @@ internal static class RecordJson
         return null;
     }
 
-    static object? ToInt(JsonElement value)
+    private static object? ToInt(JsonElement value)
     {
         switch (value.ValueKind)
         {
@@ -83,7 +83,7 @@ internal static class RecordJson
         }
     }
 
-    static object? ToBool(JsonElement value) => value.ValueKind switch
+    private static object? ToBool(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.True => true,
         JsonValueKind.False => false,

@@ -28,7 +28,7 @@ internal static class ScalarKinds
     public static readonly ScalarKind<float> Float = new FloatKind();
     public static readonly ScalarKind<string?> String = new StringKind();
 
-    sealed class Int32Kind : ScalarKind<int>
+    private sealed class Int32Kind : ScalarKind<int>
     {
         public override WireType WireType => WireType.Varint;
         public override int Read(ContentReader reader) => reader.ReadInt32();
@@ -37,7 +37,7 @@ internal static class ScalarKinds
         public override bool IsZero(int value) => value == 0;
     }
 
-    sealed class BoolKind : ScalarKind<bool>
+    private sealed class BoolKind : ScalarKind<bool>
     {
         public override WireType WireType => WireType.Varint;
         public override bool Read(ContentReader reader) => reader.ReadBool();
@@ -45,7 +45,7 @@ internal static class ScalarKinds
         public override bool IsZero(bool value) => !value;
     }
 
-    sealed class FloatKind : ScalarKind<float>
+    private sealed class FloatKind : ScalarKind<float>
     {
         public override WireType WireType => WireType.Fixed32;
         public override float Read(ContentReader reader) => reader.ReadFloat();
@@ -54,7 +54,7 @@ internal static class ScalarKinds
         public override bool IsZero(float value) => value == 0f;
     }
 
-    sealed class StringKind : ScalarKind<string?>
+    private sealed class StringKind : ScalarKind<string?>
     {
         public override WireType WireType => WireType.LengthDelimited;
         public override string? Read(ContentReader reader) => reader.ReadString();

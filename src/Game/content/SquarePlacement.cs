@@ -8,12 +8,12 @@ namespace Glimmerfall.Content;
 // from any quarter, so every quarter must sit where its root says, inside the board.
 internal static class SquarePlacement
 {
-    const int Side = 9;
-    const int BurstCakeRoot = 22;
-    static readonly int[] Plates = [30, 33];
+    private const int Side = 9;
+    private const int BurstCakeRoot = 22;
+    private static readonly int[] Plates = [30, 33];
 
     // The quarters' offsets from the root, by quarter number.
-    static readonly (int Dx, int Dy)[] Offsets = [(0, 0), (1, 0), (0, 1), (1, 1)];
+    private static readonly (int Dx, int Dy)[] Offsets = [(0, 0), (1, 0), (0, 1), (1, 1)];
 
     public static IEnumerable<string> Faults(int[] panels, string[] infos)
     {
@@ -47,7 +47,7 @@ internal static class SquarePlacement
     }
 
     // Whether (x, y) lies on the board and holds quarter k of the same object.
-    static bool Holds(int[] panels, string[] infos, int x, int y, int kind, int quarter, int k)
+    private static bool Holds(int[] panels, string[] infos, int x, int y, int kind, int quarter, int k)
     {
         if (x < 0 || y < 0 || x >= Side || y >= Side)
             return false;
@@ -57,7 +57,7 @@ internal static class SquarePlacement
     }
 
     // The quarter a plate cell's info names, or -1 when it names none.
-    static int QuarterOf(string? info)
+    private static int QuarterOf(string? info)
     {
         if (string.IsNullOrEmpty(info))
             return -1;

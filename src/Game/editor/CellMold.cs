@@ -41,7 +41,7 @@ public static class CellMold
             marker.Rotation = turn;
             marker.Show(false);
         }
-        cell.conveyorPortal = markers;
+        cell.ConveyorPortal = markers;
 
         cell.fallbackTimeLabel = Number(mold, "fallbackTimeLabel", new Vector2(0f, 0f), EditorStyle.Text);
         cell.portalIndexLabel = Number(mold, "portalIndexLabel", new Vector2(-0.42f, 0.42f), EditorStyle.Heading);

@@ -107,12 +107,12 @@ public sealed partial class EditWinningConditions : Component
     public bool isClearMagicScrollGame;
 
     /// <summary>Where <see cref="Preset"/> reads from; the data folder's preset file unless set.</summary>
-    public string? presetPath;
+    public string? PresetPath;
 
     private ProbabilityPreset? preset;
 
     /// <summary>The presets, read on first use (the built-in ones, with a log line, when the file fails).</summary>
-    public ProbabilityPreset Preset => preset ??= PresetFile.Read(presetPath ?? PresetFile.DefaultPath);
+    public ProbabilityPreset Preset => preset ??= PresetFile.Read(PresetPath ?? PresetFile.DefaultPath);
 
     /// <summary>Whether any of the level's cells holds the panel kind.</summary>
     public static bool HasPanel(Data.Level level, int panelNumber) => level.panels?.Contains(panelNumber) == true;

@@ -43,7 +43,7 @@ public static class EditorKit
     {
         var obj = Touchable(parent, name, centre, size);
         var button = obj.AddComponent<EditorButton>();
-        button.face = Face(obj, size, "button_grey");
+        button.Face = Face(obj, size, "button_grey");
         button.SetColor(color ?? EditorStyle.Button);
         if (caption.Length > 0)
             Label(obj, "caption", caption, Vector2.Zero, EditorStyle.LabelSize, EditorStyle.Text, TextAnchor.MiddleCenter);
@@ -56,7 +56,7 @@ public static class EditorKit
     {
         var obj = Touchable(parent, name, centre, size);
         var hover = obj.AddComponent<HoverFace>();
-        hover.face = Face(obj, size, sprite);
+        hover.Face = Face(obj, size, sprite);
         hover.SetColor(offColor);
         var on = Face(new SceneObject("on", obj), size, sprite);
         on.Color = onColor;

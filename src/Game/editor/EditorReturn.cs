@@ -1,7 +1,7 @@
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Input;
 using Glimmerfall.Play;
 using Glimmerfall.Shell;
-using Glimmerfall.Engine.Input;
 
 namespace Glimmerfall.Editor;
 

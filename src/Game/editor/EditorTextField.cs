@@ -17,8 +17,8 @@ public sealed class EditorTextField : Component, ITouchHandler
 
     private bool hovered;
 
-    public TextRenderer? label;
-    public SlicedSprite? face;
+    public TextRenderer? Label;
+    public SlicedSprite? Face;
 
     public string Text { get; set; } = "";
 
@@ -28,8 +28,8 @@ public sealed class EditorTextField : Component, ITouchHandler
     {
         var obj = EditorKit.Touchable(parent, name, centre, size);
         var field = obj.AddComponent<EditorTextField>();
-        field.face = EditorKit.Panel(obj, "face", Vector2.Zero, size, EditorStyle.Well, order: 0);
-        field.label = EditorKit.Label(obj, "text", "", new Vector2(-size.X / 2f + 0.15f, 0f), EditorStyle.LabelSize, EditorStyle.Text);
+        field.Face = EditorKit.Panel(obj, "face", Vector2.Zero, size, EditorStyle.Well, order: 0);
+        field.Label = EditorKit.Label(obj, "text", "", new Vector2(-size.X / 2f + 0.15f, 0f), EditorStyle.LabelSize, EditorStyle.Text);
         return field;
     }
 
@@ -43,10 +43,10 @@ public sealed class EditorTextField : Component, ITouchHandler
     {
         if (HasFocus)
             Type();
-        if (label != null)
-            label.Text = Text + (HasFocus && (int)(Time.TimeSinceStart * 2f) % 2 == 0 ? "|" : "");
-        if (face != null)
-            face.Color = HasFocus ? EditorStyle.Button : EditorStyle.Lit(EditorStyle.Well, hovered);
+        if (Label != null)
+            Label.Text = Text + (HasFocus && (int)(Time.TimeSinceStart * 2f) % 2 == 0 ? "|" : "");
+        if (Face != null)
+            Face.Color = HasFocus ? EditorStyle.Button : EditorStyle.Lit(EditorStyle.Well, hovered);
     }
 
     private void Type()

@@ -7,9 +7,9 @@ namespace Glimmerfall.Editor;
 /// <summary>The face of the editor's buttons and switches: its resting colour, a little lighter while hovered.</summary>
 public class HoverFace : Component, ITouchHandler
 {
-    public SlicedSprite? face;
+    public SlicedSprite? Face;
 
-    public Color color = EditorStyle.Button;
+    public Color Color = EditorStyle.Button;
 
     protected bool Hovered { get; private set; }
 
@@ -28,14 +28,14 @@ public class HoverFace : Component, ITouchHandler
     /// <summary>Changes the resting colour (a chosen tab, a warning).</summary>
     public void SetColor(Color value)
     {
-        color = value;
+        Color = value;
         Refresh();
     }
 
     public void Refresh()
     {
-        if (face != null)
-            face.Color = EditorStyle.Lit(color, Hovered);
+        if (Face != null)
+            Face.Color = EditorStyle.Lit(Color, Hovered);
     }
 
     protected override void OnCreate() => Refresh();

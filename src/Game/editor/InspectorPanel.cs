@@ -24,25 +24,25 @@ public sealed class InspectorPanel : Component
     private readonly List<SceneObject> tabs = new();
     private readonly List<EditorButton> tabButtons = new();
 
-    public EditWinningConditions? conditions;
-    public EditorTextField? nameField;
-    public EditorButton? saveButton;
-    public EditorButton? playButton;
+    public EditWinningConditions? Conditions;
+    public EditorTextField? NameField;
+    public EditorButton? SaveButton;
+    public EditorButton? PlayButton;
 
     public static InspectorPanel Build(SceneObject screen, LevelEditorSceneHandler handler, LevelEditorDriver driver)
     {
         var root = new SceneObject("inspector", screen);
         var panel = root.AddComponent<InspectorPanel>();
-        panel.conditions = handler.winningConditions;
+        panel.Conditions = handler.winningConditions;
         EditorKit.Panel(root, "panel", PanelCentre, PanelSize, EditorStyle.Panel, "panel_dark");
-        panel.saveButton = EditorKit.Button(root, "save", "Save", new Vector2(7.3f, 8.25f), new Vector2(2.1f, 0.62f), EditorStyle.On);
-        panel.playButton = EditorKit.Button(root, "play", "Test play", new Vector2(9.6f, 8.25f), new Vector2(2.3f, 0.62f), EditorStyle.TestPlay);
+        panel.SaveButton = EditorKit.Button(root, "save", "Save", new Vector2(7.3f, 8.25f), new Vector2(2.1f, 0.62f), EditorStyle.On);
+        panel.PlayButton = EditorKit.Button(root, "play", "Test play", new Vector2(9.6f, 8.25f), new Vector2(2.3f, 0.62f), EditorStyle.TestPlay);
         var revert = EditorKit.Button(root, "revert", "Revert", new Vector2(11.5f, 8.25f), new Vector2(1.3f, 0.62f));
-        panel.saveButton.Clicked += () => driver.Save();
-        panel.playButton.Clicked += driver.TestPlay;
+        panel.SaveButton.Clicked += () => driver.Save();
+        panel.PlayButton.Clicked += driver.TestPlay;
         revert.Clicked += driver.Revert;
         EditorKit.Label(root, "nameCaption", "Save as", new Vector2(Left, 7.5f), EditorStyle.LabelSize, EditorStyle.Dim);
-        panel.nameField = EditorTextField.Build(root, "name", new Vector2(10.0f, 7.5f), new Vector2(4.3f, 0.55f));
+        panel.NameField = EditorTextField.Build(root, "name", new Vector2(10.0f, 7.5f), new Vector2(4.3f, 0.55f));
         string[] names = ["Goals", "Spawning", "Colours"];
         for (int t = 0; t < names.Length; t++)
         {
@@ -52,7 +52,7 @@ public sealed class InspectorPanel : Component
             panel.tabButtons.Add(button);
             panel.tabs.Add(new SceneObject("page " + names[t], root));
         }
-        var w = panel.conditions!;
+        var w = panel.Conditions!;
         new InspectorRows(panel, panel.tabs[0]).Goals(w);
         new InspectorRows(panel, panel.tabs[1]).Spawning(w);
         new InspectorRows(panel, panel.tabs[2]).Colours(w);

@@ -91,7 +91,7 @@ public sealed partial class LECell
             if (cell == null)
                 continue;
             cell.RemoveConveyor();
-            cell.conveyorImg?.Take(k < item.partImages.Length ? item.partImages[k] : IconOf(item));
+            cell.conveyorImg?.Take(k < item.PartImages.Length ? item.PartImages[k] : IconOf(item));
             cell.conveyorInfo = InfoText.Write(new Info
             {
                 Type = TYPE.MIDDLE,

@@ -33,7 +33,7 @@ public sealed partial class LECell
         else
             shadeImg?.Clear();
         if (IsPortal)
-            ShowPortal(LeScene.PortalItem(portalType)?.baseImage ?? EditorLook.None);
+            ShowPortal(LeScene.PortalItem(portalType)?.BaseImage ?? EditorLook.None);
         else
             portalImg?.Clear();
         (PortalIndex, FallbackTime, ConveyorPortalIndex) = (portalIndex, fallbackTime, conveyorPortalIndex);
@@ -67,7 +67,7 @@ public sealed partial class LECell
             : blocker >= 0 ? item.Variant(blocker)
             : item.variantImages.Length > 0 && colorIndex > 0 ? item.Variant(colorIndex)
             : item.variantImages.Length > 0 ? item.Variant(0)
-            : item.baseImage;
+            : item.BaseImage;
         pieceImg?.Take(look);
         pieceSubImg?.Take(IsIceBrick ? item.subImage : EditorLook.None);
     }
@@ -96,7 +96,7 @@ public sealed partial class LECell
         if (IsBurstCakePanel)
         {
             int part = GetBurstCakeImageIdx(panelIndex);
-            return part < item.partImages.Length ? item.partImages[part] : item.baseImage;
+            return part < item.PartImages.Length ? item.PartImages[part] : item.BaseImage;
         }
         if (IsColorIcing || IsCookieCutter)
             return item.Variant(colorIndex);
@@ -108,7 +108,7 @@ public sealed partial class LECell
         int creator = GetCreatorPanelIndex(panelIndex);
         if (creator >= 0 && item.variantImages.Length > creator)
             return item.Variant(creator);
-        return item.variantImages.Length > 0 ? item.Variant(Math.Max(0, pStrength - 1)) : item.baseImage;
+        return item.variantImages.Length > 0 ? item.Variant(Math.Max(0, pStrength - 1)) : item.BaseImage;
     }
 
     // Plates show their quarter, a switch cell its ring; other panels keep no record.
@@ -119,7 +119,7 @@ public sealed partial class LECell
             var item = LeScene.PanelItem(panelIndex);
             var quarter = InfoText.Read<LavaCakePlatePanel.Info>(panelInfo)?.Index ?? 0;
             if (item != null)
-                backPanelImg?.Take(quarter >= 0 && quarter < item.partImages.Length ? item.partImages[quarter] : item.baseImage);
+                backPanelImg?.Take(quarter >= 0 && quarter < item.PartImages.Length ? item.PartImages[quarter] : item.BaseImage);
         }
         else if (IsSwitchPanel)
         {

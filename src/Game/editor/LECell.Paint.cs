@@ -42,7 +42,7 @@ public sealed partial class LECell
         UpdateImageActive();
     }
 
-    private static EditorLook IconOf(LEItem item) => item.icon?.Look ?? item.baseImage;
+    private static EditorLook IconOf(LEItem item) => item.icon?.Look ?? item.BaseImage;
 
     // The panel's strength is the panel's own: a piece painted into a two-layer cage leaves the cage as it is.
     private void PaintPiece(LEItem item)
@@ -124,7 +124,7 @@ public sealed partial class LECell
         bool cake = item.index == 22;
         int[] images = cake ? [2, 3, 1, 0] : [0, 1, 2, 3];
         if (item.index == 30)
-            Log.Info("<color=yellow>MakeWholeLavaCake: " + item.caption + "</color>");
+            Log.Info("<color=yellow>MakeWholeLavaCake: " + item.Caption + "</color>");
         for (int k = 0; k < SquareOffsets.Length; k++)
         {
             var cell = k == 0 ? this : LEHelper.Cells[Index + SquareOffsets[k]];
@@ -133,7 +133,7 @@ public sealed partial class LECell
             if (k > 0)
                 cell.RemovePanel();
             var image = images[k];
-            cell.backPanelImg?.Take(image < item.partImages.Length ? item.partImages[image] : IconOf(item));
+            cell.backPanelImg?.Take(image < item.PartImages.Length ? item.PartImages[image] : IconOf(item));
             cell.panelIndex = cake ? 22 + k : item.index;
             cell.pStrength = (int)item.strength;
             cell.panelInfo = cake ? "" : item.index == 30

@@ -40,10 +40,10 @@ public sealed partial class LECell
     /// <summary>Shows only the conveyor-portal marker of direction <paramref name="index"/>; none for a negative one.</summary>
     public void ActiveConveyorPortal(int index)
     {
-        if (conveyorPortal == null)
+        if (ConveyorPortal == null)
             return;
-        for (int d = 0; d < conveyorPortal.Children.Count; d++)
-            conveyorPortal.Children[d].SetActive(d == index);
+        for (int d = 0; d < ConveyorPortal.Children.Count; d++)
+            ConveyorPortal.Children[d].SetActive(d == index);
     }
 
     // An erased piece leaves a cell that starts empty when keepEmpty, else one that starts with a random piece.

@@ -18,7 +18,7 @@ public sealed partial class LECell : Component
     public TextRenderer? fallbackTimeLabel, portalIndexLabel, conveyorPortalIndexLabel, switchPanelIndexLabel;
 
     /// <summary>The conveyor-portal markers, one per direction (LEFT, DOWN, RIGHT, UP), under "ConveyorPortal".</summary>
-    public SceneObject? conveyorPortal;
+    public SceneObject? ConveyorPortal;
 
     public int panelIndex;
     public int pStrength = -1;

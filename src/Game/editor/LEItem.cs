@@ -87,7 +87,7 @@ public sealed class LEItem : Component, ITouchHandler
     public LEImage? icon;
 
     /// <summary>The tool's own picture, before any variant was chosen; loaded cells without a variant show it.</summary>
-    public EditorLook baseImage = EditorLook.None;
+    public EditorLook BaseImage = EditorLook.None;
 
     /// <summary>A second picture painted over the first (the ice of an ice brick, the lit lamp); none when absent.</summary>
     public EditorLook subImage = EditorLook.None;
@@ -95,19 +95,19 @@ public sealed class LEItem : Component, ITouchHandler
     public EditorLook[] variantImages = [];
 
     /// <summary>The four pictures of a two-by-two object, in the order its cells take them.</summary>
-    public EditorLook[] partImages = [];
+    public EditorLook[] PartImages = [];
 
     /// <summary>The holder of the variant buttons; none for a tool without variants.</summary>
     public SceneObject? variants;
 
     /// <summary>The tool's name in the editor's status line.</summary>
-    public string caption = "";
+    public string Caption = "";
 
     public bool isMouseOver;
     public float pressedSec;
 
     /// <summary>Variant <paramref name="k"/>, or the tool's own picture when it has no such variant.</summary>
-    public EditorLook Variant(int k) => k >= 0 && k < variantImages.Length ? variantImages[k] : baseImage;
+    public EditorLook Variant(int k) => k >= 0 && k < variantImages.Length ? variantImages[k] : BaseImage;
 
     public UiToggle? Switch => GetComponent<UiToggle>();
 
@@ -117,7 +117,7 @@ public sealed class LEItem : Component, ITouchHandler
     public bool PaintsFront => location == LOCATION.FRONT;
 
     /// <summary>Told when the tool becomes the current one or one of its settings changes (the screen's driver).</summary>
-    public Action<LEItem>? chosen;
+    public Action<LEItem>? Chosen;
 
     public void OnSelectedEmpty(int i) => Choose(() => (index, strength) = (i, 0));
 
@@ -170,6 +170,6 @@ public sealed class LEItem : Component, ITouchHandler
         SetVariantsActive(false);
         if (Switch is { IsOn: false } toggle)
             toggle.IsOn = true;
-        chosen?.Invoke(this);
+        Chosen?.Invoke(this);
     }
 }

@@ -24,9 +24,9 @@ public sealed class LevelEditorDriver : Component
     /// <summary>The level being edited when the editor scene was left for a test play, to come back to.</summary>
     private static (Level Level, Level Original, int Number, string Name)? resume;
 
-    public TextRenderer? status;
-    public TextRenderer? toolLabel;
-    public InspectorPanel? inspector;
+    public TextRenderer? Status;
+    public TextRenderer? ToolLabel;
+    public InspectorPanel? InspectorPanel;
 
     private Level? original;
 
@@ -48,7 +48,7 @@ public sealed class LevelEditorDriver : Component
         {
             resume = null;
             driver.Open(back.Level, back.Number, back.Original);
-            driver.inspector!.nameField!.Text = back.Name;
+            driver.InspectorPanel!.NameField!.Text = back.Name;
             return;
         }
         var levels = ContentLevels();
@@ -98,9 +98,9 @@ public sealed class LevelEditorDriver : Component
             conditions.author = working.author;
         if (handler.levelNumLabel != null)
             handler.levelNumLabel.Text = $"Level {number}";
-        if (inspector?.nameField != null)
-            inspector.nameField.Text = DefaultName(number);
-        inspector?.Refresh();
+        if (InspectorPanel?.NameField != null)
+            InspectorPanel.NameField.Text = DefaultName(number);
+        InspectorPanel?.Refresh();
         if (LEHelper.CurrentItem == null && handler.tools.Count > 0)
             handler.tools[0].Select();
         savedText = ContentJson.Serialize(Collect());
@@ -123,7 +123,7 @@ public sealed class LevelEditorDriver : Component
     public string? Save()
     {
         var level = Collect();
-        var name = inspector?.nameField?.Text ?? "";
+        var name = InspectorPanel?.NameField?.Text ?? "";
         var path = LevelFiles.Save(level, name);
         if (path == null)
         {
@@ -146,7 +146,7 @@ public sealed class LevelEditorDriver : Component
         if (Save() == null || GameEngine.Current is not { } engine)
             return;
         var level = LevelFiles.Copy(Handler.level!);
-        resume = (Handler.level!, original ?? level, Handler.levelIdx, inspector?.nameField?.Text ?? "");
+        resume = (Handler.level!, original ?? level, Handler.levelIdx, InspectorPanel?.NameField?.Text ?? "");
         engine.Scenes.Register(TestPlaySceneName, () => EditorReturn.BuildTestPlay(level));
         engine.Scenes.Load(TestPlaySceneName);
     }
@@ -165,8 +165,8 @@ public sealed class LevelEditorDriver : Component
             conditions.OnSaveLevel = _ => Save();
             conditions.OnSaveNewLevel = index =>
             {
-                if (inspector?.nameField != null)
-                    inspector.nameField.Text = DefaultName(index);
+                if (InspectorPanel?.NameField != null)
+                    InspectorPanel.NameField.Text = DefaultName(index);
                 Save();
             };
             conditions.WantRepaint += Repaint;
@@ -182,7 +182,7 @@ public sealed class LevelEditorDriver : Component
     protected override void OnUpdate()
     {
         ShowHoveredCell();
-        if (inspector?.nameField?.HasFocus == true)
+        if (InspectorPanel?.NameField?.HasFocus == true)
             return;
         bool control = Input.GetKeyHeld(Key.LeftControl) || Input.GetKeyHeld(Key.RightControl);
         if (control && Input.GetKeyPressed(Key.S))
@@ -253,7 +253,7 @@ public sealed class LevelEditorDriver : Component
 
     private void Repaint()
     {
-        inspector?.Refresh();
+        InspectorPanel?.Refresh();
         foreach (var cell in Handler.cells)
             cell.UpdateImageActive();
     }
@@ -263,7 +263,7 @@ public sealed class LevelEditorDriver : Component
     {
         foreach (var tool in Handler.tools)
             tool.SetVariantsActive(tool == item);
-        if (toolLabel == null)
+        if (ToolLabel == null)
             return;
         string detail = item.type switch
         {
@@ -274,7 +274,7 @@ public sealed class LevelEditorDriver : Component
             LEItem.TYPE.ETC => item.index == 0 ? "treasure goal" : "penguin spawn",
             _ => "",
         };
-        toolLabel.Text = detail.Length == 0 ? item.caption : $"{item.caption}: {detail}";
+        ToolLabel.Text = detail.Length == 0 ? item.Caption : $"{item.Caption}: {detail}";
     }
 
     private LECell? shownCell;
@@ -294,10 +294,10 @@ public sealed class LevelEditorDriver : Component
 
     private void Say(string text, Color? color = null)
     {
-        if (status == null)
+        if (Status == null)
             return;
-        status.Text = text;
-        status.Color = color ?? EditorStyle.Text;
+        Status.Text = text;
+        Status.Color = color ?? EditorStyle.Text;
     }
 
     private static void SetColumns(UiToggle[] toggles, int[]? columns)

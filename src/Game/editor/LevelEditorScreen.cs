@@ -60,10 +60,10 @@ public static class LevelEditorScreen
         handler.levelInfoLabel = EditorKit.Label(screen, "levelInfo", "", new Vector2(GridCentre.X + 4.5f * Cell, HeaderY), EditorStyle.SmallSize, EditorStyle.Dim, TextAnchor.MiddleRight);
         BuildGrid(screen, handler);
         BuildSpawnToggles(screen, handler);
-        driver.status = EditorKit.Label(screen, "status", "", new Vector2(GridCentre.X - 4.5f * Cell, -8.25f), EditorStyle.SmallSize, EditorStyle.Text);
+        driver.Status = EditorKit.Label(screen, "status", "", new Vector2(GridCentre.X - 4.5f * Cell, -8.25f), EditorStyle.SmallSize, EditorStyle.Text);
         EditorKit.Label(screen, "keys", Keys, new Vector2(GridCentre.X - 4.5f * Cell, -8.7f), 14f, EditorStyle.Dim);
         PaletteBuilder.Build(screen, handler, driver);
-        driver.inspector = InspectorPanel.Build(screen, handler, driver);
+        driver.InspectorPanel = InspectorPanel.Build(screen, handler, driver);
         return driver;
     }
 

@@ -37,11 +37,11 @@ public static class PaletteBuilder
                 var item = Tool(palette, specs[k], new Vector2(left + k % PerRow * Pitch, firstRow - k / PerRow * Pitch), group);
                 Register(handler, item, specs[k]);
                 item.variants = Variants(palette, item, specs[k]);
-                item.chosen = driver.ShowTool;
+                item.Chosen = driver.ShowTool;
             }
             y = firstRow - (specs.Count - 1) / PerRow * Pitch - Pitch / 2f - 0.25f;
         }
-        driver.toolLabel = EditorKit.Label(palette, "toolName", "", new Vector2(left - Pitch / 2f + 0.05f, VariantY + 0.7f), EditorStyle.LabelSize, EditorStyle.Text);
+        driver.ToolLabel = EditorKit.Label(palette, "toolName", "", new Vector2(left - Pitch / 2f + 0.05f, VariantY + 0.7f), EditorStyle.LabelSize, EditorStyle.Text);
         EditorKit.Label(palette, "help", Help, new Vector2(left - Pitch / 2f + 0.05f, -7.75f), 15f, EditorStyle.Dim, TextAnchor.UpperLeft)
             .WrapWidth = (PanelSize.X - 0.4f) * DesignConstants.PixelsPerUnit;
     }
@@ -57,9 +57,9 @@ public static class PaletteBuilder
         var item = obj.AddComponent<LEItem>();
         (item.type, item.index, item.color, item.strength) = (spec.Type, spec.Index, spec.Color, spec.Strength);
         (item.backlayers, item.portal, item.location, item.switchPanelGroupIndex) = (spec.Backlayers, spec.Portal, spec.Location, spec.SwitchGroup);
-        (item.caption, item.baseImage, item.subImage) = (spec.Caption, spec.Image, spec.SubImage);
+        (item.Caption, item.BaseImage, item.subImage) = (spec.Caption, spec.Image, spec.SubImage);
         item.variantImages = spec.Variants.Select(v => v.Image).ToArray();
-        item.partImages = spec.Parts.ToArray();
+        item.PartImages = spec.Parts.ToArray();
         item.icon = LEImage.Create(obj, "icon", 2, slot: ToolSize - 0.14f);
         item.icon.Take(spec.Image);
         toggle.ValueChanged += on =>

@@ -1,8 +1,8 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Kinds;

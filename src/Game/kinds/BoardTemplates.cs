@@ -1,9 +1,9 @@
 using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Resources;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
+using Glimmerfall.Engine.Resources;
 
 namespace Glimmerfall.Kinds;
 
@@ -53,7 +53,7 @@ public static class BoardTemplates
         obj.AddComponent(entry.Display);
         var look = obj.AddComponent<SpriteRenderer>();
         look.SpriteName = entry.Look.Sprite;
-        if (obj.GetComponent<Penguin>() is { } penguin) (penguin.idleSprite, penguin.flySprite) = (entry.Look.Sprite, entry.Look.Inner);
+        if (obj.GetComponent<Penguin>() is { } penguin) (penguin.IdleSprite, penguin.FlySprite) = (entry.Look.Sprite, entry.Look.Inner);
         if (entry.Display == typeof(Portal)) AddSwirl(obj, look, entry.Look, entrance: entry.Look.Sprite == "portal_in");
         if (entry.Look.Overlay != null)
         {

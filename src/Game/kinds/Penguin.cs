@@ -8,20 +8,20 @@ public class Penguin : Block
     public static int TotalCount { get; set; }
 
     /// <summary>The pictures of the looks "idle" and "fly"; the template sets them.</summary>
-    public string? idleSprite;
+    public string? IdleSprite;
 
-    public string? flySprite;
+    public string? FlySprite;
 
     private string state = "";
 
     /// <summary>The look shown: "idle" or "fly" (during the jump step's move).</summary>
-    public string animatorState
+    public string AnimatorState
     {
         get => state;
         set
         {
             state = value;
-            var sprite = value == "fly" ? flySprite ?? idleSprite : idleSprite;
+            var sprite = value == "fly" ? FlySprite ?? IdleSprite : IdleSprite;
             if (sprite != null && GetComponent<SpriteRenderer>() is { } look) look.SpriteName = sprite;
         }
     }
@@ -29,7 +29,7 @@ public class Penguin : Block
     protected override void OnEnable()
     {
         TotalCount++;
-        animatorState = "idle";
+        AnimatorState = "idle";
     }
 
     protected override void OnDisable() => TotalCount--;

@@ -11,10 +11,10 @@ public sealed class ConsentEU : ConsentScreen
     public string termsOfServiceCompanyLabel = "";
     public string personalCompanyLabel = "";
 
-    public ToggleButton? termsOfServiceToggleView;
-    public ToggleButton? targetingAdsToggleView;
-    public TextRenderer? termsOfServiceCompanyLabelView;
-    public TextRenderer? personalCompanyLabelView;
+    public ToggleButton? TermsOfServiceToggleView;
+    public ToggleButton? TargetingAdsToggleView;
+    public TextRenderer? TermsOfServiceCompanyLabelView;
+    public TextRenderer? PersonalCompanyLabelView;
 
     public override void Init(CVConsentSetting setting)
     {
@@ -50,9 +50,9 @@ public sealed class ConsentEU : ConsentScreen
 
     protected override void ShowState()
     {
-        Show(termsOfServiceToggleView, termsOfServiceToggle);
-        Show(targetingAdsToggleView, targetingAdsToggle);
-        Show(termsOfServiceCompanyLabelView, termsOfServiceCompanyLabel);
-        Show(personalCompanyLabelView, personalCompanyLabel);
+        Show(TermsOfServiceToggleView, termsOfServiceToggle);
+        Show(TargetingAdsToggleView, targetingAdsToggle);
+        Show(TermsOfServiceCompanyLabelView, termsOfServiceCompanyLabel);
+        Show(PersonalCompanyLabelView, personalCompanyLabel);
     }
 }

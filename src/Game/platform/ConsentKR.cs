@@ -9,8 +9,8 @@ public sealed class ConsentKR : ConsentScreen
     public bool termsOfServiceToggle;
     public bool protectionPolicyToggle;
 
-    public ToggleButton? termsOfServiceToggleView;
-    public ToggleButton? protectionPolicyToggleView;
+    public ToggleButton? TermsOfServiceToggleView;
+    public ToggleButton? ProtectionPolicyToggleView;
 
     public override void Init(CVConsentSetting setting)
     {
@@ -48,7 +48,7 @@ public sealed class ConsentKR : ConsentScreen
 
     protected override void ShowState()
     {
-        Show(termsOfServiceToggleView, termsOfServiceToggle);
-        Show(protectionPolicyToggleView, protectionPolicyToggle);
+        Show(TermsOfServiceToggleView, termsOfServiceToggle);
+        Show(ProtectionPolicyToggleView, protectionPolicyToggle);
     }
 }

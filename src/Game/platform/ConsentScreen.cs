@@ -18,7 +18,7 @@ public abstract class ConsentScreen : Component
     /// <summary>The label's text after formatting with the company name and links.</summary>
     public string termsOfServiceLabel = "";
 
-    public bool startButtonEnabled;
+    public bool StartButtonEnabled;
 
     /// <summary>The start button's face, when the screen has a look; its sprite is one of <see cref="buttonSprites"/>.</summary>
     public SlicedSprite? startButtonImage;
@@ -26,7 +26,7 @@ public abstract class ConsentScreen : Component
     /// <summary>The start button's sprites: the disabled look first, the enabled look second.</summary>
     public string[] buttonSprites = ["button_grey", "button"];
 
-    public TextRenderer? termsOfServiceLabelView;
+    public TextRenderer? TermsOfServiceLabelView;
 
     public event Action? OnDidClickStartPlaying;
 
@@ -58,9 +58,9 @@ public abstract class ConsentScreen : Component
     /// <summary>After every change: the start rule, and the look shows the state.</summary>
     protected void Refresh()
     {
-        startButtonEnabled = CanStart;
+        StartButtonEnabled = CanStart;
         if (startButtonImage != null && buttonSprites.Length == 2) startButtonImage.SpriteName = buttonSprites[CanStart ? 1 : 0];
-        Show(termsOfServiceLabelView, termsOfServiceLabel);
+        Show(TermsOfServiceLabelView, termsOfServiceLabel);
         ShowState();
     }
 

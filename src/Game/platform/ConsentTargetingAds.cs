@@ -12,8 +12,8 @@ public sealed class ConsentTargetingAds : Component
     public string advertisingPartnersURL = "";
     public string privacyPolicyURL = "";
 
-    public ToggleButton? targetingAdsToggleView;
-    public TextRenderer? termsOfServiceLabelView;
+    public ToggleButton? TargetingAdsToggleView;
+    public TextRenderer? TermsOfServiceLabelView;
 
     public event Action? OnDidClickSave;
 
@@ -24,14 +24,14 @@ public sealed class ConsentTargetingAds : Component
         termsOfServiceLabel = string.Format(
             "{0} and its partners may use your device's advertising ID to choose the ads you see and to measure them. " +
             "Switched off, you still see ads, but not ones chosen for you.", setting.companyDisplayName);
-        ConsentScreen.Show(termsOfServiceLabelView, termsOfServiceLabel);
+        ConsentScreen.Show(TermsOfServiceLabelView, termsOfServiceLabel);
     }
 
     /// <summary>Shows the stored choice; nothing is stored.</summary>
     public void SetToggle(bool on)
     {
         targetingAdsToggle = on;
-        ConsentScreen.Show(targetingAdsToggleView, on);
+        ConsentScreen.Show(TargetingAdsToggleView, on);
     }
 
     public void OnToggleTargetingAds(bool on)

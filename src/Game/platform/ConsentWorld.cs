@@ -7,7 +7,7 @@ public sealed class ConsentWorld : ConsentScreen
 {
     public bool termsOfServiceToggle;
 
-    public ToggleButton? termsOfServiceToggleView;
+    public ToggleButton? TermsOfServiceToggleView;
 
     public override void Init(CVConsentSetting setting)
     {
@@ -28,5 +28,5 @@ public sealed class ConsentWorld : ConsentScreen
 
     protected override void Agree() => Platform.IsTOSAgreed = true;
 
-    protected override void ShowState() => Show(termsOfServiceToggleView, termsOfServiceToggle);
+    protected override void ShowState() => Show(TermsOfServiceToggleView, termsOfServiceToggle);
 }

@@ -1,5 +1,5 @@
-using Corvanta.Diagnostics;
 using System.Numerics;
+using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;

@@ -1,6 +1,6 @@
+using Corvanta.GDPR.Promotion;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
-using Corvanta.GDPR.Promotion;
 
 namespace Corvanta;
 

@@ -1,6 +1,6 @@
-using Corvanta.Diagnostics;
 using System.Collections;
 using System.Numerics;
+using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;

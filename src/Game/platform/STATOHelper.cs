@@ -1,5 +1,5 @@
-using Corvanta.Diagnostics;
 using System.Globalization;
+using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Services.Analytics;

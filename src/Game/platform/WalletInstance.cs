@@ -1,6 +1,6 @@
-using Corvanta.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
 

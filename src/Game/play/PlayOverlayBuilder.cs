@@ -40,7 +40,7 @@ public static class PlayOverlayBuilder
         handler.tapToSkip = WidgetKit.Button(bottom, "tapToSkip", "Tap to skip", PlayHudLayout.TapToSkip, screen,
             nameof(PlayOverlayHandler.OnClickTapToSkip), "button_orange", PlayHudLayout.TapToSkipSize).SceneObject;
         handler.tapToSkip.SetActive(false);
-        handler.developerTools = BuildDeveloperTools(bottom, screen, playScene);
+        handler.DeveloperTools = BuildDeveloperTools(bottom, screen, playScene);
         handler.effects = new SceneObject("effects", screen);
         handler.effects.Transform.LocalPosition = new Vector3(0f, 0f, PlayHudLayout.EffectsZ);
         RegisterGoalItem(ResourceStore.Current);

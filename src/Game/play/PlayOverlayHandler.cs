@@ -27,7 +27,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
     public TextRenderer? itemText;
 
     /// <summary>The developer's data-set and editor buttons, shown only with the cheat switch.</summary>
-    public SceneObject? developerTools;
+    public SceneObject? DeveloperTools;
     public TextRenderer? levelNumber;
     public SceneObject? boardMask;
     public SceneObject? tapToSkip;
@@ -42,7 +42,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
 
     public void OnEnterUIOveray(object? param)
     {
-        developerTools?.SetActive(Profile.IsEnableCheat);
+        DeveloperTools?.SetActive(Profile.IsEnableCheat);
         KRFRelay.OnClickPanel += OnClickPanel;
         KRFRelay.OnClickPiece += OnClickPiece;
         KRFRelay.OnGameOver += OnGameOver;

@@ -57,8 +57,8 @@ public static class ConsentTemplates
     private static SceneObject BuildTargetingAds()
     {
         var (screen, face) = Screen<ConsentTargetingAds>("ConsentTargetingAds", new Vector2(580f, 720f), "Privacy settings", out var component);
-        component.termsOfServiceLabelView = Body(face, "termsOfServiceLabel", new Vector2(0f, 3.75f));
-        component.targetingAdsToggleView = ToggleRow(face, "targetingAdsToggle", "Show me ads chosen for me",
+        component.TermsOfServiceLabelView = Body(face, "termsOfServiceLabel", new Vector2(0f, 3.75f));
+        component.TargetingAdsToggleView = ToggleRow(face, "targetingAdsToggle", "Show me ads chosen for me",
             new Vector2(0f, 0.35f), 110f, screen, nameof(ConsentTargetingAds.OnToggleTargetingAds), out _);
         PopupLooks.Text(face, "hint", "Your choice is kept on this device and can be changed here at any time.",
             new Vector2(0f, -1.55f), 22f, GamePalette.SoftInkBrown, RowWidth);
@@ -72,10 +72,10 @@ public static class ConsentTemplates
     {
         var (screen, face) = Screen<ConsentEU>("ConsentEU", new Vector2(600f, 860f), "Before you play", out var component);
         Intro(face, new Vector2(0f, 6.3f));
-        component.termsOfServiceToggleView = TermsRow(face, 3.9f, screen, nameof(ConsentEU.OnToggleTermsOfService),
-            out component.termsOfServiceCompanyLabelView);
-        component.targetingAdsToggleView = ToggleRow(face, "targetingAdsToggle", "", new Vector2(0f, -0.5f), 130f,
-            screen, nameof(ConsentEU.OnToggleTargetingAds), out component.personalCompanyLabelView);
+        component.TermsOfServiceToggleView = TermsRow(face, 3.9f, screen, nameof(ConsentEU.OnToggleTermsOfService),
+            out component.TermsOfServiceCompanyLabelView);
+        component.TargetingAdsToggleView = ToggleRow(face, "targetingAdsToggle", "", new Vector2(0f, -0.5f), 130f,
+            screen, nameof(ConsentEU.OnToggleTargetingAds), out component.PersonalCompanyLabelView);
         Link(face, "partnersLink", "Ad partners", new Vector2(0f, -2.7f), screen,
             nameof(ConsentScreen.OnClickAdvertisingNetworksAndTheirPartnersLink));
         component.startButtonImage = Start(face, screen);
@@ -86,12 +86,12 @@ public static class ConsentTemplates
     {
         var (screen, face) = Screen<ConsentKR>("ConsentKR", new Vector2(600f, 860f), "Before you play", out var component);
         Intro(face, new Vector2(0f, 6.3f));
-        component.termsOfServiceToggleView = ToggleRow(face, "termsOfServiceToggle", "I agree to the terms of service.",
+        component.TermsOfServiceToggleView = ToggleRow(face, "termsOfServiceToggle", "I agree to the terms of service.",
             new Vector2(0f, 4.0f), 110f, screen, nameof(ConsentKR.OnToggleTermsOfService), out _);
-        component.protectionPolicyToggleView = ToggleRow(face, "protectionPolicyToggle",
+        component.ProtectionPolicyToggleView = ToggleRow(face, "protectionPolicyToggle",
             "I agree to the collection and use of my personal information.", new Vector2(0f, 1.6f), 110f, screen,
             nameof(ConsentKR.OnToggleProtectionPolicy), out _);
-        component.termsOfServiceLabelView = PopupLooks.Text(face, "termsOfServicesLabel", "", new Vector2(0f, -1.4f), 22f,
+        component.TermsOfServiceLabelView = PopupLooks.Text(face, "termsOfServicesLabel", "", new Vector2(0f, -1.4f), 22f,
             GamePalette.SoftInkBrown, RowWidth);
         Link(face, "privacyLink", "Privacy policy", new Vector2(0f, -3.6f), screen, nameof(ConsentScreen.OnClickPrivacyPolicyLink));
         component.startButtonImage = Start(face, screen);
@@ -102,8 +102,8 @@ public static class ConsentTemplates
     {
         var (screen, face) = Screen<ConsentWorld>("ConsentWorld", new Vector2(600f, 700f), "Before you play", out var component);
         Intro(face, new Vector2(0f, 4.75f));
-        component.termsOfServiceToggleView = TermsRow(face, 2.2f, screen, nameof(ConsentWorld.OnToggleTermsOfService),
-            out component.termsOfServiceLabelView);
+        component.TermsOfServiceToggleView = TermsRow(face, 2.2f, screen, nameof(ConsentWorld.OnToggleTermsOfService),
+            out component.TermsOfServiceLabelView);
         Link(face, "partnersLink", "Ad partners", new Vector2(0f, -1.8f), screen,
             nameof(ConsentScreen.OnClickAdvertisingNetworksAndTheirPartnersLink));
         component.startButtonImage = Start(face, screen, -4.5f);

@@ -25,7 +25,7 @@ public sealed class ContinuePopupHandler : PopupHandlerBase
     public SceneObject? playOn;
 
     /// <summary>The frame, shorter when the free play is not offered.</summary>
-    internal FrameFit? frame;
+    internal FrameFit? Frame;
     public Coin? coin;
     public TextRenderer? continueCoinText;
     public GAMEOVER_REASON reason;
@@ -47,7 +47,7 @@ public sealed class ContinuePopupHandler : PopupHandlerBase
         {
             Show(freePlay, true);
             Show(playOn, false);
-            frame?.Fit(true);
+            Frame?.Fit(true);
             StartRoutine(CoShowPlayOnButton());
         }
         else OfferPaidOnly();
@@ -116,7 +116,7 @@ public sealed class ContinuePopupHandler : PopupHandlerBase
     {
         Show(freePlay, false);
         Show(playOn, true);
-        frame?.Fit(false);
+        Frame?.Fit(false);
     }
 
     private IEnumerator CoShowPlayOnButton()

@@ -22,7 +22,7 @@ public sealed class DailyRewardItem : Component
     public SceneObject? check;
 
     /// <summary>The cell's plate, lit for today.</summary>
-    public SpriteRenderer? background;
+    public SpriteRenderer? Background;
 
     public int dayValue;
     public int coinValue;
@@ -39,7 +39,7 @@ public sealed class DailyRewardItem : Component
         coinValue = GetCoinCount(day);
         if (coinText != null) coinText.Text = coinValue.ToString(CultureInfo.InvariantCulture);
         if (dayText != null) dayText.Text = today ? "Today!" : string.Format(CultureInfo.InvariantCulture, "Day {0}", day);
-        if (background != null) background.Color = today ? GamePalette.TodayGold : Color.White;
+        if (Background != null) Background.Color = today ? GamePalette.TodayGold : Color.White;
         var claimed = GlimmerfallDailyReward.HasRecivedReward(day);
         coinText?.SceneObject.SetActive(!claimed);
         check?.SetActive(claimed);

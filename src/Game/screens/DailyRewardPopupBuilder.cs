@@ -48,7 +48,7 @@ internal static class DailyRewardPopupBuilder
         handler.getButton = plain.SceneObject;
         handler.getBtnCollider = plain.GetComponent<BoxCollider>();
         PopupLooks.CloseButton(panel, DailyRewardPopupLayout.Size, popup);
-        handler.frame = PopupLooks.FitsWithoutLowestRow(panel, DailyRewardPopupLayout.CollectDoubleRowStep);
+        handler.Frame = PopupLooks.FitsWithoutLowestRow(panel, DailyRewardPopupLayout.CollectDoubleRowStep);
         PopupLooks.Slide(popup, content, veil);
     }
 
@@ -73,7 +73,7 @@ internal static class DailyRewardPopupBuilder
         cell.coinText = PopupLooks.Text(root, "coinText", "0", DailyRewardPopupLayout.CoinCount, WidgetPalette.BodySize, GamePalette.Cream);
         cell.check = PopupLooks.Icon(root, "check", "icon_check", DailyRewardPopupLayout.Check, DailyRewardPopupLayout.CheckScale).SceneObject;
         cell.check.SetActive(false);
-        cell.background = well;
+        cell.Background = well;
         return cell;
     }
 }

@@ -26,7 +26,7 @@ public sealed class DailyRewardPopupHandler : AnswerPopupHandler
     public SceneObject? getButton;
 
     /// <summary>The frame, shorter when no video is offered.</summary>
-    internal FrameFit? frame;
+    internal FrameFit? Frame;
     public Coin? coin;
 
     private Routine? showGetButton;
@@ -58,7 +58,7 @@ public sealed class DailyRewardPopupHandler : AnswerPopupHandler
             Show(getDouble, false);
             Show(getButton, true);
         }
-        frame?.Fit(getDouble?.ActiveSelf == true);
+        Frame?.Fit(getDouble?.ActiveSelf == true);
         if (!Preferences.Store.HasKey(ShowKey))
         {
             Preferences.Store.SetInt(ShowKey, 1);

@@ -87,7 +87,7 @@ public static class LevelMapScreen
             GamePalette.Cream);
         scenery.title.OutlineWidth = LevelMapLayout.RibbonTitleOutline;
         handler.comingsoon = BuildComingSoon(map);
-        (handler.scroll, handler.levelParent, handler.scenery) = (scroll, map, scenery);
+        (handler.scroll, handler.LevelParent, handler.Scenery) = (scroll, map, scenery);
     }
 
     private static SceneObject BuildComingSoon(SceneObject map)
@@ -142,7 +142,7 @@ public static class LevelMapScreen
             nameof(LevelSceneHandler.OnClickCoinCheat), "button_purple", LevelMapLayout.DeveloperButton);
         WidgetKit.Button(tools, "dataSet", "Data set", new Vector2(LevelMapLayout.DataSetX, LevelMapLayout.DeveloperRise), screen,
             nameof(LevelSceneHandler.OnClickToggleDataSet), "button_purple", LevelMapLayout.DeveloperButton);
-        handler.developerTools = tools;
+        handler.DeveloperTools = tools;
     }
 
     /// <summary>The level button's template, once per resource store; the pool finds it by its lower-case name.</summary>

@@ -30,9 +30,9 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public const float FirstColumnX = -4f;
     public const float FirstRowY = 3.47f;
 
-    /// <summary>The scrolling window of the map; the buttons go under <see cref="levelParent"/> in its content.</summary>
+    /// <summary>The scrolling window of the map; the buttons go under <see cref="LevelParent"/> in its content.</summary>
     public UiScrollView? scroll;
-    public SceneObject? levelParent;
+    public SceneObject? LevelParent;
     public SceneObject? comingsoon;
     public SceneObject? setting;
     public SceneObject? starterPack;
@@ -42,10 +42,10 @@ public sealed class LevelSceneHandler : Component, IGameScene
     public List<LevelHandler> levelItems = [];
 
     /// <summary>The developer's buttons (coin cheat, data-set switch), shown only with the cheat switch on.</summary>
-    public SceneObject? developerTools;
+    public SceneObject? DeveloperTools;
 
     /// <summary>The trail and the grove along the map; laid again whenever the grid is built.</summary>
-    public LevelMapScenery? scenery;
+    public LevelMapScenery? Scenery;
 
     /// <summary>Rows of buttons built beyond each edge of the scrolling window, so a fast drag shows no gap.</summary>
     public const int SpareRows = 1;
@@ -99,7 +99,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
             coin.UpdateCoin(false);
         }
         starterPack?.SetActive(Preferences.Store.GetInt(StarterPackBoughtKey) != 1);
-        developerTools?.SetActive(Profile.IsEnableCheat);
+        DeveloperTools?.SetActive(Profile.IsEnableCheat);
         MakeLevelItems();
         if (DataContainer<Root>.Data is { } root)
             root.currentTheme ??= root.themes?.FirstOrDefault();
@@ -195,7 +195,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
         var opened = 0;
         while (opened < levels.Length && levels[opened].Opened)
             opened++;
-        scenery?.Lay(places, row, opened, length, theme?.name);
+        Scenery?.Lay(places, row, opened, length, theme?.name);
         if (scroll?.Content is { } content)
             content.SizeDelta = content.SizeDelta with { Y = length };
         ScrollValue = InitialScrollValue(root?.gameData?.record.RecentPlayedLevel ?? 0, levels.Length, row);
@@ -217,13 +217,13 @@ public sealed class LevelSceneHandler : Component, IGameScene
     /// </summary>
     private void ShowRowsInView()
     {
-        if (levelParent == null || scroll == null || shownTheme == null || shownLevels.Length == 0)
+        if (LevelParent == null || scroll == null || shownTheme == null || shownLevels.Length == 0)
             return;
         var rows = (shownLevels.Length + shownRow - 1) / shownRow;
         var centre = scroll.Transform.Position;
         var half = (scroll.GetComponent<LayoutRect>()?.SizeDelta.Y ?? 0f) / 2f;
-        var top = levelParent.Transform.InverseTransformPoint(centre + new Vector3(0f, half, 0f)).Y;
-        var bottom = levelParent.Transform.InverseTransformPoint(centre - new Vector3(0f, half, 0f)).Y;
+        var top = LevelParent.Transform.InverseTransformPoint(centre + new Vector3(0f, half, 0f)).Y;
+        var bottom = LevelParent.Transform.InverseTransformPoint(centre - new Vector3(0f, half, 0f)).Y;
         var first = Math.Clamp((int)MathF.Floor((FirstRowY - top) / Spacing) - SpareRows, 0, rows - 1);
         var last = Math.Clamp((int)MathF.Ceiling((FirstRowY - bottom) / Spacing) + SpareRows, first, rows - 1);
         if (builtRows == (first, last))
@@ -256,7 +256,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
             item.SceneObject.SetAsLastSibling();
         // The scenery of the same rows, and of a row more each way for the trees that stand tall over them.
         // The map's ends show all that lies beyond them.
-        scenery?.ShowSpan(first == 0 ? float.MaxValue : FirstRowY - (first - 1) * Spacing,
+        Scenery?.ShowSpan(first == 0 ? float.MaxValue : FirstRowY - (first - 1) * Spacing,
             last == rows - 1 ? float.MinValue : FirstRowY - (last + 1) * Spacing);
     }
 
@@ -277,7 +277,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
             item.SceneObject.SetActive(true);
             return item;
         }
-        return CVPool.GetItem<LevelHandler>(LevelTemplate, levelParent);
+        return CVPool.GetItem<LevelHandler>(LevelTemplate, LevelParent);
     }
 
     private void ClearLevelItems()

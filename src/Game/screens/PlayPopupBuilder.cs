@@ -65,7 +65,7 @@ internal static class PlayPopupBuilder
             PlayPopupLayout.FilmMarkScale);
         handler.freePlay = free.SceneObject;
         PopupLooks.CloseButton(panel, PlayPopupLayout.ContinueSize, popup);
-        handler.frame = PopupLooks.FitsWithoutLowestRow(panel, PlayPopupLayout.FreePlayRowStep);
+        handler.Frame = PopupLooks.FitsWithoutLowestRow(panel, PlayPopupLayout.FreePlayRowStep);
         PopupLooks.Slide(popup, content, veil);
     }
 }

@@ -11,12 +11,12 @@ public sealed class RateUsPopupHandler : AnswerPopupHandler
 {
     public const string RateUsKey = "RateUs";
 
-    public readonly StoreReviewFlow review = new();
+    public readonly StoreReviewFlow Review = new();
 
     public void OnClickSure()
     {
         PlayClick();
-        TaskManager.StartCoroutine(review.RequestReview(logErrors: false));
+        TaskManager.StartCoroutine(Review.RequestReview(logErrors: false));
         Preferences.Store.SetInt(RateUsKey, 1);
         Preferences.Store.Save();
         Close(true);

@@ -33,7 +33,7 @@ internal static class RibbonPopupBuilder
         tap.Centre = new Vector3(0f, -1.9f, 0f);
         var item = ribbon.SceneObject.AddComponent<ClickableItem>();
         (item.MessageTarget, item.ClickMethod) = (popup, nameof(RibbonPopupHandler.OnClick));
-        handler.ribbon = ribbon.SceneObject;
+        handler.Ribbon = ribbon.SceneObject;
 
         var row = new SceneObject("mission", content);
         row.Transform.LocalPosition = new Vector3(0f, -0.7f, PopupLooks.Lift * 2f);

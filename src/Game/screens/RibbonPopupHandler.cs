@@ -28,7 +28,7 @@ public sealed class RibbonPopupHandler : PopupHandlerBase
     public TextRenderer?[] missionTexts = [];
 
     /// <summary>The ribbon the player taps; its instance id names the slots' pop.</summary>
-    public SceneObject? ribbon;
+    public SceneObject? Ribbon;
 
     public override void OnEnterPopup(object param)
     {
@@ -44,8 +44,8 @@ public sealed class RibbonPopupHandler : PopupHandlerBase
     /// <summary>A tap hurries the goals' pop.</summary>
     public void OnClick(object? item)
     {
-        if (ribbon != null && TweenManager.Default.IsTweening(ribbon.InstanceId))
-            TweenManager.Default.Complete(ribbon.InstanceId);
+        if (Ribbon != null && TweenManager.Default.IsTweening(Ribbon.InstanceId))
+            TweenManager.Default.Complete(Ribbon.InstanceId);
     }
 
     /// <summary>Fills slot <paramref name="count"/> and moves on; a goal past the last slot is left out.</summary>
@@ -117,10 +117,10 @@ public sealed class RibbonPopupHandler : PopupHandlerBase
 
     private void PopIn(int shown)
     {
-        if (ribbon == null) return;
+        if (Ribbon == null) return;
         var tweens = TweenManager.Default;
-        tweens.Kill(ribbon.InstanceId);
-        var pop = tweens.Sequence().SetId(ribbon.InstanceId);
+        tweens.Kill(Ribbon.InstanceId);
+        var pop = tweens.Sequence().SetId(Ribbon.InstanceId);
         for (var i = 0; i < shown; i++)
             pop.Insert(0.15f + i * PopGap, missions[i].Transform.ScaleTo(Vector3.One, PopSeconds).From(Vector3.Zero).SetEase(Ease.OutBack));
     }

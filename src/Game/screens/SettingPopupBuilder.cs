@@ -44,7 +44,7 @@ internal static class SettingPopupBuilder
             nameof(SettingPopupHandler.OnClickChangeConsentStatus), PopupLooks.Purple, new Vector2(340f, 84f)).SceneObject;
         PopupLooks.CloseButton(panel, Size, popup);
         // Only players in the EU are offered the privacy settings.
-        handler.frame = PopupLooks.FitsWithoutLowestRow(panel, 2.2f);
+        handler.Frame = PopupLooks.FitsWithoutLowestRow(panel, 2.2f);
         PopupLooks.Slide(popup, content, veil);
     }
 }

@@ -23,9 +23,9 @@ public sealed class SettingPopupHandler : PopupHandlerBase
     public SceneObject? changeConsentStatus;
 
     /// <summary>The frame, shorter without the privacy settings.</summary>
-    internal FrameFit? frame;
+    internal FrameFit? Frame;
 
-    public readonly StoreReviewFlow review = new();
+    public readonly StoreReviewFlow Review = new();
 
     /// <summary>The preference "GLF_NOTIFICATION": reminders are on unless it holds 0.</summary>
     public static bool EnableNotification
@@ -45,7 +45,7 @@ public sealed class SettingPopupHandler : PopupHandlerBase
         SetBGM(CVSoundHelper.EnableBGM);
         SetNotification();
         Show(changeConsentStatus, Platform.IsEU());
-        frame?.Fit(Platform.IsEU());
+        Frame?.Fit(Platform.IsEU());
     }
 
     public void SetSFX(bool on) => SoundSwitches.ShowSfx(sfxIcon, on);
@@ -76,7 +76,7 @@ public sealed class SettingPopupHandler : PopupHandlerBase
     public void OnClickSupport()
     {
         PlayClick();
-        TaskManager.StartCoroutine(review.RequestReview(logErrors: true));
+        TaskManager.StartCoroutine(Review.RequestReview(logErrors: true));
     }
 
     public void OnClickClose()

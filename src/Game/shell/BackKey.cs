@@ -13,12 +13,12 @@ internal static class BackKey
     private const float Tolerance = 1e-4f;
 
     public static void Hook(NavigationState s) =>
-        s.escapeHook = s.Engine?.RegisterFrameHook(FramePhase.Pointer, () => Check(s));
+        s.EscapeHook = s.Engine?.RegisterFrameHook(FramePhase.Pointer, () => Check(s));
 
     public static void Unhook(NavigationState s)
     {
-        s.escapeHook?.Dispose();
-        s.escapeHook = null;
+        s.EscapeHook?.Dispose();
+        s.EscapeHook = null;
     }
 
     /// <summary>
@@ -35,11 +35,11 @@ internal static class BackKey
         if (Input.BackReleased && s.passTime + Tolerance >= NavigationState.ESCAPE_TIME_INTERVAL)
         {
             s.passTime = 0f;
-            s.escapeWaiting = true;
+            s.EscapeWaiting = true;
         }
-        if (!s.escapeWaiting || s.IsPopupClosing || s.PopupShowAnimationCount > 0)
+        if (!s.EscapeWaiting || s.IsPopupClosing || s.PopupShowAnimationCount > 0)
             return;
-        s.escapeWaiting = false;
+        s.EscapeWaiting = false;
         Scene.Escape();
     }
 }

@@ -24,10 +24,10 @@ internal static class EngineSceneChanger
         string loadingScene)
     {
         DropPopups(s);
-        s.changeRunning = true;
+        s.ChangeRunning = true;
         if (TaskManager.StartCoroutine(Change(s, engineSceneName, sceneName, param, loadingScene)) == null)
         {
-            s.changeRunning = false;
+            s.ChangeRunning = false;
             Log.Error("Scene.ChangeEngineScene : the task runner is gone, '" + engineSceneName + "' is not loaded.");
         }
     }
@@ -66,7 +66,7 @@ internal static class EngineSceneChanger
         finally
         {
             // The logical change runs only on a valid scene, and is itself the running change.
-            s.changeRunning = false;
+            s.ChangeRunning = false;
             if (loaded)
                 SceneChanger.Begin(s, new SceneChangeRequest(sceneName, param, IsBack: false));
             else

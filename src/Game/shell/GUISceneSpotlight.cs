@@ -31,10 +31,10 @@ public static class GUISceneSpotlight
     public static float amount => Wipe?.amount ?? 0f;
 
     /// <summary>The wipe object; none before the first show or hide.</summary>
-    public static SceneObject? Spotlight => Wipe?.spotlight;
+    public static SceneObject? Spotlight => Wipe?.Spotlight;
 
     /// <summary>The object that cuts the hole now (the custom image once "Custom" has been used).</summary>
-    public static SceneObject? Spot => Wipe?.spot;
+    public static SceneObject? Spot => Wipe?.Spot;
 
     private static SpotlightWipe? Wipe => Scoped.Current is { Alive: true } wipe ? wipe : null;
 
@@ -42,9 +42,9 @@ public static class GUISceneSpotlight
     {
         if (Prepare() is not { } wipe)
             return;
-        wipe.spotlight.SetActive(true);
+        wipe.Spotlight.SetActive(true);
         SetShape(wipe, mode);
-        var spot = wipe.spot.Transform;
+        var spot = wipe.Spot.Transform;
         spot.ScaleTo(spot.LocalScale, sec).From(new Vector3(wipe.amount, wipe.amount, 1f));
     }
 
@@ -53,10 +53,10 @@ public static class GUISceneSpotlight
         if (Prepare() is not { } wipe)
             return;
         SetShape(wipe, mode);
-        var spot = wipe.spot;
+        var spot = wipe.Spot;
         spot.Transform.ScaleTo(new Vector3(wipe.amount, wipe.amount, 1f), sec).SetEase(Ease.InQuad).OnComplete(() =>
         {
-            wipe.spotlight.SetActive(false);
+            wipe.Spotlight.SetActive(false);
             spot.Transform.LocalScale = Vector3.Zero;
         });
     }
@@ -99,14 +99,14 @@ public static class GUISceneSpotlight
         switch (mode)
         {
             case "StarSpotlight":
-                GiveMesh(wipe.spot, SpotlightMeshes.Star());
+                GiveMesh(wipe.Spot, SpotlightMeshes.Star());
                 break;
             case "Spotlight":
-                GiveMesh(wipe.spot, SpotlightMeshes.Circle());
+                GiveMesh(wipe.Spot, SpotlightMeshes.Circle());
                 break;
             case "HexagonSpotlight":
-                GiveMesh(wipe.spot, SpotlightMeshes.Hexagon());
-                wipe.spot.Transform.LocalRotationZ = HexagonTurn;
+                GiveMesh(wipe.Spot, SpotlightMeshes.Hexagon());
+                wipe.Spot.Transform.LocalRotationZ = HexagonTurn;
                 break;
             case "Custom":
                 UseSpotImage(wipe);
@@ -125,7 +125,7 @@ public static class GUISceneSpotlight
 
     private static void UseSpotImage(SpotlightWipe wipe)
     {
-        if (wipe.spotImg is not { IsDestroyed: false })
+        if (wipe.SpotImg is not { IsDestroyed: false })
         {
             if (ResourceStore.Current.Instantiate(SpotImageResource, wipe.plane) is not { } image)
             {
@@ -133,29 +133,29 @@ public static class GUISceneSpotlight
                 return;
             }
             image.Transform.LocalPosition = SpotImagePosition;
-            image.Transform.LocalScale = wipe.spot.Transform.LocalScale;
-            wipe.spotImg = image;
+            image.Transform.LocalScale = wipe.Spot.Transform.LocalScale;
+            wipe.SpotImg = image;
         }
-        if (wipe.spot != wipe.spotImg)
+        if (wipe.Spot != wipe.SpotImg)
         {
-            wipe.spot.SetActive(false);
-            wipe.spot = wipe.spotImg;
+            wipe.Spot.SetActive(false);
+            wipe.Spot = wipe.SpotImg;
         }
-        if (wipe.spot.GetComponent<MeshRenderer>() is { } shape)
+        if (wipe.Spot.GetComponent<MeshRenderer>() is { } shape)
             shape.Mesh = null;
-        if (wipe.spot.GetComponent<SpriteRenderer>() is { } sprite)
+        if (wipe.Spot.GetComponent<SpriteRenderer>() is { } sprite)
             sprite.Visible = true;
     }
 
     private sealed class SpotlightWipe(SceneObject spotlight, SceneObject plane, SceneObject spot, Camera cam)
     {
-        public readonly SceneObject spotlight = spotlight;
+        public readonly SceneObject Spotlight = spotlight;
         public readonly SceneObject plane = plane;
         public readonly Camera cam = cam;
-        public SceneObject spot = spot;
-        public SceneObject? spotImg;
+        public SceneObject Spot = spot;
+        public SceneObject? SpotImg;
         public float amount;
 
-        public bool Alive => !spotlight.IsDestroyed;
+        public bool Alive => !Spotlight.IsDestroyed;
     }
 }

@@ -52,7 +52,7 @@ internal sealed class NavigationState
     public bool IsPopupClosing;
 
     /// <summary>The close accepted last, until it has ended.</summary>
-    public PopupClose? closing;
+    public PopupClose? Closing;
     public int PopupShowAnimationCount;
 
     public Action? onSceneEntered;
@@ -61,11 +61,11 @@ internal sealed class NavigationState
     public Action? onPopupClosed;
 
     /// <summary>Scene changes asked for while one runs; each starts when the one before has ended.</summary>
-    public readonly Queue<SceneChangeRequest> pendingChanges = new();
-    public bool changeRunning;
+    public readonly Queue<SceneChangeRequest> PendingChanges = new();
+    public bool ChangeRunning;
 
-    public IDisposable? escapeHook;
+    public IDisposable? EscapeHook;
 
     /// <summary>An accepted back key waiting for a popup's opening or closing to end.</summary>
-    public bool escapeWaiting;
+    public bool EscapeWaiting;
 }

@@ -35,7 +35,7 @@ internal static class PopupFlow
     {
         Log.Info("<<<<<<<<<<<<<<< [ " + popup.Name + " ]");
         var close = new PopupClose(popup, completion);
-        s.closing = close;
+        s.Closing = close;
         s.IsPopupClosing = true;
         var gate = NavigationServices.Interstitials;
         if (!gate.IsRich && gate.IsPossibleToShowInterstitial(popup.Name, false))
@@ -53,7 +53,7 @@ internal static class PopupFlow
     /// </summary>
     public static void FinishClosing(NavigationState s, SceneObject popup)
     {
-        if (s.closing is not { } close || close.Popup != popup)
+        if (s.Closing is not { } close || close.Popup != popup)
             return;
         if (close.Sequence is { IsDone: false } sequence)
             GameEngine.Current?.RoutineHost?.StopRoutine(sequence);
@@ -203,9 +203,9 @@ internal static class PopupFlow
         }
         finally
         {
-            if (s.closing == close)
-                s.closing = null;
-            s.IsPopupClosing = s.closing != null;
+            if (s.Closing == close)
+                s.Closing = null;
+            s.IsPopupClosing = s.Closing != null;
         }
         close.Completion();
     }

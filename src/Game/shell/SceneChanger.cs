@@ -14,9 +14,9 @@ internal static class SceneChanger
 {
     public static void Request(NavigationState s, SceneChangeRequest request)
     {
-        if (s.changeRunning)
+        if (s.ChangeRunning)
         {
-            s.pendingChanges.Enqueue(request);
+            s.PendingChanges.Enqueue(request);
             return;
         }
         Begin(s, request);
@@ -31,10 +31,10 @@ internal static class SceneChanger
             return;
         }
         s.moveBackward = request.IsBack;
-        s.changeRunning = true;
+        s.ChangeRunning = true;
         if (TaskManager.StartCoroutine(Change(s, request.SceneName, request.Param)) == null)
         {
-            s.changeRunning = false;
+            s.ChangeRunning = false;
             Log.Error("Scene.ChangeTo : the task runner is gone, '" + request.SceneName + "' is not shown.");
         }
     }
@@ -83,7 +83,7 @@ internal static class SceneChanger
         }
         finally
         {
-            s.changeRunning = false;
+            s.ChangeRunning = false;
             StartNext(s);
         }
     }
@@ -91,7 +91,7 @@ internal static class SceneChanger
     /// <summary>Starts the oldest waiting change, if any, once none runs.</summary>
     public static void StartNext(NavigationState s)
     {
-        if (!s.changeRunning && s.pendingChanges.TryDequeue(out var request))
+        if (!s.ChangeRunning && s.PendingChanges.TryDequeue(out var request))
             Begin(s, request);
     }
 }

@@ -184,8 +184,8 @@ internal static class CakePainter
         }
         foreach (var (x, length) in new[] { (72f, 44f), (104f, 70f), (150f, 58f), (178f, 30f) })
             Drip(canvas, x, top.Y + 14f, length, 9f, Syrup);
-        using (var pat = Kit.RoundRect(SKRect.Create(150f, top.Y - 22f, 28f, 18f), 5f))
-            Kit.Glossy(canvas, pat, Butter, 1.5f, 0.6f, 0.6f);
+        using var pat = Kit.RoundRect(SKRect.Create(150f, top.Y - 22f, 28f, 18f), 5f);
+        Kit.Glossy(canvas, pat, Butter, 1.5f, 0.6f, 0.6f);
     }
 
     /// <summary>The syrup fountain that stands on the stack: two gilt basins on a stem, syrup springing from the spout.</summary>

@@ -7,7 +7,7 @@ namespace Glimmerfall.Tools.Content;
 // the game reads from the same folder.
 internal static class ContentCommand
 {
-    const string Usage = """
+    private const string Usage = """
         usage: content build    [--content DIR] [--out FILE]
                content validate [--content DIR]
                content dump     [--bin FILE] [--out DIR] [--level N | N]
@@ -42,7 +42,7 @@ internal static class ContentCommand
         }
     }
 
-    static int Build(string content, string outFile, TextWriter output, TextWriter error)
+    private static int Build(string content, string outFile, TextWriter output, TextWriter error)
     {
         var result = ContentCompiler.Compile(content);
         if (result.Binary == null)
@@ -52,7 +52,7 @@ internal static class ContentCommand
         return 0;
     }
 
-    static int Validate(string content, TextWriter output, TextWriter error)
+    private static int Validate(string content, TextWriter output, TextWriter error)
     {
         var result = ContentCompiler.Compile(content);
         if (result.Faults.Count > 0)
@@ -61,7 +61,7 @@ internal static class ContentCommand
         return 0;
     }
 
-    static int Dump(string binFile, string? outDirectory, string? levelNumber, TextWriter output, TextWriter error)
+    private static int Dump(string binFile, string? outDirectory, string? levelNumber, TextWriter output, TextWriter error)
     {
         Root root;
         try
@@ -95,7 +95,7 @@ internal static class ContentCommand
         return 0;
     }
 
-    static int Report(IReadOnlyList<string> faults, TextWriter error)
+    private static int Report(IReadOnlyList<string> faults, TextWriter error)
     {
         foreach (var fault in faults)
             error.WriteLine(fault);
@@ -103,5 +103,5 @@ internal static class ContentCommand
         return 1;
     }
 
-    static int CountLevels(Root root) => root.themes?.Sum(t => t.LevelCount) ?? 0;
+    private static int CountLevels(Root root) => root.themes?.Sum(t => t.LevelCount) ?? 0;
 }

@@ -21,5 +21,5 @@ internal sealed class ContentFolder(string directory)
         File.WriteAllText(PathOf(name), text + "\n", new UTF8Encoding(false));
     }
 
-    string PathOf(string name) => Path.Combine(Directory, name + ".txt");
+    private string PathOf(string name) => Path.Combine(Directory, name + ".txt");
 }

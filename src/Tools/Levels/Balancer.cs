@@ -14,9 +14,9 @@ namespace Glimmerfall.Tools.Levels;
 internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int jobs, TextWriter output, TextWriter progress)
 {
     public const double MinimumWinRate = 0.3;
-    const int MaxEase = 4;
-    const int MinMoves = 15;
-    const int MaxMoves = 50;
+    private const int MaxEase = 4;
+    private const int MinMoves = 15;
+    private const int MaxMoves = 50;
 
     /// <summary>The share of the bot's games a level is meant to be won in: breathers high, hard levels lower.</summary>
     public static double Target(int number)
@@ -106,17 +106,17 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
         return table;
     }
 
-    List<Level> current = [];
+    private List<Level> current = [];
 
-    Level LevelAt(int number) => current[number - 1];
+    private Level LevelAt(int number) => current[number - 1];
 
-    static int WinsWithin(Measure m, int moves, int seconds) =>
+    private static int WinsWithin(Measure m, int moves, int seconds) =>
         m.Games.Count(g => g.Won && (seconds > 0 ? g.Frames <= seconds * 60 : g.Moves <= moves));
 
     // The ease and limits of every generated level whose text is what the generator makes at some ease; the others
     // (changed since, and the hand-written ones) are left out, to be measured afresh. An eased level is measured
     // again at its ease: a stopped balance may not have measured it yet.
-    BalanceTable FromTexts()
+    private BalanceTable FromTexts()
     {
         var table = new BalanceTable();
         var texts = ContentJson.Deserialize<Level[]>(File.ReadAllText(Path.Combine(set.ContentDirectory, "lv_1.txt")), "lv_1") ?? [];
@@ -137,7 +137,7 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
         return table;
     }
 
-    static string Untuned(Level level)
+    private static string Untuned(Level level)
     {
         PlainCells.Fill(level);
         var copy = ContentJson.Deserialize<Level>(ContentJson.Serialize(level), "level")!;
@@ -145,7 +145,7 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
         return ContentJson.Serialize(copy);
     }
 
-    Dictionary<int, Measure> Play(BalanceTable table, List<int> numbers, bool free, string title, int games)
+    private Dictionary<int, Measure> Play(BalanceTable table, List<int> numbers, bool free, string title, int games)
     {
         current = set.Make(count, seed, table);
         set.Write(current);
@@ -165,7 +165,7 @@ internal sealed class Balancer(LevelSet set, int count, int seed, int runs, int 
     }
 
     // The fewest moves (or seconds) within which the target share of the games were won.
-    static (int moves, int seconds) Limits(Measure m, double target, bool timed)
+    private static (int moves, int seconds) Limits(Measure m, double target, bool timed)
     {
         int need = Math.Max(1, (int)Math.Ceiling(target * m.Games.Count));
         var wins = m.Games.Where(g => g.Won).ToList();

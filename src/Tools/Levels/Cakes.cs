@@ -11,7 +11,7 @@ internal static class Cakes
     public const int First = 300;
     public const int Every = 31;
 
-    static readonly (int dx, int dy)[] Quarters = [(0, 0), (1, 0), (0, 1), (1, 1)];
+    private static readonly (int dx, int dy)[] Quarters = [(0, 0), (1, 0), (0, 1), (1, 1)];
 
     public static void BurstCake(Draft d, int x, int y)
     {

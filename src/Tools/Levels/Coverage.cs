@@ -57,9 +57,9 @@ internal static class Coverage
         return entries;
     }
 
-    static bool Rule(Level l, int type) => l.blockerInfos is { } rules && rules.Length > type && rules[type] is { enable: true };
+    private static bool Rule(Level l, int type) => l.blockerInfos is { } rules && rules.Length > type && rules[type] is { enable: true };
 
-    static bool Spawns(Level l, int kind) =>
+    private static bool Spawns(Level l, int kind) =>
         (kind == 8 && l.sinkerEnable) || (kind == 14 && l.moveBombEnable) || (kind == 20 && l.randomchangerEnable)
         || (kind == 19 && l.isClearClimberGame && l.climberSpawn is { Length: > 0 })
         || (l.blockerInfos?.Any(r => r is { enable: true } && r.spawnType == kind) ?? false)

@@ -92,9 +92,9 @@ internal sealed class Draft
     }
 
     // Cells whose piece takes a colour: plain tiles with a jewel or a coloured piece, cages and locks over one.
-    bool Holds(int i) => Panels[i] is 0 or 8 or 9 or 27 or 31 && StartFilled[i] && Pieces[i] is 0 or 1 or 2 or 3 or 15 or 19 or 41 or 42 or 43 or 44;
+    private bool Holds(int i) => Panels[i] is 0 or 8 or 9 or 27 or 31 && StartFilled[i] && Pieces[i] is 0 or 1 or 2 or 3 or 15 or 19 or 41 or 42 or 43 or 44;
 
-    bool MakesLine(int x, int y, int c)
+    private bool MakesLine(int x, int y, int c)
     {
         bool Same(int ax, int ay) => ax is >= 0 and < Size && ay is >= 0 and < Size && Colours[At(ax, ay)] == c && Holds(At(ax, ay));
         return (Same(x - 1, y) && Same(x - 2, y)) || (Same(x + 1, y) && Same(x + 2, y)) || (Same(x - 1, y) && Same(x + 1, y))

@@ -46,11 +46,11 @@ internal static class Features
     public static Feature Named(string name) => All.First(f => f.Name == name);
 
     // Cells of the draft that are still plain jewels, in a seeded order, away from the top row where pieces enter.
-    static List<(int x, int y)> Free(Draft d, Random r, int top = 7) =>
+    private static List<(int x, int y)> Free(Draft d, Random r, int top = 7) =>
         Draft.Cells().Where(c => c.y <= top && d.IsFree(c.x, c.y)).OrderBy(_ => r.Next()).ToList();
 
     // A mirrored pick: cells chosen on the left half and copied to the right, so boards look made.
-    static IEnumerable<(int x, int y)> Mirrored(Draft d, Random r, int pairs, int top = 7, int bottom = 0)
+    private static IEnumerable<(int x, int y)> Mirrored(Draft d, Random r, int pairs, int top = 7, int bottom = 0)
     {
         var left = Draft.Cells().Where(c => c.x <= 4 && c.y <= top && c.y >= bottom && d.IsFree(c.x, c.y) && d.IsFree(8 - c.x, c.y))
             .OrderBy(_ => r.Next()).Take(pairs).ToList();
@@ -61,9 +61,9 @@ internal static class Features
         }
     }
 
-    static int Colour(Draft d, Random r) => 1 + r.Next(Math.Max(1, d.Level.normalProbability!.Count(w => w > 0)));
+    private static int Colour(Draft d, Random r) => 1 + r.Next(Math.Max(1, d.Level.normalProbability!.Count(w => w > 0)));
 
-    static void Shades(Draft d, Random r, int amount)
+    private static void Shades(Draft d, Random r, int amount)
     {
         int rows = 2 + amount;
         int y0 = r.Next(0, 8 - rows);
@@ -73,7 +73,7 @@ internal static class Features
         d.Level.isClearUnderLayerGame = true;
     }
 
-    static void Snow(Draft d, Random r, int amount)
+    private static void Snow(Draft d, Random r, int amount)
     {
         var cells = Mirrored(d, r, 2 + 2 * amount, top: 5).ToList();
         foreach (var (x, y) in cells) d.Panel(x, y, 6, strength: amount >= 3 && r.Next(2) == 0 ? 3 : 2);
@@ -81,32 +81,32 @@ internal static class Features
         d.Level.fixedMultiBlockerTargetCount = d.Panels.Count(p => p == 6);
     }
 
-    static void AddBlockerGoal(Draft d, int type, int count)
+    private static void AddBlockerGoal(Draft d, int type, int count)
     {
         d.Level.isClearBlockerGame = true;
         d.Level.blockers ??= [0, 0, 0, 0];
         d.Level.blockers[type] += count;
     }
 
-    static void Compasses(Draft d, Random r, int amount)
+    private static void Compasses(Draft d, Random r, int amount)
     {
         var cells = Mirrored(d, r, 2 + amount, top: 6).ToList();
         foreach (var (x, y) in cells) d.Piece(x, y, 26);
         AddBlockerGoal(d, 0, cells.Count);
     }
 
-    static void CoveredCompasses(Draft d, Random r, int amount)
+    private static void CoveredCompasses(Draft d, Random r, int amount)
     {
         var cells = Mirrored(d, r, 1 + amount, top: 6).ToList();
         foreach (var (x, y) in cells) d.Piece(x, y, 27);
         AddBlockerGoal(d, 0, cells.Count);
     }
 
-    static ImpressionRule Rule(int interval, int min, int max, int count, int kind) => new(interval, min, max, count, kind);
+    private static ImpressionRule Rule(int interval, int min, int max, int count, int kind) => new(interval, min, max, count, kind);
 
     internal sealed record ImpressionRule(int Interval, int Min, int Max, int Count, int Kind);
 
-    static void SpawnRule(Draft d, int type, ImpressionRule rule)
+    private static void SpawnRule(Draft d, int type, ImpressionRule rule)
     {
         d.Level.blockerInfos ??= Enumerable.Range(0, 4).Select(_ => new Data.ImpressionInfo()).ToArray();
         d.Level.blockerInfos[type] = new Data.ImpressionInfo
@@ -117,7 +117,7 @@ internal static class Features
         d.Level.blockerSpawnColumn ??= Enumerable.Range(0, 9).Where(x => !d.IsHole(x, 8)).ToArray();
     }
 
-    static void FallingCompasses(Draft d, Random r, int amount)
+    private static void FallingCompasses(Draft d, Random r, int amount)
     {
         int target = 4 + 2 * amount;
         // The draw that once chose between the rule's two written forms keeps every later draw where it was.
@@ -126,7 +126,7 @@ internal static class Features
         AddBlockerGoal(d, 0, target);
     }
 
-    static void SugarCookies(Draft d, Random r, int amount)
+    private static void SugarCookies(Draft d, Random r, int amount)
     {
         var cells = Mirrored(d, r, 1 + amount, top: 6).ToList();
         foreach (var (x, y) in cells) d.Piece(x, y, 29);
@@ -134,7 +134,7 @@ internal static class Features
         AddBlockerGoal(d, 3, cells.Count + 2 * amount);
     }
 
-    static void Caramels(Draft d, Random r, int amount)
+    private static void Caramels(Draft d, Random r, int amount)
     {
         var cells = Mirrored(d, r, amount, top: 6).ToList();
         foreach (var (x, y) in cells) d.Piece(x, y, 28);
@@ -142,7 +142,7 @@ internal static class Features
         AddBlockerGoal(d, 2, cells.Count + amount);
     }
 
-    static void Portals(Draft d, Random r, int amount)
+    private static void Portals(Draft d, Random r, int amount)
     {
         // Columns on the left drop through portals at the bottom and come out at the top of the right ones.
         int pairs = Math.Min(4, 1 + amount);
@@ -155,17 +155,17 @@ internal static class Features
         }
     }
 
-    static void Locks(Draft d, Random r, int amount)
+    private static void Locks(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 2 + amount, top: 6)) d.Panel(x, y, 8, strength: amount >= 3 ? 3 : 2);
     }
 
-    static void Walls(Draft d, Random r, int amount)
+    private static void Walls(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 1 + amount / 2, top: 6, bottom: 2)) d.Panel(x, y, 2);
     }
 
-    static void Scrolls(Draft d, Random r, int amount)
+    private static void Scrolls(Draft d, Random r, int amount)
     {
         int length = 2 + amount;
         var rows = Enumerable.Range(0, 7).OrderBy(_ => r.Next()).ToList();
@@ -196,20 +196,20 @@ internal static class Features
         }
     }
 
-    static void StartSpecials(Draft d, Random r, int amount)
+    private static void StartSpecials(Draft d, Random r, int amount)
     {
         int[] kinds = [1, 2, 3, 15, 4];
         foreach (var (x, y) in Free(d, r, top: 6).Take(1 + amount))
             d.Piece(x, y, kinds[r.Next(amount >= 3 ? kinds.Length : 4)]);
     }
 
-    static void RainbowSpecials(Draft d, Random r, int amount)
+    private static void RainbowSpecials(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Free(d, r, top: 6).Take(1 + amount / 2))
             d.Piece(x, y, r.Next(2) == 0 ? 35 : 36);
     }
 
-    static void Keys(Draft d, Random r, int amount)
+    private static void Keys(Draft d, Random r, int amount)
     {
         var columns = Enumerable.Range(0, 9).Where(x => !d.IsHole(x, 8) && d.Panels[Draft.At(x, 8)] == 0 && d.StartFilled[Draft.At(x, 8)])
             .OrderBy(_ => r.Next()).Take(2).Order().ToList();
@@ -233,7 +233,7 @@ internal static class Features
         l.sinkerGoal = goal;
     }
 
-    static void JamJars(Draft d, Random r, int amount)
+    private static void JamJars(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 1 + amount / 2, top: 5)) d.Panel(x, y, 35, colour: Colour(d, r));
     }
@@ -247,7 +247,7 @@ internal static class Features
         for (int k = 0; k < 4; k++) d.Panel(ring[k].Item1, ring[k].Item2, 31, info: SwitchInfo(group, k));
     }
 
-    static void Spinners(Draft d, Random r, int amount)
+    private static void Spinners(Draft d, Random r, int amount)
     {
         int made = 0;
         foreach (var (x, y) in Draft.Cells().Where(c => c.x < 8 && c.y < 7).OrderBy(_ => r.Next()))
@@ -257,19 +257,19 @@ internal static class Features
         }
     }
 
-    static void Cages(Draft d, Random r, int amount)
+    private static void Cages(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 2 + amount, top: 6)) d.Panel(x, y, 9, strength: amount >= 3 && y % 2 == 0 ? 3 : 2);
         d.Level.isClearCageGame = true;
     }
 
-    static void EmptyStart(Draft d, Random r, int amount)
+    private static void EmptyStart(Draft d, Random r, int amount)
     {
         int rows = 1 + amount / 2;
         foreach (var (x, y) in Draft.Cells().Where(c => c.y >= 8 - rows && d.IsFree(c.x, c.y))) d.StartFilled[Draft.At(x, y)] = false;
     }
 
-    static void PieceMakers(Draft d, Random r, int amount)
+    private static void PieceMakers(Draft d, Random r, int amount)
     {
         foreach (int x in new[] { 2, 6 }.Take(1 + amount / 2))
         {
@@ -298,10 +298,10 @@ internal static class Features
         }
     }
 
-    static ConveyorDirection Towards((int x, int y) at, (int x, int y) to) =>
+    private static ConveyorDirection Towards((int x, int y) at, (int x, int y) to) =>
         to.x < at.x ? ConveyorDirection.Left : to.x > at.x ? ConveyorDirection.Right : to.y < at.y ? ConveyorDirection.Down : ConveyorDirection.Up;
 
-    static void Belts(Draft d, Random r, int amount)
+    private static void Belts(Draft d, Random r, int amount)
     {
         if (amount >= 2 && r.Next(2) == 0)
         {
@@ -320,13 +320,13 @@ internal static class Features
             BeltLoop(d, x0, y0, x0 + size - 1, y0 + size - 1);
     }
 
-    static void Webs(Draft d, Random r, int amount)
+    private static void Webs(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 2 + amount, top: 6)) d.Panel(x, y, 66, strength: 1 + Math.Min(3, amount));
         d.Level.isClearSpiderWebGame = true;
     }
 
-    static void Butterflies(Draft d, Random r, int amount)
+    private static void Butterflies(Draft d, Random r, int amount)
     {
         var spawn = Enumerable.Range(0, 9).Where(x => x % 2 == 0 && !d.IsHole(x, 0) && d.Panels[Draft.At(x, 0)] == 0)
             .SelectMany(x => new[] { x, 0 }).ToArray();
@@ -344,32 +344,32 @@ internal static class Features
         l.climberSpawn = spawn;
     }
 
-    static void SpecialGoals(Draft d, Random r, int amount)
+    private static void SpecialGoals(Draft d, Random r, int amount)
     {
         // Counted on the goals panel beside the jewel goal that ends the level.
         d.Level.isCollectBoosterGame = true;
         d.Level.isClearNormalBlockGame = true;
     }
 
-    static void Icing(Draft d, Random r, int amount)
+    private static void Icing(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 2 + amount, top: 6)) d.Panel(x, y, 26, strength: 1 + (amount >= 3 ? r.Next(2) : 0), colour: Colour(d, r));
         d.Level.isClearColorMatchBlocker = true;
     }
 
-    static void SpawnColumns(Draft d, Random r, int amount)
+    private static void SpawnColumns(Draft d, Random r, int amount)
     {
         int skip = r.Next(0, 3);
         d.Level.defaultSpawnColumn = Enumerable.Range(0, 9).Where(x => x % 3 != skip || x == 4).ToArray();
         if (d.Level.blockerInfos != null) d.Level.blockerSpawnColumn = [1, 4, 7];
     }
 
-    static void MagicTiles(Draft d, Random r, int amount)
+    private static void MagicTiles(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 1 + amount, top: 6)) d.Panel(x, y, 27);
     }
 
-    static void Potions(Draft d, Random r, int amount)
+    private static void Potions(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 1 + amount / 2, top: 6)) d.Piece(x, y, 20);
         d.Level.isClearRandomChangerGame = true;
@@ -387,7 +387,7 @@ internal static class Features
         l.randomchangerConvertProbability = [3, 1, 2, 2, 1, 0, 0, 0, 2, 0, 1, 0, 0];
     }
 
-    static void TimeBombs(Draft d, Random r, int amount)
+    private static void TimeBombs(Draft d, Random r, int amount)
     {
         var l = d.Level;
         int count = 18 - 2 * amount;
@@ -405,12 +405,12 @@ internal static class Features
         l.moveBombGenerateCount = 1;
     }
 
-    static void Molds(Draft d, Random r, int amount)
+    private static void Molds(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 1, top: 4, bottom: 1)) d.Panel(x, y, 55, colour: Colour(d, r));
     }
 
-    static void Creators(Draft d, Random r, int amount)
+    private static void Creators(Draft d, Random r, int amount)
     {
         // A creator feeds the cells below a gap in the board.
         foreach (int x in new[] { 0, 8 })
@@ -420,24 +420,24 @@ internal static class Features
         }
     }
 
-    static void Smoke(Draft d, Random r, int amount)
+    private static void Smoke(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 1 + amount, top: 5)) d.Panel(x, y, 7, strength: 2);
         d.Level.isClearIncreaserGame = true;
     }
 
-    static void Lamps(Draft d, Random r, int amount)
+    private static void Lamps(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 2 + amount, top: 6)) d.Panel(x, y, 67);
     }
 
-    static void Metal(Draft d, Random r, int amount)
+    private static void Metal(Draft d, Random r, int amount)
     {
         foreach (var (x, y) in Mirrored(d, r, 1 + amount, top: 5)) d.Panel(x, y, 68, strength: 2);
         d.Level.isClearMetalBrickGame = true;
     }
 
-    static void Ice(Draft d, Random r, int amount)
+    private static void Ice(Draft d, Random r, int amount)
     {
         int[] kinds = [41, 41, 42, 43, 44];
         foreach (var (x, y) in Mirrored(d, r, 2 + 2 * amount, top: 6)) d.Piece(x, y, kinds[r.Next(kinds.Length)], Colour(d, r));

@@ -86,7 +86,7 @@ internal static class LevelMaker
         return (int)(h >> 33);
     }
 
-    static void SetColours(Draft d, Random random, int number, int tier)
+    private static void SetColours(Draft d, Random random, int number, int tier)
     {
         int colours = number <= 20 ? 4 : number <= 60 ? 5 : tier >= 2 && random.Next(3) > 0 ? 6 : 5;
         var order = Enumerable.Range(0, 6).OrderBy(_ => random.Next()).Take(colours).ToHashSet();
@@ -97,7 +97,7 @@ internal static class LevelMaker
 
     // The features of a level and how much of each: the newest alone while it is new, else a mix drawn with the
     // recent ones more likely, more of them and more of each on harder levels.
-    static List<(Feature, int)> Choose(int number, int tier, int ease, Random random)
+    private static List<(Feature, int)> Choose(int number, int tier, int ease, Random random)
     {
         var met = Features.All.Where(f => f.Intro <= number).ToList();
         if (met.Count == 0) return [];

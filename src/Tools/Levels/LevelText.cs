@@ -27,10 +27,10 @@ internal static partial class LevelText
         return text.Append("\n]").ToString();
     }
 
-    static readonly JsonSerializerOptions Indented = new(ContentJson.Options);
+    private static readonly JsonSerializerOptions Indented = new(ContentJson.Options);
 
     // Drops members holding their default: null, false, 0, and per-cell arrays of plain cells.
-    static string Trim(string json)
+    private static string Trim(string json)
     {
         var level = JsonNode.Parse(json)!.AsObject();
         foreach (var (name, value) in level.ToList())
@@ -48,7 +48,7 @@ internal static partial class LevelText
         return level.ToJsonString(Indented);
     }
 
-    static string? Plain(string array) => array switch
+    private static string? Plain(string array) => array switch
     {
         "panels" or "pieces" or "colors" => "0",
         "strengths" => "1",
@@ -68,7 +68,7 @@ internal static partial class LevelText
     });
 
     // The indentation of the line an array starts on.
-    static int Depth(string json, int at)
+    private static int Depth(string json, int at)
     {
         int start = json.LastIndexOf('\n', Math.Max(0, at - 1)) + 1;
         int tabs = 0;
@@ -76,7 +76,7 @@ internal static partial class LevelText
         return tabs;
     }
 
-    static string Indent(string json) => "\t" + json.Replace("\n", "\n\t");
+    private static string Indent(string json) => "\t" + json.Replace("\n", "\n\t");
 
     [GeneratedRegex("""\[(?:\s*(?:-?[0-9.eE+-]+|true|false|"(?:[^"\\]|\\.)*")\s*,?)+\s*\]""")]
     private static partial Regex ScalarArray();

@@ -8,7 +8,7 @@ namespace Glimmerfall.Tools.Levels;
 /// <summary>levels make | balance | report | measure: the level set's generator, its balancing and its report.</summary>
 internal static class LevelsCommand
 {
-    const string Usage = """
+    private const string Usage = """
         usage: levels make    [--count N] [--seed S]
                levels balance [--count N] [--seed S] [--runs R] [--check-runs C] [--jobs J] [--levels A-B,C,...] [--resume]
                levels report  [--out FILE]
@@ -58,7 +58,7 @@ internal static class LevelsCommand
     }
 
     // A balance worker: a level number per input line, its measure per output line.
-    static int MeasureLoop(Dictionary<string, string> options, bool free, TextReader input, TextWriter output, TextWriter error)
+    private static int MeasureLoop(Dictionary<string, string> options, bool free, TextReader input, TextWriter output, TextWriter error)
     {
         var root = BotContent.Read(options.GetValueOrDefault("bin"), error);
         if (root == null) return 1;
@@ -74,13 +74,13 @@ internal static class LevelsCommand
         return 0;
     }
 
-    static List<int> Numbers(string list) => list.Split(',').SelectMany(part =>
+    private static List<int> Numbers(string list) => list.Split(',').SelectMany(part =>
     {
         var ends = part.Split('-');
         int a = int.Parse(ends[0], CultureInfo.InvariantCulture), b = int.Parse(ends[^1], CultureInfo.InvariantCulture);
         return Enumerable.Range(a, b - a + 1);
     }).Distinct().Order().ToList();
 
-    static int Number(Dictionary<string, string> options, string name, int fallback) =>
+    private static int Number(Dictionary<string, string> options, string name, int fallback) =>
         options.TryGetValue(name, out var text) && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : fallback;
 }

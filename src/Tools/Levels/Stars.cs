@@ -19,7 +19,7 @@ internal static class Stars
         return [first, Round(second), Round(third)];
     }
 
-    static long Quantile(List<long> sorted, double q) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+    private static long Quantile(List<long> sorted, double q) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
 
-    static int Round(long score) => score >= 10_000 ? (int)((score + 499) / 500 * 500) : (int)((score + 99) / 100 * 100);
+    private static int Round(long score) => score >= 10_000 ? (int)((score + 499) / 500 * 500) : (int)((score + 99) / 100 * 100);
 }

@@ -72,7 +72,7 @@ internal static class TutorialBoards
         [381] = ("ice", d => Each(d, [(0, 1), (1, 1), (2, 1), (3, 1), (4, 1), (5, 1), (6, 1), (7, 1), (8, 1)], (x, y) => d.Piece(x, y, 41, colour: 1 + x % 4))),
     };
 
-    static void Each(Draft d, (int x, int y)[] cells, Action<int, int> put)
+    private static void Each(Draft d, (int x, int y)[] cells, Action<int, int> put)
     {
         foreach (var (x, y) in cells) put(x, y);
     }

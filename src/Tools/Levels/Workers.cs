@@ -56,9 +56,9 @@ internal static class Workers
         return new Dictionary<int, Measure>(results);
     }
 
-    static string Minutes(TimeSpan t) => t.TotalMinutes >= 1 ? $"{(int)t.TotalMinutes}m{t.Seconds:00}s" : $"{t.Seconds}s";
+    private static string Minutes(TimeSpan t) => t.TotalMinutes >= 1 ? $"{(int)t.TotalMinutes}m{t.Seconds:00}s" : $"{t.Seconds}s";
 
-    static Process Start(string bin, int runs, int seed, bool free)
+    private static Process Start(string bin, int runs, int seed, bool free)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {

@@ -8,9 +8,11 @@ public sealed class InstantiateTests : EngineTest
     public void Instantiate_CopiesTheTree_AndRedirectsInnerReferences()
     {
         var outside = new SceneObject("outside");
-        var template = new SceneObject("piece");
-        template.Tag = "jewel";
-        template.Layer = 3;
+        var template = new SceneObject("piece")
+        {
+            Tag = "jewel",
+            Layer = 3
+        };
         var icon = new SceneObject("icon", template);
         icon.SetActive(false);
         var holder = template.AddComponent<Holder>();

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Engine.Tests.Drawing;

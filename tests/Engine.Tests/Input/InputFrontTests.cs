@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
-using InputFront = Glimmerfall.Engine.Input.Input;
 using Glimmerfall.Engine.Input;
+using InputFront = Glimmerfall.Engine.Input.Input;
 
 namespace Glimmerfall.Engine.Tests.Input;
 

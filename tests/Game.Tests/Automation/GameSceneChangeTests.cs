@@ -18,9 +18,9 @@ public sealed class GameSceneChangeTests : PlatformFixture
     {
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
-        prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
+        Prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
         Composition.Install();
-        MainScene.Start(engine);
+        MainScene.Start(Engine);
         StepUntil(() => Scene.hasEnteredFirstScene && Scene.CurrentSceneName == "LevelScene");
     }
 
@@ -37,13 +37,13 @@ public sealed class GameSceneChangeTests : PlatformFixture
     private void StepUntil(Func<bool> done, int frames = 600)
     {
         for (var frame = 0; frame < frames && !done(); frame++)
-            engine.Step();
+            Engine.Step();
         Assert.True(done(), "not reached within " + frames + " frames");
     }
 
     private JobResponse Send(string parameters)
     {
-        using var pump = new JobPump(engine);
+        using var pump = new JobPump(Engine);
         using var job = new Job { Request = new ChangeScene(AutomationTest.Params(parameters)) };
         pump.Submit(job);
         StepUntil(() => job.IsComplete);
@@ -61,13 +61,13 @@ public sealed class GameSceneChangeTests : PlatformFixture
         var map = Scene.currentScene!;
 
         var answer = Send(parameters);
-        engine.Step(120);
+        Engine.Step(120);
 
         Assert.Equal((13, refusal), (answer.Status, answer.Content!.GetValue<string>()));
         Assert.Same(map, Scene.currentScene);
         Assert.True(map.ActiveInHierarchy);
-        Assert.Equal(MainScene.EngineSceneName, engine.Scenes.Active.Name);
-        Assert.Null(engine.Scenes.Get(LoadingHandler.SceneName));
+        Assert.Equal(MainScene.EngineSceneName, Engine.Scenes.Active.Name);
+        Assert.Null(Engine.Scenes.Get(LoadingHandler.SceneName));
     }
 
     [Fact]
@@ -79,13 +79,13 @@ public sealed class GameSceneChangeTests : PlatformFixture
 
             Assert.Equal(0, Send("""{"scene":"LevelScene","engineScene":"Play"}""").Status);
             StepUntil(() => Scene.currentScene is { ActiveInHierarchy: true } now && now != before && !now.IsDestroyed, 1200);
-            engine.Step(120);
+            Engine.Step(120);
 
             Assert.Equal("LevelScene", Scene.CurrentSceneName);
-            Assert.Equal(MainScene.EngineSceneName, engine.Scenes.Active.Name);
-            Assert.Equal([MainScene.EngineSceneName], engine.Scenes.Loaded.Select(s => s.Name));
+            Assert.Equal(MainScene.EngineSceneName, Engine.Scenes.Active.Name);
+            Assert.Equal([MainScene.EngineSceneName], Engine.Scenes.Loaded.Select(s => s.Name));
             Assert.Single(SceneObject.AllObjects(includeInactive: false), o => o.Parent == null && o.Name.Contains("GameScene"));
         }
-        Assert.DoesNotContain(log.Errors, e => e.Contains("Duplicate singleton") || e.Contains("threw"));
+        Assert.DoesNotContain(Logged.Errors, e => e.Contains("Duplicate singleton") || e.Contains("threw"));
     }
 }

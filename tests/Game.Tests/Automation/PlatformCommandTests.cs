@@ -67,7 +67,7 @@ public sealed class PlatformCommandTests : PlatformFixture
     [Fact]
     public void BootTime_HasTwoDecimalsInTheCurrentCulture()
     {
-        prefs.SetFloat("boottime", 12345.678f);
+        Prefs.SetFloat("boottime", 12345.678f);
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
 
         Assert.Equal("""{"boottime":"12,345.68"}""", Value(new GetPlatformPerformance(new JsonObject())));

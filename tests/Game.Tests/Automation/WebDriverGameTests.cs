@@ -103,9 +103,9 @@ public sealed class WebDriverGameTests : IDisposable
         var listening = new TaskCompletionSource<int>();
         game.OutputDataReceived += (_, line) =>
         {
-            const string Marker = "Automation server listening on http://127.0.0.1:";
-            if (line.Data is { } text && text.IndexOf(Marker, StringComparison.Ordinal) is var at and >= 0)
-                listening.TrySetResult(int.Parse(text[(at + Marker.Length)..].Split('/')[0], CultureInfo.InvariantCulture));
+            const string marker = "Automation server listening on http://127.0.0.1:";
+            if (line.Data is { } text && text.IndexOf(marker, StringComparison.Ordinal) is var at and >= 0)
+                listening.TrySetResult(int.Parse(text[(at + marker.Length)..].Split('/')[0], CultureInfo.InvariantCulture));
         };
         game.BeginOutputReadLine();
         Assert.True(listening.Task.Wait(Patience), "the game did not start its automation server");

@@ -114,7 +114,7 @@ public sealed class BoardQueryTests : BoardTest
     [Fact]
     public void Text_ShowsColoursRowByRowFromTheTop_AndHolesAsNine()
     {
-        GM.Reset(Layout(Quiet.Remove(0, 1).Insert(0, "#")), false);
+        GM.Reset(Layout(Quiet[1..].Insert(0, "#")), false);
         Cell(8, 8).RemovePiece();
         var rows = GM.ToString().Split('\n');
         Assert.Equal("92010231", rows[0]);

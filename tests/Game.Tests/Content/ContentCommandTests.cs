@@ -4,8 +4,8 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class ContentCommandTests : ContentTestBase, IDisposable
 {
-    readonly string work = Directory.CreateTempSubdirectory("glimmerfall-content-").FullName;
-    readonly StringWriter output = new(), error = new();
+    private readonly string work = Directory.CreateTempSubdirectory("glimmerfall-content-").FullName;
+    private readonly StringWriter output = new(), error = new();
 
     public ContentCommandTests()
     {
@@ -19,7 +19,7 @@ public sealed class ContentCommandTests : ContentTestBase, IDisposable
         Dispose();
     }
 
-    int Run(params string[] args) => ContentCommand.Run(args, output, error);
+    private int Run(params string[] args) => ContentCommand.Run(args, output, error);
 
     [Fact]
     public void Build_WritesTheContentFile_ThatDumpTurnsBackIntoTexts_ThatBuildTheSameFile()

@@ -6,17 +6,17 @@ namespace Glimmerfall.Game.Tests.Content;
 // Each test gets an empty record store, an empty holder registry and the log lines it caused.
 public abstract class ContentTestBase : IDisposable
 {
-    internal readonly MemoryFileSystem store = new();
-    readonly LogCapture log = Log.Capture();
+    internal readonly MemoryFileSystem Store = new();
+    private readonly LogCapture log = Log.Capture();
 
     protected ContentTestBase()
     {
-        JsonFileSystem.SetFileSystem(store);
+        JsonFileSystem.SetFileSystem(Store);
         ContextPool.Reset();
     }
 
-    protected IReadOnlyList<string> warnings => log.Warnings;
-    protected IReadOnlyList<string> errors => log.Errors;
+    protected IReadOnlyList<string> Warnings => log.Warnings;
+    protected IReadOnlyList<string> Errors => log.Errors;
 
     public void Dispose()
     {

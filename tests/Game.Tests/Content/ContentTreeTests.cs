@@ -70,15 +70,15 @@ public class ContentTreeTests : ContentTestBase
     [Fact]
     public void Initialize_OpensAndSavesTheFirstTheme_WhateverItsStoredRecordSays()
     {
-        store.records["themes.0"] = "{\"IsOpened\":false}";
-        store.records["themes.1"] = "{\"IsOpened\":false}";
+        Store.Records["themes.0"] = "{\"IsOpened\":false}";
+        Store.Records["themes.1"] = "{\"IsOpened\":false}";
         var root = ContentFixture.Tree(2, 2);
 
         root.Initialize();
 
         Assert.True(root.themes![0].record.IsOpened);
-        Assert.Equal("{\"IsOpened\":true}", store.records["themes.0"]);
-        Assert.Equal("{\"IsOpened\":false}", store.records["themes.1"]);
+        Assert.Equal("{\"IsOpened\":true}", Store.Records["themes.0"]);
+        Assert.Equal("{\"IsOpened\":false}", Store.Records["themes.1"]);
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public class ContentTreeTests : ContentTestBase
             Assert.Equal(theme.levels!.Skip(first).Take(sizes[e]), theme.episodes[e].levels);
             first += sizes[e];
         }
-        Assert.Equal(warned, warnings.Count > 0);
+        Assert.Equal(warned, Warnings.Count > 0);
     }
 
     [Theory]
@@ -130,9 +130,9 @@ public class ContentTreeTests : ContentTestBase
         root.StraightWinCount = 4;
         root.themes![0].levels![1].StraightFailCount = 2;
 
-        Assert.Contains("\"StraightWinCount\":4", store.records["gameData"]);
-        Assert.Contains("\"StraightFailCount\":2", store.records["themes.0.levels.1"]);
+        Assert.Contains("\"StraightWinCount\":4", Store.Records["gameData"]);
+        Assert.Contains("\"StraightFailCount\":2", Store.Records["themes.0.levels.1"]);
     }
 
-    static int Count(Level level, string property) => (int)typeof(Level).GetProperty(property)!.GetValue(level)!;
+    private static int Count(Level level, string property) => (int)typeof(Level).GetProperty(property)!.GetValue(level)!;
 }

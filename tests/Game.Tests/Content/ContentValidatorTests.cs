@@ -68,7 +68,7 @@ public class ContentValidatorTests : ContentTestBase
     public void SoundTree_HasNoFaults() => Assert.Empty(ContentValidator.Validate(ContentFixture.Tree(3, 2)));
 
     // A 2 x 2 object rooted at (x, y): the burst cake's four kinds, or a plate's kind with each quarter's number.
-    static void Square(Level level, int kind, int x, int y)
+    private static void Square(Level level, int kind, int x, int y)
     {
         (int Dx, int Dy)[] quarters = [(0, 0), (1, 0), (0, 1), (1, 1)];
         for (int k = 0; k < 4; k++)

@@ -5,14 +5,14 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class DataContainerTests : ContentTestBase, IDisposable
 {
-    readonly List<string> requested = new();
-    byte[]? file = DataBuilder.Write(ContentFixture.Tree(2, 3));
-    readonly Func<string, byte[]?> oldReader = ContentSources.readResource;
+    private readonly List<string> requested = new();
+    private byte[]? file = DataBuilder.Write(ContentFixture.Tree(2, 3));
+    private readonly Func<string, byte[]?> oldReader = ContentSources.ReadResource;
 
     public DataContainerTests()
     {
         DataContainer<Root>.Unload();
-        ContentSources.readResource = name =>
+        ContentSources.ReadResource = name =>
         {
             requested.Add(name);
             return file;
@@ -21,7 +21,7 @@ public sealed class DataContainerTests : ContentTestBase, IDisposable
 
     void IDisposable.Dispose()
     {
-        ContentSources.readResource = oldReader;
+        ContentSources.ReadResource = oldReader;
         DataContainer<Root>.Unload();
         ResourceFileSystem.subPath = "";
         Dispose();
@@ -86,7 +86,7 @@ public sealed class DataContainerTests : ContentTestBase, IDisposable
         Assert.Null(DataContainer<Root>.Data);
         Assert.Null(DataContainer<Root>.Data);
 
-        Assert.StartsWith(error, Assert.Single(errors));
+        Assert.StartsWith(error, Assert.Single(Errors));
         Assert.StartsWith(error, DataContainer<Root>.LoadError);
         Assert.Single(requested);
 
@@ -119,7 +119,7 @@ public sealed class DataContainerTests : ContentTestBase, IDisposable
 
         var root = DataContainer<Root>.Load();
 
-        Assert.Equal(["Data.Root", "lv_1", "lv_2"], store.texts.Keys.Order());
+        Assert.Equal(["Data.Root", "lv_1", "lv_2"], Store.Texts.Keys.Order());
         Assert.Equal(3, root!.themes![1].LevelCount);
     }
 
@@ -127,13 +127,13 @@ public sealed class DataContainerTests : ContentTestBase, IDisposable
     public void DevelopmentForm_Missing_GivesAnEmptyTree_AndBroken_GivesNone()
     {
         var empty = DataContainer<Root>.Load();
-        store.texts["Data.Root"] = "{ \"themes\": [ {";
+        Store.Texts["Data.Root"] = "{ \"themes\": [ {";
         var broken = DataContainer<Root>.Load();
 
         Assert.Null(empty!.themes);
-        Assert.EndsWith("Data.Root.Load() Fail, Making empty one", Assert.Single(warnings));
+        Assert.EndsWith("Data.Root.Load() Fail, Making empty one", Assert.Single(Warnings));
         Assert.Null(broken);
-        Assert.StartsWith("JsonDeserializationException : ", Assert.Single(errors));
-        Assert.Contains("  on Data.Root.txt Line:1  Col:", errors[0]);
+        Assert.StartsWith("JsonDeserializationException : ", Assert.Single(Errors));
+        Assert.Contains("  on Data.Root.txt Line:1  Col:", Errors[0]);
     }
 }

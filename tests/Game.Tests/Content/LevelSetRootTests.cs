@@ -6,15 +6,15 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class LevelSetRootTests : ContentTestBase, IDisposable
 {
-    readonly Func<string, byte[]?> oldReader = ContentSources.readResource;
-    readonly Func<int, int> oldIndex = LevelSetRoot.uniqueIndex;
-    readonly GameEngine engine = new();
-    int loads;
+    private readonly Func<string, byte[]?> oldReader = ContentSources.ReadResource;
+    private readonly Func<int, int> oldIndex = LevelSetRoot.UniqueIndex;
+    private readonly GameEngine engine = new();
+    private int loads;
 
     public LevelSetRootTests()
     {
         DataContainer<Root>.Unload();
-        ContentSources.readResource = _ =>
+        ContentSources.ReadResource = _ =>
         {
             loads++;
             return DataBuilder.Write(ContentFixture.Tree(1));
@@ -23,15 +23,15 @@ public sealed class LevelSetRootTests : ContentTestBase, IDisposable
 
     void IDisposable.Dispose()
     {
-        ContentSources.readResource = oldReader;
-        LevelSetRoot.uniqueIndex = oldIndex;
+        ContentSources.ReadResource = oldReader;
+        LevelSetRoot.UniqueIndex = oldIndex;
         DataContainer<Root>.Unload();
         ResourceFileSystem.subPath = "";
         engine.Dispose();
         Dispose();
     }
 
-    static LevelSetRoot Sets(bool split, params string[] names)
+    private static LevelSetRoot Sets(bool split, params string[] names)
     {
         var sets = new SceneObject("LevelSetRoot").AddComponent<LevelSetRoot>();
         sets.IsABTesting = split;
@@ -47,7 +47,7 @@ public sealed class LevelSetRootTests : ContentTestBase, IDisposable
     [InlineData(true, 30, "before")]
     public void SetDataset_PicksBySplitTestPortions_AndReloads(bool split, int device, string chosen)
     {
-        LevelSetRoot.uniqueIndex = total => total == 30 ? device : -1;
+        LevelSetRoot.UniqueIndex = total => total == 30 ? device : -1;
         DataContainer<Root>.SetPostfix("before");
 
         Sets(split, "A", "B").SetDataset();

@@ -21,7 +21,7 @@ public class ProgressRecordTests : ContentTestBase
         holder.LoadContext();
         holder.SaveContext();
 
-        Assert.Equal(text, store.records["k"]);
+        Assert.Equal(text, Store.Records["k"]);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public class ProgressRecordTests : ContentTestBase
         level.SaveContext();
 
         Assert.Equal("{\"Grade\":3,\"Score\":15420,\"Cleared\":true,\"StraightFailCount\":0,\"GainedReward\":false,\"GainedPlayRewardItem\":false}",
-            store.records["themes.0.levels.2"]);
+            Store.Records["themes.0.levels.2"]);
     }
 
     [Theory]
@@ -42,12 +42,12 @@ public class ProgressRecordTests : ContentTestBase
     [InlineData("{ \"Grade\" : 2,\n \"Cleared\" : true, \"Stars\": 3 }")]
     public void StoredText_KeepsFreshValuesForWhatItLacks_AndDropsWhatTheRecordLacks(string stored)
     {
-        store.records["k"] = stored;
+        Store.Records["k"] = stored;
         var level = new Level { key = "k" };
 
         Assert.Equal((2, true, 0), (level.record.Grade, level.record.Cleared, level.record.Score));
         level.SaveContext();
-        Assert.Equal("{\"Grade\":2,\"Score\":0,\"Cleared\":true,\"StraightFailCount\":0,\"GainedReward\":false,\"GainedPlayRewardItem\":false}", store.records["k"]);
+        Assert.Equal("{\"Grade\":2,\"Score\":0,\"Cleared\":true,\"StraightFailCount\":0,\"GainedReward\":false,\"GainedPlayRewardItem\":false}", Store.Records["k"]);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public class ProgressRecordTests : ContentTestBase
     [InlineData("{\"Grade\":2,\"Score\":9e2,\"Cleared\":\"true\"}")]
     public void StoredValues_AreConvertedToTheMembersTypes(string stored)
     {
-        store.records["k"] = stored;
+        Store.Records["k"] = stored;
         var level = new Level { key = "k" };
 
         Assert.Equal((2, 900, true), (level.record.Grade, level.record.Score, level.record.Cleared));
@@ -65,28 +65,28 @@ public class ProgressRecordTests : ContentTestBase
     [Fact]
     public void AMemberThatDoesNotConvert_KeepsItsFreshValue_AndTheRestOfTheRecordSurvivesTheNextSave()
     {
-        store.records["k"] = "{\"Grade\":\"three\",\"Score\":15420,\"Cleared\":true,\"GainedReward\":2.5}";
+        Store.Records["k"] = "{\"Grade\":\"three\",\"Score\":15420,\"Cleared\":true,\"GainedReward\":2.5}";
         var level = new Level { key = "k" };
 
         Assert.Equal((0, 15420), (level.record.Grade, level.record.Score));
         level.SaveContext();
 
-        Assert.Equal("{\"Grade\":0,\"Score\":15420,\"Cleared\":true,\"StraightFailCount\":0,\"GainedReward\":false,\"GainedPlayRewardItem\":false}", store.records["k"]);
+        Assert.Equal("{\"Grade\":0,\"Score\":15420,\"Cleared\":true,\"StraightFailCount\":0,\"GainedReward\":false,\"GainedPlayRewardItem\":false}", Store.Records["k"]);
     }
 
     [Fact]
     public void ReadingARecord_WritesNothing_AndSavingAnUnreadOne_LeavesTheOlderText()
     {
-        store.records["old"] = "{\"Grade\":1}";
+        Store.Records["old"] = "{\"Grade\":1}";
         var read = new Level { key = "new" };
         var unread = new Level { key = "old" };
 
         Assert.Equal(0, read.record.Grade);
         unread.SaveContext();
 
-        Assert.Equal(0, store.recordWrites);
-        Assert.False(store.records.ContainsKey("new"));
-        Assert.Equal("{\"Grade\":1}", store.records["old"]);
+        Assert.Equal(0, Store.RecordWrites);
+        Assert.False(Store.Records.ContainsKey("new"));
+        Assert.Equal("{\"Grade\":1}", Store.Records["old"]);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class ProgressRecordTests : ContentTestBase
         first.SaveContext();
         second.SaveContext();
 
-        Assert.Contains("\"Grade\":2", store.records["same"]);
+        Assert.Contains("\"Grade\":2", Store.Records["same"]);
         Assert.Equal(1, first.record.Grade);
     }
 
@@ -111,11 +111,11 @@ public class ProgressRecordTests : ContentTestBase
     [InlineData("null")]
     public void DamagedStoredText_GivesAFreshRecord(string stored)
     {
-        store.records["k"] = stored;
+        Store.Records["k"] = stored;
         var level = new Level { key = "k" };
 
         Assert.Equal(0, level.record.Grade);
-        Assert.Equal(stored == "null" ? 0 : 1, warnings.Count);
+        Assert.Equal(stored == "null" ? 0 : 1, Warnings.Count);
     }
 
     [Fact]
@@ -125,14 +125,14 @@ public class ProgressRecordTests : ContentTestBase
         level.record.Grade = 3;
         level.SaveContext();
 
-        Assert.Empty(store.records);
-        Assert.Equal(2, warnings.Count);
+        Assert.Empty(Store.Records);
+        Assert.Equal(2, Warnings.Count);
     }
 
     [Fact]
     public void LoadContext_TellsAStoredTextFromNone()
     {
-        store.records["k"] = "{\"IsOpened\":true}";
+        Store.Records["k"] = "{\"IsOpened\":true}";
 
         Assert.True(new Theme { key = "k" }.LoadContext());
         Assert.False(new Theme { key = "none" }.LoadContext());
@@ -149,6 +149,6 @@ public class ProgressRecordTests : ContentTestBase
         ContextPool.SaveAllContext();
 
         Assert.Equal([level, theme], ContextPool.list);
-        Assert.Equal(["a"], store.records.Keys);
+        Assert.Equal(["a"], Store.Records.Keys);
     }
 }

@@ -5,8 +5,8 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class ResourceFileSystemTests : ContentTestBase, IDisposable
 {
-    readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-data-").FullName;
-    readonly MemoryPreferenceStore preferences = new();
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-data-").FullName;
+    private readonly MemoryPreferenceStore preferences = new();
 
     void IDisposable.Dispose()
     {
@@ -30,7 +30,7 @@ public sealed class ResourceFileSystemTests : ContentTestBase, IDisposable
     {
         new ResourceFileSystem(preferences, dataFolder).Write("Data.Root", "{}");
 
-        Assert.Equal(["ResourceFileSystem.Write is not implemented while writing Data.Root"], errors);
+        Assert.Equal(["ResourceFileSystem.Write is not implemented while writing Data.Root"], Errors);
         Assert.Empty(Directory.GetFileSystemEntries(dataFolder));
     }
 

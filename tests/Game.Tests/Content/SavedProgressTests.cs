@@ -6,8 +6,8 @@ namespace Glimmerfall.Game.Tests.Content;
 
 public sealed class SavedProgressTests : ContentTestBase, IDisposable
 {
-    readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-progress-").FullName;
-    readonly IPreferenceStore oldStore = Preferences.Store;
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("glimmerfall-progress-").FullName;
+    private readonly IPreferenceStore oldStore = Preferences.Store;
 
     void IDisposable.Dispose()
     {
@@ -18,7 +18,7 @@ public sealed class SavedProgressTests : ContentTestBase, IDisposable
     }
 
     // A new process: a fresh store read from the file, and a fresh tree.
-    Root Launch(out FilePreferenceStore preferences)
+    private Root Launch(out FilePreferenceStore preferences)
     {
         ContextPool.Reset();
         preferences = new FilePreferenceStore(Path.Combine(dataFolder, "prefs.json"));
@@ -61,6 +61,6 @@ public sealed class SavedProgressTests : ContentTestBase, IDisposable
 
         Assert.True(root.themes![0].LevelCount >= 990);
         Assert.Equal("{\"IsOpened\":true}", Preferences.Store.GetString("themes.0"));
-        Assert.Empty(errors);
+        Assert.Empty(Errors);
     }
 }

@@ -1,10 +1,10 @@
 using Glimmerfall.Board;
 using Glimmerfall.Content;
-using Glimmerfall.Game.Tests.Content;
 using Glimmerfall.Editor;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Game.Tests.Content;
 
 namespace Glimmerfall.Game.Tests.Editor;
 
@@ -31,19 +31,19 @@ public sealed class DriverTests : EditorScreenFixture
     {
         Cell(0, 8).Paint(Tool(LEItem.TYPE.PANEL, 1));
 
-        var path = driver.Save();
+        var path = Driver.Save();
 
         Assert.Equal(Path.Combine(folder, "levels", "level_1.json"), path);
         Assert.Equal(1, LevelFiles.Load(path!)!.panels![0]);
-        Assert.StartsWith("Saved", driver.status!.Text);
+        Assert.StartsWith("Saved", Driver.Status!.Text);
     }
 
     [Fact]
     public void ControlS_SavesTheLevel()
     {
-        backend.KeyDown(Key.LeftControl);
-        backend.TapKey(Key.S);
-        engine.Step(2);
+        Backend.KeyDown(Key.LeftControl);
+        Backend.TapKey(Key.S);
+        Engine.Step(2);
 
         Assert.True(File.Exists(Path.Combine(folder, "levels", "level_1.json")));
     }
@@ -51,22 +51,22 @@ public sealed class DriverTests : EditorScreenFixture
     [Fact]
     public void NameBox_TakesPlainCharactersOnly_UntilEnter()
     {
-        var box = driver.inspector!.nameField!;
+        var box = Driver.InspectorPanel!.NameField!;
         var at = Handler.cam!.WorldToScreen(box.Transform.Position);
-        backend.PointerMove(at);
-        engine.Step();
-        backend.PointerDown(at);
-        engine.Step();
-        backend.PointerUp();
-        engine.Step();
-        backend.TypeText("x/y z");
-        engine.Step();
-        backend.TapKey(Key.Backspace);
-        engine.Step(2);
-        backend.TapKey(Key.Enter);
-        engine.Step(2);
-        backend.TypeText("q");
-        engine.Step();
+        Backend.PointerMove(at);
+        Engine.Step();
+        Backend.PointerDown(at);
+        Engine.Step();
+        Backend.PointerUp();
+        Engine.Step();
+        Backend.TypeText("x/y z");
+        Engine.Step();
+        Backend.TapKey(Key.Backspace);
+        Engine.Step(2);
+        Backend.TapKey(Key.Enter);
+        Engine.Step(2);
+        Backend.TypeText("q");
+        Engine.Step();
 
         Assert.Equal("level_1xy", box.Text);
         Assert.False(box.HasFocus);
@@ -75,10 +75,10 @@ public sealed class DriverTests : EditorScreenFixture
     [Fact]
     public void Save_UnderANameThatIsAPath_WritesNothing_AndSaysSo()
     {
-        driver.inspector!.nameField!.Text = "../../x";
+        Driver.InspectorPanel!.NameField!.Text = "../../x";
 
-        Assert.Null(driver.Save());
-        Assert.StartsWith("Not saved", driver.status!.Text);
+        Assert.Null(Driver.Save());
+        Assert.StartsWith("Not saved", Driver.Status!.Text);
         Assert.False(Directory.Exists(Path.Combine(folder, "levels")));
     }
 
@@ -89,27 +89,27 @@ public sealed class DriverTests : EditorScreenFixture
         JsonFileSystem.SetFileSystem(new MemoryFileSystem());
         LevelFiles.Save(EditorLevels.Plain(), "level_2");
         Cell(8, 8).Paint(Tool(LEItem.TYPE.PANEL, 1));
-        var before = driver.HasUnsavedEdits;
+        var before = Driver.HasUnsavedEdits;
 
         Handler.conditions!.LoadLevel(2, true);
         JsonFileSystem.SetFileSystem(fileSystem);
 
         Assert.True(before);
         Assert.Equal(1, LevelFiles.Load(Path.Combine(folder, "levels", "level_1.json"))!.panels![8]);
-        Assert.Equal((2, false), (Handler.levelIdx, driver.HasUnsavedEdits));
+        Assert.Equal((2, false), (Handler.levelIdx, Driver.HasUnsavedEdits));
     }
 
     [Fact]
     public void TestPlay_PutsTheLevelOnTheBoard_AndTheBackKeyReturnsToTheEdit()
     {
-        engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(1));
+        Engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(1));
         Cell(4, 4).Paint(Tool(LEItem.TYPE.PANEL, 1));
 
-        driver.TestPlay();
-        engine.Step(60);
+        Driver.TestPlay();
+        Engine.Step(60);
         var onBoard = KRFUtils.GM?.CurrentLevel?.panels?[Data.Level.CellIndex(4, 4)];
-        backend.TapKey(Key.Escape);
-        engine.Step(2);
+        Backend.TapKey(Key.Escape);
+        Engine.Step(2);
 
         Assert.Equal(1, onBoard);
         Assert.Equal(1, Cell(4, 4).panelIndex);

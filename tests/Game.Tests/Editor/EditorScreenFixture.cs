@@ -10,22 +10,22 @@ namespace Glimmerfall.Game.Tests.Editor;
 // The editor screen, headless, with a level opened; cells and tools are found by grid place and kind number.
 public abstract class EditorScreenFixture : IDisposable
 {
-    protected readonly HeadlessBackend backend = new(LevelEditorScreen.NativeWidth, LevelEditorScreen.NativeHeight);
-    protected readonly GameEngine engine;
-    protected readonly LevelEditorDriver driver;
+    protected readonly HeadlessBackend Backend = new(LevelEditorScreen.NativeWidth, LevelEditorScreen.NativeHeight);
+    protected readonly GameEngine Engine;
+    protected readonly LevelEditorDriver Driver;
     private readonly LogCapture log = Log.Capture();
 
     protected EditorScreenFixture()
     {
-        engine = new GameEngine(backend);
-        engine.Scenes.Register("editor", () => { });
-        engine.Scenes.Load("editor");
-        driver = LevelEditorScreen.BuildScene();
-        driver.Open(EditorLevels.Plain(), 1);
-        engine.Step();
+        Engine = new GameEngine(Backend);
+        Engine.Scenes.Register("editor", () => { });
+        Engine.Scenes.Load("editor");
+        Driver = LevelEditorScreen.BuildScene();
+        Driver.Open(EditorLevels.Plain(), 1);
+        Engine.Step();
     }
 
-    protected LevelEditorSceneHandler Handler => driver.Handler;
+    protected LevelEditorSceneHandler Handler => Driver.Handler;
 
     protected IReadOnlyList<string> Warnings => log.Warnings;
 
@@ -34,7 +34,7 @@ public abstract class EditorScreenFixture : IDisposable
         CleanUp();
         log.Dispose();
         LEHelper.Reset();
-        engine.Dispose();
+        Engine.Dispose();
     }
 
     protected virtual void CleanUp()
@@ -45,7 +45,7 @@ public abstract class EditorScreenFixture : IDisposable
 
     protected LEItem Tool(LEItem.TYPE type, int index) => Handler.tools.First(t => t.type == type && t.index == index);
 
-    protected Level Saved() => driver.Collect();
+    protected Level Saved() => Driver.Collect();
 
     protected static int At(int x, int y) => Level.CellIndex(x, y);
 

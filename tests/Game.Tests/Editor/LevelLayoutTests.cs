@@ -11,8 +11,8 @@ public sealed class LevelLayoutTests : EditorScreenFixture
         foreach (int number in EditorLevels.ContentIndexes())
         {
             var level = EditorLevels.ContentLevel(number);
-            driver.Open(level, number + 1);
-            var (text, saved) = (EditorLevels.Text(level), EditorLevels.Text(driver.Collect()));
+            Driver.Open(level, number + 1);
+            var (text, saved) = (EditorLevels.Text(level), EditorLevels.Text(Driver.Collect()));
             if (text != saved) Assert.Equal($"level {number + 1}: {text}", $"level {number + 1}: {saved}");
         }
     }
@@ -33,8 +33,8 @@ public sealed class LevelLayoutTests : EditorScreenFixture
         level.fallBackTime = new int[81];
         level.fallBackTime[10] = 6;
 
-        driver.Open(level, 1);
-        var saved = driver.Collect();
+        Driver.Open(level, 1);
+        var saved = Driver.Collect();
 
         Assert.Equal(EditorLevels.Text(level), EditorLevels.Text(saved));
     }
@@ -43,10 +43,10 @@ public sealed class LevelLayoutTests : EditorScreenFixture
     public void EditedLevel_IsNotTheContentLevel()
     {
         var level = EditorLevels.Plain();
-        driver.Open(level, 1);
+        Driver.Open(level, 1);
 
         Cell(0, 8).Paint(Tool(LEItem.TYPE.PANEL, 1));
-        driver.Collect();
+        Driver.Collect();
 
         Assert.Equal(0, level.panels![0]);
         Assert.Equal(1, Handler.level!.panels![0]);
@@ -58,7 +58,7 @@ public sealed class LevelLayoutTests : EditorScreenFixture
         Handler.defaultSpawnToggles[3].IsOn = false;
         Handler.blockerSpawnToggles[0].IsOn = false;
 
-        var level = driver.Collect();
+        var level = Driver.Collect();
 
         Assert.Equal([0, 1, 2, 4, 5, 6, 7, 8], level.defaultSpawnColumn!);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], level.blockerSpawnColumn!);

@@ -99,15 +99,15 @@ public sealed class PaintingTests : EditorScreenFixture
     public void OnlyCellsEnteredWithTheButtonHeld_ArePainted()
     {
         Tool(LEItem.TYPE.PANEL, 1).Select();
-        backend.PointerMove(OnScreen(Cell(0, 0)));
-        engine.Step();
-        backend.PointerDown(OnScreen(Cell(0, 0)));
-        engine.Step();
-        backend.PointerMove(OnScreen(Cell(1, 0)));
-        engine.Step();
-        backend.PointerUp();
-        backend.PointerMove(OnScreen(Cell(2, 0)));
-        engine.Step();
+        Backend.PointerMove(OnScreen(Cell(0, 0)));
+        Engine.Step();
+        Backend.PointerDown(OnScreen(Cell(0, 0)));
+        Engine.Step();
+        Backend.PointerMove(OnScreen(Cell(1, 0)));
+        Engine.Step();
+        Backend.PointerUp();
+        Backend.PointerMove(OnScreen(Cell(2, 0)));
+        Engine.Step();
 
         Assert.Equal((0, 1, 0), (Cell(0, 0).panelIndex, Cell(1, 0).panelIndex, Cell(2, 0).panelIndex));
     }
@@ -119,14 +119,14 @@ public sealed class PaintingTests : EditorScreenFixture
     {
         Cell(5, 5).Paint(Tool(LEItem.TYPE.PIECE, 3));
         Tool(LEItem.TYPE.PIECE, 0).Select();
-        backend.PointerMove(OnScreen(Cell(5, 5)));
+        Backend.PointerMove(OnScreen(Cell(5, 5)));
         if (shift)
-            backend.KeyDown(Key.LeftShift);
-        backend.ButtonDown(MouseButton.Right);
-        engine.Step(2);
-        backend.ButtonUp(MouseButton.Right);
-        backend.KeyUp(Key.LeftShift);
-        engine.Step();
+            Backend.KeyDown(Key.LeftShift);
+        Backend.ButtonDown(MouseButton.Right);
+        Engine.Step(2);
+        Backend.ButtonUp(MouseButton.Right);
+        Backend.KeyUp(Key.LeftShift);
+        Engine.Step();
         var level = Saved();
 
         Assert.Equal(0, level.pieces![At(5, 5)]);
@@ -175,11 +175,11 @@ public sealed class PaintingTests : EditorScreenFixture
     {
         var cell = Cell(3, 3);
         cell.Paint(Tool(LEItem.TYPE.PIECE, 14));
-        backend.PointerMove(OnScreen(cell));
-        backend.KeyDown(Key.LeftAlt);
-        engine.Step();
-        backend.ScrollWheel(notch);
-        engine.Step();
+        Backend.PointerMove(OnScreen(cell));
+        Backend.KeyDown(Key.LeftAlt);
+        Engine.Step();
+        Backend.ScrollWheel(notch);
+        Engine.Step();
 
         Assert.Equal(count, cell.FallbackTime);
         Assert.Equal(labelShown, cell.fallbackTimeLabel!.SceneObject.ActiveSelf);
@@ -190,10 +190,10 @@ public sealed class PaintingTests : EditorScreenFixture
     public void PaintingWithoutATool_DoesNothing()
     {
         LEHelper.CurrentItem = null;
-        backend.PointerDown(OnScreen(Cell(0, 0)));
-        engine.Step();
-        backend.PointerMove(OnScreen(Cell(1, 0)));
-        engine.Step();
+        Backend.PointerDown(OnScreen(Cell(0, 0)));
+        Engine.Step();
+        Backend.PointerMove(OnScreen(Cell(1, 0)));
+        Engine.Step();
 
         Assert.Equal(0, Cell(1, 0).panelIndex);
         Assert.True(Cell(1, 0).startPiece);

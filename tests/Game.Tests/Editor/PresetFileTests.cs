@@ -66,7 +66,7 @@ public sealed class PresetFileTests : IDisposable
     {
         using var engine = new GameEngine(new HeadlessBackend());
         var inspector = new SceneObject("inspector").AddComponent<EditWinningConditions>();
-        inspector.presetPath = Write("""
+        inspector.PresetPath = Write("""
             { "randomchangerConvertProbability": [ { "name": "A", "prob": [1] }, { "name": "B", "prob": [2, 2] } ],
               "regenPieceConvertProbability": [ { "name": "R", "prob": [4, 4] } ] }
             """);

@@ -18,17 +18,17 @@ public sealed class StrokeTests : EditorScreenFixture
     private void Sweep(LEItem tool, params (int X, int Y)[] cells)
     {
         tool.Select();
-        backend.PointerMove(new System.Numerics.Vector2(640f, 10f));
-        engine.Step();
-        backend.PointerDown(new System.Numerics.Vector2(640f, 10f));
-        engine.Step();
+        Backend.PointerMove(new System.Numerics.Vector2(640f, 10f));
+        Engine.Step();
+        Backend.PointerDown(new System.Numerics.Vector2(640f, 10f));
+        Engine.Step();
         foreach (var (x, y) in cells)
         {
-            backend.PointerMove(OnScreen(Cell(x, y)));
-            engine.Step();
+            Backend.PointerMove(OnScreen(Cell(x, y)));
+            Engine.Step();
         }
-        backend.PointerUp();
-        engine.Step();
+        Backend.PointerUp();
+        Engine.Step();
     }
 
     public static TheoryData<(int, int)[], string[]> Strokes => new()
@@ -117,12 +117,12 @@ public sealed class StrokeTests : EditorScreenFixture
         var begin = Belt(4, 6)!;
         begin.In = DIRECTION.UP;
         Cell(4, 6).DrawConveyor(begin);
-        backend.PointerMove(OnScreen(Cell(4, 6)));
+        Backend.PointerMove(OnScreen(Cell(4, 6)));
         if (control)
-            backend.KeyDown(Key.LeftControl);
-        engine.Step();
-        backend.ScrollWheel(-1f);
-        engine.Step();
+            Backend.KeyDown(Key.LeftControl);
+        Engine.Step();
+        Backend.ScrollWheel(-1f);
+        Engine.Step();
 
         Assert.Equal(expected, Describe(Belt(4, 6)));
         Assert.Equal(portal, Belt(4, 6)!.PortalIndex);
@@ -138,10 +138,10 @@ public sealed class StrokeTests : EditorScreenFixture
         begin.PortalIndex = 3;
         Cell(3, 6).DrawConveyor(begin);
 
-        backend.PointerMove(OnScreen(Cell(3, 6)));
-        engine.Step();
-        backend.ScrollWheel(-1f);
-        engine.Step();
+        Backend.PointerMove(OnScreen(Cell(3, 6)));
+        Engine.Step();
+        Backend.ScrollWheel(-1f);
+        Engine.Step();
 
         Assert.Equal(("MIDDLE LEFT RIGHT", "MIDDLE LEFT RIGHT"), (Describe(Belt(2, 6)), Describe(Belt(3, 6))));
         Assert.Equal(0, Belt(3, 6)!.PortalIndex);

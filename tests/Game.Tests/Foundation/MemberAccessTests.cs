@@ -18,7 +18,7 @@ public class MemberAccessTests
 
     private sealed class Hidden
     {
-        private int secret = 1;
+        private readonly int secret = 1;
 
         public int Secret => secret;
     }

@@ -5,8 +5,8 @@ using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Kinds;
 
-using Board = Glimmerfall.Board.Board;
 using Glimmerfall.Engine.Drawing;
+using Board = Glimmerfall.Board.Board;
 
 public sealed class KindBehaviourTests : BoardTest
 {

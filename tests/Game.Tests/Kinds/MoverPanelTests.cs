@@ -98,7 +98,7 @@ public sealed class MoverPanelTests : BoardTest
     [Fact]
     public void Creator_ShowsItsHandle_WhichTurnsOnceWhenAPieceLeaves()
     {
-        GM.Reset(Layout(Quiet.Remove(0, 1).Insert(0, "C")), false);
+        GM.Reset(Layout(Quiet[1..].Insert(0, "C")), false);
         var creator = Cell(0, 8).Panel!.GO!.GetComponent<Creator>()!;
         Assert.Equal("creator_handle", creator.handle!.GetComponent<SpriteRenderer>()!.SpriteName);
 

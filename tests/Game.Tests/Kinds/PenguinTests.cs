@@ -109,9 +109,9 @@ public sealed class PenguinTests : BoardTest
         var display = Cell(4, 4).Piece!.GO!;
         var look = display.GetComponent<Glimmerfall.Engine.Drawing.SpriteRenderer>()!;
         Assert.Equal(idle, look.SpriteName);
-        display.GetComponent<Penguin>()!.animatorState = "fly";
+        display.GetComponent<Penguin>()!.AnimatorState = "fly";
         Assert.Equal(flying, look.SpriteName);
-        display.GetComponent<Penguin>()!.animatorState = "idle";
+        display.GetComponent<Penguin>()!.AnimatorState = "idle";
         Assert.Equal(idle, look.SpriteName);
     }
 }

@@ -12,11 +12,11 @@ public class AdTests : PlatformFixture
     {
         UseSwitches(new[] { ("ads.loadDelay", "0") }.Concat(switches).ToArray());
         StartPlatform();
-        engine.Step(5);
+        Engine.Step(5);
         return Context.AdManager!;
     }
 
-    private AdScreen ShownAd() => Assert.IsType<AdScreen>(ServiceOverlay.For(engine).Top);
+    private AdScreen ShownAd() => Assert.IsType<AdScreen>(ServiceOverlay.For(Engine).Top);
 
     [Theory]
     [InlineData("due", true)]
@@ -30,18 +30,18 @@ public class AdTests : PlatformFixture
     [InlineData("nothing loaded", false)]
     public void InterstitialGate_SaysYesOnlyWhenEveryRuleAllows(string situation, bool due)
     {
-        prefs.SetString("InterstitialZone", ClearZone);
+        Prefs.SetString("InterstitialZone", ClearZone);
         var ads = Ads(situation == "nothing loaded" ? ("ads.fill", "never") : ("ads.fill", "always"));
         var (zone, entering) = ("ClearPopup", true);
         switch (situation)
         {
-            case "rich": prefs.SetString("com.corvanta.unknown.isRich", "yes"); CoinClerk.Reset(); break;
+            case "rich": Prefs.SetString("com.corvanta.unknown.isRich", "yes"); CoinClerk.Reset(); break;
             case "adsfree": Wallet.Gain("adsfree", 1); break;
             case "skip once": ads.SkipInterstitialOnce(); break;
             case "skip window": ads.SkipInterstitial(300); break;
             case "other zone": zone = "FailPopup"; break;
             case "leaving": entering = false; break;
-            case "interval not passed": ads.LastDisplayTime = (float)engine.Time.RealtimeSinceStartup; break;
+            case "interval not passed": ads.LastDisplayTime = (float)Engine.Time.RealtimeSinceStartup; break;
         }
 
         Assert.Equal(due, ads.IsPossibleToShowInterstitial(zone, entering));
@@ -50,7 +50,7 @@ public class AdTests : PlatformFixture
     [Fact]
     public void SkipOnce_IsUsedUpByOneCheck()
     {
-        prefs.SetString("InterstitialZone", ClearZone);
+        Prefs.SetString("InterstitialZone", ClearZone);
         var ads = Ads();
         ads.SkipInterstitialOnce();
 
@@ -61,12 +61,12 @@ public class AdTests : PlatformFixture
     [Fact]
     public void Interval_MustBePassedStrictly()
     {
-        prefs.SetString("InterstitialZone", ClearZone);
+        Prefs.SetString("InterstitialZone", ClearZone);
         var ads = Ads();
-        ads.LastDisplayTime = (float)engine.Time.RealtimeSinceStartup - 60f;
+        ads.LastDisplayTime = (float)Engine.Time.RealtimeSinceStartup - 60f;
         Assert.False(ads.IsPossibleToShowInterstitial("ClearPopup", true));
 
-        engine.Step();
+        Engine.Step();
 
         Assert.True(ads.IsPossibleToShowInterstitial("ClearPopup", true));
     }
@@ -74,7 +74,7 @@ public class AdTests : PlatformFixture
     [Fact]
     public void ShowInterstitial_AnswersTrueAtOnce_WhileTheAdIsOnScreen()
     {
-        prefs.SetString("InterstitialZone", ClearZone);
+        Prefs.SetString("InterstitialZone", ClearZone);
         var ads = Ads();
         var answers = new List<bool>();
 
@@ -82,12 +82,12 @@ public class AdTests : PlatformFixture
 
         Assert.Equal(new[] { true }, answers);
         Assert.Equal(1, ads.ImpressionCount);
-        Assert.Equal((float)engine.Time.RealtimeSinceStartup, ads.LastDisplayTime);
-        Assert.Contains("SHOW_INTERTIAL", analytics.Events);
+        Assert.Equal((float)Engine.Time.RealtimeSinceStartup, ads.LastDisplayTime);
+        Assert.Contains("SHOW_INTERTIAL", Analytics.Events);
         Assert.False(ShownAd().Rewarded);
-        engine.Step();
+        Engine.Step();
         Assert.True(ads.InterstitialAdShown);
-        Assert.Contains("event_interstitial_ad_impression", analytics.Events);
+        Assert.Contains("event_interstitial_ad_impression", Analytics.Events);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class AdTests : PlatformFixture
         ads.ShowInterstitial("ClearPopup", true, answers.Add);
 
         Assert.Equal(new[] { false }, answers);
-        Assert.False(ServiceOverlay.For(engine).IsShowing);
+        Assert.False(ServiceOverlay.For(Engine).IsShowing);
     }
 
     [Theory]
@@ -114,13 +114,13 @@ public class AdTests : PlatformFixture
         var answers = new List<bool>();
 
         ads.ShowVideo("Continue_FreePlay", answers.Add, null);
-        engine.Step();
+        Engine.Step();
         if (outcome != "display failed")
         {
-            engine.Step(outcome.StartsWith("watched") ? 61 : 10);
+            Engine.Step(outcome.StartsWith("watched") ? 61 : 10);
             ShownAd().PressClose();
         }
-        engine.Step(60);
+        Engine.Step(60);
 
         Assert.Equal(new[] { earned }, answers);
         Assert.Equal(impressions, ads.ImpressionCount);
@@ -133,8 +133,8 @@ public class AdTests : PlatformFixture
         Ads(("ads.fill", "fail:1"));
         Assert.False(AdMediationController.Instance.IsLoadInterstitial());
 
-        engine.Time.TimeScale = 0f;
-        engine.Step(60 * 3);
+        Engine.Time.TimeScale = 0f;
+        Engine.Step(60 * 3);
 
         Assert.True(AdMediationController.Instance.IsLoadInterstitial());
     }
@@ -142,15 +142,15 @@ public class AdTests : PlatformFixture
     [Fact]
     public void RewardedVideo_BlocksInterstitialsForTenSeconds()
     {
-        prefs.SetString("InterstitialZone", """[{"Name":"ClearPopup","When":"IN","Interval":0}]""");
+        Prefs.SetString("InterstitialZone", """[{"Name":"ClearPopup","When":"IN","Interval":0}]""");
         var ads = Ads(("ads.rewardSeconds", "0"));
         ads.ShowVideo("ClearDoubleCoin", _ => { });
-        engine.Step();
+        Engine.Step();
         ShownAd().PressClose();
-        engine.Step(2);
+        Engine.Step(2);
 
         Assert.False(ads.IsPossibleToShowInterstitial("ClearPopup", true));
-        engine.Step(600);
+        Engine.Step(600);
         Assert.True(ads.IsPossibleToShowInterstitial("ClearPopup", true));
     }
 
@@ -183,13 +183,13 @@ public class AdTests : PlatformFixture
     {
         var ads = Ads();
         ads.ShowBanner();
-        engine.Step(3);
+        Engine.Step(3);
         var banner = AdMediationController.Instance.Banner!;
         Assert.True(banner.IsVisible);
 
         ads.Stop();
         banner.Load();
-        engine.Step(3);
+        Engine.Step(3);
 
         Assert.False(banner.IsVisible);
     }
@@ -197,13 +197,13 @@ public class AdTests : PlatformFixture
     [Fact]
     public void FailedLoads_RetryAfterDoublingDelays_UpTo64Seconds()
     {
-        prefs.SetInt("Profile.userLv", Profile.LOG_LOCAL);
+        Prefs.SetInt("Profile.userLv", Profile.LOG_LOCAL);
         Ads(("ads.fill", "never"));
 
-        engine.Step(60 * 200);
+        Engine.Step(60 * 200);
 
         const string prefix = "AdMediationController.LoadInterstitial retry in ";
-        var delays = log.Lines(Engine.Diagnostics.LogLevel.Info).Where(l => l.StartsWith(prefix)).Select(l => l[prefix.Length..]);
+        var delays = Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info).Where(l => l.StartsWith(prefix)).Select(l => l[prefix.Length..]);
         Assert.Equal(new[] { "2 s", "4 s", "8 s", "16 s", "32 s", "64 s", "64 s", "64 s" }, delays);
     }
 
@@ -213,7 +213,7 @@ public class AdTests : PlatformFixture
         Ads();
 
         Assert.Contains(AdManager.Config!.zoneList!, z => z.Name == "ClearPopup" && z.When == InterstitialZone.WHEN.OUT);
-        Assert.True(prefs.HasKey("InterstitialZone"));
+        Assert.True(Prefs.HasKey("InterstitialZone"));
     }
 
     [Theory]
@@ -223,13 +223,13 @@ public class AdTests : PlatformFixture
     [InlineData("""{"adconfig": "[{\"Name\":"}""", "ClearPopup")]
     public void RemoteValue_ReplacesTheZonesInMemory_OnlyWhenItHoldsSome(string remote, string firstZone)
     {
-        prefs.SetString("InterstitialZone", ClearZone);
-        File.WriteAllText(Path.Combine(folder, "remote_config.json"), remote);
+        Prefs.SetString("InterstitialZone", ClearZone);
+        File.WriteAllText(Path.Combine(Folder, "remote_config.json"), remote);
 
         Ads();
 
         Assert.Equal(firstZone, AdManager.Config!.zoneList![0].Name);
-        Assert.Equal(ClearZone, prefs.GetString("InterstitialZone"));
+        Assert.Equal(ClearZone, Prefs.GetString("InterstitialZone"));
     }
 
     [Fact]
@@ -237,9 +237,9 @@ public class AdTests : PlatformFixture
     {
         var ads = Ads(("ads.rewardSeconds", "0"));
         ads.ShowVideo("DailyDoubleRewardAds", _ => { });
-        engine.Step();
+        Engine.Step();
 
-        var (_, parameters) = analytics.Raw.Single(e => e.Name == "ad_impression");
+        var (_, parameters) = Analytics.Raw.Single(e => e.Name == "ad_impression");
         Assert.Equal(new[] { "ad_platform", "ad_source", "ad_unit_name", "ad_placementid", "ad_format", "ad_country", "value", "currency" },
             parameters.Select(p => p.Name));
         Assert.Equal(("DesktopSim", "video_reward", "KR", "USD"), (parameters[1].Text, parameters[4].Text, parameters[5].Text, parameters[7].Text));
@@ -249,7 +249,7 @@ public class AdTests : PlatformFixture
     [Fact]
     public void Navigation_AsksTheAdManager_OnceTheHolderExists()
     {
-        prefs.SetString("InterstitialZone", ClearZone);
+        Prefs.SetString("InterstitialZone", ClearZone);
         Ads();
         Composition.Install();
         var gate = Glimmerfall.Shell.NavigationServices.Interstitials;

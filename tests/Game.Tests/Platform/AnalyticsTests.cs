@@ -13,7 +13,7 @@ public class AnalyticsTests : PlatformFixture
 
         STATOHelper.logEvent("BootTime", 5, null, 2.5f);
 
-        var (name, parameters) = analytics.Raw.Single();
+        var (name, parameters) = Analytics.Raw.Single();
         Assert.Equal("BootTime", name);
         Assert.Equal(new[] { ("v1", "5"), ("v2", ""), ("v3", "2.5") }, parameters.Select(p => (p.Name, p.Text!)));
     }
@@ -25,18 +25,18 @@ public class AnalyticsTests : PlatformFixture
         Platform.FinishedCheckServices = true;
         STATOHelper.logEvent("late");
 
-        Assert.Equal(new[] { "late" }, analytics.Events);
+        Assert.Equal(new[] { "late" }, Analytics.Events);
     }
 
     [Fact]
     public void FailedCheck_StillLetsEventsThrough()
     {
-        analytics.Available = false;
+        Analytics.Available = false;
         StartPlatform();
 
         STATOHelper.logEvent("x", 1);
 
-        Assert.Single(analytics.Named("x"));
+        Assert.Single(Analytics.Named("x"));
     }
 
     [Theory]
@@ -46,11 +46,11 @@ public class AnalyticsTests : PlatformFixture
     {
         StartPlatform();
         STATOHelper.startStageEvent("stage");
-        engine.Step(120);
+        Engine.Step(120);
 
         STATOHelper.endStageEvent(won, stars, 0);
 
-        Assert.Equal(new[] { string.Format(expected, "~2") }, analytics.Named("clearinfo").Select(RoundSeconds));
+        Assert.Equal(new[] { string.Format(expected, "~2") }, Analytics.Named("clearinfo").Select(RoundSeconds));
         Assert.Equal("", STATOHelper.StageName);
     }
 
@@ -61,7 +61,7 @@ public class AnalyticsTests : PlatformFixture
 
         STATOHelper.endStageEvent(true, 3, 0);
 
-        Assert.Empty(analytics.Named("clearinfo"));
+        Assert.Empty(Analytics.Named("clearinfo"));
     }
 
     [Fact]
@@ -69,16 +69,16 @@ public class AnalyticsTests : PlatformFixture
     {
         StartPlatform();
         STATOHelper.startStageEvent("level7");
-        engine.Step(60);
-        engine.NotifyPause(true);
-        Assert.True(prefs.HasKey(STATOHelper.InterruptedStageKey));
+        Engine.Step(60);
+        Engine.NotifyPause(true);
+        Assert.True(Prefs.HasKey(STATOHelper.InterruptedStageKey));
 
         ResetStatics();
         StartPlatform();
         STATOHelper.startStageEvent("level8");
 
-        Assert.Equal(new[] { "clearinfo -1 ~1 level7 -1" }, analytics.Named("clearinfo").Select(RoundSeconds));
-        Assert.False(prefs.HasKey(STATOHelper.InterruptedStageKey));
+        Assert.Equal(new[] { "clearinfo -1 ~1 level7 -1" }, Analytics.Named("clearinfo").Select(RoundSeconds));
+        Assert.False(Prefs.HasKey(STATOHelper.InterruptedStageKey));
     }
 
     [Fact]
@@ -86,13 +86,13 @@ public class AnalyticsTests : PlatformFixture
     {
         StartPlatform();
         STATOHelper.startStageEvent("level7");
-        engine.NotifyPause(true);
-        engine.NotifyPause(false);
+        Engine.NotifyPause(true);
+        Engine.NotifyPause(false);
 
         STATOHelper.endStageEvent(true, 2, 0);
 
-        Assert.Single(analytics.Named("clearinfo"));
-        Assert.False(prefs.HasKey(STATOHelper.InterruptedStageKey));
+        Assert.Single(Analytics.Named("clearinfo"));
+        Assert.False(Prefs.HasKey(STATOHelper.InterruptedStageKey));
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public class AnalyticsTests : PlatformFixture
 
         var value = unit < 0 ? -quantity : unit * quantity;
         var expected = $"Economy {from} {item} {(int)type} {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
-        Assert.Equal(new[] { expected }, analytics.Named("Economy"));
+        Assert.Equal(new[] { expected }, Analytics.Named("Economy"));
     }
 
     [Theory]
@@ -118,17 +118,17 @@ public class AnalyticsTests : PlatformFixture
     public void EachPlayPeriod_IsCountedIntoTheProfileOnce_AlsoWhenTheGameQuitsInTheBackground(bool backInFront, int periods, float seconds)
     {
         StartPlatform();
-        engine.Step(120);
+        Engine.Step(120);
 
-        engine.NotifyPause(true);
-        if (backInFront) engine.NotifyPause(false);
-        engine.Step(60);
-        engine.RequestQuit();
-        engine.Step();
+        Engine.NotifyPause(true);
+        if (backInFront) Engine.NotifyPause(false);
+        Engine.Step(60);
+        Engine.RequestQuit();
+        Engine.Step();
 
-        Assert.Equal((periods, periods), (prefs.GetInt("AccumSessionCount"), prefs.GetInt("DailySessionCount")));
-        Assert.InRange(prefs.GetFloat("AccumSessionTime"), seconds, seconds + 0.1f);
-        Assert.InRange(prefs.GetFloat("DailySessionTime"), seconds, seconds + 0.1f);
+        Assert.Equal((periods, periods), (Prefs.GetInt("AccumSessionCount"), Prefs.GetInt("DailySessionCount")));
+        Assert.InRange(Prefs.GetFloat("AccumSessionTime"), seconds, seconds + 0.1f);
+        Assert.InRange(Prefs.GetFloat("DailySessionTime"), seconds, seconds + 0.1f);
     }
 
     /// <summary>The event with its seconds (v2) rounded, since the game clock sums float frame times.</summary>
@@ -166,6 +166,6 @@ public class AnalyticsTests : PlatformFixture
 
         Glimmerfall.Shell.NavigationServices.LogEvent("BootTime", new[] { "1.5", "" });
 
-        Assert.Equal(new[] { "BootTime 1.5 " }, analytics.Named("BootTime"));
+        Assert.Equal(new[] { "BootTime 1.5 " }, Analytics.Named("BootTime"));
     }
 }

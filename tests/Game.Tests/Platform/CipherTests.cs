@@ -47,7 +47,7 @@ public class CipherTests : PlatformFixture
 
         Platform.Init();
 
-        Assert.Contains(log.Errors, e => e.StartsWith("Request cipher off: the setting cipher.key") && e.Contains("deployment.json"));
+        Assert.Contains(Logged.Errors, e => e.StartsWith("Request cipher off: the setting cipher.key") && e.Contains("deployment.json"));
         Assert.Throws<InvalidOperationException>(() => Encryptor.Encrypt("secret"));
     }
 
@@ -58,7 +58,7 @@ public class CipherTests : PlatformFixture
 
         Assert.Null(Encryptor.KeyProblem());
         Assert.Equal(16, DeploymentSettings.Get(Encryptor.KeySetting)!.Length);
-        Assert.DoesNotContain(log.Errors, e => e.StartsWith("Request cipher off"));
+        Assert.DoesNotContain(Logged.Errors, e => e.StartsWith("Request cipher off"));
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class CipherTests : PlatformFixture
         {
             var results = new List<string>();
             await CorvantaRequest.GET("https://api.example/x", results.Add);
-            engine.Step();
+            Engine.Step();
 
             Assert.Equal(new[] { "" }, results);
         }
@@ -106,7 +106,7 @@ public class CipherTests : PlatformFixture
 
         await CorvantaRequest.GET_Plain(url, results.Add);
         await CorvantaRequest.GET(url, results.Add);
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new[] { "", "" }, results);
     }
@@ -120,7 +120,7 @@ public class CipherTests : PlatformFixture
         {
             var results = new List<string>();
             await CorvantaRequest.GET_Plain("https://api.example/x", results.Add);
-            engine.Step();
+            Engine.Step();
 
             Assert.Equal(new[] { "" }, results);
         }

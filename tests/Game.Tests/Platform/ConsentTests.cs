@@ -18,10 +18,10 @@ public class ConsentTests : PlatformFixture
     [InlineData("GDPR_Agreed")]
     public void AgreementUnderAnOlderFlag_StaysInForce(string oldKey)
     {
-        prefs.SetInt(oldKey, 1);
+        Prefs.SetInt(oldKey, 1);
 
         Assert.True(Platform.IsTOSAgreed);
-        Assert.Equal(("yes", 1, 1), (prefs.GetString("TOS_Agreed"), prefs.GetInt("GDPR_Agreed"), prefs.GetInt("CV_TermsAgree")));
+        Assert.Equal(("yes", 1, 1), (Prefs.GetString("TOS_Agreed"), Prefs.GetInt("GDPR_Agreed"), Prefs.GetInt("CV_TermsAgree")));
     }
 
     [Theory]
@@ -45,8 +45,8 @@ public class ConsentTests : PlatformFixture
     {
         Platform.IsTargetingAdsAgreed = true;
 
-        Assert.Equal("yes", prefs.GetString("Targeting_Ads_Agreed"));
-        var lines = log.Lines(Engine.Diagnostics.LogLevel.Info);
+        Assert.Equal("yes", Prefs.GetString("Targeting_Ads_Agreed"));
+        var lines = Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info);
         Assert.Equal(new[] { "Platform::PlatformModulesGDPRStateChange", "Corvanta.GDPR.Promotion.GDPRAgreeAdvertisement::GDPRAgree : True" },
             lines.Where(l => l.Contains("GDPR")));
     }
@@ -64,12 +64,12 @@ public class ConsentTests : PlatformFixture
 
         screen.OnToggleTermsOfService(terms);
         screen.OnToggleTargetingAds(targeting);
-        Assert.Equal(terms, screen.startButtonEnabled);
+        Assert.Equal(terms, screen.StartButtonEnabled);
         screen.OnClickStartPlayingButton();
 
         Assert.Equal(started ? 2 : 1, begun);
-        Assert.Equal(tos, prefs.HasKey("TOS_Agreed") ? prefs.GetString("TOS_Agreed") : null);
-        Assert.Equal(ads, prefs.HasKey("Targeting_Ads_Agreed") ? prefs.GetString("Targeting_Ads_Agreed") : null);
+        Assert.Equal(tos, Prefs.HasKey("TOS_Agreed") ? Prefs.GetString("TOS_Agreed") : null);
+        Assert.Equal(ads, Prefs.HasKey("Targeting_Ads_Agreed") ? Prefs.GetString("Targeting_Ads_Agreed") : null);
         Assert.Equal(!started, screen.SceneObject.ActiveSelf);
     }
 
@@ -80,13 +80,13 @@ public class ConsentTests : PlatformFixture
         var screen = CVConsent.Instance.consentKR!;
         screen.OnToggleTermsOfService(true);
         screen.OnClickStartPlayingButton();
-        Assert.False(prefs.HasKey("CV_TermsAgree"));
+        Assert.False(Prefs.HasKey("CV_TermsAgree"));
 
         screen.OnToggleProtectionPolicy(true);
         screen.OnClickStartPlayingButton();
 
-        Assert.Equal(1, prefs.GetInt("CV_TermsAgree"));
-        Assert.False(prefs.HasKey("TOS_Agreed"));
+        Assert.Equal(1, Prefs.GetInt("CV_TermsAgree"));
+        Assert.False(Prefs.HasKey("TOS_Agreed"));
     }
 
     [Fact]
@@ -98,9 +98,9 @@ public class ConsentTests : PlatformFixture
         var stored = new List<string>();
 
         screen.OnToggleTargetingAds(false);
-        stored.Add(prefs.GetString("Targeting_Ads_Agreed"));
+        stored.Add(Prefs.GetString("Targeting_Ads_Agreed"));
         screen.OnToggleTargetingAds(true);
-        stored.Add(prefs.GetString("Targeting_Ads_Agreed"));
+        stored.Add(Prefs.GetString("Targeting_Ads_Agreed"));
         screen.OnClickSaveButton();
 
         Assert.Equal(new[] { "no", "yes" }, stored);

@@ -5,12 +5,12 @@ namespace Glimmerfall.Game.Tests.Platform;
 public class DailyRewardTests : PlatformFixture
 {
     private void LocalNow(int day, int hour, int minute) =>
-        clock.UtcNow = new DateTime(2024, 5, day, hour, minute, 0, DateTimeKind.Utc) - clock.LocalOffset;
+        Clock.UtcNow = new DateTime(2024, 5, day, hour, minute, 0, DateTimeKind.Utc) - Clock.LocalOffset;
 
     private void Collected(string stored, params int[] days)
     {
-        prefs.SetString(GlimmerfallDailyReward.DateTimeKey, stored);
-        foreach (var d in days) prefs.SetInt("DailyReward" + d, 1);
+        Prefs.SetString(GlimmerfallDailyReward.DateTimeKey, stored);
+        foreach (var d in days) Prefs.SetInt("DailyReward" + d, 1);
     }
 
     [Fact]
@@ -25,7 +25,7 @@ public class DailyRewardTests : PlatformFixture
         Assert.True(GlimmerfallDailyReward.HasRecivedReward(1));
         Assert.False(GlimmerfallDailyReward.IsRewardDay());
         Assert.Equal(1, GlimmerfallDailyReward.GetRewardDay());
-        Assert.Equal("2024/05/06 12:00:00", prefs.GetString(GlimmerfallDailyReward.DateTimeKey));
+        Assert.Equal("2024/05/06 12:00:00", Prefs.GetString(GlimmerfallDailyReward.DateTimeKey));
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public class DailyRewardTests : PlatformFixture
         GlimmerfallDailyReward.GetRewardDay();
 
         Assert.All(Enumerable.Range(1, 7), d => Assert.False(GlimmerfallDailyReward.HasRecivedReward(d)));
-        Assert.False(prefs.HasKey(GlimmerfallDailyReward.DateTimeKey));
+        Assert.False(Prefs.HasKey(GlimmerfallDailyReward.DateTimeKey));
     }
 
     [Fact]

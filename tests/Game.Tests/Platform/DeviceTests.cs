@@ -19,7 +19,7 @@ public class DeviceTests : PlatformFixture
         private void OnApplicationQuit() => Heard++;
     }
 
-    private string Pictures => Path.Combine(folder, "pictures");
+    private string Pictures => Path.Combine(Folder, "pictures");
 
     public DeviceTests()
     {
@@ -27,7 +27,7 @@ public class DeviceTests : PlatformFixture
         StartPlatform();
     }
 
-    private AlertScreen? Alert => ServiceOverlay.For(engine).Top as AlertScreen;
+    private AlertScreen? Alert => ServiceOverlay.For(Engine).Top as AlertScreen;
 
     [Theory]
     [InlineData("text share", "True", "showshare")]
@@ -102,16 +102,16 @@ public class DeviceTests : PlatformFixture
     public void ApplicationQuit_TellsEveryObject_SavesThePreferences_AndQuitsATenthOfASecondLater()
     {
         var listener = new SceneObject("listener").AddComponent<QuitListener>();
-        var saves = prefs.SaveCount;
+        var saves = Prefs.SaveCount;
 
         NativeInterface.ApplicationQuit();
 
-        Assert.Equal((1, saves + 1, false), (listener.Heard, prefs.SaveCount, engine.QuitRequested));
-        engine.Step(3);
-        Assert.False(engine.QuitRequested);
-        engine.Step(5);
-        Assert.True(engine.QuitRequested);
-        Assert.Contains("Application ProcessKill", log.Lines(Engine.Diagnostics.LogLevel.Info));
+        Assert.Equal((1, saves + 1, false), (listener.Heard, Prefs.SaveCount, Engine.QuitRequested));
+        Engine.Step(3);
+        Assert.False(Engine.QuitRequested);
+        Engine.Step(5);
+        Assert.True(Engine.QuitRequested);
+        Assert.Contains("Application ProcessKill", Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info));
     }
 
     [Fact]
@@ -123,8 +123,8 @@ public class DeviceTests : PlatformFixture
             MemoryReporter.StartReporting();
 
             Assert.Matches(@"^MemoryReporter\.OnTrimMemory\(\d+\) : \d+/\d+mb$",
-                log.Lines(Engine.Diagnostics.LogLevel.Info).Single(l => l.StartsWith("MemoryReporter.")));
-            Assert.Contains("MemoryReporter aleady running...", log.Warnings);
+                Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info).Single(l => l.StartsWith("MemoryReporter.")));
+            Assert.Contains("MemoryReporter aleady running...", Logged.Warnings);
         }
         finally
         {

@@ -15,19 +15,19 @@ using Platform = Corvanta.Platform;
 /// </summary>
 public abstract class PlatformFixture : IDisposable
 {
-    internal readonly GameEngine engine = new();
-    internal readonly ManualClock clock = new(new DateTime(2024, 5, 6, 1, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(9));
-    internal readonly MemoryPreferenceStore prefs = new();
-    internal readonly RecordingAnalytics analytics = new();
-    internal readonly string folder = Directory.CreateTempSubdirectory("glimmerfall-platform-").FullName;
-    internal readonly LogCapture log = Log.Capture();
+    internal readonly GameEngine Engine = new();
+    internal readonly ManualClock Clock = new(new DateTime(2024, 5, 6, 1, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(9));
+    internal readonly MemoryPreferenceStore Prefs = new();
+    internal readonly RecordingAnalytics Analytics = new();
+    internal readonly string Folder = Directory.CreateTempSubdirectory("glimmerfall-platform-").FullName;
+    internal readonly LogCapture Logged = Log.Capture();
     private readonly IPreferenceStore savedStore = Preferences.Store;
 
     protected PlatformFixture()
     {
         Log.ConsoleEnabled = false;
-        engine.Time.Clock = clock;
-        Preferences.Store = prefs;
+        Engine.Time.Clock = Clock;
+        Preferences.Store = Prefs;
         UseSwitches();
         ResetStatics();
         PlatformTemplates.Register(ResourceStore.Current);
@@ -37,15 +37,15 @@ public abstract class PlatformFixture : IDisposable
     internal void UseSwitches(params (string Key, string Value)[] switches)
     {
         var settings = new ServiceSettings(switches.ToDictionary(s => s.Key, s => s.Value));
-        PlatformServices.UseDesktop(new ServiceEnvironment(folder, settings));
-        PlatformServices.Analytics = analytics;
+        PlatformServices.UseDesktop(new ServiceEnvironment(Folder, settings));
+        PlatformServices.Analytics = Analytics;
     }
 
     /// <summary>Starts the platform as the start-up director does, and lets the dependency check finish.</summary>
     internal void StartPlatform()
     {
         Platform.Init();
-        engine.Step();
+        Engine.Step();
     }
 
     internal static void ResetStatics()
@@ -68,10 +68,10 @@ public abstract class PlatformFixture : IDisposable
     public virtual void Dispose()
     {
         ResetStatics();
-        log.Dispose();
-        engine.Dispose();
+        Logged.Dispose();
+        Engine.Dispose();
         Preferences.Store = savedStore;
         PlatformServices.UseDesktop(new ServiceEnvironment());
-        Directory.Delete(folder, recursive: true);
+        Directory.Delete(Folder, recursive: true);
     }
 }

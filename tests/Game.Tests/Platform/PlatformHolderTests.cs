@@ -38,7 +38,7 @@ public class PlatformHolderTests : PlatformFixture
         Platform.Init();
 
         Assert.Same(first, Platform.Holder);
-        Assert.Contains("Multiple Module cctor() called", log.Warnings);
+        Assert.Contains("Multiple Module cctor() called", Logged.Warnings);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class PlatformHolderTests : PlatformFixture
 
         Assert.Null(Platform.Holder);
         Assert.Null(Context.CVPlatform);
-        Assert.NotEmpty(log.Errors);
+        Assert.NotEmpty(Logged.Errors);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class PlatformHolderTests : PlatformFixture
     [InlineData(false, false)]
     public void DependencyCheck_SetsBothFlags_WhenItEnds(bool available, bool usable)
     {
-        analytics.Available = available;
+        Analytics.Available = available;
         Assert.False(Platform.FinishedCheckServices);
 
         Platform.Init();
@@ -80,17 +80,17 @@ public class PlatformHolderTests : PlatformFixture
         Platform.Init();
         var first = Platform.Info!;
         Assert.True(first.isFirstRun);
-        Assert.Equal(clock.UtcNow, first.lastPlayed);
-        var installed = prefs.GetString("installed");
+        Assert.Equal(Clock.UtcNow, first.lastPlayed);
+        var installed = Prefs.GetString("installed");
 
-        clock.Advance(TimeSpan.FromMinutes(5));
-        engine.RequestQuit();
-        engine.Step();
+        Clock.Advance(TimeSpan.FromMinutes(5));
+        Engine.RequestQuit();
+        Engine.Step();
         Restart();
 
         Assert.False(Platform.Info!.isFirstRun);
-        Assert.Equal(clock.UtcNow, Platform.Info.lastPlayed);
-        Assert.Equal(installed, prefs.GetString("installed"));
+        Assert.Equal(Clock.UtcNow, Platform.Info.lastPlayed);
+        Assert.Equal(installed, Prefs.GetString("installed"));
         Assert.Equal(first.installed, Platform.Info.installed);
     }
 
@@ -98,7 +98,7 @@ public class PlatformHolderTests : PlatformFixture
     public void AppSentToTheBackground_AlsoEndsTheFirstRun()
     {
         Platform.Init();
-        engine.NotifyPause(true);
+        Engine.NotifyPause(true);
 
         Restart();
 
@@ -108,12 +108,12 @@ public class PlatformHolderTests : PlatformFixture
     [Fact]
     public void UnreadableStoredTime_CountsAsNow()
     {
-        prefs.SetString("lastPlayed", "not a time");
+        Prefs.SetString("lastPlayed", "not a time");
 
         Platform.Init();
 
         Assert.False(Platform.Info!.isFirstRun);
-        Assert.Equal(clock.UtcNow, Platform.Info.lastPlayed);
+        Assert.Equal(Clock.UtcNow, Platform.Info.lastPlayed);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class PlatformHolderTests : PlatformFixture
         Platform.Init();
 
         Assert.Equal(new[] { "1.0=>2.0" }, listener.Heard);
-        Assert.Empty(log.Errors);
+        Assert.Empty(Logged.Errors);
     }
 
     [Fact]
@@ -136,11 +136,11 @@ public class PlatformHolderTests : PlatformFixture
     {
         Platform.Init();
 
-        var banner = log.Lines(Engine.Diagnostics.LogLevel.Info).Single(l => l.StartsWith("=====", StringComparison.Ordinal));
+        var banner = Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info).Single(l => l.StartsWith("=====", StringComparison.Ordinal));
         Assert.Contains("\tGlimmerfall (com.corvanta.unknown) Version: 1.0[r1/1]", banner);
         Assert.Contains("\n\tScreen - Width: ", banner);
         Assert.DoesNotContain("ADID", banner);
-        Assert.Contains("Debugger.EnableLocalLog:False", log.Lines(Engine.Diagnostics.LogLevel.Info));
+        Assert.Contains("Debugger.EnableLocalLog:False", Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info));
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public class PlatformHolderTests : PlatformFixture
     {
         Platform.Init();
 
-        engine.Step(121);
+        Engine.Step(121);
 
         Assert.Equal(60f, Profile.FPS);
     }

@@ -12,10 +12,10 @@ public class ProfileTests : PlatformFixture
     [InlineData(Profile.IAP_WHALE | 0xC00, Profile.IAP_WHALE | 0xC00, false, true, 3.0f)]
     public void FlagWord_GivesItsFlags_AndABadWordFallsBackToTheDefault(int? stored, int word, bool logLocal, bool whale, float frequency)
     {
-        if (stored is { } s) prefs.SetInt("Profile.userLv", s);
+        if (stored is { } s) Prefs.SetInt("Profile.userLv", s);
 
         Assert.Equal(word, Profile.UserLv);
-        Assert.Equal(word, prefs.GetInt("Profile.userLv"));
+        Assert.Equal(word, Prefs.GetInt("Profile.userLv"));
         Assert.Equal((logLocal, whale, frequency), (Profile.IsLogLocal, Profile.IsIapWhale, Profile.AdFrequency));
         Assert.Equal(logLocal, Corvanta.Diagnostics.Debugger.EnableLocalLog);
     }
@@ -29,11 +29,11 @@ public class ProfileTests : PlatformFixture
     [Fact]
     public void LocalLogBit_IsOnBeforeTheProfilesOwnLine()
     {
-        prefs.SetInt("Profile.userLv", Profile.LOG_LOCAL);
+        Prefs.SetInt("Profile.userLv", Profile.LOG_LOCAL);
 
         _ = Profile.UserLv;
 
-        Assert.Contains(log.Lines(Engine.Diagnostics.LogLevel.Info), l => l.StartsWith("Profile.SetUserLv: " + Profile.LOG_LOCAL));
+        Assert.Contains(Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info), l => l.StartsWith("Profile.SetUserLv: " + Profile.LOG_LOCAL));
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public class ProfileTests : PlatformFixture
         Profile.Init();
 
         Assert.False(Profile.IsVersionChanged);
-        Assert.Equal(("1.0", "1.0"), (prefs.GetString("InstallVersion"), prefs.GetString("CurrentVersion")));
+        Assert.Equal(("1.0", "1.0"), (Prefs.GetString("InstallVersion"), Prefs.GetString("CurrentVersion")));
     }
 
     [Fact]
@@ -58,8 +58,8 @@ public class ProfileTests : PlatformFixture
         Profile.Reset();
         Profile.Init();
 
-        Assert.Single(log.Lines(Engine.Diagnostics.LogLevel.Info), l => l == "Profile.OnAppVersionChanged 1.0 => 1.1");
-        Assert.Equal("1.0", prefs.GetString("InstallVersion"));
+        Assert.Single(Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info), l => l == "Profile.OnAppVersionChanged 1.0 => 1.1");
+        Assert.Equal("1.0", Prefs.GetString("InstallVersion"));
     }
 
     [Fact]
@@ -79,9 +79,9 @@ public class ProfileTests : PlatformFixture
         var first = Profile.ADID;
         Profile.Reset();
 
-        Assert.Equal(first, prefs.GetString(NativeInterface.DeviceUniqueIdKey));
+        Assert.Equal(first, Prefs.GetString(NativeInterface.DeviceUniqueIdKey));
         Assert.Equal(first, Profile.ADID);
-        Assert.Contains("AndroidExt.AdvertiserIdentifier fail : the device gives no advertising id", log.Warnings);
+        Assert.Contains("AndroidExt.AdvertiserIdentifier fail : the device gives no advertising id", Logged.Warnings);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class ProfileTests : PlatformFixture
     [Fact]
     public void InstallTime_ReadsBackAsUtc_AndCountsDaysFromItsUtcDate()
     {
-        prefs.SetString("InstallTime", Uri.EscapeDataString("2024-05-03 23:30:00 GMT"));
+        Prefs.SetString("InstallTime", Uri.EscapeDataString("2024-05-03 23:30:00 GMT"));
 
         Assert.Equal(new DateTime(2024, 5, 3, 23, 30, 0, DateTimeKind.Utc), Profile.InstallTime);
         Assert.Equal(DateTimeKind.Utc, Profile.InstallTime.Kind);
@@ -107,22 +107,22 @@ public class ProfileTests : PlatformFixture
     [Fact]
     public void UnreadableInstallTime_FallsBackToNow_AndIsStoredAnew()
     {
-        prefs.SetString("InstallTime", "yesterday-ish");
+        Prefs.SetString("InstallTime", "yesterday-ish");
 
-        Assert.Equal(clock.UtcNow, Profile.InstallTime);
-        Assert.Contains("Profile.InstallTime parse Error : yesterday-ish", log.Errors);
-        Assert.Equal(Uri.EscapeDataString("2024-05-06 01:00:00 GMT"), prefs.GetString("InstallTime"));
+        Assert.Equal(Clock.UtcNow, Profile.InstallTime);
+        Assert.Contains("Profile.InstallTime parse Error : yesterday-ish", Logged.Errors);
+        Assert.Equal(Uri.EscapeDataString("2024-05-06 01:00:00 GMT"), Prefs.GetString("InstallTime"));
     }
 
     [Fact]
     public void DailySessionTime_AddsThePeriodAtEachRead_AndStartsOverOnANewUtcDay()
     {
-        for (var i = 0; i < 60; i++) engine.Step();
+        for (var i = 0; i < 60; i++) Engine.Step();
         var elapsed = Profile.ElapseTime;
 
         var first = Profile.DailySessionTime;
         var second = Profile.DailySessionTime;
-        clock.Advance(TimeSpan.FromDays(1));
+        Clock.Advance(TimeSpan.FromDays(1));
         var nextDay = Profile.DailySessionTime;
 
         Assert.Equal((elapsed, 2 * elapsed, elapsed), (first, second, nextDay));

@@ -16,7 +16,7 @@ public class PurchaseTests : PlatformFixture
         UseSwitches(switches);
         StartPlatform();
         var store = IAPManager.Instance;
-        engine.Step();
+        Engine.Step();
         return store;
     }
 
@@ -25,7 +25,7 @@ public class PurchaseTests : PlatformFixture
         heard.Add("success " + purchase.ProductId + " with " + Wallet.GetItemCount("coin") + " coins");
 
     private void Approved(string productId, string transactionId) =>
-        File.AppendAllText(Path.Combine(folder, DesktopPurchases.FileName),
+        File.AppendAllText(Path.Combine(Folder, DesktopPurchases.FileName),
             $$"""{"t":"2024-05-06T00:59:00.0000000Z","productId":"{{productId}}","transactionId":"{{transactionId}}","result":"approved"}""" + "\n");
 
     /// <summary>The game ends and starts again on the same preferences and ledger.</summary>
@@ -35,12 +35,12 @@ public class PurchaseTests : PlatformFixture
         ResetStatics();
         UseSwitches();
         StartPlatform();
-        engine.Step();
+        Engine.Step();
     }
 
     private string[] Ledger() =>
-        File.Exists(Path.Combine(folder, DesktopPurchases.FileName))
-            ? File.ReadAllLines(Path.Combine(folder, DesktopPurchases.FileName)).Select(l =>
+        File.Exists(Path.Combine(Folder, DesktopPurchases.FileName))
+            ? File.ReadAllLines(Path.Combine(Folder, DesktopPurchases.FileName)).Select(l =>
             {
                 using var doc = System.Text.Json.JsonDocument.Parse(l);
                 return doc.RootElement.GetProperty("productId").GetString() + " " + doc.RootElement.GetProperty("result").GetString();
@@ -65,7 +65,7 @@ public class PurchaseTests : PlatformFixture
         Platform.Init();
 
         Assert.False(IAPManager.Instance.BuyProduct("com.corvanta.glimmerfall.coin50", _ => heard.Add("success")));
-        engine.Step(3);
+        Engine.Step(3);
 
         Assert.Empty(heard);
     }
@@ -88,7 +88,7 @@ public class PurchaseTests : PlatformFixture
         var store = Store(("iap.mode", mode));
 
         Assert.True(store.BuyProduct("com.corvanta.glimmerfall.coin50", Screen("50"), reason => heard.Add("failed " + reason)));
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new[] { expected }, heard);
         Assert.Equal(coins, Wallet.GetItemCount("coin"));
@@ -100,15 +100,15 @@ public class PurchaseTests : PlatformFixture
     {
         var store = Store();
         store.BuyProduct("com.corvanta.glimmerfall.adsfree", Screen("adsfree"));
-        var overlay = ServiceOverlay.For(engine);
+        var overlay = ServiceOverlay.For(Engine);
         var sheet = Assert.IsType<StoreSheet>(overlay.Top);
         Assert.Equal(new[] { "Ads free", "$2.99" }, sheet.Lines);
-        Assert.Equal(0f, engine.Time.TimeScale);
+        Assert.Equal(0f, Engine.Time.TimeScale);
 
         sheet.Buy();
-        engine.Step();
+        Engine.Step();
 
-        Assert.Equal(1f, engine.Time.TimeScale);
+        Assert.Equal(1f, Engine.Time.TimeScale);
         Assert.Equal(new[] { "success com.corvanta.glimmerfall.adsfree with 0 coins" }, heard);
         Assert.Equal(1, Wallet.GetItemCount("adsfree"));
     }
@@ -120,7 +120,7 @@ public class PurchaseTests : PlatformFixture
 
         store.BuyProduct("com.corvanta.glimmerfall.coin50", Screen("50"));
         store.BuyProduct("com.corvanta.glimmerfall.coin150", Screen("150"));
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(new[] { "success com.corvanta.glimmerfall.coin50 with 50 coins", "success com.corvanta.glimmerfall.coin150 with 210 coins" }, heard);
         Assert.Equal(50 + 160, Wallet.GetItemCount("coin"));
@@ -132,10 +132,10 @@ public class PurchaseTests : PlatformFixture
         Approved("com.corvanta.glimmerfall.coin500", "t-1");
 
         StartPlatform();
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(600, Wallet.GetItemCount("coin"));
-        Assert.Contains("\"coin\",600", prefs.GetString("wallet_inventory"));
+        Assert.Contains("\"coin\",600", Prefs.GetString("wallet_inventory"));
         Assert.Equal(new[] { "com.corvanta.glimmerfall.coin500 approved", "com.corvanta.glimmerfall.coin500 completed" }, Ledger());
     }
 
@@ -148,12 +148,12 @@ public class PurchaseTests : PlatformFixture
         if (situation == "the screen failed after the grant")
         {
             store.BuyProduct("com.corvanta.glimmerfall.coin50", _ => throw new InvalidOperationException("screen gone"));
-            engine.Step();
+            Engine.Step();
         }
         else
         {
             // Granted and saved, but the store never heard that it was complete.
-            store.OnPurchaseDelivered(new PurchaseRecord("com.corvanta.glimmerfall.coin50", "t-1", clock.UtcNow));
+            store.OnPurchaseDelivered(new PurchaseRecord("com.corvanta.glimmerfall.coin50", "t-1", Clock.UtcNow));
             Approved("com.corvanta.glimmerfall.coin50", "t-1");
         }
         Assert.Equal(50, Wallet.GetItemCount("coin"));
@@ -168,17 +168,17 @@ public class PurchaseTests : PlatformFixture
     public void GrantThatIsNotOnDisk_LeavesThePurchaseOpen_AndTheNextStartGrantsIt()
     {
         // The preference file's folder is blocked by a file, so no save can succeed.
-        var blocker = Path.Combine(folder, "prefs");
+        var blocker = Path.Combine(Folder, "prefs");
         File.WriteAllText(blocker, "");
         Preferences.Store = new FilePreferenceStore(Path.Combine(blocker, "prefs.json"));
         var store = Store(("iap.mode", "approve"));
 
         store.BuyProduct("com.corvanta.glimmerfall.coin50", Screen("50"));
-        engine.Step();
+        Engine.Step();
 
         Assert.False(Wallet.Save());
         Assert.Equal(new[] { "com.corvanta.glimmerfall.coin50 approved" }, Ledger());
-        Assert.Contains(log.Lines(Engine.Diagnostics.LogLevel.Error), l => l.StartsWith("Wallet.Save : wallet_inventory is not on disk"));
+        Assert.Contains(Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Error), l => l.StartsWith("Wallet.Save : wallet_inventory is not on disk"));
 
         File.Delete(blocker);
         Preferences.Store = new FilePreferenceStore(Path.Combine(blocker, "prefs.json"));
@@ -196,7 +196,7 @@ public class PurchaseTests : PlatformFixture
 
         Wallet.Gain("adsfree", 1, "iap");
         Assert.True(CoinClerk.IsRich);
-        Assert.Equal("yes", prefs.GetString("com.corvanta.unknown.isRich"));
+        Assert.Equal("yes", Prefs.GetString("com.corvanta.unknown.isRich"));
         Wallet.Use("adsfree", 1);
         ResetStatics();
         StartPlatform();
@@ -207,11 +207,11 @@ public class PurchaseTests : PlatformFixture
     [Fact]
     public void WhaleFlag_MakesThePlayerRich_WithoutStoringIt()
     {
-        prefs.SetInt("Profile.userLv", Profile.IAP_WHALE);
+        Prefs.SetInt("Profile.userLv", Profile.IAP_WHALE);
         StartPlatform();
 
         Assert.True(CoinClerk.IsRich);
-        Assert.False(prefs.HasKey("com.corvanta.unknown.isRich"));
+        Assert.False(Prefs.HasKey("com.corvanta.unknown.isRich"));
     }
 
     [Theory]
@@ -233,7 +233,7 @@ public class PurchaseTests : PlatformFixture
         CoinClerk.OpenStore("whatever", true);
 
         Assert.Equal("coinclerk", Platform.Info!.recoverPoint);
-        Assert.EndsWith("\tmarket://details?id=com.corvanta.unknown", File.ReadAllLines(Path.Combine(folder, "urls.log")).Single());
+        Assert.EndsWith("\tmarket://details?id=com.corvanta.unknown", File.ReadAllLines(Path.Combine(Folder, "urls.log")).Single());
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public class PurchaseTests : PlatformFixture
         StartPlatform();
 
         CoinClerk.RestoreAllPurchases(_ => heard.Add("restored"));
-        engine.Step();
+        Engine.Step();
 
         Assert.Empty(heard);
     }

@@ -50,13 +50,13 @@ public class QuestTests : PlatformFixture
         quest.State = Quest.STATE.TRACKING;
 
         Assert.Equal(new[] { Quest.STATE.ACHIEVED }, heard);
-        Assert.Equal(1, prefs.GetInt("CV_QUEST_q1"));
+        Assert.Equal(1, Prefs.GetInt("CV_QUEST_q1"));
     }
 
     [Fact]
     public void RewardedQuest_ReachesTheDisk_TogetherWithItsReward()
     {
-        var path = Path.Combine(folder, "prefs.json");
+        var path = Path.Combine(Folder, "prefs.json");
         Preferences.Store = new FilePreferenceStore(path);
         StartPlatform();
         var quest = MakeQuest("q9");
@@ -114,7 +114,7 @@ public class QuestTests : PlatformFixture
             var b = MakeQuest("qb");
             a.State = Quest.STATE.ACHIEVED;
             b.State = Quest.STATE.ACHIEVED;
-            engine.Step(10);
+            Engine.Step(10);
             a.State = Quest.STATE.REWARDED;
 
             Assert.Equal(new[] { "qa shown", "qa done", "qb shown", "qb done" }, shown);

@@ -6,7 +6,7 @@ namespace Glimmerfall.Game.Tests.Platform;
 public class ReminderTests : PlatformFixture
 {
     private void LocalTimeIs(int hour, int minute) =>
-        clock.UtcNow = new DateTime(2024, 5, 6, hour, minute, 0, DateTimeKind.Utc) - clock.LocalOffset;
+        Clock.UtcNow = new DateTime(2024, 5, 6, hour, minute, 0, DateTimeKind.Utc) - Clock.LocalOffset;
 
     private IReadOnlyList<DesktopNotifications.Entry> Scheduled() => new DesktopNotifications(PlatformServices.Environment).Scheduled;
 
@@ -21,7 +21,7 @@ public class ReminderTests : PlatformFixture
             Scheduled().Select(e => e.fireTime));
         Assert.All(Scheduled(), e => Assert.Equal("Glimmerfall", e.title));
         Assert.All(Scheduled(), e => Assert.Contains(e.message, GLFAlarm.Messages));
-        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Enumerable.Range(1, 5).Select(d => prefs.GetInt("CV_ALARM_DailyAlarm" + d + "20")));
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Enumerable.Range(1, 5).Select(d => Prefs.GetInt("CV_ALARM_DailyAlarm" + d + "20")));
         Assert.Equal(5, Alarm.AlarmCount);
     }
 
@@ -45,7 +45,7 @@ public class ReminderTests : PlatformFixture
     {
         LocalTimeIs(10, 0);
         GLFAlarm.RegisterDailyAlarm();
-        prefs.SetInt(GLFAlarm.NotificationSetting, 0);
+        Prefs.SetInt(GLFAlarm.NotificationSetting, 0);
 
         GLFAlarm.RegisterDailyAlarm();
 
@@ -60,7 +60,7 @@ public class ReminderTests : PlatformFixture
 
         Alarm.Register("e", "t", "m", 1.0, false);
 
-        Assert.Equal(2, prefs.GetInt("CV_ALARM_e"));
+        Assert.Equal(2, Prefs.GetInt("CV_ALARM_e"));
     }
 
     [Fact]
@@ -75,8 +75,8 @@ public class ReminderTests : PlatformFixture
     [Fact]
     public void TimeNowOrPast_SchedulesNothing()
     {
-        Alarm.Register("a", "t", "m", clock.Now, false);
-        Alarm.Register("b", "t", "m", clock.Now.AddMinutes(-1), false);
+        Alarm.Register("a", "t", "m", Clock.Now, false);
+        Alarm.Register("b", "t", "m", Clock.Now.AddMinutes(-1), false);
 
         Assert.Empty(Scheduled());
     }
@@ -92,7 +92,7 @@ public class ReminderTests : PlatformFixture
 
         Assert.Equal(1, Alarm.AlarmCount);
         Assert.Single(Scheduled());
-        Assert.False(prefs.HasKey("CV_ALARM_old"));
+        Assert.False(Prefs.HasKey("CV_ALARM_old"));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class ShareTests : PlatformFixture
         Share.SendFeedback();
 
         Assert.Equal("support", Platform.Info.recoverPoint);
-        var url = File.ReadAllLines(Path.Combine(folder, "urls.log")).Single().Split('\t')[1];
+        var url = File.ReadAllLines(Path.Combine(Folder, "urls.log")).Single().Split('\t')[1];
         Assert.Equal("https://help.example/faq/?adid=ad%23id&appid=MyGame&app_version=1.0%20beta%26x%3D1&os=Linux&pubid=corvanta", url);
     }
 
@@ -43,6 +43,6 @@ public class ShareTests : PlatformFixture
         Share.ShowPrivacyPolicyNotice();
 
         Assert.Equal("privacypolicynotice", Platform.Info!.recoverPoint);
-        Assert.EndsWith("\thttps://help.example/faq/terms_private?os=Linux", File.ReadAllLines(Path.Combine(folder, "urls.log")).Single());
+        Assert.EndsWith("\thttps://help.example/faq/terms_private?os=Linux", File.ReadAllLines(Path.Combine(Folder, "urls.log")).Single());
     }
 }

@@ -8,7 +8,7 @@ public class WalletTests : PlatformFixture
 
     private void Start(string? stored = null)
     {
-        if (stored != null) prefs.SetString("wallet_inventory", stored);
+        if (stored != null) Prefs.SetString("wallet_inventory", stored);
         Wallet.itemChangedCallback += (item, delta) => changes.Add(item.id + " " + delta);
         StartPlatform();
         changes.Clear();
@@ -25,7 +25,7 @@ public class WalletTests : PlatformFixture
         StartPlatform();
 
         Assert.Equal("coin=0,hammer=0,cross_hammer=0,rainbow=0,continue_by_rewardads=0", Counts());
-        Assert.DoesNotContain("Error loading wallet_inventory", log.Warnings);
+        Assert.DoesNotContain("Error loading wallet_inventory", Logged.Warnings);
         Assert.Equal(1, loaded);
     }
 
@@ -44,7 +44,7 @@ public class WalletTests : PlatformFixture
         Start(stored);
 
         Assert.Equal(counts, Counts());
-        if (warning != null) Assert.Contains(warning, log.Warnings);
+        if (warning != null) Assert.Contains(warning, Logged.Warnings);
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public class WalletTests : PlatformFixture
 
         Assert.True(Wallet.Save());
 
-        Assert.Equal("""["coin",3,"hammer",0,"cross_hammer",0,"rainbow",0,"continue_by_rewardads",0,"adsfree",1]""", prefs.GetString("wallet_inventory"));
-        Assert.True(prefs.SaveCount > 0);
+        Assert.Equal("""["coin",3,"hammer",0,"cross_hammer",0,"rainbow",0,"continue_by_rewardads",0,"adsfree",1]""", Prefs.GetString("wallet_inventory"));
+        Assert.True(Prefs.SaveCount > 0);
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public class WalletTests : PlatformFixture
         Start();
 
         Assert.False(Wallet.Use("adsfree", 1));
-        Assert.Contains("Wallet Error : Use of non-existing item [adsfree]", log.Errors);
+        Assert.Contains("Wallet Error : Use of non-existing item [adsfree]", Logged.Errors);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class WalletTests : PlatformFixture
 
         Wallet.Gain("coin", 10, where);
 
-        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, analytics.Events.Where(e => e.StartsWith("CoinClerk.", StringComparison.Ordinal)).ToArray());
+        Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, Analytics.Events.Where(e => e.StartsWith("CoinClerk.", StringComparison.Ordinal)).ToArray());
         Assert.Equal(new[] { "coin 10" }, changes);
     }
 
@@ -143,7 +143,7 @@ public class WalletTests : PlatformFixture
 
         Wallet.Gain(Context.CoinClerk!.GetShopItemByID("50")!, where);
 
-        Assert.Equal(new[] { expected + " coin 50 50 initial " + where }, analytics.Events.Where(e => e.StartsWith("CoinClerk.", StringComparison.Ordinal)).ToArray());
+        Assert.Equal(new[] { expected + " coin 50 50 initial " + where }, Analytics.Events.Where(e => e.StartsWith("CoinClerk.", StringComparison.Ordinal)).ToArray());
     }
 
     [Fact]
@@ -154,7 +154,7 @@ public class WalletTests : PlatformFixture
 
         Wallet.Use("coin", 30, "Continue");
 
-        Assert.Equal(new[] { "CoinClerk.Use coin 30 10 000_NORMAL/1@unknown Continue" }, analytics.Events.Where(e => e.StartsWith("CoinClerk.", StringComparison.Ordinal)).ToArray());
+        Assert.Equal(new[] { "CoinClerk.Use coin 30 10 000_NORMAL/1@unknown Continue" }, Analytics.Events.Where(e => e.StartsWith("CoinClerk.", StringComparison.Ordinal)).ToArray());
     }
 
     [Fact]
@@ -178,9 +178,9 @@ public class WalletTests : PlatformFixture
         Start();
         Wallet.Gain("coin", 60, "initial");
 
-        engine.NotifyPause(true);
+        Engine.NotifyPause(true);
 
-        Assert.Equal("""["coin",60,"hammer",0,"cross_hammer",0,"rainbow",0,"continue_by_rewardads",0]""", prefs.GetString("wallet_inventory"));
+        Assert.Equal("""["coin",60,"hammer",0,"cross_hammer",0,"rainbow",0,"continue_by_rewardads",0]""", Prefs.GetString("wallet_inventory"));
     }
 
     [Fact]
@@ -189,8 +189,8 @@ public class WalletTests : PlatformFixture
         Assert.Equal(0, Wallet.GetItemCount("coin"));
         Assert.False(Wallet.Use("coin", 1));
         Assert.False(Wallet.Save());
-        Assert.All(log.Errors, e => Assert.Equal("Wallet.current is null", e));
-        Assert.Equal(3, log.Errors.Count);
+        Assert.All(Logged.Errors, e => Assert.Equal("Wallet.current is null", e));
+        Assert.Equal(3, Logged.Errors.Count);
     }
 
     [Theory]
@@ -202,6 +202,6 @@ public class WalletTests : PlatformFixture
         var item = new ShopItem { id = "act", type = ItemType.Action2Item, productId = productId };
 
         Assert.Equal((button, target, method), (item.GetBuyButtonName(), item.GetActionTarget(), item.GetActionMethod()));
-        Assert.Equal(errors, log.Errors.Count);
+        Assert.Equal(errors, Logged.Errors.Count);
     }
 }

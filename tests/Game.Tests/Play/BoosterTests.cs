@@ -1,10 +1,10 @@
+using System.Numerics;
 using Corvanta;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Ui;
-using Glimmerfall.Kinds;
-using System.Numerics;
 using Glimmerfall.Foundation;
+using Glimmerfall.Kinds;
 using Glimmerfall.Play;
 using Glimmerfall.Shell;
 
@@ -37,12 +37,12 @@ public sealed class BoosterTests : PlayTest
         Profile.IsEnableCheat = cheat;
         Enter(9);
 
-        var tools = Overlay.developerTools!;
+        var tools = Overlay.DeveloperTools!;
         Assert.Equal(cheat, tools.ActiveSelf);
         if (!cheat) return;
         Assert.True(tools.Find("edit")!.GetComponent<ClickableItem>()!.SimulateClick());
         Frames(2);
-        Assert.Contains("=============== [ LevelEditorScene ] ===============", log.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info));
+        Assert.Contains("=============== [ LevelEditorScene ] ===============", Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class GoalFlightTests : PlayTest
         var flying = CVPool.GetUsingItems(PlayOverlayBuilder.GoalItemTemplate);
         Assert.Single(flying);
         Assert.Equal("block_r", flying[0].GetComponent<SpriteRenderer>()!.SpriteName);
-        Assert.DoesNotContain(log.Errors, e => e.Contains("Can't find item", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged.Errors, e => e.Contains("Can't find item", StringComparison.Ordinal));
         Assert.Equal(0, landed);
 
         Frames(90);

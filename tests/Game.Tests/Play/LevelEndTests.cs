@@ -66,7 +66,7 @@ public sealed class LevelEndTests : PlayTest
         KRFRelay.FireOnGameOver(true, 3, 5000);
         Frames(40);
 
-        Assert.Equal(1, prefs.GetInt("SHOW_DAILY_REWARD"));
+        Assert.Equal(1, Prefs.GetInt("SHOW_DAILY_REWARD"));
         Assert.DoesNotContain("DailyRewardPopup", Opened);
     }
 
@@ -88,7 +88,7 @@ public sealed class LevelEndTests : PlayTest
         KRFRelay.FireOnGameOver(true, grade, score);
         Frames(5);
 
-        var stored = prefs.GetString(level.key!);
+        var stored = Prefs.GetString(level.key!);
         Assert.Contains($"\"Grade\":{savedGrade}", stored);
         Assert.Contains($"\"Score\":{savedScore}", stored);
         Assert.Contains("\"Cleared\":true", stored);

@@ -1,11 +1,11 @@
+using Corvanta;
 using Data;
 using Glimmerfall.Board;
+using Glimmerfall.Foundation;
 using Glimmerfall.Play;
 using Glimmerfall.Screens;
-using Glimmerfall.Foundation;
 using Glimmerfall.Shell;
 using Glimmerfall.Shell.Widgets;
-using Corvanta;
 
 namespace Glimmerfall.Game.Tests.Play;
 
@@ -147,7 +147,7 @@ public sealed class PlaySceneFlowTests : PlayTest
         Frames(10);
 
         Assert.False(TutorialOverlayHandler.IsActive());
-        Assert.False(prefs.HasKey(LevelAt(1).key!));
+        Assert.False(Prefs.HasKey(LevelAt(1).key!));
         Assert.Equal(0, Root.gameData!.record.RecentPlayedLevel);
         Assert.Equal(["RibbonPopup", "ClearPopup", "RibbonPopup"], Opened);
     }

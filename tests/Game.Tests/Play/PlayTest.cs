@@ -39,12 +39,12 @@ public abstract class PlayTest : PlatformFixture
         TutorialOverlayHandler.instance = null;
         CVTool.PlatformRandom = new Random(5);
         StartPlatform();
-        JsonFileSystem.SetFileSystem(new ResourceFileSystem(prefs, folder));
+        JsonFileSystem.SetFileSystem(new ResourceFileSystem(Prefs, Folder));
         Root = MakeRoot();
         DataContainer<Root>.Use(Root);
         Root.Initialize();
-        engine.Scenes.Register(EngineSceneName, BuildScreens);
-        engine.Scenes.Load(EngineSceneName);
+        Engine.Scenes.Register(EngineSceneName, BuildScreens);
+        Engine.Scenes.Load(EngineSceneName);
         Scene.SceneChangeTime = 0.1f;
     }
 
@@ -69,9 +69,9 @@ public abstract class PlayTest : PlatformFixture
         Frames(10);
     }
 
-    protected void Frames(int count) => engine.Step(count);
+    protected void Frames(int count) => Engine.Step(count);
 
-    protected IEnumerable<string> Events(string name) => analytics.Named(name);
+    protected IEnumerable<string> Events(string name) => Analytics.Named(name);
 
     public override void Dispose()
     {

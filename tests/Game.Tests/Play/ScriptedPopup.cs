@@ -22,7 +22,7 @@ public sealed class ScriptedPopup : Component, IPopupWnd
     public void OnEnterPopup(object param)
     {
         Opened.Add(SceneObject.Name);
-        Params.Add(param == (object)SceneObject ? null : param);
+        Params.Add(param == SceneObject ? null : param);
         closing = Answers.ContainsKey(SceneObject.Name);
     }
 

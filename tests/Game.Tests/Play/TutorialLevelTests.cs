@@ -49,7 +49,7 @@ public sealed class TutorialLevelTests : PlayTest
 
         Assert.False(TutorialOverlayHandler.IsActive(), $"{id} never ended");
         Assert.Equal(script.Steps.Count, phases);
-        Assert.DoesNotContain(log.Warnings, w => w.Contains("target is null"));
+        Assert.DoesNotContain(Logged.Warnings, w => w.Contains("target is null"));
     }
 
     private void Act(string id, TutorialOverlayHandler.Phase phase, TutorialOverlayHandler overlay)

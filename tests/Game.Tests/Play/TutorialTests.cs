@@ -61,7 +61,7 @@ public sealed class TutorialTests : PlayTest
         Enter(1);
         Frames(3);
         var tutorial = Overlay;
-        Assert.Equal(1, prefs.GetInt("tutorial_1"));
+        Assert.Equal(1, Prefs.GetInt("tutorial_1"));
 
         // Phase 1: four cells, the first two take the move; a tap does not end it, a counted move does.
         var phase = tutorial.current!;
@@ -145,7 +145,7 @@ public sealed class TutorialTests : PlayTest
         Frames(3);
 
         Assert.False(TutorialOverlayHandler.IsActive());
-        Assert.False(prefs.HasKey("tutorial_2"));
+        Assert.False(Prefs.HasKey("tutorial_2"));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class BoosterPopupTests : ScreenTest
         Assert.Equal(new object?[] { true }, Results);
         Assert.Equal(1, Wallet.GetItemCount(walletId));
         Assert.Contains($"\"{walletId}\",1", Preferences.Store.GetString("wallet_inventory"));
-        Assert.EndsWith(" ads", analytics.Named("CoinClerk.Earn").Single());
+        Assert.EndsWith(" ads", Analytics.Named("CoinClerk.Earn").Single());
     }
 
     [Fact]
@@ -48,12 +48,12 @@ public class BoosterPopupTests : ScreenTest
         Open("PlayRewardItemPopup", GAME_ITEM.RAINBOW);
 
         Press("PlayRewardItemPopup", "getButton");
-        var first = ServiceOverlay.For(engine).Top;
+        var first = ServiceOverlay.For(Engine).Top;
         Press("PlayRewardItemPopup", "getButton");
 
-        Assert.Same(first, ServiceOverlay.For(engine).Top);
+        Assert.Same(first, ServiceOverlay.For(Engine).Top);
         WatchVideo(toTheEnd: true);
-        Assert.Null(ServiceOverlay.For(engine).Top);
+        Assert.Null(ServiceOverlay.For(Engine).Top);
         Assert.Equal(1, Wallet.GetItemCount("rainbow"));
     }
 
@@ -67,7 +67,7 @@ public class BoosterPopupTests : ScreenTest
         LetClose();
 
         Assert.Empty(Results);
-        Assert.Null(ServiceOverlay.For(engine).Top);
+        Assert.Null(ServiceOverlay.For(Engine).Top);
     }
 
     [Theory]
@@ -108,7 +108,7 @@ public class BoosterPopupTests : ScreenTest
     public void BoosterStore_SellsThreeForThePrice(GAME_ITEM item, string walletId, int price)
     {
         Wallet.Gain("coin", price, "initial");
-        analytics.Events.Clear();
+        Analytics.Events.Clear();
         Open("BoosterStorePopup", item);
         Assert.Equal(price.ToString(), Handler<BoosterStorePopupHandler>("BoosterStorePopup").coinText!.Text);
 
@@ -117,8 +117,8 @@ public class BoosterPopupTests : ScreenTest
 
         Assert.Equal(new object?[] { null }, Results);
         Assert.Equal((0, 3), (Wallet.GetItemCount("coin"), Wallet.GetItemCount(walletId)));
-        Assert.EndsWith(" " + item, analytics.Named("CoinClerk.Use").Single());
-        Assert.EndsWith(" coin", analytics.Named("CoinClerk.Earn").Single());
+        Assert.EndsWith(" " + item, Analytics.Named("CoinClerk.Use").Single());
+        Assert.EndsWith(" coin", Analytics.Named("CoinClerk.Earn").Single());
     }
 
     [Fact]

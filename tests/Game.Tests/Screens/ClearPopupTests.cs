@@ -18,11 +18,11 @@ public class ClearPopupTests : ScreenTest
     {
         var level = content.Level(number);
         Assert.True(Glimmerfall.Shell.Scene.ShowPopup("ClearPopup", new ClearInfo(level, 0, stars, 12345, number, "PlayScene"), Results.Add));
-        openedAt = engine.Time.FrameCount;
+        openedAt = Engine.Time.FrameCount;
     }
 
     /// <summary>Runs the frames up to <paramref name="seconds"/> after the popup was asked to open.</summary>
-    private void Until(float seconds) => Frames((int)MathF.Round(seconds * 60f) - (engine.Time.FrameCount - openedAt));
+    private void Until(float seconds) => Frames((int)MathF.Round(seconds * 60f) - (Engine.Time.FrameCount - openedAt));
 
     public override void Dispose()
     {
@@ -158,8 +158,8 @@ public class ClearPopupTests : ScreenTest
         Assert.Equal((1, coins), (Wallet.GetItemCount("hammer"), Wallet.GetItemCount("coin")));
         Assert.Equal((1, coins), (Saved("hammer"), Saved("coin")));
         Assert.True(content.Level(95).record.GainedReward);
-        Assert.Contains(content.records.records, r => r.Key == content.Level(95).key && r.Value.Contains("\"GainedReward\":true"));
-        Assert.EndsWith(" " + reason, analytics.Named("CoinClerk.Earn").Last());
+        Assert.Contains(content.Records.Records, r => r.Key == content.Level(95).key && r.Value.Contains("\"GainedReward\":true"));
+        Assert.EndsWith(" " + reason, Analytics.Named("CoinClerk.Earn").Last());
         Frames(140);
         Assert.True(Glimmerfall.Shell.Scene.IsPopupOpen(RewardGetPopupHandler.PopupName));
         Frames(20 + SlideFrames);

@@ -6,11 +6,11 @@ namespace Glimmerfall.Game.Tests.Screens;
 /// <summary>A linked content tree of one theme of plain levels, its progress records kept in memory.</summary>
 internal sealed class ContentScope : IDisposable
 {
-    public readonly MemoryFileSystem records = new();
+    public readonly MemoryFileSystem Records = new();
 
     public ContentScope(int levels)
     {
-        JsonFileSystem.SetFileSystem(records);
+        JsonFileSystem.SetFileSystem(Records);
         ContextPool.Reset();
         Root = ContentFixture.Tree(levels);
         Root.Initialize();

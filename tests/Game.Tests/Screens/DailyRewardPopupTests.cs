@@ -13,10 +13,10 @@ public class DailyRewardPopupTests : ScreenTest
     /// <summary>The days before <paramref name="day"/> claimed, the last one yesterday, so that day is due today.</summary>
     private void Due(int day)
     {
-        for (var d = 1; d < day; d++) prefs.SetInt("DailyReward" + d, 1);
+        for (var d = 1; d < day; d++) Prefs.SetInt("DailyReward" + d, 1);
         if (day > 1)
-            prefs.SetString("DailyRewardDateTime",
-                clock.Now.AddDays(-1).ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
+            Prefs.SetString("DailyRewardDateTime",
+                Clock.Now.AddDays(-1).ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
     }
 
     private (int Coin, int Hammer, int Rainbow) Owned() =>
@@ -45,8 +45,8 @@ public class DailyRewardPopupTests : ScreenTest
 
         Assert.Equal((coins, hammers, rainbows), Owned());
         Assert.Equal(coins, Saved("coin"));
-        Assert.EndsWith(" " + reason, analytics.Named("CoinClerk.Earn").First());
-        Assert.Equal(1, prefs.GetInt("DailyReward" + day));
+        Assert.EndsWith(" " + reason, Analytics.Named("CoinClerk.Earn").First());
+        Assert.Equal(1, Prefs.GetInt("DailyReward" + day));
         Assert.Contains("daily_reward", Heard);
         Assert.Empty(Results);
         Frames(125 + SlideFrames);
@@ -63,10 +63,10 @@ public class DailyRewardPopupTests : ScreenTest
         Frames(58);
         Back();
         Press(Name, "closeButton");
-        Assert.Equal(0, prefs.GetInt("DailyReward2"));
+        Assert.Equal(0, Prefs.GetInt("DailyReward2"));
         Frames(10);
 
-        Assert.Equal(1, prefs.GetInt("DailyReward2"));
+        Assert.Equal(1, Prefs.GetInt("DailyReward2"));
         Assert.Equal(7, Wallet.GetItemCount("coin"));
         Frames(125 + SlideFrames);
         Assert.Equal(new object?[] { true }, Results);
@@ -89,11 +89,11 @@ public class DailyRewardPopupTests : ScreenTest
     [Fact]
     public void FirstOpening_TurnsTheDailyRewardOnForTheMap()
     {
-        Assert.False(prefs.HasKey(DailyRewardPopupHandler.ShowKey));
+        Assert.False(Prefs.HasKey(DailyRewardPopupHandler.ShowKey));
 
         Open(Name);
 
-        Assert.Equal(1, prefs.GetInt(DailyRewardPopupHandler.ShowKey));
+        Assert.Equal(1, Prefs.GetInt(DailyRewardPopupHandler.ShowKey));
     }
 
     [Fact]
@@ -142,12 +142,12 @@ public class DailyRewardPopupTests : ScreenTest
     [Fact]
     public void DayWithoutACell_OffersNothingToClaim()
     {
-        prefs.SetString("DailyRewardDateTime", clock.Now.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Prefs.SetString("DailyRewardDateTime", Clock.Now.ToString("yyyy/MM/dd HH:mm:ss", CultureInfo.InvariantCulture));
 
         Open(Name);
 
         Assert.False(IsShown(Name, "getButton") || IsShown(Name, "getDouble"));
-        Assert.Contains(log.Warnings, w => w.Contains("has no reward cell"));
+        Assert.Contains(Logged.Warnings, w => w.Contains("has no reward cell"));
         Press(Name, "closeButton");
         LetClose();
         Assert.Equal(new object?[] { false }, Results);

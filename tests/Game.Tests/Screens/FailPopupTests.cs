@@ -46,6 +46,6 @@ public class FailPopupTests : ScreenTest
         Open("FailPopup", Failed(Enumerable.Range(0, 7).Select(i => ("block_" + "rygbpor"[i], false)).ToArray()));
 
         Assert.Equal(["block_r", "block_y", "block_g", "block_b", "block_p"], GoalSprites("FailPopup", "missions", "Icon"));
-        Assert.Contains(log.Warnings, w => w.Contains("7 goals for 5 slots"));
+        Assert.Contains(Logged.Warnings, w => w.Contains("7 goals for 5 slots"));
     }
 }

@@ -56,7 +56,7 @@ public sealed class LevelMapTests : MapFixture
     {
         EnterMap();
 
-        Assert.False(Map.developerTools!.ActiveSelf);
+        Assert.False(Map.DeveloperTools!.ActiveSelf);
         Tap(OnScreen(Button(2)));
         Engine.Step(HalfFrames * 2);
         Assert.NotEqual("PlayScene", Scene.CurrentSceneName);
@@ -76,9 +76,9 @@ public sealed class LevelMapTests : MapFixture
     {
         Profile.IsEnableCheat = true;
         EnterMap();
-        Assert.True(Map.developerTools!.ActiveSelf);
+        Assert.True(Map.DeveloperTools!.ActiveSelf);
 
-        Map.developerTools.Find("coinCheat")!.GetComponent<BoxCollider>()!.SimulateClick();
+        Map.DeveloperTools.Find("coinCheat")!.GetComponent<BoxCollider>()!.SimulateClick();
         Tap(OnScreen(Button(7)));
         Engine.Step(HalfFrames * 2);
 

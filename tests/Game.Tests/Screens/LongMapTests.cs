@@ -29,11 +29,11 @@ public sealed class LongMapTests : MapFixture
     }
 
     private float WorldY(int index) =>
-        Map.levelParent!.Transform.TransformPoint(new System.Numerics.Vector3(LevelSceneHandler.PlaceOf(index, 4), 0f)).Y;
+        Map.LevelParent!.Transform.TransformPoint(new System.Numerics.Vector3(LevelSceneHandler.PlaceOf(index, 4), 0f)).Y;
 
-    private SceneObject[] LevelChildren => Map.levelParent!.Children.Where(c => c.Name == LevelSceneHandler.LevelTemplate).ToArray();
+    private SceneObject[] LevelChildren => Map.LevelParent!.Children.Where(c => c.Name == LevelSceneHandler.LevelTemplate).ToArray();
 
-    private IEnumerable<SpriteRenderer> ScenerySprites() => Map.scenery!.SceneObject.GetComponentsInChildren<SpriteRenderer>()
+    private IEnumerable<SpriteRenderer> ScenerySprites() => Map.Scenery!.SceneObject.GetComponentsInChildren<SpriteRenderer>()
         .Where(s => s.SceneObject.Parent?.Parent?.Name == "laid");
 
     /// <summary>What the active scenery shows: each piece's name, sprite, place and tint.</summary>

@@ -18,13 +18,13 @@ public abstract class MapFixture : ScreensFixture
 {
     protected const int HalfFrames = 6;
 
-    private readonly Func<string, byte[]?> savedReader = ContentSources.readResource;
+    private readonly Func<string, byte[]?> savedReader = ContentSources.ReadResource;
 
     protected MapFixture(int levels)
     {
         RecordingHandler.Journal.Clear();
         var file = DataBuilder.Write(ContentFixture.Tree(levels));
-        ContentSources.readResource = _ => file;
+        ContentSources.ReadResource = _ => file;
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(new MemoryFileSystem());
         Root = DataContainer<Root>.Data!;
@@ -70,7 +70,7 @@ public abstract class MapFixture : ScreensFixture
 
     public override void Dispose()
     {
-        ContentSources.readResource = savedReader;
+        ContentSources.ReadResource = savedReader;
         DataContainer<Root>.Unload();
         JsonFileSystem.SetFileSystem(null);
         ContextPool.Reset();

@@ -33,8 +33,8 @@ public class OfferPopupTests : ScreenTest
         Assert.Equal(new object?[] { true }, Results);
         foreach (var reward in entry.rewards)
             Assert.Equal((reward.count, reward.count), (Wallet.GetItemCount(reward.itemId), Saved(reward.itemId)));
-        Assert.Equal(entry.rewards.Length, analytics.Named("CoinClerk.Buy").Count());
-        Assert.Equal(popup == "StarterPackPopup", prefs.GetInt(StarterPackPopupHandler.BuyKey) == 1);
+        Assert.Equal(entry.rewards.Length, Analytics.Named("CoinClerk.Buy").Count());
+        Assert.Equal(popup == "StarterPackPopup", Prefs.GetInt(StarterPackPopupHandler.BuyKey) == 1);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public class OfferPopupTests : ScreenTest
 
         Assert.Empty(Results);
         Assert.Equal((0, 0, 0, 0), Owned());
-        Assert.Equal(0, prefs.GetInt(StarterPackPopupHandler.BuyKey));
+        Assert.Equal(0, Prefs.GetInt(StarterPackPopupHandler.BuyKey));
         Assert.True(Popup("StarterPackPopup").ActiveSelf);
 
         Back();
@@ -63,16 +63,16 @@ public class OfferPopupTests : ScreenTest
     public void StarterPack_RemembersItWasShown_AndKeepsTheEndTimeOfItsFirstOpening()
     {
         Open("StarterPackPopup");
-        var endTime = prefs.GetString(StarterPackPopupHandler.EndTimeKey);
+        var endTime = Prefs.GetString(StarterPackPopupHandler.EndTimeKey);
         Press("StarterPackPopup", "closeButton");
         LetClose();
-        clock.Advance(TimeSpan.FromDays(1));
+        Clock.Advance(TimeSpan.FromDays(1));
 
         Open("StarterPackPopup");
 
-        Assert.Equal(1, prefs.GetInt(StarterPackPopupHandler.ShowedKey));
+        Assert.Equal(1, Prefs.GetInt(StarterPackPopupHandler.ShowedKey));
         Assert.Equal("20240509100000", endTime);
-        Assert.Equal(endTime, prefs.GetString(StarterPackPopupHandler.EndTimeKey));
+        Assert.Equal(endTime, Prefs.GetString(StarterPackPopupHandler.EndTimeKey));
         Assert.Equal(new object?[] { false }, Results);
     }
 
@@ -86,7 +86,7 @@ public class OfferPopupTests : ScreenTest
         LetClose();
 
         Assert.Empty(Results);
-        Assert.Contains(log.Warnings, w => w.Contains("topazbundle"));
+        Assert.Contains(Logged.Warnings, w => w.Contains("topazbundle"));
         Press("TopazBundlePopup", "closeButton");
         LetClose();
         Assert.Equal(new object?[] { false }, Results);

@@ -16,7 +16,7 @@ public class PlayPopupTests : ScreenTest
     private void Coins(int count)
     {
         Wallet.Gain("coin", count, "initial");
-        analytics.Events.Clear();
+        Analytics.Events.Clear();
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class PlayPopupTests : ScreenTest
 
         Assert.Equal(new object?[] { CONTINUE_RESULT.CONTINUE }, Results);
         Assert.Equal(0, Wallet.GetItemCount("coin"));
-        Assert.Contains(analytics.Named("CoinClerk.Use"), e => e.StartsWith($"CoinClerk.Use coin {price} ") && e.EndsWith(" Continue"));
+        Assert.Contains(Analytics.Named("CoinClerk.Use"), e => e.StartsWith($"CoinClerk.Use coin {price} ") && e.EndsWith(" Continue"));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class PlayPopupTests : ScreenTest
         Assert.Equal(12, Saved("coin"));
         Assert.Equal(
             ["CoinClerk.Earn coin 30", "CoinClerk.Use coin 30", "CoinClerk.Earn continue_by_rewardads 1", "CoinClerk.Use continue_by_rewardads 1"],
-            analytics.Events.Where(e => e.StartsWith("CoinClerk.")).Select(e => string.Join(" ", e.Split(' ').Take(3))));
+            Analytics.Events.Where(e => e.StartsWith("CoinClerk.")).Select(e => string.Join(" ", e.Split(' ').Take(3))));
     }
 
     [Theory]

@@ -1,8 +1,8 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
-using Glimmerfall.Board;
 
 namespace Glimmerfall.Game.Tests.Screens;
 

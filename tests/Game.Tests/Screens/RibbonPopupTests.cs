@@ -87,6 +87,6 @@ public class RibbonPopupTests : ScreenTest
         ribbon.OnClick(null);
 
         Assert.All(ribbon.missions.Take(3), m => Assert.Equal(1f, m.Transform.LocalScale.X, 3));
-        Assert.False(TweenManager.Default.IsTweening(ribbon.ribbon!.InstanceId));
+        Assert.False(TweenManager.Default.IsTweening(ribbon.Ribbon!.InstanceId));
     }
 }

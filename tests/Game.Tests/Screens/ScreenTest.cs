@@ -45,11 +45,11 @@ public abstract class ScreenTest : PlatformFixture
         Audio.Mixer!.Output = sound;
         StartPlatform();
         NavigationServices.Interstitials = new NoInterstitials();
-        engine.Scenes.Register(EngineSceneName, BuildScreens);
-        engine.Scenes.Load(EngineSceneName);
+        Engine.Scenes.Register(EngineSceneName, BuildScreens);
+        Engine.Scenes.Load(EngineSceneName);
         Scene.SceneChangeTime = 0.2f;
         Scene.ChangeTo(BackdropScene);
-        engine.Step(SlideFrames);
+        Engine.Step(SlideFrames);
     }
 
     /// <summary>The scene the popups open over; "PlayScene" unless a test says otherwise.</summary>
@@ -63,7 +63,7 @@ public abstract class ScreenTest : PlatformFixture
 
     protected void ClearHeard() => sound.Clips.Clear();
 
-    protected void Frames(int count) => engine.Step(count);
+    protected void Frames(int count) => Engine.Step(count);
 
     /// <summary>The count of an item in the wallet as last saved.</summary>
     protected static int Saved(string itemId)
@@ -122,7 +122,7 @@ public abstract class ScreenTest : PlatformFixture
     /// </summary>
     protected void WatchVideo(bool toTheEnd)
     {
-        var ad = Assert.IsType<AdScreen>(ServiceOverlay.For(engine).Top);
+        var ad = Assert.IsType<AdScreen>(ServiceOverlay.For(Engine).Top);
         if (toTheEnd)
             while (!ad.IsComplete) Frames(1);
         ad.PressClose();

@@ -12,7 +12,7 @@ namespace Glimmerfall.Game.Tests.Screens;
 public class SmallPopupTests : ScreenTest
 {
     private string[] OpenedUrls() =>
-        File.Exists(Path.Combine(folder, "urls.log")) ? File.ReadAllLines(Path.Combine(folder, "urls.log")) : [];
+        File.Exists(Path.Combine(Folder, "urls.log")) ? File.ReadAllLines(Path.Combine(Folder, "urls.log")) : [];
 
     private IReadOnlyList<DesktopNotifications.Entry> Reminders =>
         ((DesktopNotifications)Corvanta.PlatformServices.Notifications).Scheduled;
@@ -61,7 +61,7 @@ public class SmallPopupTests : ScreenTest
 
         Press("SettingPopup", "sfxButton");
 
-        Assert.Equal(after ? 1 : 0, prefs.GetInt("Sound.enableSFX"));
+        Assert.Equal(after ? 1 : 0, Prefs.GetInt("Sound.enableSFX"));
         Assert.Equal(after ? "icon_sfx_on" : "icon_sfx_off", Handler<SettingPopupHandler>("SettingPopup").sfxIcon!.SpriteName);
         Assert.Equal(clicked, Heard.Contains("button_click"));
     }
@@ -80,14 +80,14 @@ public class SmallPopupTests : ScreenTest
 
         Press(popup, "bgmButton");
 
-        Assert.Equal(1, prefs.GetInt("Sound.enableBGM"));
+        Assert.Equal(1, Prefs.GetInt("Sound.enableBGM"));
         Assert.Equal("icon_bgm_on", Glyph(popup, "bgmButton"));
         Frames(60);
         Assert.Equal(["button_click", music], Heard);
 
         Press(popup, "bgmButton");
 
-        Assert.Equal(0, prefs.GetInt("Sound.enableBGM"));
+        Assert.Equal(0, Prefs.GetInt("Sound.enableBGM"));
         Assert.Equal("icon_bgm_off", Glyph(popup, "bgmButton"));
     }
 
@@ -101,7 +101,7 @@ public class SmallPopupTests : ScreenTest
 
         Press("SettingPopup", "notiButton");
 
-        Assert.Equal(0, prefs.GetInt("GLF_NOTIFICATION", 1));
+        Assert.Equal(0, Prefs.GetInt("GLF_NOTIFICATION", 1));
         Assert.False(IsShown("SettingPopup", "notiCheck"));
         Assert.Empty(Reminders);
     }
@@ -138,7 +138,7 @@ public class SmallPopupTests : ScreenTest
     {
         ConsentTemplates.Register(ResourceStore.Current);
         UseSwitches(("native.country", "DE"));
-        prefs.SetString("Targeting_Ads_Agreed", "yes");
+        Prefs.SetString("Targeting_Ads_Agreed", "yes");
         Open("SettingPopup");
 
         Press("SettingPopup", "consentButton");
@@ -147,25 +147,25 @@ public class SmallPopupTests : ScreenTest
         var screen = host.consentTargetingAds!;
         Assert.True(screen.SceneObject.ActiveInHierarchy);
         Assert.True(Scene.GetCamera(host.SceneObject)!.Depth > Scene.GetCamera(Popup("SettingPopup"))!.Depth);
-        Assert.Contains("advertising ID", screen.termsOfServiceLabelView!.Text);
-        var toggle = screen.targetingAdsToggleView!;
+        Assert.Contains("advertising ID", screen.TermsOfServiceLabelView!.Text);
+        var toggle = screen.TargetingAdsToggleView!;
         Assert.True(toggle.IsOn);
 
         ClearHeard();
         Tap(host.SceneObject, toggle.SceneObject);
-        Assert.Equal(("no", false), (prefs.GetString("Targeting_Ads_Agreed"), toggle.IsOn));
+        Assert.Equal(("no", false), (Prefs.GetString("Targeting_Ads_Agreed"), toggle.IsOn));
         Assert.Equal(new[] { "button_click" }, Heard);
         Tap(host.SceneObject, Part(CVConsent.HostTemplate, "saveButton"));
 
         Assert.False(host.SceneObject.ActiveInHierarchy);
-        Assert.Equal("no", prefs.GetString("Targeting_Ads_Agreed"));
+        Assert.Equal("no", Prefs.GetString("Targeting_Ads_Agreed"));
         Assert.True(Scene.IsPopupOpen("SettingPopup"));
     }
 
     [Fact]
     public void BackKey_OverTheOptOut_ClosesItAlone_AndThenTheSettingsPopup()
     {
-        var backend = (Glimmerfall.Engine.Backend.HeadlessBackend)engine.Backend;
+        var backend = (Glimmerfall.Engine.Backend.HeadlessBackend)Engine.Backend;
         ConsentTemplates.Register(ResourceStore.Current);
         UseSwitches(("native.country", "DE"));
         Scene.EnableAndroidEscapeEvent = true;
@@ -189,7 +189,7 @@ public class SmallPopupTests : ScreenTest
     /// <summary>A tap of the pointer on the part, as the screen's camera shows it.</summary>
     private void Tap(SceneObject screen, SceneObject part)
     {
-        var backend = (Glimmerfall.Engine.Backend.HeadlessBackend)engine.Backend;
+        var backend = (Glimmerfall.Engine.Backend.HeadlessBackend)Engine.Backend;
         var at = Scene.GetCamera(screen)!.WorldToScreen(part.Transform.Position);
         backend.PointerMove(at);
         backend.PointerDown(at);
@@ -209,7 +209,7 @@ public class SmallPopupTests : ScreenTest
         Press("RateUsPopup", "sureButton");
         LetClose();
 
-        Assert.Equal(1, prefs.GetInt("RateUs"));
+        Assert.Equal(1, Prefs.GetInt("RateUs"));
         Assert.Equal(storePage, OpenedUrls().Any(u => u.Contains("\tmarket://details", StringComparison.Ordinal)));
     }
 
@@ -222,7 +222,7 @@ public class SmallPopupTests : ScreenTest
         Frames(3);
 
         Assert.Contains(OpenedUrls(), u => u.Contains("\tmarket://details", StringComparison.Ordinal));
-        Assert.Contains(log.Warnings, w => w.Contains("equestFlowOperation.Error:"));
+        Assert.Contains(Logged.Warnings, w => w.Contains("equestFlowOperation.Error:"));
     }
 
     [Fact]
@@ -232,7 +232,7 @@ public class SmallPopupTests : ScreenTest
 
         Press("GiveUsFeedbackPopup", "sendButton");
 
-        Assert.Equal(1, prefs.GetInt("GiveUsFeedback"));
+        Assert.Equal(1, Prefs.GetInt("GiveUsFeedback"));
         Assert.Contains(OpenedUrls(), u => u.Contains("/faq/", StringComparison.Ordinal));
     }
 }

@@ -14,12 +14,12 @@ public class StorePopupTests : ScreenTest
         .ToArray();
 
     private void OnDay(int year, int month, int day) =>
-        clock.UtcNow = new DateTime(year, month, day, 1, 0, 0, DateTimeKind.Utc);
+        Clock.UtcNow = new DateTime(year, month, day, 1, 0, 0, DateTimeKind.Utc);
 
     private void StarterPackShown(bool bought = false)
     {
-        prefs.SetInt(StarterPackPopupHandler.ShowedKey, 1);
-        if (bought) prefs.SetInt(StarterPackPopupHandler.BuyKey, 1);
+        Prefs.SetInt(StarterPackPopupHandler.ShowedKey, 1);
+        if (bought) Prefs.SetInt(StarterPackPopupHandler.BuyKey, 1);
     }
 
     private void PressRow(string id)
@@ -163,7 +163,7 @@ public class StorePopupTests : ScreenTest
         PressRow("starterpack");
         Frames(200);
 
-        Assert.Equal(1, prefs.GetInt(StarterPackPopupHandler.BuyKey));
+        Assert.Equal(1, Prefs.GetInt(StarterPackPopupHandler.BuyKey));
         Assert.Equal(new object?[] { false }, Results);
         Open("StorePopup");
         Assert.DoesNotContain("starterpack", Rows());
@@ -215,7 +215,7 @@ public class StorePopupTests : ScreenTest
         Assert.Equal(1, Wallet.GetItemCount("adsfree"));
         if (grants > 0) Assert.Equal(1, Saved("adsfree"));
         Assert.DoesNotContain("adsfree", Rows());
-        Assert.Equal(1, prefs.GetInt(StorePopupHandler.RestoredKey));
+        Assert.Equal(1, Prefs.GetInt(StorePopupHandler.RestoredKey));
     }
 
     [Fact]
@@ -226,7 +226,7 @@ public class StorePopupTests : ScreenTest
 
         Store.OnRestored(null);
 
-        Assert.Equal(1, prefs.GetInt(StorePopupHandler.RestoredKey));
+        Assert.Equal(1, Prefs.GetInt(StorePopupHandler.RestoredKey));
         Assert.Equal(rows, Rows());
     }
 
@@ -256,6 +256,6 @@ public class StorePopupTests : ScreenTest
         LetClose();
 
         Assert.Empty(Results);
-        Assert.Contains(File.ReadAllLines(Path.Combine(folder, "urls.log")), l => l.Contains("\tmarket://details", StringComparison.Ordinal));
+        Assert.Contains(File.ReadAllLines(Path.Combine(Folder, "urls.log")), l => l.Contains("\tmarket://details", StringComparison.Ordinal));
     }
 }

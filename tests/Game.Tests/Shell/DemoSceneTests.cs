@@ -34,7 +34,7 @@ public sealed class DemoSceneTests : IDisposable
         engine.Step(30);
 
         Assert.True(slide.LocalPosition.X > start.Item1 + 1f, "the slider moves right");
-        Assert.True(bounce.LocalPosition.Y < start.Item2 - 0.5f, "the bouncer falls");
+        Assert.True(bounce.LocalPosition.Y < start.Y - 0.5f, "the bouncer falls");
         Assert.True(pulse.LocalScale.X > start.Item3 + 0.05f, "the pulser grows");
     }
 

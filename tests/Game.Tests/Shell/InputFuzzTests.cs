@@ -30,7 +30,7 @@ public sealed class InputFuzzTests : PlatformFixture
 
     public InputFuzzTests()
     {
-        backend = (HeadlessBackend)engine.Backend;
+        backend = (HeadlessBackend)Engine.Backend;
         // A play screen of an earlier test, gone with its engine, must not hear this game's board.
         KRFRelay.RemoveAllListeners();
         DataContainer<Root>.Unload();
@@ -58,13 +58,13 @@ public sealed class InputFuzzTests : PlatformFixture
         random = new Random(seed);
         // The game's own unseeded draws (board seeds, random slides) follow the seed too, so a failure replays.
         Glimmerfall.Foundation.CVTool.PlatformRandom = new Random(seed);
-        prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
+        Prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
         Composition.Install();
         ServiceOverlayView.Install();
-        MainScene.Start(engine);
-        Glimmerfall.Engine.Drawing.RenderSystem.For(engine).DrawsFrames = false;
+        MainScene.Start(Engine);
+        Glimmerfall.Engine.Drawing.RenderSystem.For(Engine).DrawsFrames = false;
         for (var i = 0; i < 400 && !Scene.hasEnteredFirstScene; i++)
-            engine.Step();
+            Engine.Step();
         Assert.True(Scene.hasEnteredFirstScene);
 
         var outOfReach = 0;
@@ -75,8 +75,8 @@ public sealed class InputFuzzTests : PlatformFixture
             outOfReach = TakesInput() ? 0 : outOfReach + taken;
             if (outOfReach > StuckFrames)
                 Assert.Fail($"stuck at frame {frame}: {Describe()}\nlast input:\n{string.Join("\n", recent)}\nlast screens:\n{string.Join("\n", ScreenLines().TakeLast(30))}");
-            if (log.Errors.Count > 0)
-                Assert.Fail($"error at frame {frame}: {log.Errors[0]}\nlast input:\n{string.Join("\n", recent)}");
+            if (Logged.Errors.Count > 0)
+                Assert.Fail($"error at frame {frame}: {Logged.Errors[0]}\nlast input:\n{string.Join("\n", recent)}");
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class InputFuzzTests : PlatformFixture
 
     private int Step(int frames)
     {
-        engine.Step(frames);
+        Engine.Step(frames);
         return frames;
     }
 
@@ -181,7 +181,7 @@ public sealed class InputFuzzTests : PlatformFixture
     /// </summary>
     private bool TakesInput()
     {
-        if (ServiceOverlay.For(engine).IsShowing) return true;
+        if (ServiceOverlay.For(Engine).IsShowing) return true;
         if (Scene.IsPopupClosing || Scene.IsPopupShowing) return false;
         var top = Scene.currentPopup ?? Scene.currentScene;
         return top is { ActiveInHierarchy: true } && Scene.GetCurtain(top) is { ActiveSelf: false };
@@ -192,16 +192,16 @@ public sealed class InputFuzzTests : PlatformFixture
         var text = new StringBuilder();
         text.Append($"scene {Scene.currentScene?.Name} (active {Scene.currentScene?.ActiveInHierarchy}, curtained {Scene.GetCurtain(Scene.currentScene)?.ActiveSelf}); ");
         text.Append($"popup {Scene.currentPopup?.Name} (active {Scene.currentPopup?.ActiveInHierarchy}, curtained {Scene.GetCurtain(Scene.currentPopup)?.ActiveSelf}); ");
-        text.Append($"closing {Scene.IsPopupClosing}, showing {Scene.PopupShowAnimationCount}, time scale {engine.Time.TimeScale}");
+        text.Append($"closing {Scene.IsPopupClosing}, showing {Scene.PopupShowAnimationCount}, time scale {Engine.Time.TimeScale}");
         return text.ToString();
     }
 
-    private IEnumerable<string> ScreenLines() => log.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info)
+    private IEnumerable<string> ScreenLines() => Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info)
         .Where(l => l.StartsWith(">>>") || l.StartsWith("<<<") || l.StartsWith("==="));
 
     private void Note(string action)
     {
-        recent.Add($"{engine.Time.FrameCount}: {action} [{Scene.currentScene?.Name}/{Scene.currentPopup?.Name}]");
+        recent.Add($"{Engine.Time.FrameCount}: {action} [{Scene.currentScene?.Name}/{Scene.currentPopup?.Name}]");
         if (recent.Count > 60) recent.RemoveAt(0);
     }
 }

@@ -43,10 +43,10 @@ public sealed class StartupTests : PlatformFixture
     private int Launch()
     {
         Composition.Install();
-        MainScene.Start(engine);
+        MainScene.Start(Engine);
         for (var frame = 1; frame <= 400; frame++)
         {
-            engine.Step();
+            Engine.Step();
             if (Scene.hasEnteredFirstScene)
                 return frame;
         }
@@ -58,7 +58,7 @@ public sealed class StartupTests : PlatformFixture
     {
         Launch();
 
-        Assert.Equal(Steps, log.Lines(LogLevel.Info).Where(l => l.StartsWith("Director: ")).Select(l => l["Director: ".Length..]));
+        Assert.Equal(Steps, Logged.Lines(LogLevel.Info).Where(l => l.StartsWith("Director: ")).Select(l => l["Director: ".Length..]));
         Assert.Equal(60, Time.TargetFrameRate);
         Assert.Equal((3000, 1000), (TweenManager.Default.TweenCapacity, TweenManager.Default.SequenceCapacity));
         Assert.True(Scene.EnableAndroidEscapeEvent);
@@ -66,46 +66,46 @@ public sealed class StartupTests : PlatformFixture
         Assert.NotNull(Corvanta.Platform.Holder);
         Assert.Equal(DataContainer<Root>.Data!.themes![0].LevelCount, DataContainer<Root>.Data!.themes![0].episodes![0].levels.Count);
         Assert.Equal(1, KRFUtils.GM?.CurrentLevel?.GlobalIndex);
-        Assert.Equal(MainScene.EngineSceneName, engine.Scenes.Active.Name);
-        Assert.Null(engine.Scenes.Get(LoadingHandler.SceneName));
+        Assert.Equal(MainScene.EngineSceneName, Engine.Scenes.Active.Name);
+        Assert.Null(Engine.Scenes.Get(LoadingHandler.SceneName));
     }
 
     [Fact]
     public void FreshLaunch_IntoTheFirstLevel_LogsNoWarningAndNoError()
     {
         Launch();
-        engine.Step(300);
+        Engine.Step(300);
 
         Assert.Equal("PlayScene", Scene.CurrentSceneName);
-        Assert.Empty(log.Lines(LogLevel.Warning));
-        Assert.Empty(log.Lines(LogLevel.Error));
+        Assert.Empty(Logged.Lines(LogLevel.Warning));
+        Assert.Empty(Logged.Lines(LogLevel.Error));
     }
 
     [Fact]
     public void NextLevelAfterAnInterstitial_ShowsItsGoalRibbonOnceTheAdIsClosed()
     {
-        prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
-        prefs.SetString("InterstitialZone", "[{\"Name\":\"ClearPopup\",\"When\":\"OUT\",\"Interval\":0}]");
+        Prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
+        Prefs.SetString("InterstitialZone", "[{\"Name\":\"ClearPopup\",\"When\":\"OUT\",\"Interval\":0}]");
         Launch();
         Scene.ChangeTo("PlayScene", Glimmerfall.Play.PlayLevels.Find(2));
-        for (var i = 0; i < 600 && KRFUtils.GM?.State != KRF_GAMESTATE.PLAY; i++) engine.Step();
+        for (var i = 0; i < 600 && KRFUtils.GM?.State != KRF_GAMESTATE.PLAY; i++) Engine.Step();
         KRFRelay.FireOnGameOver(true, 3, 5000);
-        for (var i = 0; i < 600 && !Scene.IsPopupOpen("ClearPopup"); i++) engine.Step();
-        engine.Step(200);
+        for (var i = 0; i < 600 && !Scene.IsPopupOpen("ClearPopup"); i++) Engine.Step();
+        Engine.Step(200);
 
         var next = SceneObject.FindObjects("nextButton").Single().GetComponent<Glimmerfall.Engine.Ui.ClickableItem>()!;
         Assert.True(next.SimulateClick());
-        engine.Step(120);
-        var ad = Assert.IsType<Glimmerfall.Services.Ads.AdScreen>(Glimmerfall.Services.Screens.ServiceOverlay.For(engine).Top);
+        Engine.Step(120);
+        var ad = Assert.IsType<Glimmerfall.Services.Ads.AdScreen>(Glimmerfall.Services.Screens.ServiceOverlay.For(Engine).Top);
         var ribbon = SceneObject.FindObjects("RibbonPopup", includeInactive: true).Single().Find("content")!;
         var waiting = ribbon.Transform.Position.X;
-        engine.Step(60);
+        Engine.Step(60);
         Assert.Equal(waiting, ribbon.Transform.Position.X);
 
-        while (!ad.IsComplete) engine.Step();
+        while (!ad.IsComplete) Engine.Step();
         ad.PressClose();
         var shownFrames = 0;
-        for (var i = 0; i < 400 && Scene.IsPopupOpen("RibbonPopup"); i++, engine.Step())
+        for (var i = 0; i < 400 && Scene.IsPopupOpen("RibbonPopup"); i++, Engine.Step())
             if (MathF.Abs(ribbon.Transform.Position.X - ribbon.Parent!.Transform.Position.X) < 0.01f) shownFrames++;
         Assert.True(shownFrames >= 50, $"the ribbon stood in view for {shownFrames} frames after the ad");
     }
@@ -114,11 +114,11 @@ public sealed class StartupTests : PlatformFixture
     public void PopupPreview_OfAnUnknownName_SaysSoAndNamesThePopups()
     {
         Composition.Install();
-        Glimmerfall.Screens.PopupPreview.Start(engine, "NoSuchPopup");
-        for (var frame = 0; frame < 600 && log.Lines(LogLevel.Warning).Count == 0; frame++)
-            engine.Step();
+        Glimmerfall.Screens.PopupPreview.Start(Engine, "NoSuchPopup");
+        for (var frame = 0; frame < 600 && Logged.Lines(LogLevel.Warning).Count == 0; frame++)
+            Engine.Step();
 
-        var warning = Assert.Single(log.Lines(LogLevel.Warning));
+        var warning = Assert.Single(Logged.Lines(LogLevel.Warning));
         Assert.StartsWith("There is no popup named 'NoSuchPopup'. The popups are: AmethystBundlePopup, ", warning);
         Assert.Contains(", StorePopup, ", warning);
     }
@@ -131,21 +131,21 @@ public sealed class StartupTests : PlatformFixture
         bool coinsGranted, string firstScene, int coins)
     {
         if (playedBefore)
-            prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
+            Prefs.SetString(PlatformContext.LastPlayedKey, "2024-05-05T10:00:00.0000000Z");
         if (coinsGranted)
-            prefs.SetInt(Director.FirstLaunchCoinsKey, 1);
+            Prefs.SetInt(Director.FirstLaunchCoinsKey, 1);
 
         Launch();
 
         Assert.Equal(firstScene, Scene.CurrentSceneName);
         Assert.Equal(coins, Wallet.GetItemCount("coin"));
-        Assert.Equal(!playedBefore || coinsGranted, prefs.HasKey(Director.FirstLaunchCoinsKey));
+        Assert.Equal(!playedBefore || coinsGranted, Prefs.HasKey(Director.FirstLaunchCoinsKey));
     }
 
     [Fact]
     public void FirstLaunch_WithARecentLevelBeyondTheFirstEpisode_OpensTheMap()
     {
-        prefs.SetString("gameData", "{\"RecentPlayedLevel\":1000}");
+        Prefs.SetString("gameData", "{\"RecentPlayedLevel\":1000}");
 
         Launch();
 
@@ -159,7 +159,7 @@ public sealed class StartupTests : PlatformFixture
     public void AdsFree_TurnsTheBannerAreaOff_AtStartOrWhenBoughtDuringPlay(bool ownedAtStart)
     {
         if (ownedAtStart)
-            prefs.SetString(WalletInstance.InventoryKey, "[\"adsfree\",1]");
+            Prefs.SetString(WalletInstance.InventoryKey, "[\"adsfree\",1]");
 
         Launch();
         Assert.Equal(!ownedAtStart, BannerAnchor.BannerActive);
@@ -173,14 +173,14 @@ public sealed class StartupTests : PlatformFixture
     {
         Launch();
         Assert.Equal(0, Alarm.AlarmCount);
-        var backend = (HeadlessBackend)engine.Backend;
+        var backend = (HeadlessBackend)Engine.Backend;
 
         backend.SetMinimized(true);
-        engine.Step();
+        Engine.Step();
         Assert.Equal(5, Alarm.AlarmCount);
         Alarm.AllUnregister();
         backend.SetMinimized(false);
-        engine.Step();
+        Engine.Step();
 
         Assert.Equal(0, Alarm.AlarmCount);
     }

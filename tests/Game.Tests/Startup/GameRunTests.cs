@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Glimmerfall.Board;
-using Glimmerfall.Foundation;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Storage;
+using Glimmerfall.Foundation;
 using Glimmerfall.Tests.Support;
 using SkiaSharp;
 

@@ -23,11 +23,11 @@ public sealed class TouchLongClickElement(JsonObject? data) : PointerRequest(dat
     private float m_endTime;
 
     // A press at game time 0 with no duration leaves both times at 0, so the times alone cannot tell "not pressed yet".
-    private bool m_pressed;
+    private bool pressed;
 
     public float Duration => Number("duration");
 
-    public EState State => !m_pressed ? EState.STAGE_1 : Time.TimeSinceStart < m_endTime ? EState.STAGE_2 : EState.STAGE_3;
+    public EState State => !pressed ? EState.STAGE_1 : Time.TimeSinceStart < m_endTime ? EState.STAGE_2 : EState.STAGE_3;
 
     public override JobResponse? Process()
     {
@@ -36,14 +36,14 @@ public sealed class TouchLongClickElement(JsonObject? data) : PointerRequest(dat
             case EState.STAGE_1:
                 m_startTime = Time.TimeSinceStart;
                 m_endTime = m_startTime + Duration;
-                m_pressed = true;
+                pressed = true;
                 Send(TouchKind.Press);
                 return null;
             case EState.STAGE_2:
                 return null;
             default:
                 m_startTime = m_endTime = 0f;
-                m_pressed = false;
+                pressed = false;
                 Send(TouchKind.Release);
                 return new StringResponse();
         }

@@ -176,7 +176,7 @@ public sealed class Level : ContextHolder<Level.Record>
         this.theme = theme;
     }
 
-    static int CountOf(int[]? cells, int kind) => cells?.Count(v => v == kind) ?? 0;
+    private static int CountOf(int[]? cells, int kind) => cells?.Count(v => v == kind) ?? 0;
 
     public sealed class Record
     {

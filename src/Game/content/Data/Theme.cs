@@ -75,7 +75,7 @@ public sealed class Theme : ContextHolder<Theme.Record>
     // Episodes are consecutive runs of the theme's levels; levels after the last run belong to none.
     // A count that is not a number, or that runs past the levels, is reported and cut short rather than
     // stopping the link.
-    void HandOutLevelsToEpisodes()
+    private void HandOutLevelsToEpisodes()
     {
         if (episodes == null)
             return;

@@ -66,12 +66,12 @@ public static class EffectGallery
         overlay.Transform.LocalPosition = new Vector3(0f, 0f, -60f);
 
         var show = root.AddComponent<EffectGalleryShow>();
-        show.effects = BoardEffectsSetup.AddEffectManager(root);
-        show.overlay = overlay;
-        show.caption = caption;
-        show.jewels = cells;
-        show.sparkle = Sparkle(root);
-        show.honey = Honey(root);
+        show.Effects = BoardEffectsSetup.AddEffectManager(root);
+        show.Overlay = overlay;
+        show.Caption = caption;
+        show.Jewels = cells;
+        show.Sparkle = Sparkle(root);
+        show.Honey = Honey(root);
     }
 
     /// <summary>A cell's centre in the board's space, spaced like the game board's cells.</summary>

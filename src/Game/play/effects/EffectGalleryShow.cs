@@ -16,12 +16,12 @@ public sealed class EffectGalleryShow : Component
 {
     private const float Gap = 0.35f;
 
-    public EffectManager? effects;
-    public SceneObject? overlay;
-    public TextRenderer? caption;
-    public Dictionary<Point, SpriteRenderer> jewels = new();
-    public EffectStar? sparkle;
-    public SpecialEffect2? honey;
+    public EffectManager? Effects;
+    public SceneObject? Overlay;
+    public TextRenderer? Caption;
+    public Dictionary<Point, SpriteRenderer> Jewels = new();
+    public EffectStar? Sparkle;
+    public SpecialEffect2? Honey;
 
     private (string Name, Func<EffectManager, IEnumerator> Show)[] steps = [];
 
@@ -35,12 +35,12 @@ public sealed class EffectGalleryShow : Component
     {
         // The first frames of a window are slow while the art loads; the show waits them out.
         yield return Wait.Seconds(1f);
-        while (effects != null)
+        while (Effects != null)
         {
             for (var i = 0; i < steps.Length; i++)
             {
-                if (caption != null) caption.Text = $"{i + 1}/{steps.Length}  {steps[i].Name}";
-                yield return steps[i].Show(effects);
+                if (Caption != null) Caption.Text = $"{i + 1}/{steps.Length}  {steps[i].Name}";
+                yield return steps[i].Show(Effects);
                 yield return Wait.Seconds(Gap);
             }
         }
@@ -152,7 +152,7 @@ public sealed class EffectGalleryShow : Component
 
     private ParticlePlayer? Player(string name, (int, int) cell)
     {
-        var player = CVPool.GetItem<ParticlePlayer>(name, effects?.SceneObject);
+        var player = CVPool.GetItem<ParticlePlayer>(name, Effects?.SceneObject);
         if (player != null) player.Transform.Position = At(cell) with { Z = EffectManager.EffectZ };
         return player;
     }
@@ -164,7 +164,7 @@ public sealed class EffectGalleryShow : Component
         var shards = new List<Fragments>();
         for (var c = 0; c < EffectNames.ColourCount; c++)
         {
-            if (CVPool.GetItem<Fragments>(EffectNames.Fragments, overlay) is not { } shard) continue;
+            if (CVPool.GetItem<Fragments>(EffectNames.Fragments, Overlay) is not { } shard) continue;
             shard.SetSprite(c);
             shard.Transform.Position = centre with { Z = EffectManager.EffectZ };
             var angle = MathF.PI * (0.15f + 0.14f * c);
@@ -180,7 +180,7 @@ public sealed class EffectGalleryShow : Component
 
     private IEnumerator Hammer(string name, (int, int) cell)
     {
-        if (CVPool.GetItem<HammerEffect>(name, overlay) is { } hammer)
+        if (CVPool.GetItem<HammerEffect>(name, Overlay) is { } hammer)
         {
             hammer.Transform.Position = At(cell) with { Z = EffectManager.EffectZ };
             hammer.PlayHammer();
@@ -190,27 +190,27 @@ public sealed class EffectGalleryShow : Component
 
     private IEnumerator Word()
     {
-        CVPool.GetItem<WordText>(EffectNames.WordText, overlay)?.ShowWord(WORD_TYPE.SHUFFLE);
+        CVPool.GetItem<WordText>(EffectNames.WordText, Overlay)?.ShowWord(WORD_TYPE.SHUFFLE);
         yield return Wait.Seconds(1.5f);
     }
 
     private IEnumerator Ribbon()
     {
-        CVPool.GetItem<ClearRibbon>(EffectNames.ClearRibbon, overlay)?.ShowClearRibbon();
+        CVPool.GetItem<ClearRibbon>(EffectNames.ClearRibbon, Overlay)?.ShowClearRibbon();
         yield return Wait.Seconds(3.6f);
     }
 
     private IEnumerator Decorations()
     {
-        if (honey != null)
+        if (Honey != null)
         {
-            honey.SceneObject.Transform.Position = (At(0, 3) + new Vector3(-0.3f, 0f, 0f)) with { Z = -62f };
-            honey.PlayHoneyLine(500f, true, 0.8f);
+            Honey.SceneObject.Transform.Position = (At(0, 3) + new Vector3(-0.3f, 0f, 0f)) with { Z = -62f };
+            Honey.PlayHoneyLine(500f, true, 0.8f);
         }
-        for (var i = 0; i < 6 && sparkle != null; i++)
+        for (var i = 0; i < 6 && Sparkle != null; i++)
         {
-            sparkle.Transform.Position = At((i * 5) % 9, 1 + (i * 4) % 7) with { Z = -65f };
-            sparkle.Act();
+            Sparkle.Transform.Position = At((i * 5) % 9, 1 + (i * 4) % 7) with { Z = -65f };
+            Sparkle.Act();
             yield return Wait.Seconds(0.25f);
         }
         yield return Wait.Seconds(0.3f);
@@ -225,7 +225,7 @@ public sealed class EffectGalleryShow : Component
     /// <summary>Hides the jewels of the cells for the seconds, then pops them back in.</summary>
     private IEnumerator Popped(float seconds, (int X, int Y)[] cells)
     {
-        var hidden = cells.Select(c => jewels.GetValueOrDefault(new Point(c.X, c.Y))).OfType<SpriteRenderer>().ToList();
+        var hidden = cells.Select(c => Jewels.GetValueOrDefault(new Point(c.X, c.Y))).OfType<SpriteRenderer>().ToList();
         foreach (var jewel in hidden) jewel.Visible = false;
         yield return Wait.Seconds(seconds * 0.7f);
         foreach (var jewel in hidden)

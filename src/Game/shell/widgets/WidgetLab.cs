@@ -59,7 +59,7 @@ public static class WidgetLab
         Buttons(screen, handler);
         List(screen);
         Cards(screen);
-        handler.status = WidgetKit.Label(screen, "status", "", new Vector2(0f, StatusY), WidgetPalette.BodySize,
+        handler.Status = WidgetKit.Label(screen, "status", "", new Vector2(0f, StatusY), WidgetPalette.BodySize,
             GamePalette.Lilac);
         Banner(screen, handler);
         new SceneObject("orientation", screen).AddComponent<OrientationObserver>();
@@ -161,7 +161,7 @@ public static class WidgetLab
             new Vector2(0f, -height * 0.5f * DesignConstants.UnitsPerPixel));
         var caption = new Vector2(0f, height * 0.5f * DesignConstants.UnitsPerPixel - 0.45f);
         WidgetKit.Label(strip.SceneObject, "text", "ad banner", caption, 22f, GamePalette.Lilac);
-        handler.banner = strip.SceneObject;
+        handler.Banner = strip.SceneObject;
 
         var line = new SceneObject("banner line", screen);
         line.AddComponent<BannerAnchor>().offsetMilli = 2f;

@@ -7,8 +7,8 @@ namespace Glimmerfall.Shell.Widgets;
 /// <summary>The widget lab's scene: every widget's click or switch is written on its status line.</summary>
 public sealed class WidgetLabHandler : Component, IGameScene
 {
-    public TextRenderer? status;
-    public SceneObject? banner;
+    public TextRenderer? Status;
+    public SceneObject? Banner;
 
     public void DoDataExchange()
     {
@@ -28,7 +28,7 @@ public sealed class WidgetLabHandler : Component, IGameScene
     public void OnClickBanner(ClickableItem item)
     {
         BannerAnchor.BannerActive = !BannerAnchor.BannerActive;
-        banner?.SetActive(BannerAnchor.BannerActive);
+        Banner?.SetActive(BannerAnchor.BannerActive);
         Say(BannerAnchor.BannerActive ? "banner shown" : "banner hidden");
     }
 
@@ -39,7 +39,7 @@ public sealed class WidgetLabHandler : Component, IGameScene
 
     private void Say(string text)
     {
-        if (status != null)
-            status.Text = text;
+        if (Status != null)
+            Status.Text = text;
     }
 }

@@ -167,7 +167,7 @@ public sealed class ButtonTests : WidgetTest
         Release();
 
         Assert.Equal(pressed.Item1, pressed.Item2);
-        Assert.Equal(pressed.Item1, pressed.Item3);
+        Assert.Equal(pressed.Item1, pressed.innerColor);
         if (randomColor) Assert.Contains(pressed.Item1, ColorButton.colors);
         else Assert.Equal(Color.Red, pressed.Item1);
         var expected = upColorOriginal ? new Color(0.1f, 0.1f, 0.1f) : Color.Blue;

@@ -16,12 +16,12 @@ public sealed class WidgetLabTests : WidgetTest
         var onBanner = line.Transform.Position.Y;
 
         Item("Spring").SimulateClick();
-        var said = handler.status!.Text;
+        var said = handler.Status!.Text;
         Item("banner").SimulateClick();
         Engine.Step();
 
         Assert.Equal("Spring clicked", said);
-        Assert.Equal("banner hidden", handler.status.Text);
+        Assert.Equal("banner hidden", handler.Status.Text);
         Assert.True(line.Transform.Position.Y < onBanner);
     }
 
