@@ -25,12 +25,7 @@ internal static class PlayPopupBuilder
         var content = PopupLooks.Content(popup, out var veil);
         var panel = PopupLooks.Frame(content, PlayPopupLayout.PauseSize, Vector2.Zero, "Paused");
         var face = panel.SceneObject;
-        PopupLooks.RoundButton(face, "sfxButton", "icon_sfx_on", new Vector2(-PlayPopupLayout.SwitchX, PlayPopupLayout.SwitchY), popup,
-            nameof(PausePopupHandler.OnClickSFX), out handler.sfxIcon, PlayPopupLayout.SwitchScale);
-        PopupLooks.Text(face, "sfxLabel", "Sound", new Vector2(-PlayPopupLayout.SwitchX, PlayPopupLayout.SwitchCaptionY));
-        PopupLooks.RoundButton(face, "bgmButton", "icon_bgm_on", new Vector2(PlayPopupLayout.SwitchX, PlayPopupLayout.SwitchY), popup,
-            nameof(PausePopupHandler.OnClickBGM), out handler.bgmIcon, PlayPopupLayout.SwitchScale);
-        PopupLooks.Text(face, "bgmLabel", "Music", new Vector2(PlayPopupLayout.SwitchX, PlayPopupLayout.SwitchCaptionY));
+        PopupLooks.SoundButtons(face, popup, PlayPopupLayout.Switches, out handler.sfxIcon, out handler.bgmIcon);
         PopupLooks.Button(face, "resumeButton", "Resume", PlayPopupLayout.Resume, popup,
             nameof(PausePopupHandler.OnClickClose), PopupLooks.Green, PlayPopupLayout.RowButton);
         PopupLooks.Button(face, "quitButton", "Quit level", PlayPopupLayout.Quit, popup,

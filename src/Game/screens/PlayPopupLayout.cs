@@ -12,11 +12,7 @@ internal static class PlayPopupLayout
 
     public static readonly Vector2 PauseSize = new(520f, 580f);
 
-    /// <summary>The two sound switches side by side, each with its caption below.</summary>
-    public const float SwitchX = 1.8f;
-    public const float SwitchY = 2.75f;
-    public const float SwitchCaptionY = 1.15f;
-    public const float SwitchScale = 1.6f;
+    public static readonly SoundSwitchPlaces Switches = new(X: 1.8f, Y: 2.75f, CaptionY: 1.15f, Scale: 1.6f);
     public static readonly Vector2 Resume = new(0f, -1.0f);
     public static readonly Vector2 Quit = new(0f, -3.45f);
 
