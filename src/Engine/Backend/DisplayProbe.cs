@@ -24,9 +24,7 @@ public static unsafe class DisplayProbe
                 ? "No display to open the window on: DISPLAY is not set; run with --headless, or set DISPLAY to a running X server."
                 : null;
         // The library stays loaded: the window library loads the same one right after.
-        if (!NativeLibrary.TryLoad(X11Library, out var x11) ||
-            !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-            !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+        if (!NativeLibrary.TryLoad(X11Library, out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
             return null;
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
@@ -35,7 +33,8 @@ public static unsafe class DisplayProbe
             if (connection == 0)
                 return $"No X server answers on the display '{display}' (DISPLAY); start one there, point DISPLAY " +
                        "at a running one, or run with --headless.";
-            ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
+            // The connection is left open for the process's life: closing it before the window library opens its
+            // own brings down the window's process now and then, at a later call into code that is no longer there.
             return null;
         }
         finally

@@ -18,6 +18,12 @@ internal sealed unsafe class FaceSet : IDisposable
     /// <summary>Sizes up to this one are rasterised as soon as the file is known; larger ones when first asked for.</summary>
     private const int EagerUpTo = 64;
 
+    /// <summary>
+    /// A face larger than <see cref="EagerUpTo"/> that no text has been drawn with for this many frames (10 s) is let
+    /// go: the big sizes serve a title or two (the loading screen's), and their pages are the largest.
+    /// </summary>
+    internal const int IdleFrames = 600;
+
     private const int Padding = 4;
 
     private static readonly int[] Codepoints = BuildCodepoints();
@@ -26,6 +32,8 @@ internal sealed unsafe class FaceSet : IDisposable
     private readonly byte[]? file;
     private readonly Face?[] ready = new Face?[Sizes.Length];
     private readonly Task<Raster?>?[] pending = new Task<Raster?>?[Sizes.Length];
+    private readonly long[] lastUsed = new long[Sizes.Length];
+    private long frame;
 
     internal FaceSet(string path)
     {
@@ -58,18 +66,48 @@ internal sealed unsafe class FaceSet : IDisposable
     {
         if (Failed) return null;
         var wanted = SizeIndexFor(pixelSize);
-        if (ready[wanted] is { } exact) return exact;
+        return Used(Choose(wanted));
+    }
+
+    /// <summary>
+    /// Ends a frame: a large face that has not been drawn with for <see cref="IdleFrames"/> frames gives its page back
+    /// (it is rasterised again when a text asks for it, and stood in for meanwhile).
+    /// </summary>
+    internal void EndFrame()
+    {
+        frame++;
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            if (Sizes[i] <= EagerUpTo || ready[i] is not { } face || frame - lastUsed[i] < IdleFrames) continue;
+            Raylib.UnloadTexture(face.Texture);
+            ready[i] = null;
+        }
+    }
+
+    /// <summary>Which sizes have a face ready now, by index into <see cref="Sizes"/>.</summary>
+    internal bool IsReady(int index) => ready[index] != null;
+
+    private int Choose(int wanted)
+    {
+        if (ready[wanted] != null) return wanted;
         Start(wanted);
         TakeFinished();
-        if (ready[wanted] is { } finished) return finished;
+        if (ready[wanted] != null) return wanted;
         for (var step = 1; step < Sizes.Length; step++)
         {
-            if (wanted + step < Sizes.Length && ready[wanted + step] is { } larger) return larger;
-            if (wanted - step >= 0 && ready[wanted - step] is { } smaller) return smaller;
+            if (wanted + step < Sizes.Length && ready[wanted + step] != null) return wanted + step;
+            if (wanted - step >= 0 && ready[wanted - step] != null) return wanted - step;
         }
         pending[wanted]!.Wait();
         TakeFinished();
-        return Failed ? null : ready[wanted];
+        return wanted;
+    }
+
+    private Face? Used(int index)
+    {
+        if (Failed || ready[index] is not { } face) return null;
+        lastUsed[index] = frame;
+        return face;
     }
 
     public void Dispose()
@@ -116,6 +154,7 @@ internal sealed unsafe class FaceSet : IDisposable
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             ready[i] = new Face(raster.Size, texture, raster.Glyphs);
+            lastUsed[i] = frame;
         }
     }
 
@@ -125,7 +164,7 @@ internal sealed unsafe class FaceSet : IDisposable
         Failed = true;
     }
 
-    private static Raster? Rasterise(byte[] file, int size)
+    internal static Raster? Rasterise(byte[] file, int size)
     {
         fixed (byte* data = file)
         fixed (int* codepoints = Codepoints)
@@ -135,12 +174,14 @@ internal sealed unsafe class FaceSet : IDisposable
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, Padding, 0);
             var boxes = new Dictionary<int, GlyphBox>(Codepoints.Length);
+            var used = 0;
             for (var i = 0; i < Codepoints.Length; i++)
             {
                 var g = glyphs[i];
                 var r = recs[i];
                 boxes[g.Value] = new GlyphBox(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding,
                     g.OffsetX - Padding, g.OffsetY - Padding);
+                used = Math.Max(used, (int)MathF.Ceiling(r.Y + r.Height) + Padding);
             }
             Raylib.UnloadFontData(glyphs, Codepoints.Length);
             Raylib.MemFree(recs);
@@ -148,9 +189,17 @@ internal sealed unsafe class FaceSet : IDisposable
             {
                 return null;
             }
+            // The page is a power of two high, and the glyphs fill it from the top, often to less than half: the rows
+            // below them would only take memory (the renderer's, for as long as the face lives).
+            var height = CroppedHeight(used, atlas.Height);
+            if (height < atlas.Height)
+                Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, height));
             return new Raster(size, atlas, boxes);
         }
     }
+
+    /// <summary>How many rows of a page <paramref name="pageHeight"/> high to keep when its glyphs end at row <paramref name="used"/>: those, to a multiple of four.</summary>
+    private static int CroppedHeight(int used, int pageHeight) => Math.Clamp((used + 3) / 4 * 4, 1, pageHeight);
 
     private static int[] BuildCodepoints()
     {
@@ -161,7 +210,7 @@ internal sealed unsafe class FaceSet : IDisposable
         return list.ToArray();
     }
 
-    private sealed record Raster(int Size, Image Atlas, Dictionary<int, GlyphBox> Glyphs);
+    internal sealed record Raster(int Size, Image Atlas, Dictionary<int, GlyphBox> Glyphs);
 
     /// <summary>One rasterised size: its glyph page and where each glyph sits on it and around the pen.</summary>
     internal sealed class Face(int baseSize, Texture2D texture, Dictionary<int, GlyphBox> glyphs)

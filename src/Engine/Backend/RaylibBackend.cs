@@ -76,6 +76,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             Log.Error(problem);
             return null;
         }
+        NativeHeap.KeepSmall();
         NativeLogs.RouteRaylib();
         // No multisampling: it costs a software renderer half its frame, and the art's edges are smoothed in the
         // baked pictures themselves (alpha falls off across the outermost pixel of every shape).

@@ -51,12 +51,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// <summary>Starts rasterising a font file's faces in the background, so its first texts need not wait.</summary>
     public void Prepare(string fontPath) => FacesOf(fontPath);
 
-    /// <summary>Called by the backend as a frame ends: counts the frame's draw calls and takes finished faces in.</summary>
+    /// <summary>Called by the backend as a frame ends: counts the frame's draw calls and lets long-unused large faces go.</summary>
     internal void EndFrame()
     {
         Flush();
         DrawCallsLastFrame = drawCalls;
         drawCalls = 0;
+        foreach (var set in faces.Values) set.EndFrame();
     }
 
     private int drawCalls;

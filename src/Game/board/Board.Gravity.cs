@@ -50,39 +50,51 @@ public partial class Board
         isNeedDropCheck = false;
         if (IsStealed) return false;
         IsStealed = true;
-        var source = GetTopBoard();
+        var above = GetTopBoard();
         if (isCreatePieceInEmpty && State == STATE.WAIT_DESTROY && !droppingBds.Contains(this)) droppingBds.Add(this);
         if (!IsFillable) return IsStealable;
+        if (above == null) return SpawnAtTop() && Fall(false);
 
+        var source = above;
         bool fromSide = false;
-        if (source != null)
+        if (!above.IsStealable || !above.IsStable)
         {
-            if (!source.IsStealable || !source.IsStable)
-            {
-                bool coming = source.StealPiece(isCreatePieceInEmpty);
-                if (source.IsDropable && coming) return true;
-                source = GetSideBoardToSteal(this);
-                if (source == null) return false;
-                fromSide = true;
-            }
-            if (source.panel?.PND is CreatorPanel) SpawnFromCreator(source);
-            else if (source.PortalType != PORTAL_TYPE.IN)
-            {
-                if (!source.IsStable) return true;
-                Piece = source.piece;
-                source.Piece = null;
-            }
-            else ArriveThroughPortal(source);
+            // The cell above may be about to receive a piece to pass down; if not, a side neighbour may give one.
+            bool coming = above.StealPiece(isCreatePieceInEmpty);
+            if (above.IsDropable && coming) return true;
+            source = GetSideBoardToSteal(this);
+            if (source == null) return false;
+            fromSide = true;
         }
+        if (!TakeFrom(source)) return true;
+        return Fall(fromSide);
+    }
+
+    // A creator makes a new piece, a portal's entrance passes its piece through, any other cell gives its own once it
+    // rests. False while that piece is still on its way: it comes to this cell later.
+    private bool TakeFrom(Board source)
+    {
+        if (source.panel?.PND is CreatorPanel) SpawnFromCreator(source);
+        else if (source.PortalType == PORTAL_TYPE.IN) ArriveThroughPortal(source);
+        else if (!source.IsStable) return false;
         else
         {
-            var columns = GM.CurrentLevel?.defaultSpawnColumn;
-            if (columns != null && Array.IndexOf(columns, X) < 0) return false;
-            var kind = SpawnableKind();
-            if (kind != null) SpawnPiece(kind, kind.GetColorIndex());
-            else SpawnPiece(GM.GetPieceType<NormalPiece>()!, GM.GetRandomColorIndex(-1));
+            Piece = source.piece;
+            source.Piece = null;
         }
-        return Fall(fromSide);
+        return true;
+    }
+
+    // The top of a spawn column makes a piece: of the kind that asks to appear, else a plain jewel of a bag colour.
+    // False in a column the level spawns nothing in.
+    private bool SpawnAtTop()
+    {
+        var columns = GM.CurrentLevel?.defaultSpawnColumn;
+        if (columns != null && Array.IndexOf(columns, X) < 0) return false;
+        var kind = SpawnableKind();
+        if (kind != null) SpawnPiece(kind, kind.GetColorIndex());
+        else SpawnPiece(GM.GetPieceType<NormalPiece>()!, GM.GetRandomColorIndex(-1));
+        return true;
     }
 
     public void InitDroppingBoards() => droppingBds.Clear();

@@ -25,25 +25,7 @@ public sealed class MatchPump : GamePump
         bool matched = false;
         var kinds = gm.PieceTypes;
         for (int k = kinds.Length - 1; k >= 0; k--)
-        {
-            if (!kinds[k].hasMatchCondition) continue;
-            foreach (var bd in gm.Boards)
-            {
-                if (!bd.IsNeedMatchCheck) continue;
-                if (!bd.IsMatchable)
-                {
-                    bd.IsNeedMatchCheck = false;
-                    continue;
-                }
-                int color = bd.ColorIndex;
-                var row = gm.GetRowMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
-                var column = gm.GetColMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
-                matched |= Match(kinds[k], bd, row, column);
-
-                // Earlier passes leave the flag so that every kind with a rule sees the cell.
-                if (k == 0) bd.IsNeedMatchCheck = false;
-            }
-        }
+            if (kinds[k].hasMatchCondition) matched |= MatchEveryFlaggedCell(kinds[k], lastPass: k == 0);
         if (!matched) return gm.jamJarPump;
         gm.IncreaseCombo();
         if (gm.ComboCount <= MaxCascadeWaves || gm.State != KRF_GAMESTATE.PLAY) return gm.magicScrollPump;
@@ -53,6 +35,30 @@ public sealed class MatchPump : GamePump
         BoardLog.Error($"A cascade of {gm.ComboCount} waves in one turn: the level's {gm.ColorCount} colours cannot come to rest; the game ends.");
         gm.EndGame(GAMEOVER_REASON.NO_MORE_TO_MATCH, false, 0);
         return gm.idlePump;
+    }
+
+    // One kind's rule at every cell flagged for a check, with the same-colour runs through the cell.
+    private bool MatchEveryFlaggedCell(PieceDefinition kind, bool lastPass)
+    {
+        var gm = GM;
+        bool matched = false;
+        foreach (var bd in gm.Boards)
+        {
+            if (!bd.IsNeedMatchCheck) continue;
+            if (!bd.IsMatchable)
+            {
+                bd.IsNeedMatchCheck = false;
+                continue;
+            }
+            int color = bd.ColorIndex;
+            var row = gm.GetRowMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
+            var column = gm.GetColMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
+            matched |= Match(kind, bd, row, column);
+
+            // Earlier passes leave the flag so that every kind with a rule sees the cell.
+            if (lastPass) bd.IsNeedMatchCheck = false;
+        }
+        return matched;
     }
 
     /// <summary>Applies one kind's rule at a cell; on a match, hits the runs, scores and splashes the neighbours.</summary>

@@ -68,39 +68,48 @@ public class LavaCakePlatePanel : PlatePanel<LavaCakePlatePanel.Info>
         if (tree != null) tree.Durability = LavaCake.CandyCount;
 
         var gm = GM!;
-        var candidates = gm.Boards.Where(bd => bd != bp.Owner && IsTarget(bd)).ToList();
-        var targets = new List<Glimmerfall.Board.Board>();
-        if (candidates.Count > 0)
-        {
-            ExecuteForEachRandomIndex(0, candidates.Count - 1, i =>
-            {
-                targets.Add(candidates[i]);
-                return targets.Count < SpreadCount;
-            });
-        }
-
+        var targets = PickTargets(gm, bp.Owner);
         var level = gm.CurrentLevel;
         var kind = SpreadKind(gm, level);
         int colour = SpreadColour(gm, level);
         CVSoundHelper.Play("candytree2", false, 1f);
 
-        var flying = new List<SceneObject>();
-        if (kind != null && tree != null)
-        {
-            foreach (var target in targets)
-                if (Fly(kind, colour, tree, target) is { } copy) flying.Add(copy);
-        }
+        List<SceneObject> flying = kind != null && tree != null ? FlyCopies(kind, colour, tree, targets) : [];
         yield return Wait.Seconds(0.7f);
 
         foreach (var copy in flying) PooledObject.Return(copy);
-        if (kind != null)
-        {
-            // A jewel that fell away in the meantime leaves its cell to the refill.
-            foreach (var target in targets)
-                if (target.IsStable && target.IsFilled) target.ResetPiece(kind, colour);
-        }
+        if (kind != null) Replace(targets, kind, colour);
         yield return Wait.Seconds(0.5f);
         onComplete?.Invoke();
+    }
+
+    // Up to four plain jewels at rest away from the cake, in a random order drawn from the platform's generator.
+    private static List<Glimmerfall.Board.Board> PickTargets(GameManager gm, Glimmerfall.Board.Board cake)
+    {
+        var candidates = gm.Boards.Where(bd => bd != cake && IsTarget(bd)).ToList();
+        var targets = new List<Glimmerfall.Board.Board>();
+        if (candidates.Count == 0) return targets;
+        ExecuteForEachRandomIndex(0, candidates.Count - 1, i =>
+        {
+            targets.Add(candidates[i]);
+            return targets.Count < SpreadCount;
+        });
+        return targets;
+    }
+
+    private static List<SceneObject> FlyCopies(PieceDefinition kind, int colour, LavaCake tree, List<Glimmerfall.Board.Board> targets)
+    {
+        var flying = new List<SceneObject>();
+        foreach (var target in targets)
+            if (Fly(kind, colour, tree, target) is { } copy) flying.Add(copy);
+        return flying;
+    }
+
+    // A jewel that fell away while the copies flew leaves its cell to the refill.
+    private static void Replace(List<Glimmerfall.Board.Board> targets, PieceDefinition kind, int colour)
+    {
+        foreach (var target in targets)
+            if (target.IsStable && target.IsFilled) target.ResetPiece(kind, colour);
     }
 
     /// <summary>

@@ -61,10 +61,19 @@ public sealed class LoadingHandler : Component
             yield break;
         asyncOp.Completed += TakeOver;
         var t = 0f;
+        var collected = false;
         while (!asyncOp.IsDone)
         {
             t += Time.DeltaTime;
             var p = asyncOp.Progress;
+            if (p >= ReadyProgress && !collected)
+            {
+                // The main scene is built and waits for the bar. Building it (and parsing the content before) left the
+                // collector with room for all that passed through; one full, compacting collection now, while the
+                // bar sweeps, hands that room back, and play starts on a heap the size of what it holds.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                collected = true;
+            }
             if (p < ReadyProgress)
             {
                 var value = p * Math.Clamp(t * 0.5f, 0f, 1f);

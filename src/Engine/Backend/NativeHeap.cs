@@ -1,0 +1,32 @@
+using System.Runtime.InteropServices;
+using Glimmerfall.Engine.Diagnostics;
+
+namespace Glimmerfall.Engine.Backend;
+
+/// <summary>
+/// The C heap under the window (the renderer's textures and shaders, decoded pictures, glyph pages) held close to
+/// what is in use. By default glibc raises its threshold for handing large blocks back to the system each time one is
+/// freed, so a picture decoded once leaves its size behind in the heap for good, and it keeps an arena per thread
+/// that ever allocated; with fixed thresholds and two arenas, freed memory goes back to the system.
+/// </summary>
+public static unsafe class NativeHeap
+{
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+    private const int ArenaMax = -8;
+
+    /// <summary>Blocks from this size on get pages of their own, returned as soon as they are freed.</summary>
+    private const int LargeBlock = 128 * 1024;
+
+    /// <summary>Once, before the window opens; does nothing off glibc.</summary>
+    public static void KeepSmall()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc) ||
+            !NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt))
+            return;
+        var set = (delegate* unmanaged[Cdecl]<int, int, int>)mallopt;
+        // mallopt answers 1 on success.
+        if (set(MmapThreshold, LargeBlock) != 1 || set(TrimThreshold, LargeBlock) != 1 || set(ArenaMax, 2) != 1)
+            Log.Warning("The C heap's thresholds could not be set; the window may hold more memory than it uses.");
+    }
+}

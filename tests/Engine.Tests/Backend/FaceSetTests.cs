@@ -1,0 +1,80 @@
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Tests.Support;
+using Raylib = Raylib_cs.Raylib;
+
+namespace Glimmerfall.Engine.Tests.Backend;
+
+public class FaceSetTests
+{
+    /// <summary>
+    /// Each rasterised size keeps a page no higher than its glyphs need (a few rows of slack), and every glyph with the
+    /// padding around it still lies wholly on the page.
+    /// </summary>
+    [SkippableFact]
+    public void GlyphPages_EndBelowTheirLowestGlyph_AndCutNoneOff()
+    {
+        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
+        Skip.If(fontPath == null, "no font file");
+        var file = File.ReadAllBytes(fontPath!);
+
+        foreach (var size in FaceSet.Sizes)
+        {
+            var raster = FaceSet.Rasterise(file, size);
+            Assert.NotNull(raster);
+            try
+            {
+                var atlas = raster.Atlas;
+                var lowest = raster.Glyphs.Values.Max(g => g.Y + g.Height);
+                Assert.All(raster.Glyphs.Values, g =>
+                {
+                    Assert.InRange(g.X, 0f, atlas.Width);
+                    Assert.InRange(g.X + g.Width, 0f, atlas.Width);
+                    Assert.InRange(g.Y + g.Height, 0f, atlas.Height);
+                });
+                Assert.InRange(atlas.Height, lowest, lowest + 4f);
+                Assert.True(atlas.Width * atlas.Height <= 2048 * 1024, $"a page of {atlas.Width} x {atlas.Height} for size {size}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(raster.Atlas);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A large face (the loading title's) gives its page back once no text has used it for a while, and comes back
+    /// when a text asks for it again; the smaller faces, rasterised up front, stay.
+    /// </summary>
+    [SkippableFact]
+    public void LargeFace_IsLetGoWhenIdle_AndRasterisedAgainWhenAskedFor()
+    {
+        using var display = WindowDisplay.Take();
+        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
+        Skip.If(fontPath == null, "no font file");
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "face test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        using var faces = new FaceSet(fontPath!);
+        var large = FaceSet.SizeIndexFor(104f);
+        var small = FaceSet.SizeIndexFor(30f);
+
+        Assert.Equal(FaceSet.Sizes[large], faces.Pick(104f)!.BaseSize);
+        Assert.NotNull(faces.Pick(30f));
+        for (var frame = 0; frame < FaceSet.IdleFrames - 1; frame++)
+            faces.EndFrame();
+        Assert.True(faces.IsReady(large));
+
+        for (var frame = 0; frame < 2; frame++)
+            faces.EndFrame();
+        Assert.False(faces.IsReady(large));
+        Assert.True(faces.IsReady(small));
+
+        // Asked for again, it stands in a ready face at once and has its own within a moment.
+        Assert.NotNull(faces.Pick(104f));
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (faces.Pick(104f)!.BaseSize != FaceSet.Sizes[large] && DateTime.UtcNow < deadline)
+            Thread.Sleep(10);
+        Assert.True(faces.IsReady(large));
+    }
+}
