@@ -44,7 +44,10 @@ public sealed class LevelHandler : CVRecycler
         this.theme = theme;
         this.level = level;
         if (levelnum != null)
+        {
             levelnum.Text = level.GlobalIndex.ToString(CultureInfo.InvariantCulture);
+            levelnum.FontSize = LevelMapLayout.LevelNumberSizeFor(levelnum.Text.Length);
+        }
         StopBlink();
 
         var opened = level.Opened;

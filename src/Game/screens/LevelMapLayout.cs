@@ -97,6 +97,9 @@ public static class LevelMapLayout
     public const float LevelFaceScale = 1.5f;
     public static readonly Vector2 LevelNumber = new(0f, 0.04f);
     public const float LevelNumberSize = 48f;
+
+    /// <summary>The number's size by its digits: three or more shrink to stay inside the face with their outline.</summary>
+    public static float LevelNumberSizeFor(int digits) => digits switch { <= 2 => LevelNumberSize, 3 => 36f, _ => 28f };
     public const float LevelNumberOutline = 4f;
 
     /// <summary>The three stars in an arc below the face: place and tilt in degrees.</summary>
