@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 
@@ -12,7 +11,7 @@ namespace Glimmerfall.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer
 {
-    private static readonly ConditionalWeakTable<GameEngine, AudioMixer> ByEngine = new();
+    private static readonly EngineScoped<AudioMixer> ByEngine = new();
 
     private readonly List<AudioPlayer> playing = new();
     private float masterVolume = 1f;
@@ -58,7 +57,7 @@ public sealed class AudioMixer
 
     public IReadOnlyList<AudioPlayer> Playing => playing;
 
-    internal static AudioMixer For(GameEngine engine) => ByEngine.GetValue(engine, e => new AudioMixer(e));
+    internal static AudioMixer For(GameEngine engine) => ByEngine.For(engine, e => new AudioMixer(e));
 
     /// <summary>The volume the output hears: the player's volume times the master volume.</summary>
     public float OutputVolume(AudioPlayer player) => player.Volume * masterVolume;

@@ -17,6 +17,17 @@ internal sealed class FrameHooks
         return new Registration(hooks, hook);
     }
 
+    /// <summary>Removes every hook (an engine shutting down).</summary>
+    internal void Clear()
+    {
+        foreach (var hooks in byPhase.Values)
+        {
+            foreach (var hook in hooks.List) hook.Removed = true;
+            hooks.List.Clear();
+            hooks.Snapshot = null;
+        }
+    }
+
     internal void Run(FramePhase phase)
     {
         if (!byPhase.TryGetValue(phase, out var hooks) || hooks.List.Count == 0) return;

@@ -20,7 +20,10 @@ public sealed class GameEngine : IDisposable
     private bool focused = true;
     private bool minimized;
     private bool quitNotified;
+    private bool disposed;
     private SceneObject? templateShelf;
+    private static int scopedSlots;
+    private object?[] scoped = [];
 
     public GameEngine(IBackend? backend = null)
     {
@@ -72,6 +75,21 @@ public sealed class GameEngine : IDisposable
     internal RoutineScheduler Routines { get; }
 
     internal InvokeScheduler Invokes { get; }
+
+    /// <summary>Whether <see cref="Dispose"/> ran: the engine's world is gone and it runs no more frames.</summary>
+    public bool IsDisposed => disposed;
+
+    /// <summary>A slot that every engine keeps one value of <see cref="EngineScoped{T}"/> in.</summary>
+    internal static int TakeScopedSlot() => Interlocked.Increment(ref scopedSlots) - 1;
+
+    internal object? GetScoped(int slot) => slot < scoped.Length ? scoped[slot] : null;
+
+    internal void SetScoped(int slot, object? value)
+    {
+        if (disposed) return;
+        if (slot >= scoped.Length) Array.Resize(ref scoped, Math.Max(slot + 1, scoped.Length * 2));
+        scoped[slot] = value;
+    }
 
     internal static GameEngine RequireCurrent() =>
         Current ?? throw new InvalidOperationException("No GameEngine is running; create one first.");
@@ -357,9 +375,49 @@ public sealed class GameEngine : IDisposable
             if (!c.IsDestroyed && c.SceneObject.AppliedActive) Lifecycle.Call(c, call, flag);
     }
 
+    /// <summary>
+    /// Tears the engine's world down and lets the backend go. Every object, hidden ones included, is destroyed as
+    /// <see cref="SceneObject.Destroy(SceneObject)"/> does (enabled components are disabled, then every created one
+    /// gets its destroyed call), with this engine current, so whatever the components hooked onto outside the engine
+    /// (static events, counters) is let go by their own disable and destroy calls. Then the tweens, hooks and the
+    /// engine's scoped state go, so nothing outside keeps the world alive through them.
+    /// </summary>
     public void Dispose()
     {
-        if (Current == this) Current = null;
+        if (disposed) return;
+        var outer = Current;
+        Current = this;
+        try
+        {
+            TearDownWorld();
+        }
+        finally
+        {
+            disposed = true;
+            Current = outer == this ? null : outer;
+        }
+        Tweens.KillAll();
+        hooks.Clear();
+        scoped = [];
+        mainThreadQueue.Clear();
+        Time.TargetFrameRateChanged -= Backend.SetTargetFrameRate;
         Backend.Dispose();
+    }
+
+    private void TearDownWorld()
+    {
+        var roots = World.VisibleRoots().Concat(World.Hidden.RootList.ToArray()).ToArray();
+        foreach (var root in roots)
+        {
+            try
+            {
+                SceneObject.Destroy(root);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Destroying {root.Name} while the engine shut down threw", e);
+            }
+        }
+        World.Compact();
     }
 }

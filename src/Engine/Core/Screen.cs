@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Glimmerfall.Engine.Core;
 
@@ -10,7 +9,7 @@ namespace Glimmerfall.Engine.Core;
 /// </summary>
 public static class Screen
 {
-    private static readonly ConditionalWeakTable<GameEngine, Settings> ByEngine = new();
+    private static readonly EngineScoped<Settings> ByEngine = new();
 
     // Without an engine the switches go to a detached set, so nothing throws before start-up.
     private static readonly Settings Detached = new();
@@ -54,7 +53,7 @@ public static class Screen
     }
 
     private static Settings Current =>
-        GameEngine.Current is { } engine ? ByEngine.GetValue(engine, _ => new Settings()) : Detached;
+        GameEngine.Current is { } engine ? ByEngine.For(engine, _ => new Settings()) : Detached;
 
     private sealed class Settings
     {

@@ -13,50 +13,14 @@ namespace Glimmerfall.Engine.Drawing;
 /// </summary>
 public sealed class Camera : Component, IPickingCamera
 {
-    private static readonly List<Camera> EnabledCameras = new();
-    private static readonly Predicate<Camera> IsGone = c => c.IsDestroyed || !c.IsActiveAndEnabled;
-    private static readonly Comparison<Camera> ByDepthThenEnabling = (a, b) =>
-        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.enableOrder.CompareTo(b.enableOrder);
-    private static Camera[]? sorted;
-    private static float[] sortedDepths = [];
-    private static GameEngine? sortedFor;
-    private static int sortedCount;
-    private static long camerasChanged;
-    private static long sortedAt = -1;
-
-    private static bool SortedStillHolds()
-    {
-        if (sortedAt != camerasChanged || sortedCount != EnabledCameras.Count) return false;
-        for (var i = 0; i < sorted!.Length; i++)
-            if (sorted[i].Depth != sortedDepths[i] || !sorted[i].IsActiveAndEnabled) return false;
-        return true;
-    }
-    private static long enableCounter;
+    private static readonly EngineScoped<CameraSet> Sets = new();
     private long enableOrder;
     private float orthographicSize = DesignConstants.OrthographicSize;
     private Rect viewport = Rect.Unit;
 
     /// <summary>Every enabled camera of the running engine, lowest depth first.</summary>
-    public static IReadOnlyList<Camera> AllCameras
-    {
-        get
-        {
-            var engine = GameEngine.Current;
-            EnabledCameras.RemoveAll(IsGone);
-            // The sorted list is made again only when a camera came, went or changed its depth, or the engine changed.
-            if (sorted != null && sortedFor == engine && SortedStillHolds()) return sorted;
-            var list = new List<Camera>(EnabledCameras.Count);
-            foreach (var c in EnabledCameras)
-                if (c.SceneObject.Engine == engine) list.Add(c);
-            list.Sort(ByDepthThenEnabling);
-            sorted = list.ToArray();
-            sortedDepths = Array.ConvertAll(sorted, c => c.Depth);
-            sortedFor = engine;
-            sortedCount = EnabledCameras.Count;
-            sortedAt = camerasChanged;
-            return sorted;
-        }
-    }
+    public static IReadOnlyList<Camera> AllCameras =>
+        GameEngine.Current is { } engine ? SetOf(engine).Sorted() : [];
 
     /// <summary>The lowest enabled camera tagged "MainCamera", else the lowest enabled camera; null when none.</summary>
     public static Camera? Main
@@ -64,9 +28,13 @@ public sealed class Camera : Component, IPickingCamera
         get
         {
             var cameras = AllCameras;
-            return cameras.FirstOrDefault(c => c.SceneObject.Tag == "MainCamera") ?? cameras.FirstOrDefault();
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].SceneObject.Tag == "MainCamera") return cameras[i];
+            return cameras.Count > 0 ? cameras[0] : null;
         }
     }
+
+    private static CameraSet SetOf(GameEngine engine) => Sets.For(engine, static () => new CameraSet());
 
     public float Depth { get; set; }
 
@@ -149,17 +117,63 @@ public sealed class Camera : Component, IPickingCamera
     protected override void OnEnable()
     {
         RenderSystem.For(SceneObject.Engine);
-        enableOrder = ++enableCounter;
-        if (!EnabledCameras.Contains(this)) EnabledCameras.Add(this);
-        camerasChanged++;
+        enableOrder = SetOf(SceneObject.Engine).Add(this);
         var picking = TouchDispatcher.For(SceneObject.Engine).Cameras;
         if (!picking.Contains(this)) picking.Add(this);
     }
 
     protected override void OnDisable()
     {
-        EnabledCameras.Remove(this);
-        camerasChanged++;
+        SetOf(SceneObject.Engine).Remove(this);
         TouchDispatcher.For(SceneObject.Engine).Cameras.Remove(this);
+    }
+
+    /// <summary>
+    /// One engine's enabled cameras, in the order they were enabled, and the depth-sorted view of them that is made
+    /// again only when a camera came, went or changed its depth.
+    /// </summary>
+    private sealed class CameraSet
+    {
+        private static readonly Predicate<Camera> IsGone = c => c.IsDestroyed || !c.IsActiveAndEnabled;
+        private static readonly Comparison<Camera> ByDepthThenEnabling = (a, b) =>
+            a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.enableOrder.CompareTo(b.enableOrder);
+
+        private readonly List<Camera> enabled = new();
+        private Camera[]? sorted;
+        private float[] sortedDepths = [];
+        private long enableCounter;
+        private bool changed = true;
+
+        public long Add(Camera camera)
+        {
+            if (!enabled.Contains(camera)) enabled.Add(camera);
+            changed = true;
+            return ++enableCounter;
+        }
+
+        public void Remove(Camera camera)
+        {
+            enabled.Remove(camera);
+            changed = true;
+        }
+
+        public Camera[] Sorted()
+        {
+            if (enabled.RemoveAll(IsGone) > 0) changed = true;
+            if (sorted != null && !changed && DepthsHold()) return sorted;
+            var list = enabled.ToArray();
+            Array.Sort(list, ByDepthThenEnabling);
+            sorted = list;
+            sortedDepths = Array.ConvertAll(list, c => c.Depth);
+            changed = false;
+            return sorted;
+        }
+
+        private bool DepthsHold()
+        {
+            for (var i = 0; i < sorted!.Length; i++)
+                if (sorted[i].Depth != sortedDepths[i]) return false;
+            return true;
+        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
@@ -14,7 +13,7 @@ namespace Glimmerfall.Engine.Drawing;
 /// </summary>
 public sealed class RenderSystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, RenderSystem> Systems = new();
+    private static readonly EngineScoped<RenderSystem> Systems = new();
     private readonly GameEngine engine;
     private readonly List<Renderer> renderers = new();
     private readonly HashSet<Renderer> failed = new();
@@ -38,7 +37,7 @@ public sealed class RenderSystem
     /// <summary>Off for a headless run that never looks at a frame (a long input soak): the draw phase draws nothing.</summary>
     public bool DrawsFrames { get; set; } = true;
 
-    public static RenderSystem For(GameEngine engine) => Systems.GetValue(engine, e => new RenderSystem(e));
+    public static RenderSystem For(GameEngine engine) => Systems.For(engine, e => new RenderSystem(e));
 
     internal long Register(Renderer renderer)
     {

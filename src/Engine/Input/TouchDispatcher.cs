@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
@@ -13,7 +12,7 @@ namespace Glimmerfall.Engine.Input;
 /// </summary>
 internal sealed class TouchDispatcher
 {
-    private static readonly ConditionalWeakTable<GameEngine, TouchDispatcher> ByEngine = new();
+    private static readonly EngineScoped<TouchDispatcher> ByEngine = new();
 
     private readonly GameEngine engine;
     private readonly List<BoxCollider> colliders = new();
@@ -45,7 +44,7 @@ internal sealed class TouchDispatcher
     /// <summary>The camera through which <see cref="Over"/> was picked.</summary>
     internal IPickingCamera? OverCamera => overCamera;
 
-    internal static TouchDispatcher For(GameEngine engine) => ByEngine.GetValue(engine, e => new TouchDispatcher(e));
+    internal static TouchDispatcher For(GameEngine engine) => ByEngine.For(engine, e => new TouchDispatcher(e));
 
     internal void Register(BoxCollider collider)
     {

@@ -16,7 +16,8 @@ public sealed class ResourceStore
         new[] { ".txt", ".json", ".csv", ".xml", ".bytes", ".bin", ".png", ".wav", ".ogg" };
 
     private readonly Dictionary<string, Func<SceneObject>> builders = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
+    // The templates built so far, by store and name, in each engine: they are objects of that engine's world.
+    private static readonly EngineScoped<Dictionary<(ResourceStore Store, string Name), SceneObject>> Built = new();
 
     public ResourceStore(string? assetsRoot = null) => AssetsRoot = assetsRoot ?? FindAssetsRoot();
 
@@ -28,7 +29,7 @@ public sealed class ResourceStore
     public void RegisterTemplate(string name, Func<SceneObject> build)
     {
         builders[name] = build;
-        templates.Remove(name);
+        Built.Current?.Remove((this, name));
     }
 
     public bool HasTemplate(string name) => builders.ContainsKey(name);
@@ -39,16 +40,17 @@ public sealed class ResourceStore
     /// </summary>
     public SceneObject? LoadTemplate(string name)
     {
-        if (templates.TryGetValue(name, out var cached) && !cached.IsDestroyed && cached.Engine == GameEngine.Current)
+        var built = Built.Get(static () => new());
+        if (built.TryGetValue((this, name), out var cached) && !cached.IsDestroyed)
             return cached;
         if (!builders.TryGetValue(name, out var build))
         {
             Log.Error($"Template '{name}' is not registered.");
             return null;
         }
-        var built = GameEngine.RequireCurrent().BuildTemplate(name, build);
-        if (built != null) templates[name] = built;
-        return built;
+        var template = GameEngine.RequireCurrent().BuildTemplate(name, build);
+        if (template != null) built[(this, name)] = template;
+        return template;
     }
 
     /// <summary>A live copy of the named template; null when there is none.</summary>

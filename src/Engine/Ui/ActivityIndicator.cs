@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Engine.Ui;
@@ -13,7 +12,7 @@ public static class ActivityIndicator
     private const int Dots = 12;
     private const float TurnsPerSecond = 1f;
 
-    private static readonly ConditionalWeakTable<GameEngine, State> ByEngine = new();
+    private static readonly EngineScoped<State> ByEngine = new();
 
     public static ActivityIndicatorStyle Style
     {
@@ -36,7 +35,7 @@ public static class ActivityIndicator
         if (Current is { } state) state.Running = false;
     }
 
-    private static State? Current => GameEngine.Current is { } e ? ByEngine.GetValue(e, engine => new State(engine)) : null;
+    private static State? Current => GameEngine.Current is { } e ? ByEngine.For(e, engine => new State(engine)) : null;
 
     private sealed class State
     {

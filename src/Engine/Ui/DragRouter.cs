@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Input;
 
@@ -11,7 +10,7 @@ namespace Glimmerfall.Engine.Ui;
 /// </summary>
 internal sealed class DragRouter
 {
-    private static readonly ConditionalWeakTable<GameEngine, DragRouter> ByEngine = new();
+    private static readonly EngineScoped<DragRouter> ByEngine = new();
 
     private readonly GameEngine engine;
     private SceneObject? dragObject;
@@ -24,7 +23,7 @@ internal sealed class DragRouter
 
     public PointerData? Pointer { get; private set; }
 
-    public static DragRouter For(GameEngine engine) => ByEngine.GetValue(engine, e => new DragRouter(e));
+    public static DragRouter For(GameEngine engine) => ByEngine.For(engine, e => new DragRouter(e));
 
     private void Route()
     {

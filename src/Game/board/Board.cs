@@ -11,6 +11,8 @@ namespace Glimmerfall.Board;
 /// </summary>
 public partial class Board
 {
+    private static BoardSession Session => BoardSession.Current;
+
     /// <summary>
     /// STABLE at rest; SWAP while a scripted movement runs; DROP is never entered; WAIT_DESTROY while hits,
     /// removals or falls of the cell are pending.
@@ -24,10 +26,10 @@ public partial class Board
     }
 
     /// <summary>Cells that were still busy when a drop phase's sweep reached them in creation mode.</summary>
-    public static readonly List<Board> droppingBds = new();
+    public static List<Board> droppingBds => BoardSession.Current.DroppingCells;
 
     /// <summary>Alternates the side a diagonal refill prefers, over the whole board, for the life of the game.</summary>
-    public static bool tryRightFirst;
+    public static bool tryRightFirst { get => Session.TryRightFirst; set => Session.TryRightFirst = value; }
 
     public bool aroundChecked;
 

@@ -1,24 +1,12 @@
-using Glimmerfall.Engine.Core;
-
 namespace Glimmerfall.Board;
 
 /// <summary>
-/// Where the board finds the play screen's effects; the play screen sets it when it is made. The hooks belong to the
-/// engine that was running when they were set: one left behind by an engine that is gone (a finished test, a
-/// restarted game) is not handed out.
+/// Where the board finds the play screen's effects; the play screen sets it when it is made. The hooks live in the
+/// engine's session, so those of an engine that is gone (a finished test, a restarted game) are never handed out.
 /// </summary>
 public static class BoardEffects
 {
-    private static IBoardEffects? hooks;
-    private static GameEngine? hooksEngine;
+    private static BoardSession Session => BoardSession.Current;
 
-    public static IBoardEffects? Hooks
-    {
-        get => hooksEngine == GameEngine.Current ? hooks : null;
-        set
-        {
-            hooks = value;
-            hooksEngine = GameEngine.Current;
-        }
-    }
+    public static IBoardEffects? Hooks { get => Session.Effects; set => Session.Effects = value; }
 }

@@ -16,7 +16,11 @@ public partial class GameManager
     /// How the board reaches the play overlay ("SetTapToSkip", "OnStartClearRibbon", "PlayShuffleText"); the
     /// navigation manager points it at its message to the overlay. Nothing is sent while none is set.
     /// </summary>
-    public static Action<string, object?>? PlayOverlayMessage { get; set; }
+    public static Action<string, object?>? PlayOverlayMessage
+    {
+        get => Session.PlayOverlayMessage;
+        set => Session.PlayOverlayMessage = value;
+    }
 
     public void StartGame()
     {

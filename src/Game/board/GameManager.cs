@@ -13,6 +13,8 @@ namespace Glimmerfall.Board;
 /// </summary>
 public partial class GameManager : Component
 {
+    private static BoardSession Session => BoardSession.Current;
+
     public const int WIDTH = 9;
     public const int HEIGHT = 9;
     public const float BOARD_PADDING = 0.02f;
@@ -36,7 +38,7 @@ public partial class GameManager : Component
     public SceneObject? pieceManager;
     public SceneObject? panelManager;
 
-    public static readonly bool[] startItems = new bool[3];
+    public static bool[] startItems => BoardSession.Current.StartItems;
 
     public readonly IdlePump idlePump = new();
     public readonly WaitStablePump waitStablePump = new();
@@ -62,6 +64,9 @@ public partial class GameManager : Component
     private readonly Dictionary<string, Component> typeDict = new();
     private readonly Dictionary<Board, Color> gizmoDict = new();
     private KRF_GAMESTATE state = KRF_GAMESTATE.PENDING;
+    private Func<float>? aspectSource;
+    private float aspect;
+    private int aspectFrame = -1;
 
     public GameManager()
     {
@@ -76,7 +81,11 @@ public partial class GameManager : Component
     /// The main camera's width over height, read for the cell size; without a camera (headless runs) the
     /// portrait design view. Tests put their own aspect in.
     /// </summary>
-    public static Func<float> MainCameraAspect { get; set; } = CameraAspect;
+    public static Func<float> MainCameraAspect
+    {
+        get => Session.MainCameraAspect;
+        set => Session.MainCameraAspect = value;
+    }
 
     public PieceDefinition[] PieceTypes { get; private set; } = [];
 
@@ -91,8 +100,24 @@ public partial class GameManager : Component
 
     public float BoardPadding => BOARD_PADDING;
 
-    /// <summary>The cell size in world units, read afresh each time: smaller in a wide view.</summary>
-    public float Size => MainCameraAspect() > 0.7f ? 0.91f : 1.22f;
+    /// <summary>
+    /// The cell size in world units: smaller in a wide view. The aspect is read once a frame (the view changes only
+    /// between frames), and on every read before the first frame, while the scene is still being put together.
+    /// </summary>
+    public float Size
+    {
+        get
+        {
+            var frame = Time.FrameCount;
+            if (frame == 0 || frame != aspectFrame || aspectSource != MainCameraAspect)
+            {
+                aspectSource = MainCameraAspect;
+                aspect = aspectSource();
+                aspectFrame = frame;
+            }
+            return aspect > 0.7f ? 0.91f : 1.22f;
+        }
+    }
 
     /// <summary>Every state change is logged, whatever the log switch says.</summary>
     public KRF_GAMESTATE State

@@ -8,8 +8,10 @@ namespace Glimmerfall.Board;
 /// <summary>Static access to the one game manager, and fitting display objects to a cell.</summary>
 public static class KRFUtils
 {
+    private static BoardSession Session => BoardSession.Current;
+
     /// <summary>The game manager of the play board; set when it is created.</summary>
-    public static GameManager? GM { get; set; }
+    public static GameManager? GM { get => Session.GM; set => Session.GM = value; }
 
     /// <summary>
     /// Fits the object so that its larger side spans <paramref name="ratio"/> cells, and makes its box collider a

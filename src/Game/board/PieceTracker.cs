@@ -11,10 +11,12 @@ namespace Glimmerfall.Board;
 /// </summary>
 public sealed class PieceTracker : Component, ITouchHandler
 {
-    /// <summary>The cell the current drag began on; one drag exists at a time for the whole board.</summary>
-    public static Point dragOrigin;
+    private static BoardSession Session => BoardSession.Current;
 
-    public static bool isBeingDragged;
+    /// <summary>The cell the current drag began on; one drag exists at a time for the whole board.</summary>
+    public static Point dragOrigin { get => Session.DragOrigin; set => Session.DragOrigin = value; }
+
+    public static bool isBeingDragged { get => Session.IsBeingDragged; set => Session.IsBeingDragged = value; }
 
     private Point? fixedCell;
 

@@ -17,7 +17,8 @@ public static class CVSoundHelper
     private const string KeyVolumeBgm = "Sound.volumeBGM";
 
     private static bool started;
-    private static GameEngine? appliedTo;
+    // Marks an engine whose sound bank and mixer have the stored volumes.
+    private static readonly EngineScoped<object> Applied = new();
     private static bool enableSFX;
     private static bool enableBGM;
     private static float volumeMaster;
@@ -107,11 +108,11 @@ public static class CVSoundHelper
             volumeSFX = store.GetFloat(KeyVolumeSfx, 1f);
             volumeBGM = store.GetFloat(KeyVolumeBgm, 1f);
             started = true;
-            appliedTo = null;
+            Applied.Reset();
         }
-        if (appliedTo != GameEngine.Current)
+        if (Applied.Current == null)
         {
-            appliedTo = GameEngine.Current;
+            Applied.Set(Applied);
             var bank = CVSound.Instance;
             bank.SetVolumeSFX(volumeSFX);
             bank.SetVolumeBGM(volumeBGM);

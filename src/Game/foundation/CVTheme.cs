@@ -1,3 +1,4 @@
+using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Foundation;

@@ -10,16 +10,14 @@ namespace Glimmerfall.Foundation;
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>, new()
 {
-    private static T? instance;
-
-    // Which engine the instance lives in: a component of an engine that has been replaced counts as gone.
-    private static GameEngine? instanceEngine;
+    // The instance of each engine: a component of an engine that has been replaced is never handed out.
+    private static readonly EngineScoped<T> Instances = new();
 
     public static T Instance
     {
         get
         {
-            if (Live(instance) is { } live)
+            if (Live(Instances.Current) is { } live)
                 return live;
 
             var found = SceneObject.FindComponent<T>();
@@ -36,7 +34,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     }
 
     /// <summary>Whether this component is the instance.</summary>
-    public bool IsValid() => ReferenceEquals(Live(instance), this);
+    public bool IsValid() => ReferenceEquals(Live(Instances.Current), this);
 
     public void Idle()
     {
@@ -44,7 +42,7 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     protected override void OnCreate()
     {
-        if (Live(instance) is { } existing && !ReferenceEquals(existing, this))
+        if (Live(Instances.Current) is { } existing && !ReferenceEquals(existing, this))
         {
             Log.Error("Duplicate singleton " + typeof(T).FullName + " on " + SceneObject.Name + " removed");
             SceneObject.Destroy(this);
@@ -61,16 +59,14 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     protected override void OnAppQuit()
     {
-        if (ReferenceEquals(instance, this))
-            instance = null;
+        if (ReferenceEquals(Instances.Current, this))
+            Instances.Reset();
     }
 
     private static void Adopt(T component)
     {
-        instance = component;
-        instanceEngine = GameEngine.Current;
+        Instances.Set(component);
     }
 
-    private static T? Live(T? candidate) =>
-        candidate is { IsDestroyed: false } && instanceEngine == GameEngine.Current ? candidate : null;
+    private static T? Live(T? candidate) => candidate is { IsDestroyed: false } ? candidate : null;
 }

@@ -5,7 +5,9 @@ namespace Glimmerfall.Kinds;
 /// <summary>The display of the mystery potion; every change of the count is reported as the potions left.</summary>
 public class Mystery : Block
 {
-    public static int TotalCount { get; set; }
+    private static BoardSession Session => BoardSession.Current;
+
+    public static int TotalCount { get => Session.MysteryPotions; set => Session.MysteryPotions = value; }
 
     protected override void OnEnable()
     {

@@ -1,3 +1,4 @@
+using Glimmerfall.Board;
 using Glimmerfall.Engine.Drawing;
 
 namespace Glimmerfall.Kinds;
@@ -5,7 +6,9 @@ namespace Glimmerfall.Kinds;
 /// <summary>The display of the penguin (a butterfly of its colour); it idles while shown and folds its wings in flight.</summary>
 public class Penguin : Block
 {
-    public static int TotalCount { get; set; }
+    private static BoardSession Session => BoardSession.Current;
+
+    public static int TotalCount { get => Session.Penguins; set => Session.Penguins = value; }
 
     /// <summary>The pictures of the looks "idle" and "fly"; the template sets them.</summary>
     public string? IdleSprite;

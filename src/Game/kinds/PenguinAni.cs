@@ -8,9 +8,11 @@ namespace Glimmerfall.Kinds;
 /// <summary>The penguin's idle bob; the sequence is made once per object and then paused and played again.</summary>
 public class PenguinAni : Component
 {
+    private static BoardSession Session => BoardSession.Current;
+
     public Sequence? idleSeq;
 
-    public static int TotalCount { get; set; }
+    public static int TotalCount { get => Session.PenguinAnis; set => Session.PenguinAnis = value; }
 
     public void AnimationIdle()
     {

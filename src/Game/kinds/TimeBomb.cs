@@ -14,13 +14,15 @@ namespace Glimmerfall.Kinds;
 /// </summary>
 public class TimeBomb : Block
 {
+    private static BoardSession Session => BoardSession.Current;
+
     public TextRenderer? timeText;
     public SpriteRenderer? warningSprite;
     public SceneObject? root;
     public bool isWarning;
     public int fallBackTime = 9;
 
-    public static int TotalCount { get; set; }
+    public static int TotalCount { get => Session.TimeBombs; set => Session.TimeBombs = value; }
 
     public bool IsMarkedForDestroy { get; set; }
 

@@ -9,16 +9,18 @@ namespace Glimmerfall.Kinds;
 /// </summary>
 public abstract class TreasurePiece : PieceDefinition
 {
-    public static bool actived;
+    private static BoardSession Session => BoardSession.Current;
+
+    public static bool actived { get => Session.TreasureActive; set => Session.TreasureActive = value; }
 
     /// <summary>A collectable came down from the top during the current turn.</summary>
-    public static bool spawned;
+    public static bool spawned { get => Session.TreasureSpawned; set => Session.TreasureSpawned = value; }
 
     /// <summary>The player's moves counted since the last collectable came down.</summary>
-    public static int moveForTreasure;
+    public static int moveForTreasure { get => Session.MovesForTreasure; set => Session.MovesForTreasure = value; }
 
     /// <summary>How many more collectables may come down this turn.</summary>
-    public static int spawnableCount;
+    public static int spawnableCount { get => Session.TreasureSpawnable; set => Session.TreasureSpawnable = value; }
 
     public abstract TREASURE_TYPE Type { get; }
 

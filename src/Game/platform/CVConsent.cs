@@ -13,11 +13,17 @@ namespace Corvanta;
 /// </summary>
 public sealed class CVConsent : Component
 {
+    private static PlatformSession Session => PlatformSession.Current;
+
     public const string HostTemplate = "CVConsent";
 
-    private static Action? _callback;
-    private static CVConsent? _instance;
-    private static CVConsentSetting? _settingInstance;
+    private static Action? _callback { get => Session.ConsentCallback; set => Session.ConsentCallback = value; }
+    private static CVConsent? _instance { get => Session.Consent; set => Session.Consent = value; }
+    private static CVConsentSetting? _settingInstance
+    {
+        get => Session.ConsentSetting;
+        set => Session.ConsentSetting = value;
+    }
 
     public ConsentEU? consentEU;
     public ConsentKR? consentKR;

@@ -43,6 +43,9 @@ public sealed class IAPManager : SingletonComponent<IAPManager>, IPurchaseListen
         PlatformServices.Purchases.Initialize(builder, this);
     }
 
+    /// <summary>The store's answers stop with the game: the manager is gone with its engine.</summary>
+    protected override void OnDestroyed() => PlatformServices.Purchases.Release(this);
+
     /// <summary>
     /// False (and no callback, ever) while the store is not ready. Otherwise starts the purchase: success gets the
     /// purchase, a failed or cancelled one calls <paramref name="onFail"/> when given.

@@ -11,10 +11,9 @@ public static class Module
     public const string ModuleCntx = "ModuleContext";
     public const string HolderName = "__CorvantaPlatform__";
 
-    private static SceneObject? _holder;
-
     /// <summary>The holder; null before <see cref="Init"/> or when its template was missing.</summary>
-    public static SceneObject? Holder => _holder is { IsDestroyed: false } ? _holder : null;
+    public static SceneObject? Holder =>
+        PlatformSession.Current.Holder is { IsDestroyed: false } holder ? holder : null;
 
     /// <summary>
     /// Instantiates the template once at the origin as a persistent object; its components register themselves in
@@ -37,8 +36,8 @@ public static class Module
         holder.Name = HolderName;
         holder.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         holder.DontDestroyOnLoad();
-        _holder = holder;
+        PlatformSession.Current.Holder = holder;
     }
 
-    internal static void Reset() => _holder = null;
+    internal static void Reset() => PlatformSession.Current.Holder = null;
 }

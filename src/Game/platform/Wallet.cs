@@ -9,7 +9,9 @@ namespace Corvanta;
 /// </summary>
 public static class Wallet
 {
-    private static WalletInstance? _current;
+    private static PlatformSession Session => PlatformSession.Current;
+
+    private static WalletInstance? _current { get => Session.Wallet; set => Session.Wallet = value; }
 
     /// <summary>An entry changed: the entry and by how much (the requested amount of a spend, negative).</summary>
     public static event Action<InventoryItem, int>? itemChangedCallback;

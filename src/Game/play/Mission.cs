@@ -52,6 +52,9 @@ public sealed class Mission : Component
         foreach (var kind in kinds) kind.Unsubscribe();
     }
 
+    /// <summary>A panel destroyed with its goals still listening (its engine shut down) lets the relay go.</summary>
+    protected override void OnDestroyed() => DeleteEvent();
+
     /// <summary>True when the level sets no goal flag at all.</summary>
     public bool IsBasicMode()
     {

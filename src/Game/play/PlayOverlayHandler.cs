@@ -54,12 +54,7 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
 
     public void OnLeaveUIOveray()
     {
-        KRFRelay.OnClickPanel -= OnClickPanel;
-        KRFRelay.OnClickPiece -= OnClickPiece;
-        KRFRelay.OnGameOver -= OnGameOver;
-        KRFRelay.OnStartBonus -= OnStartBonus;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        Wallet.itemChangedCallback -= OnChangedItem;
+        StopListening();
         ResetToggleItem();
         mission?.DeleteEvent();
     }
@@ -177,6 +172,19 @@ public sealed partial class PlayOverlayHandler : Component, IUIOverlay
 
     public void OnClickEdit()
     {
+    }
+
+    /// <summary>An overlay destroyed while open (its engine shut down) hears the game and the wallet no more.</summary>
+    protected override void OnDestroyed() => StopListening();
+
+    private void StopListening()
+    {
+        KRFRelay.OnClickPanel -= OnClickPanel;
+        KRFRelay.OnClickPiece -= OnClickPiece;
+        KRFRelay.OnGameOver -= OnGameOver;
+        KRFRelay.OnStartBonus -= OnStartBonus;
+        KRFRelay.OnPlayerMove -= OnPlayerMove;
+        Wallet.itemChangedCallback -= OnChangedItem;
     }
 
     protected override void OnCreate()

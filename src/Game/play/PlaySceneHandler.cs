@@ -74,9 +74,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     public void OnLeaveScene()
     {
         Scene.CloseOverlay(PlayOverlayBuilder.OverlayName);
-        KRFRelay.OnGameOver -= OnGameOver;
-        KRFRelay.OnGameReady -= OnGameReady;
-        KRFRelay.OnStartBonus -= OnStartBonus;
+        StopListening();
         CVSoundHelper.StopBGM(0, false);
         if (GM != null)
         {
@@ -84,6 +82,16 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
             GM.StopSuggestSpecialToSpecialPiece();
         }
         TutorialOverlayHandler.Deactivate();
+    }
+
+    /// <summary>A screen destroyed while entered (its engine shut down) hears the game no more.</summary>
+    protected override void OnDestroyed() => StopListening();
+
+    private void StopListening()
+    {
+        KRFRelay.OnGameOver -= OnGameOver;
+        KRFRelay.OnGameReady -= OnGameReady;
+        KRFRelay.OnStartBonus -= OnStartBonus;
     }
 
     public void OnEscape()

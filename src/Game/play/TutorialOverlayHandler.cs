@@ -18,15 +18,17 @@ namespace Glimmerfall.Play;
 /// </summary>
 public sealed partial class TutorialOverlayHandler : Component, IUIOverlay
 {
+    private static PlaySession Session => PlaySession.Current;
+
     public const string OverlayName = "TutorialOverlay";
     public const float FADESEC = 0.3f;
     public const float CurtainOpacity = 0.65f;
 
     public static Vector3 camPos;
-    public static List<Condition>? conditions;
-    public static Condition? currentCond;
-    public static float dlgBound = -3.8f;
-    public static TutorialOverlayHandler? instance;
+    public static List<Condition>? conditions { get => Session.Conditions; set => Session.Conditions = value; }
+    public static Condition? currentCond { get => Session.CurrentCondition; set => Session.CurrentCondition = value; }
+    public static float dlgBound { get => Session.DialogBound; set => Session.DialogBound = value; }
+    public static TutorialOverlayHandler? instance { get => Session.Tutorial; set => Session.Tutorial = value; }
 
     public GameManager? gameManager;
     public SceneObject? form;
@@ -97,8 +99,7 @@ public sealed partial class TutorialOverlayHandler : Component, IUIOverlay
     public void OnLeaveUIOveray()
     {
         instance = null;
-        KRFRelay.OnPlayerMove -= OnPlayerMove;
-        KRFRelay.OnBoardStable -= OnBoardStable;
+        StopListening();
         StopAllRoutines();
         if (current != null) PhaseExit(current);
         StartRoutine(TutorialExit());
@@ -157,6 +158,16 @@ public sealed partial class TutorialOverlayHandler : Component, IUIOverlay
     }
 
     public void OnBoardStable() => isStable = true;
+
+    /// <summary>An overlay destroyed while open (its engine shut down) hears the game no more.</summary>
+    protected override void OnDestroyed() => StopListening();
+
+    private void StopListening()
+    {
+        if (instance == this) instance = null;
+        KRFRelay.OnPlayerMove -= OnPlayerMove;
+        KRFRelay.OnBoardStable -= OnBoardStable;
+    }
 
     protected override void OnCreate()
     {

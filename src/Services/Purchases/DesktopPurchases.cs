@@ -31,6 +31,11 @@ public sealed class DesktopPurchases : IPurchaseService
     /// <summary>The store sheet on screen, if any.</summary>
     public StoreSheet? OpenSheet { get; private set; }
 
+    public void Release(IPurchaseListener listener)
+    {
+        if (ReferenceEquals(this.listener, listener)) this.listener = null;
+    }
+
     public void Initialize(IReadOnlyList<ProductDefinition> products, IPurchaseListener listener)
     {
         this.listener = listener;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
 
@@ -11,7 +10,7 @@ namespace Glimmerfall.Services.Screens;
 /// </summary>
 public sealed class ServiceOverlay
 {
-    private static readonly ConditionalWeakTable<GameEngine, ServiceOverlay> ByEngine = new();
+    private static readonly EngineScoped<ServiceOverlay> ByEngine = new();
 
     private readonly GameEngine engine;
     private readonly List<ServiceScreen> screens = new();
@@ -24,10 +23,16 @@ public sealed class ServiceOverlay
         engine.RegisterFrameHook(FramePhase.Update, TickScreens, int.MinValue);
     }
 
-    /// <summary>Where screens are drawn; set by the game once its drawing layer exists.</summary>
-    public static IServiceScreenView? View { get; set; }
+    private static readonly EngineScoped<IServiceScreenView> Views = new();
 
-    public static ServiceOverlay For(GameEngine engine) => ByEngine.GetValue(engine, e => new ServiceOverlay(e));
+    /// <summary>Where the running engine's screens are drawn; set by the game once its drawing layer exists.</summary>
+    public static IServiceScreenView? View
+    {
+        get => Views.Current;
+        set => Views.Set(value);
+    }
+
+    public static ServiceOverlay For(GameEngine engine) => ByEngine.For(engine, e => new ServiceOverlay(e));
 
     public IReadOnlyList<ServiceScreen> Screens => screens;
 

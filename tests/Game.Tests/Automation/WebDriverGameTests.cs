@@ -14,6 +14,7 @@ namespace Glimmerfall.Game.Tests.Automation;
 /// The game in its window, driven as a tester's stock WebDriver client would: plain HTTP, W3C forms. Where no display
 /// exists the test is skipped.
 /// </summary>
+[Collection(nameof(WebDriverGameTests))]
 public sealed class WebDriverGameTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

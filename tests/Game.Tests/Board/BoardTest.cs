@@ -153,9 +153,6 @@ public abstract class BoardTest : IDisposable
         Logged.Dispose();
         Engine.Dispose();
         KRFRelay.RemoveAllListeners();
-        BoardEffects.Hooks = null;
-        GameManager.PlayOverlayMessage = null;
-        KRFUtils.GM = null;
         CVTool.PlatformRandom = platformRandom;
         CVTool.UseSeed = false;
         GC.SuppressFinalize(this);

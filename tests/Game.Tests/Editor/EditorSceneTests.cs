@@ -12,7 +12,6 @@ public sealed class EditorSceneTests : IDisposable
     public void Dispose()
     {
         Composition.Reset();
-        LEHelper.Reset();
         engine.Dispose();
     }
 

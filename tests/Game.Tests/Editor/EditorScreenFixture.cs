@@ -33,7 +33,6 @@ public abstract class EditorScreenFixture : IDisposable
     {
         CleanUp();
         log.Dispose();
-        LEHelper.Reset();
         Engine.Dispose();
     }
 

@@ -11,7 +11,8 @@ using Platform = Corvanta.Platform;
 
 /// <summary>
 /// A headless engine on a manual clock (local time = UTC + 9 h), empty preferences, the desktop stand-ins over a
-/// temporary folder with the switches a test gives, recorded analytics, and every platform static reset.
+/// temporary folder with the switches a test gives, recorded analytics, and every process-wide platform static reset
+/// (what the platform holder's components keep lives in the engine's session and goes with the engine).
 /// </summary>
 public abstract class PlatformFixture : IDisposable
 {
@@ -51,8 +52,6 @@ public abstract class PlatformFixture : IDisposable
     internal static void ResetStatics()
     {
         Platform.Reset();
-        Module.Reset();
-        Context.Reset();
         Profile.Reset();
         Profile.NativeAdvertiserId = NativeInterface.StaticAdvertiserIdentifier;
         Wallet.Reset();
@@ -61,7 +60,6 @@ public abstract class PlatformFixture : IDisposable
         CoinClerk.Reset();
         AdManager.Reset();
         Alarm.Reset();
-        CVConsent.Reset();
         Composition.Reset();
     }
 

@@ -8,6 +8,8 @@ using Platform = Corvanta.Platform;
 
 public class PlatformHolderTests : PlatformFixture
 {
+    private readonly List<GameEngine> restarted = new();
+
     private sealed class Listener : Component
     {
         public readonly List<string> Heard = new();
@@ -182,9 +184,18 @@ public class PlatformHolderTests : PlatformFixture
         Assert.True(IncrementalUpdate.IsActive("feature_x", 5));
     }
 
+    /// <summary>The next launch: a new engine (what the holder kept went with the old one) over the same preferences.</summary>
     private void Restart()
     {
         ResetStatics();
+        restarted.Add(new GameEngine());
+        restarted[^1].Time.Clock = Clock;
         Platform.Init();
+    }
+
+    public override void Dispose()
+    {
+        foreach (var next in restarted) next.Dispose();
+        base.Dispose();
     }
 }

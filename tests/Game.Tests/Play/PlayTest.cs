@@ -76,7 +76,6 @@ public abstract class PlayTest : PlatformFixture
     public override void Dispose()
     {
         KRFRelay.RemoveAllListeners();
-        KRFUtils.GM = null;
         CVTool.PlatformRandom = platformRandom;
         CVTool.UseSeed = false;
         DataContainer<Root>.Unload();

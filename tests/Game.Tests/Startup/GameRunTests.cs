@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Storage;
 using Glimmerfall.Foundation;
 using Glimmerfall.Tests.Support;
@@ -171,6 +174,82 @@ public sealed class GameRunTests : IDisposable
         {
             CVTool.PlatformRandom = platformRandom;
             CVTool.UseSeed = false;
+        }
+    }
+
+    /// <summary>
+    /// The headless game started again and again in one process (as the test run and the tools do): each run's engine,
+    /// its cameras and its objects must be let go once the run is over, so nothing piles up from run to run.
+    /// </summary>
+    [Fact]
+    public void FifteenHeadlessRuns_LeaveNoEngineNoCameraAndNoObjectOfAnEarlierRunAlive()
+    {
+        Log.ConsoleEnabled = false;
+        var runs = new List<RunTrace>();
+        for (var run = 0; run < 15; run++)
+        {
+            var trace = new RunTrace();
+            using (Log.AddSink(trace))
+                Assert.Equal(0, Program.Main(["--headless", "--frames", "400", "--data-dir", Path.Combine(folder, $"run{run}")]));
+            runs.Add(trace);
+        }
+
+        Collect();
+
+        Assert.All(runs, r => Assert.True(r.Engine != null && r.CameraCount > 0, "the run was not seen while it ran"));
+        // Every run shows the same cameras: none left behind by an earlier one is still counted.
+        Assert.Single(runs.Select(r => r.CameraCount).Distinct());
+        var alive = runs.Select((r, i) => (run: i, names: r.Alive())).Where(r => r.names.Count > 0).ToArray();
+        Assert.True(alive.Length == 0,
+            "still alive after their run: " + string.Join("; ", alive.Select(a => $"run {a.run}: {string.Join(", ", a.names)}")));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Collect()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+    }
+
+    /// <summary>
+    /// Sees the run through its log lines: the last line written while the run's engine is current names its engine,
+    /// its cameras and its roots, held weakly.
+    /// </summary>
+    private sealed class RunTrace : ILogSink
+    {
+        private readonly List<WeakReference> held = new();
+
+        public WeakReference? Engine { get; private set; }
+
+        public int CameraCount { get; private set; }
+
+        /// <summary>What is still alive, by type and name.</summary>
+        public List<string> Alive() => held.Select(w => w.Target switch
+        {
+            null => null,
+            SceneObject o => $"object {o.Name}",
+            Component c => $"{c.GetType().Name} on {c.SceneObject.Name}",
+            { } other => other.GetType().Name,
+        }).OfType<string>().ToList();
+
+        public void Write(in LogEntry entry)
+        {
+            if (GameEngine.Current is not { } engine || !entry.Message.Contains("stopped after", StringComparison.Ordinal)) return;
+            Remember(engine);
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void Remember(GameEngine engine)
+        {
+            Engine = new WeakReference(engine);
+            held.Add(Engine);
+            var cameras = Camera.AllCameras;
+            CameraCount = cameras.Count;
+            foreach (var camera in cameras) held.Add(new WeakReference(camera));
+            foreach (var root in engine.Scenes.Roots) held.Add(new WeakReference(root));
         }
     }
 }

@@ -6,6 +6,7 @@ using Glimmerfall.Tests.Support;
 namespace Glimmerfall.Game.Tests.Startup;
 
 /// <summary>The game started on a display with no X server behind it: a separate process, since a crash would take the test run with it.</summary>
+[Collection(nameof(MissingDisplayTests))]
 public sealed class MissingDisplayTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "glimmerfall-nodisplay-" + Guid.NewGuid().ToString("N"));

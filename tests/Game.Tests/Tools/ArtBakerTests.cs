@@ -4,6 +4,7 @@ using SkiaSharp;
 
 namespace Glimmerfall.Game.Tests.Tools;
 
+[Collection(nameof(ArtBakerTests))]
 public class ArtBakerTests(AtlasBakeFixture fixture) : IClassFixture<AtlasBakeFixture>
 {
     /// <summary>Every sprite name the game's screens and kinds ask the atlas for.</summary>

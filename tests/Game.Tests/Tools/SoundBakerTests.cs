@@ -5,6 +5,7 @@ using Glimmerfall.Tools.Sound;
 
 namespace Glimmerfall.Game.Tests.Tools;
 
+[Collection(nameof(SoundBakerTests))]
 public class SoundBakerTests
 {
     /// <summary>Every clip name the game plays.</summary>

@@ -17,15 +17,13 @@ public sealed partial class EffectManager : Component, IBoardEffects
 {
     public const float EffectZ = -50f;
 
-    private static EffectManager? instance;
-    private static GameEngine? instanceEngine;
 
     /// <summary>
     /// The facade made last, while it lives in the running engine: one left behind by an engine that is gone (the
     /// previous test, a restarted game) is not handed out.
     /// </summary>
     public static EffectManager? ins =>
-        instance is { IsDestroyed: false } && instanceEngine == GameEngine.Current ? instance : null;
+        PlaySession.Current.Effects is { IsDestroyed: false } live ? live : null;
 
     /// <summary>
     /// The play overlay's flight of a collected goal item to its goal icon; while none is set an item lands at once.
@@ -34,14 +32,13 @@ public sealed partial class EffectManager : Component, IBoardEffects
 
     protected override void OnCreate()
     {
-        instance = this;
-        instanceEngine = GameEngine.Current;
+        PlaySession.Current.Effects = this;
         BoardEffects.Hooks = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this) instance = null;
+        if (PlaySession.Current.Effects == this) PlaySession.Current.Effects = null;
         if (BoardEffects.Hooks == this) BoardEffects.Hooks = null;
     }
 

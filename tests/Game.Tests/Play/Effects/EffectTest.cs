@@ -47,7 +47,6 @@ public abstract class EffectTest : IDisposable
 
     public virtual void Dispose()
     {
-        if (BoardEffects.Hooks is EffectManager) BoardEffects.Hooks = null;
         ResourceStore.Current = savedStore;
         Logged.Dispose();
         Engine.Dispose();

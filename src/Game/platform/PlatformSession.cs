@@ -1,0 +1,31 @@
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
+
+namespace Corvanta;
+
+/// <summary>
+/// The platform layer's part of the engine's session: the holder object, the services its components registered,
+/// the wallet they opened and the consent screen's state.
+/// </summary>
+public sealed class PlatformSession
+{
+    public static PlatformSession Current => GameSession.Of<PlatformSession>();
+
+    public SceneObject? Holder { get; set; }
+
+    public PlatformContext? CVPlatform { get; set; }
+
+    public CoinClerkContext? CoinClerk { get; set; }
+
+    public STATOHelper? STATO { get; set; }
+
+    public AdManager? AdManager { get; set; }
+
+    public WalletInstance? Wallet { get; set; }
+
+    public Action? ConsentCallback { get; set; }
+
+    public CVConsent? Consent { get; set; }
+
+    public CVConsentSetting? ConsentSetting { get; set; }
+}
