@@ -59,7 +59,11 @@ public static class Program
         Corvanta.PlatformTemplates.Register(ResourceStore.Current);
         Glimmerfall.Screens.ConsentTemplates.Register(ResourceStore.Current);
 
-        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60) : null;
+        // A level's or the map's figures are of that screen: they start once it is up, not while it is built.
+        var opensLevel = options.PlayLevel != null || options.LevelFile != null;
+        var opensMap = options.EditorLevel == null && options.BoardLevel == null && !options.Effects && !options.Demo
+            && !options.Lab && !options.Widgets && options.Popup == null && !opensLevel;
+        var stats = options.FrameStatsPath != null ? new FrameStats(skip: 60, waitForBegin: opensLevel || opensMap) : null;
         IBackend? backend = options.Headless
             ? new HeadlessBackend()
             : RaylibBackend.Open(new WindowOptions
@@ -82,7 +86,12 @@ public static class Program
         Glimmerfall.Services.Screens.ServiceOverlayView.Install();
         var captured = false;
         engine.RegisterFrameHook(FramePhase.Draw, () => captured |= EndWhenDue(engine, options, captured), int.MaxValue);
-        if (stats != null) engine.RegisterFrameHook(FramePhase.Draw, stats.Mark, int.MaxValue);
+        if (stats != null)
+        {
+            engine.RegisterFrameHook(FramePhase.Draw, stats.Mark, int.MaxValue);
+            if (opensLevel) WhenFirst(engine, BoardTakesMove, stats.Begin);
+            else if (opensMap) WhenFirst(engine, MapIsUp, stats.Begin);
+        }
         if (options.PlayMove is { } drag) GiveMoveWhenReady(engine, drag);
         ShellTemplates.Register(ResourceStore.Current);
         WidgetTemplates.Register(ResourceStore.Current);
@@ -132,14 +141,29 @@ public static class Program
     }
 
     /// <summary>The developer's one drag, made through the mouse's entry as soon as the board first takes a move.</summary>
-    private static void GiveMoveWhenReady(GameEngine engine, ((int X, int Y) From, (int X, int Y) To) drag)
+    private static void GiveMoveWhenReady(GameEngine engine, ((int X, int Y) From, (int X, int Y) To) drag) =>
+        WhenFirst(engine, BoardTakesMove, () =>
+        {
+            Log.Info($"Playing the move {drag.From.X},{drag.From.Y}>{drag.To.X},{drag.To.Y}.");
+            KRFUtils.GM!.DragFromHere(new Point(drag.From.X, drag.From.Y), new Point(drag.To.X, drag.To.Y));
+        });
+
+    /// <summary>The level map is the current screen and no change of screen runs or waits.</summary>
+    private static bool MapIsUp() =>
+        Scene.CurrentSceneName == Glimmerfall.Screens.LevelSceneHandler.SceneName && !Scene.IsLocked
+        && !Scene.State.ChangeRunning && Scene.State.PendingChanges.Count == 0;
+
+    private static bool BoardTakesMove() =>
+        KRFUtils.GM is { } gm && gm.pump == gm.idlePump && gm.CanMove && gm.IsFinishDropAndMatch;
+
+    /// <summary>Runs <paramref name="action"/> once, in the update phase of the first frame in which the condition holds.</summary>
+    private static void WhenFirst(GameEngine engine, Func<bool> condition, Action action)
     {
         IDisposable? hook = null;
         hook = engine.RegisterFrameHook(FramePhase.Update, () =>
         {
-            if (KRFUtils.GM is not { } gm || gm.pump != gm.idlePump || !gm.CanMove || !gm.IsFinishDropAndMatch) return;
-            Log.Info($"Playing the move {drag.From.X},{drag.From.Y}>{drag.To.X},{drag.To.Y}.");
-            gm.DragFromHere(new Point(drag.From.X, drag.From.Y), new Point(drag.To.X, drag.To.Y));
+            if (!condition()) return;
+            action();
             hook?.Dispose();
         });
     }

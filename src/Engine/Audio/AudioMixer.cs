@@ -82,8 +82,19 @@ public sealed class AudioMixer
 
     private void Step(float seconds)
     {
-        foreach (var player in playing.ToArray())
-            if (!player.Advance(seconds)) Stopped(player);
+        // A player that ends or starts another while advancing changes the list: step a copy, kept between frames.
+        stepping.AddRange(playing);
+        try
+        {
+            foreach (var player in stepping)
+                if (!player.Advance(seconds)) Stopped(player);
+        }
+        finally
+        {
+            stepping.Clear();
+        }
         output?.Update();
     }
+
+    private readonly List<AudioPlayer> stepping = new();
 }

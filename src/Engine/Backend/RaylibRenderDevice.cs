@@ -37,8 +37,19 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private bool compositing;
 
     /// <summary>One open target: the framebuffer drawn into (none: the window), its size and clip, and a layer's parent.</summary>
-    private sealed record Frame(RenderTexture2D? Buffer, int Width, int Height, bool IsLayer)
+    /// <summary>Closed frames, kept for the next target opened: every camera opens one a frame.</summary>
+    private readonly Stack<Frame> spareFrames = new();
+
+    private sealed class Frame
     {
+        public RenderTexture2D? Buffer { get; set; }
+
+        public int Width { get; set; }
+
+        public int Height { get; set; }
+
+        public bool IsLayer { get; set; }
+
         public Drawing.Rect? Clip { get; set; }
 
         /// <summary>The clip the scissor holds; a changed clip takes effect at the next drawing into the frame.</summary>
@@ -66,8 +77,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     public void BeginTarget(EngineRenderTexture? target)
     {
         Rlgl.DisableBackfaceCulling();
-        if (target == null) Open(new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false));
-        else Open(new Frame(TargetFor(target), target.Width, target.Height, false));
+        if (target == null) Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
+        else Open(TargetFor(target), target.Width, target.Height, false, null);
     }
 
     public void EndTarget()
@@ -206,11 +217,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void BeginLayer(string label)
     {
-        var parent = frames.Count > 0 ? frames.Peek() : new Frame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        var parent = frames.Count > 0 ? frames.Peek() : null;
+        var (width, height) = parent != null ? (parent.Width, parent.Height) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Making a framebuffer unbinds the one in use: what is batched for it must be drawn first.
         Flush();
-        var layer = TakeLayer(parent.Width, parent.Height);
-        Open(new Frame(layer, parent.Width, parent.Height, true) { Clip = parent.Clip });
+        var layer = TakeLayer(width, height);
+        Open(layer, width, height, true, parent?.Clip);
         Rlgl.DisableScissorTest();
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         ApplyClip(frames.Peek());
@@ -276,8 +288,15 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         faces.Clear();
     }
 
-    private void Open(Frame frame)
+    private void Open(RenderTexture2D? buffer, int width, int height, bool isLayer, Drawing.Rect? clip)
     {
+        var frame = spareFrames.Count > 0 ? spareFrames.Pop() : new Frame();
+        frame.Buffer = buffer;
+        frame.Width = width;
+        frame.Height = height;
+        frame.IsLayer = isLayer;
+        frame.Clip = clip;
+        frame.AppliedClip = null;
         Flush();
         if (frames.Count > 0 && frames.Peek().Buffer != null) Raylib.EndTextureMode();
         frames.Push(frame);
@@ -289,6 +308,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Flush();
         var closed = frames.Pop();
         if (closed.Buffer != null) Raylib.EndTextureMode();
+        spareFrames.Push(closed);
         if (frames.Count > 0) Activate(frames.Peek());
         else Rlgl.DisableScissorTest();
     }

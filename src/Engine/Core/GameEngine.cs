@@ -72,6 +72,11 @@ public sealed class GameEngine : IDisposable
 
     internal ObjectWorld World { get; }
 
+    /// <summary>Counts every change of a local placement or a parent in this engine; see <see cref="Transform"/>.</summary>
+    internal long TransformChanges { get; private set; }
+
+    internal void TransformChanged() => TransformChanges++;
+
     internal RoutineScheduler Routines { get; }
 
     internal InvokeScheduler Invokes { get; }

@@ -43,17 +43,35 @@ internal sealed class InvokeScheduler(GameEngine engine)
 
     internal void Tick()
     {
+        if (pending.Count == 0) return;
         var now = engine.Time.TimeSinceStart + TimeWait.Tolerance;
-        var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ThenBy(p => p.Sequence).ToArray();
-        foreach (var p in due)
+        // The calls due as the tick began, in a list kept between frames; calls made by them wait for the next tick.
+        foreach (var p in pending)
+            if (p.Due <= now) due.Add(p);
+        due.Sort(ByDue);
+        try
         {
-            if (p.Cancelled || p.Target.IsDestroyed) continue;
-            if (p.Rate is { } rate) p.Due += rate;
-            else p.Cancelled = true;
-            MessageDispatcher.InvokeLogged(p.Target, p.MethodInfo, null);
+            foreach (var p in due)
+            {
+                if (p.Cancelled || p.Target.IsDestroyed) continue;
+                if (p.Rate is { } rate) p.Due += rate;
+                else p.Cancelled = true;
+                MessageDispatcher.InvokeLogged(p.Target, p.MethodInfo, null);
+            }
         }
-        pending.RemoveAll(p => p.Cancelled || p.Target.IsDestroyed);
+        finally
+        {
+            due.Clear();
+        }
+        pending.RemoveAll(IsOver);
     }
+
+    private readonly List<Pending> due = new();
+
+    private static readonly Comparison<Pending> ByDue = (a, b) =>
+        a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
+
+    private static readonly Predicate<Pending> IsOver = p => p.Cancelled || p.Target.IsDestroyed;
 
     private sealed class Pending(Component target, string method, MethodInfo info, double due, float? rate, long sequence)
     {

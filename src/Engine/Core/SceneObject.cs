@@ -57,7 +57,17 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => parent;
+        private set
+        {
+            parent = value;
+            Engine.TransformChanged();
+        }
+    }
+
+    private SceneObject? parent;
 
     public IReadOnlyList<SceneObject> Children => children;
 

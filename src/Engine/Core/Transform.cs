@@ -22,32 +22,44 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Changed();
+        }
     }
 
     public float LocalRotationZ
     {
         get => localRotationZ;
-        set => localRotationZ = value;
+        set
+        {
+            localRotationZ = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Changed();
+        }
     }
 
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
-        set => localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>Sum of the local z-rotations up the chain (exact while no ancestor mirrors with a negative scale).</summary>
     public float RotationZ
     {
         get => localRotationZ + (Parent?.RotationZ ?? 0f);
-        set => localRotationZ = value - (Parent?.RotationZ ?? 0f);
+        set => LocalRotationZ = value - (Parent?.RotationZ ?? 0f);
     }
 
     /// <summary>Product of the local scales up the chain; like any lossy scale it ignores skew from rotated parents.</summary>
@@ -59,7 +71,24 @@ public sealed class Transform
         * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Row-vector convention of System.Numerics: <c>Vector3.Transform(local, LocalToWorld)</c>.</summary>
-    public Matrix4x4 LocalToWorld => Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            // Kept until any placement or parent in the engine changes: a frame's sorting, bounds and drawing ask for
+            // it several times per renderer, and every parent's is asked for by all its children.
+            var now = SceneObject.Engine.TransformChanges;
+            if (worldAt == now) return world;
+            world = Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+            worldAt = now;
+            return world;
+        }
+    }
+
+    private Matrix4x4 world;
+    private long worldAt = -1;
+
+    private void Changed() => SceneObject.Engine.TransformChanged();
 
     public Matrix4x4 WorldToLocal =>
         Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
@@ -73,6 +102,7 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotationZ = other.localRotationZ;
         localScale = other.localScale;
+        Changed();
     }
 
     /// <summary>Re-expresses the current world placement under a new parent (null: the world).</summary>
@@ -83,6 +113,7 @@ public sealed class Transform
             localPosition = worldPosition;
             localRotationZ = worldRotation;
             localScale = worldScale;
+            Changed();
             return;
         }
         localPosition = newParent.InverseTransformPoint(worldPosition);
@@ -92,6 +123,7 @@ public sealed class Transform
             SafeDivide(worldScale.X, parentScale.X),
             SafeDivide(worldScale.Y, parentScale.Y),
             SafeDivide(worldScale.Z, parentScale.Z));
+        Changed();
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;

@@ -8,8 +8,9 @@ namespace Glimmerfall.Engine.Diagnostics;
 /// Figures of a window's frames for the benchmarks: wall time between frames, the drawing thread's own CPU time and
 /// its allocations per frame, collections, the process's CPU time and its memory. <see cref="Mark"/> is called once
 /// a frame at the same point; the first frame prints a line at once (so a launcher can time the first picture), and
-/// <see cref="Write"/> gives one line of figures over the frames after the first <c>skip</c>. Linux only (it reads
-/// the thread clock and /proc); elsewhere the CPU and memory figures are 0.
+/// <see cref="Write"/> gives one line of figures over the frames after the first <c>skip</c>, or, when made to wait
+/// for it, over the frames from <see cref="Begin"/> on (and never before <c>skip</c>). Linux only (it reads the
+/// thread clock and /proc); elsewhere the CPU and memory figures are 0.
 /// </summary>
 public sealed class FrameStats
 {
@@ -27,7 +28,34 @@ public sealed class FrameStats
     private double startProcessCpu;
     private long startStamp;
 
-    public FrameStats(int skip) => this.skip = skip;
+    private bool waiting;
+
+    /// <param name="waitForBegin">Measure only from <see cref="Begin"/> on: the frames before it (a screen being
+    /// built) are left out.</param>
+    public FrameStats(int skip, bool waitForBegin = false)
+    {
+        this.skip = skip;
+        waiting = waitForBegin;
+    }
+
+    /// <summary>The frame under way is the first measured (or the first after <c>skip</c>, if that is later).</summary>
+    public void Begin()
+    {
+        if (!waiting) return;
+        waiting = false;
+        if (frames < skip + 1)
+        {
+            firstMeasured = skip + 1;
+            return;
+        }
+        // The last mark ended the frame before this one: it is where the measured time starts.
+        firstMeasured = frames;
+        startCollections = GC.CollectionCount(0);
+        startProcessCpu = ProcessCpuSeconds();
+        startStamp = lastStamp;
+    }
+
+    private int firstMeasured;
 
     /// <summary>Frames marked so far.</summary>
     public int Frames => frames;
@@ -43,7 +71,11 @@ public sealed class FrameStats
             Console.Out.WriteLine(FirstFrameLine);
             Console.Out.Flush();
         }
-        if (frames == skip + 1)
+        if (waiting)
+        {
+            // Nothing measured yet; the stamps of this frame still start the next one's figures.
+        }
+        else if (frames == (firstMeasured > 0 ? firstMeasured : skip + 1))
         {
             startCollections = GC.CollectionCount(0);
             startProcessCpu = ProcessCpuSeconds();
@@ -52,7 +84,7 @@ public sealed class FrameStats
             thread.Clear();
             allocated = 0;
         }
-        else if (frames > skip + 1)
+        else if (frames > (firstMeasured > 0 ? firstMeasured : skip + 1))
         {
             wall.Add(Stopwatch.GetElapsedTime(lastStamp, stamp).TotalMilliseconds);
             thread.Add((cpu - lastThread) * 1000.0);

@@ -13,8 +13,12 @@ public sealed class ParticleEmitter : Renderer
 {
     private ParticleSimulation simulation = new();
     private Random? random;
-    private DrawVertex[] vertexBuffer = [];
-    private int[] indexBuffer = [];
+    // One pair of draw buffers for every emitter of the drawing thread: a drawing hands its quads to the device at
+    // once, so the next emitter may write over them, and a fresh copy from the pool draws without making its own.
+    [ThreadStatic]
+    private static DrawVertex[]? vertexBuffer;
+    [ThreadStatic]
+    private static int[]? indexBuffer;
 
     public ParticleSettings Settings { get; set; } = new();
 
@@ -39,8 +43,16 @@ public sealed class ParticleEmitter : Renderer
     public ReadOnlySpan<Particle> Particles => simulation.Particles;
 
     /// <summary>What <see cref="Play"/> reports: the longest start delay + duration + start lifetime here and below.</summary>
-    public float TotalDuration => SubEmitters.Where(s => s != null && s != this)
-        .Select(s => s.TotalDuration).Append(Settings.ReportedTime).Max();
+    public float TotalDuration
+    {
+        get
+        {
+            var longest = Settings.ReportedTime;
+            foreach (var sub in SubEmitters)
+                if (sub != null && sub != this) longest = MathF.Max(longest, sub.TotalDuration);
+            return longest;
+        }
+    }
 
     public float Play()
     {
@@ -65,8 +77,6 @@ public sealed class ParticleEmitter : Renderer
         simulation = new ParticleSimulation();
         random = null;
         Settings = Settings.Copy();
-        vertexBuffer = [];
-        indexBuffer = [];
     }
 
     protected override void OnEnable()
@@ -114,7 +124,7 @@ public sealed class ParticleEmitter : Renderer
         var uv = frame?.Uv ?? Rect.Unit;
         var m = Settings.SimulateInWorld ? context.WorldToScreen : context.LocalToScreen(Transform.LocalToWorld);
         var pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
-        EnsureBuffers(particles.Length);
+        var (vertices, indices) = EnsureBuffers(particles.Length);
 
         for (var i = 0; i < particles.Length; i++)
         {
@@ -127,20 +137,20 @@ public sealed class ParticleEmitter : Renderer
             var ax = new Vector2(c, s) * half;
             var ay = new Vector2(-s, c) * half;
             var v = i * 4;
-            vertexBuffer[v] = new DrawVertex(center - ax + ay, new Vector2(uv.X, uv.Y + uv.Height), color);
-            vertexBuffer[v + 1] = new DrawVertex(center + ax + ay, new Vector2(uv.X + uv.Width, uv.Y + uv.Height), color);
-            vertexBuffer[v + 2] = new DrawVertex(center + ax - ay, new Vector2(uv.X + uv.Width, uv.Y), color);
-            vertexBuffer[v + 3] = new DrawVertex(center - ax - ay, new Vector2(uv.X, uv.Y), color);
+            vertices[v] = new DrawVertex(center - ax + ay, new Vector2(uv.X, uv.Y + uv.Height), color);
+            vertices[v + 1] = new DrawVertex(center + ax + ay, new Vector2(uv.X + uv.Width, uv.Y + uv.Height), color);
+            vertices[v + 2] = new DrawVertex(center + ax - ay, new Vector2(uv.X + uv.Width, uv.Y), color);
+            vertices[v + 3] = new DrawVertex(center - ax - ay, new Vector2(uv.X, uv.Y), color);
         }
-        context.DrawScreenTriangles(texture, vertexBuffer.AsSpan(0, particles.Length * 4),
-            indexBuffer.AsSpan(0, particles.Length * 6), Blend, SceneObject.Name);
+        context.DrawScreenTriangles(texture, vertices.AsSpan(0, particles.Length * 4),
+            indices.AsSpan(0, particles.Length * 6), Blend, SceneObject.Name);
     }
 
-    private void EnsureBuffers(int count)
+    private static (DrawVertex[] Vertices, int[] Indices) EnsureBuffers(int count)
     {
-        if (vertexBuffer.Length >= count * 4) return;
+        if (vertexBuffer != null && indexBuffer != null && vertexBuffer.Length >= count * 4) return (vertexBuffer, indexBuffer);
         // Doubling: a burst that grows by a few particles a frame makes new buffers a few times, not every frame.
-        var capacity = Math.Max(count, Math.Max(32, vertexBuffer.Length / 4 * 2));
+        var capacity = Math.Max(count, Math.Max(256, (vertexBuffer?.Length ?? 0) / 4 * 2));
         vertexBuffer = new DrawVertex[capacity * 4];
         indexBuffer = new int[capacity * 6];
         for (var i = 0; i < capacity; i++)
@@ -153,5 +163,6 @@ public sealed class ParticleEmitter : Renderer
             indexBuffer[n + 4] = v + 2;
             indexBuffer[n + 5] = v + 3;
         }
+        return (vertexBuffer, indexBuffer);
     }
 }

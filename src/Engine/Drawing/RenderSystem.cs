@@ -87,14 +87,14 @@ public sealed class RenderSystem
     {
         if (!DrawsFrames) return;
         var cameras = Camera.AllCameras;
-        foreach (var camera in cameras)
-            if (camera.TargetTexture != null) Render(camera);
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture != null) Render(cameras[i]);
         Device.BeginTarget(null);
         Device.SetClip(null);
         Device.Clear(Color.Black);
         Device.EndTarget();
-        foreach (var camera in cameras)
-            if (camera.TargetTexture == null) Render(camera);
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture == null) Render(cameras[i]);
     }
 
     private void CollectVisible(Camera camera, CameraProjection projection, List<(RenderSortKey Key, Renderer Renderer)> drawList)

@@ -23,7 +23,26 @@ public class SpriteRenderer : Renderer
     /// <summary>The sprite's own scale, on top of the object's (a press effect can squeeze the picture alone).</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
-    public SpriteFrame Frame => SpriteAtlas.Current.Resolve(SpriteName);
+    public SpriteFrame Frame
+    {
+        get
+        {
+            // Resolved again only when the name or the atlas changed: bounds, sorting and drawing ask every frame.
+            var atlas = SpriteAtlas.Current;
+            var name = SpriteName;
+            if (frameAtlas != atlas || !ReferenceEquals(frameName, name))
+            {
+                resolvedFrame = atlas.Resolve(name);
+                frameAtlas = atlas;
+                frameName = name;
+            }
+            return resolvedFrame;
+        }
+    }
+
+    private SpriteAtlas? frameAtlas;
+    private string? frameName;
+    private SpriteFrame resolvedFrame;
 
     /// <summary>The drawn size in the object's space.</summary>
     public Vector2 Size => LocalSize(Frame);
@@ -39,7 +58,10 @@ public class SpriteRenderer : Renderer
     {
         var size = LocalSize(frame);
         var pivot = PivotOf(frame);
-        return [new SpriteQuad(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y), frame.Uv)];
+        // A sprite whose size is tweened builds its quad every frame: the one-quad array is written over.
+        var one = quads is { Length: 1 } ? quads : new SpriteQuad[1];
+        one[0] = new SpriteQuad(new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y), frame.Uv);
+        return one;
     }
 
     protected override Bounds LocalBounds

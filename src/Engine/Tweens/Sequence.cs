@@ -67,14 +67,27 @@ public sealed class Sequence : Tween
     private protected override void Capture()
     {
         lockedDuration = MeasureDuration();
-        var times = new SortedSet<float>();
+        // The distinct step times in order, gathered in a buffer that every sequence's start shares.
+        var times = CaptureBuffer;
+        times.Clear();
         foreach (var step in steps)
         {
             times.Add(step.Time);
             if (step.Tween != null) times.Add(step.Time + step.Tween.Span);
         }
-        boundaries = [.. times];
+        times.Sort();
+        var distinct = 0;
+        for (var i = 0; i < times.Count; i++)
+            if (distinct == 0 || times[i].CompareTo(times[distinct - 1]) != 0) times[distinct++] = times[i];
+        times.RemoveRange(distinct, times.Count - distinct);
+        boundaries = times.ToArray();
+        times.Clear();
     }
+
+    [ThreadStatic]
+    private static List<float>? captureBuffer;
+
+    private static List<float> CaptureBuffer => captureBuffer ??= new List<float>();
 
     private protected override void Render(int passIndex, float time, bool fireInner)
     {

@@ -73,9 +73,7 @@ public partial class GameManager
     public List<Board> GetMatchableBoards(Board bd, int colorIndex, int direction)
     {
         var result = new List<Board>();
-        for (var cell = bd.Item((KRF_DIRECTION)direction); cell != null && IsMatchableBoard(cell, colorIndex);
-             cell = cell.Item((KRF_DIRECTION)direction))
-            result.Add(cell);
+        AddMatchable(bd, colorIndex, (KRF_DIRECTION)direction, result);
         return result;
     }
 
@@ -238,13 +236,31 @@ public partial class GameManager
         return text.ToString();
     }
 
-    private List<Board> Run(Board bd, int colorIndex, int except, KRF_DIRECTION first, KRF_DIRECTION second)
+    private List<Board> Run(Board bd, int colorIndex, int except, KRF_DIRECTION first, KRF_DIRECTION second) =>
+        FillRun(bd, colorIndex, except, first, second, new List<Board>());
+
+    /// <summary><see cref="GetRowMatchableBoards"/> into a list the caller keeps (emptied first).</summary>
+    public List<Board> FillRowMatchableBoards(Board bd, int colorIndex, int except, List<Board> into) =>
+        FillRun(bd, colorIndex, except, KRF_DIRECTION.LEFT, KRF_DIRECTION.RIGHT, into);
+
+    /// <summary><see cref="GetColMatchableBoards"/> into a list the caller keeps (emptied first).</summary>
+    public List<Board> FillColMatchableBoards(Board bd, int colorIndex, int except, List<Board> into) =>
+        FillRun(bd, colorIndex, except, KRF_DIRECTION.DOWN, KRF_DIRECTION.UP, into);
+
+    private List<Board> FillRun(Board bd, int colorIndex, int except, KRF_DIRECTION first, KRF_DIRECTION second,
+        List<Board> result)
     {
-        var result = new List<Board>();
-        if (except != (int)first) result.AddRange(GetMatchableBoards(bd, colorIndex, (int)first));
-        if (except != (int)second) result.AddRange(GetMatchableBoards(bd, colorIndex, (int)second));
+        result.Clear();
+        if (except != (int)first) AddMatchable(bd, colorIndex, first, result);
+        if (except != (int)second) AddMatchable(bd, colorIndex, second, result);
         if (result.Count == 1) result.Clear();
         return result;
+    }
+
+    private void AddMatchable(Board bd, int colorIndex, KRF_DIRECTION direction, List<Board> result)
+    {
+        for (var cell = bd.Item(direction); cell != null && IsMatchableBoard(cell, colorIndex); cell = cell.Item(direction))
+            result.Add(cell);
     }
 
     /// <summary>The count of <see cref="Run"/>'s cells without making the list (the hint checks ask it every frame).</summary>

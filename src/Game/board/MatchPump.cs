@@ -16,6 +16,11 @@ public sealed class MatchPump : GamePump
     /// <summary>The plain jewel and the penguin show their full effect when a match destroys them.</summary>
     public static bool IsShowEffectPiece(PieceDefinition? pd) => pd is NormalPiece or PenguinPiece;
 
+    // The runs of the cell being checked, kept between checks: a full board asks for them at every cell for
+    // every kind with a rule. A rule reads them during its call only; the match empties them after a hit.
+    private readonly List<Board> row = new();
+    private readonly List<Board> column = new();
+
     public override GamePump Next()
     {
         var gm = GM;
@@ -42,8 +47,10 @@ public sealed class MatchPump : GamePump
     {
         var gm = GM;
         bool matched = false;
-        foreach (var bd in gm.Boards)
+        var boards = gm.Boards;
+        for (var i = 0; i < boards.Count; i++)
         {
+            var bd = boards[i];
             if (!bd.IsNeedMatchCheck) continue;
             if (!bd.IsMatchable)
             {
@@ -51,8 +58,8 @@ public sealed class MatchPump : GamePump
                 continue;
             }
             int color = bd.ColorIndex;
-            var row = gm.GetRowMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
-            var column = gm.GetColMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE);
+            gm.FillRowMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE, row);
+            gm.FillColMatchableBoards(bd, color, (int)KRF_DIRECTION.NONE, column);
             matched |= Match(kind, bd, row, column);
 
             // Earlier passes leave the flag so that every kind with a rule sees the cell.
@@ -67,9 +74,12 @@ public sealed class MatchPump : GamePump
         var gm = GM;
         int matchColorIndex = bd.ColorIndex;
         var basePiece = bd.PD;
-        var cageList = linkedCubesX.Where(c => c.PND is CagePanel).ToList();
-        cageList.AddRange(linkedCubesY.Where(c => c.PND is CagePanel && !cageList.Contains(c)));
-        var frostList = new List<Board>();
+        // The caged cells before the rule hits them (a hit opens the cage); looked for without a list when none is.
+        List<Board>? cageList = null;
+        foreach (var c in linkedCubesX)
+            if (c.PND is CagePanel) (cageList ??= new List<Board>()).Add(c);
+        foreach (var c in linkedCubesY)
+            if (c.PND is CagePanel && cageList?.Contains(c) != true) (cageList ??= new List<Board>()).Add(c);
 
         if (!pd.Match(ref bd, linkedCubesX, linkedCubesY, out int score)) return false;
         bool isShowEffect;
@@ -83,17 +93,18 @@ public sealed class MatchPump : GamePump
             isShowEffect = IsShowEffectPiece(basePiece);
         }
 
-        var baseBoards = new List<Board> { bd };
-        foreach (var cell in linkedCubesX.Concat(linkedCubesY))
-        {
-            cell.IsNeedMatchCheck = false;
-            score += cell.Hit(true, isShowEffect);
-            baseBoards.Add(cell);
-        }
+        var baseBoards = new List<Board>(1 + linkedCubesX.Count + linkedCubesY.Count) { bd };
+        foreach (var links in (ReadOnlySpan<List<Board>>)[linkedCubesX, linkedCubesY])
+            foreach (var cell in links)
+            {
+                cell.IsNeedMatchCheck = false;
+                score += cell.Hit(true, isShowEffect);
+                baseBoards.Add(cell);
+            }
         gm.IncreaseScore(score, bd.PT, matchColorIndex);
         linkedCubesX.Clear();
         linkedCubesY.Clear();
-        gm.SplashHit(baseBoards, matchColorIndex, cageList, frostList);
+        gm.SplashHit(baseBoards, matchColorIndex, cageList ?? [], []);
         return true;
     }
 }

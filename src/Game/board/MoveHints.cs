@@ -67,37 +67,59 @@ internal sealed class MoveHints
     /// </summary>
     public Dictionary<string, List<Board>> BestLineUp(Board? bd)
     {
-        var best = new Dictionary<string, List<Board>> { ["row"] = [], ["col"] = [] };
-        if (bd == null || !bd.IsFilled || !bd.IsSwitchable()) return best;
+        List<Board> row = [], col = [];
+        if (bd != null) FillBestLineUp(bd, row, col);
+        return new Dictionary<string, List<Board>> { ["row"] = row, ["col"] = col };
+    }
+
+    private readonly List<(Board Cell, List<Board> Row, List<Board> Col)> lineUps = new();
+    private readonly List<Board> sideRow = new();
+    private readonly List<Board> sideCol = new();
+
+    /// <summary><see cref="BestLineUp"/>'s two runs, written into the given lists.</summary>
+    private void FillBestLineUp(Board bd, List<Board> bestRow, List<Board> bestCol)
+    {
+        bestRow.Clear();
+        bestCol.Clear();
+        if (!bd.IsFilled || !bd.IsSwitchable()) return;
         int bestCount = 0;
-        foreach (var (cell, back) in new[]
-                 {
-                     (bd.Bottom, KRF_DIRECTION.UP), (bd.Top, KRF_DIRECTION.DOWN),
-                     (bd.Right, KRF_DIRECTION.LEFT), (bd.Left, KRF_DIRECTION.RIGHT),
-                 })
+        foreach (var (cell, back) in (ReadOnlySpan<(Board?, KRF_DIRECTION)>)
+                 [(bd.Bottom, KRF_DIRECTION.UP), (bd.Top, KRF_DIRECTION.DOWN), (bd.Right, KRF_DIRECTION.LEFT), (bd.Left, KRF_DIRECTION.RIGHT)])
         {
             if (cell == null || !cell.IsFilled || !cell.IsSwitchable()) continue;
-            var row = gm.GetRowMatchableBoards(cell, bd.ColorIndex, (int)back);
-            var col = gm.GetColMatchableBoards(cell, bd.ColorIndex, (int)back);
-            if (row.Count + col.Count <= bestCount) continue;
-            bestCount = row.Count + col.Count;
-            best["row"] = row;
-            best["col"] = col;
+            gm.FillRowMatchableBoards(cell, bd.ColorIndex, (int)back, sideRow);
+            gm.FillColMatchableBoards(cell, bd.ColorIndex, (int)back, sideCol);
+            if (sideRow.Count + sideCol.Count <= bestCount) continue;
+            bestCount = sideRow.Count + sideCol.Count;
+            bestRow.Clear();
+            bestRow.AddRange(sideRow);
+            bestCol.Clear();
+            bestCol.AddRange(sideCol);
         }
-        return best;
     }
 
     /// <summary>The cells of the best move (the moving cell last), else a pair that would merge, else none.</summary>
     public List<Board> BestMove()
     {
         var kinds = gm.PieceTypes;
-        var lineUps = gm.Boards.Where(bd => bd.IsMatchable).Select(bd => (Cell: bd, Runs: BestLineUp(bd))).ToList();
+        // The best line-up of every matchable cell, as BestLineUp finds it, in lists kept from one hint to the next.
+        var boards = gm.Boards;
+        var count = 0;
+        for (var i = 0; i < boards.Count; i++)
+        {
+            if (!boards[i].IsMatchable) continue;
+            if (count == lineUps.Count) lineUps.Add((null!, new List<Board>(), new List<Board>()));
+            var (_, row, col) = lineUps[count];
+            FillBestLineUp(boards[i], row, col);
+            lineUps[count++] = (boards[i], row, col);
+        }
         foreach (int number in HintProbeOrder)
         {
             if (number >= kinds.Length) continue;
-            foreach (var (cell, runs) in lineUps)
+            for (var i = 0; i < count; i++)
             {
-                var shape = kinds[number].GetMatchedBoards(runs["row"], runs["col"]);
+                var (cell, row, col) = lineUps[i];
+                var shape = kinds[number].GetMatchedBoards(row, col);
                 if (shape.Count > 0) return [.. shape, cell];
             }
         }

@@ -75,7 +75,10 @@ public sealed class WalletInstance
     public InventoryItem? Get(string id)
     {
         CheckLoaded();
-        return _items.FirstOrDefault(i => i.id == id);
+        // Asked every frame (the banner's height reads the ads-free item): a plain loop makes no closure.
+        foreach (var item in _items)
+            if (item.id == id) return item;
+        return null;
     }
 
     public int GetItemCount(string id) => Get(id)?.count ?? 0;

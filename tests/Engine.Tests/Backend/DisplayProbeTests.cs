@@ -16,6 +16,7 @@ public class DisplayProbeTests
         string? expected)
     {
         Skip.IfNot(OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libX11.so.6", out _), "no X client library to ask");
+        using var held = HoldTheDisplay();
         if (display == "unused")
             display = WindowDisplay.Unused();
 
@@ -41,6 +42,12 @@ public class DisplayProbeTests
         var number = display.TrimStart(':').Split('.')[0];
         Skip.IfNot(display.StartsWith(':') && File.Exists($"/tmp/.X11-unix/X{number}"), $"no local X server on {display}");
 
+        using var held = HoldTheDisplay();
         Assert.Null(DisplayProbe.Problem(display, null));
     }
+
+    // The X client library is not safe to call from two threads at once: a probe waits while a window test of this
+    // process has its window open (and so its own connection), as other window tests do.
+    private static WindowDisplay? HoldTheDisplay() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : WindowDisplay.Take();
 }

@@ -62,8 +62,32 @@ public sealed class InvokeTests : EngineTest
         Assert.False(c.IsInvoking());
     }
 
+    [Fact]
+    public void DueInvokes_RunEarliestFirst_TiesInCallOrder_AndOnesTheyMakeWaitForTheNextFrame()
+    {
+        var c = new SceneObject("o").AddComponent<Ticker>();
+        // All three come due in the same frame (the 6th), whatever order they were asked for in.
+        c.Invoke("Late", 0.1f);
+        c.Invoke("Early", 0.09f);
+        c.Invoke("Tick", 0.09f);
+
+        Engine.Step(7);
+
+        Assert.Equal(new[] { "early@6", "tick@6", "late@6", "again@7" }, Journal);
+    }
+
     private sealed class Ticker : Component
     {
         private void Tick() => Journal.Add($"tick@{Time.FrameCount}");
+
+        private void Early() => Journal.Add($"early@{Time.FrameCount}");
+
+        private void Late()
+        {
+            Journal.Add($"late@{Time.FrameCount}");
+            Invoke("Again", 0f);
+        }
+
+        private void Again() => Journal.Add($"again@{Time.FrameCount}");
     }
 }

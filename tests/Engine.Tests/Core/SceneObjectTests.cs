@@ -93,6 +93,44 @@ public sealed class SceneObjectTests : EngineTest
         AssertNear(Vector3.Transform(Vector3.Zero, child.Transform.LocalToWorld), child.Transform.Position);
     }
 
+    public static TheoryData<string> Changes => new() { "parent moved", "parent turned", "parent scaled", "grandparent moved", "moved under another parent", "world position set", "world turn set" };
+
+    /// <summary>A world placement read once (and kept) follows every later change that moves it.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void WorldPlacement_ReadBefore_FollowsEveryLaterChange(string change)
+    {
+        var grandparent = new SceneObject("grandparent");
+        var parent = new SceneObject("parent", grandparent);
+        var other = new SceneObject("other");
+        other.Transform.LocalPosition = new Vector3(-4, 0, 0);
+        var child = new SceneObject("child", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(1, 0, 0), child.Transform.Position);
+
+        var expected = change switch
+        {
+            "parent moved" => Do(() => parent.Transform.LocalPosition = new Vector3(0, 3, 0), new Vector3(1, 3, 0)),
+            "parent turned" => Do(() => parent.Transform.LocalRotationZ = 90, new Vector3(0, 1, 0)),
+            "parent scaled" => Do(() => parent.Transform.LocalScale = new Vector3(3, 1, 1), new Vector3(3, 0, 0)),
+            "grandparent moved" => Do(() => grandparent.Transform.Position = new Vector3(5, 5, 0), new Vector3(6, 5, 0)),
+            "moved under another parent" => Do(() => child.SetParent(other, worldPositionStays: false), new Vector3(-3, 0, 0)),
+            "world position set" => Do(() => child.Transform.Position = new Vector3(2, 2, 0), new Vector3(2, 2, 0)),
+            _ => Do(() => child.Transform.RotationZ = 45, new Vector3(1, 0, 0)),
+        };
+
+        AssertNear(expected, child.Transform.Position);
+        AssertNear(Vector3.Transform(Vector3.Zero, child.Transform.LocalToWorld), child.Transform.Position);
+        if (change == "world turn set")
+            AssertNear(new Vector3(1, 1, 0) * MathF.Sqrt(0.5f) + new Vector3(1, 0, 0), child.Transform.TransformPoint(new Vector3(1, 0, 0)));
+
+        static Vector3 Do(Action act, Vector3 then)
+        {
+            act();
+            return then;
+        }
+    }
+
     [Fact]
     public void SetParent_RefusesCycles()
     {

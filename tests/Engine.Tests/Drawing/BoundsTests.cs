@@ -54,4 +54,28 @@ public class BoundsTests : DrawingTest
         Assert.Equal(1f, b.Max.X, 4);
         Assert.Equal(1.5f, b.Max.Y, 4);
     }
+
+    /// <summary>A sprite read once (its frame kept) measures anew when its name or the atlas changes.</summary>
+    [Fact]
+    public void SpriteSize_FollowsANewName_AndANewAtlas()
+    {
+        var sprite = MakeRenderer<SpriteRenderer>("s", Vector3.Zero);
+        sprite.SpriteName = "gem";
+        var gem = sprite.Size;
+
+        sprite.SpriteName = "tile";
+        var tile = sprite.Size;
+        var before = SpriteAtlas.Current;
+        SpriteAtlas.Current = new SpriteAtlas(
+            new AtlasManifest([new AtlasPage("page.png", 256, 256)], [new AtlasSprite("tile", 0, 0, 0, 200, 20)]),
+            [Texture.FromImage(new PixelImage(256, 256), "page")]);
+        var retiled = sprite.Size;
+        SpriteAtlas.Current = before;
+
+        // 100 x 100 pixels, then 50 x 50, then 200 x 20 in the new atlas.
+        Assert.Equal(gem, tile * 2f);
+        Assert.Equal(tile.X * 4f, retiled.X, 4);
+        Assert.Equal(tile.Y * 0.4f, retiled.Y, 4);
+        Assert.Equal(tile, sprite.Size);
+    }
 }

@@ -73,6 +73,42 @@ public class ParticleEmitterTests : DrawingTest
     }
 
     [Fact]
+    public void EmittersDrawnInOneFrame_EachDrawTheirOwnParticles()
+    {
+        MakeCamera("cam");
+        // A large burst, then a small one on the other side: the second draws over the first's buffers.
+        var left = Burst("left", new Vector3(-3f, 0f, 0f), 300);
+        var right = Burst("right", new Vector3(3f, 0f, 0f), 3);
+
+        Engine.Step();
+
+        var centres = new List<float>();
+        foreach (var (emitter, count) in new[] { (left, 300), (right, 3) })
+        {
+            var draw = Recorder.Commands.Single(c => c.Kind == DrawCommandKind.Triangles && c.Label == emitter.SceneObject.Name);
+            Assert.Equal(4 * count, draw.Vertices!.Length);
+            Assert.Equal(6 * count, draw.Indices!.Length);
+            Assert.All(draw.Indices, i => Assert.InRange(i, 0, 4 * count - 1));
+            // Every quad of a draw sits where its own emitter is, none where the other one's particles were.
+            var xs = draw.Vertices.Select(v => v.Position.X).ToArray();
+            Assert.True(xs.Max() - xs.Min() < 60f, $"{emitter.SceneObject.Name}'s quads spread over {xs.Min()}..{xs.Max()}");
+            centres.Add(xs.Average());
+        }
+        Assert.True(centres[0] < centres[1], $"left drawn at {centres[0]}, right at {centres[1]}");
+
+        ParticleEmitter Burst(string name, Vector3 at, int count)
+        {
+            var emitter = MakeRenderer<ParticleEmitter>(name, at);
+            emitter.Settings.StartSpeed = 0f;
+            emitter.Settings.StartLifetime = 2f;
+            emitter.Settings.MaxParticles = 1000;
+            emitter.Settings.Bursts.Add(new ParticleBurst(0f, count));
+            emitter.Play();
+            return emitter;
+        }
+    }
+
+    [Fact]
     public void Stop_EndsEmission_AndClearRemovesTheParticles()
     {
         var emitter = MakeRenderer<ParticleEmitter>("loop", Vector3.Zero);

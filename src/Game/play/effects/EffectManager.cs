@@ -34,10 +34,12 @@ public sealed partial class EffectManager : Component, IBoardEffects
     {
         PlaySession.Current.Effects = this;
         BoardEffects.Hooks = this;
+        KRFRelay.OnGameReady += WarmUpForBoard;
     }
 
     protected override void OnDestroyed()
     {
+        KRFRelay.OnGameReady -= WarmUpForBoard;
         if (PlaySession.Current.Effects == this) PlaySession.Current.Effects = null;
         if (BoardEffects.Hooks == this) BoardEffects.Hooks = null;
     }

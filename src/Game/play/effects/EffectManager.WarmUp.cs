@@ -1,0 +1,48 @@
+using System.Collections;
+using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
+using Glimmerfall.Kinds;
+
+namespace Glimmerfall.Play.Effects;
+
+// Warming the pool when a board is ready: a special that clears the board at once (two rainbows swapped) crashes every
+// jewel within a second, and copying each crash from its template in that second is most of what its frames cost.
+public sealed partial class EffectManager
+{
+    /// <summary>Pool copies made in one frame while warming: a level's intro covers the few frames it takes.</summary>
+    public const int WarmUpPerFrame = 8;
+
+    private Routine? warming;
+
+    /// <summary>One crash of each colour for every plain jewel of that colour on the board.</summary>
+    public static List<(string Template, int Count)> CrashesToWarm(IReadOnlyList<Board.Board> boards)
+    {
+        var counts = new SortedDictionary<int, int>();
+        foreach (var bd in boards)
+            if (bd.Piece != null && bd.PD is NormalPiece)
+                counts[bd.ColorIndex] = counts.GetValueOrDefault(bd.ColorIndex) + 1;
+        return counts.Select(c => (EffectNames.Crash(c.Key), c.Value)).ToList();
+    }
+
+    private void WarmUpForBoard()
+    {
+        if (!IsActiveAndEnabled || KRFUtils.GM is not { } gm) return;
+        if (warming != null) StopRoutine(warming);
+        warming = StartRoutine(WarmUp(CrashesToWarm(gm.Boards)));
+    }
+
+    private static IEnumerator WarmUp(List<(string Template, int Count)> targets)
+    {
+        var made = 0;
+        foreach (var (template, count) in targets)
+        {
+            if (!CVPool.Contains(template)) continue;
+            for (var n = 1; n <= count; n++)
+            {
+                CVPool.WarmUpItem(template, n);
+                if (++made % WarmUpPerFrame == 0) yield return null;
+            }
+        }
+    }
+}
