@@ -34,7 +34,12 @@ public static class NativeInterface
     private static float screenDpi;
 
     /// <summary>The answer of the alert on screen; a second alert meanwhile is refused.</summary>
-    private static Action<bool>? _alertCallback;
+    // The open alert's answer, in the running engine's session: an alert left open by a gone engine blocks no other.
+    private static Action<bool>? _alertCallback
+    {
+        get => PlatformSession.Current.AlertCallback;
+        set => PlatformSession.Current.AlertCallback = value;
+    }
 
     /// <summary>The screen's dots per inch, measured once (a measured 0 is measured again next time).</summary>
     public static float ScreenDPI
@@ -230,6 +235,5 @@ public static class NativeInterface
     internal static void Reset()
     {
         screenDpi = 0f;
-        _alertCallback = null;
     }
 }

@@ -1,3 +1,4 @@
+using Corvanta.Diagnostics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Foundation;
 
@@ -28,4 +29,8 @@ public sealed class PlatformSession
     public CVConsent? Consent { get; set; }
 
     public CVConsentSetting? ConsentSetting { get; set; }
+
+    public Action<bool>? AlertCallback { get; set; }
+
+    public MemoryReporter? MemoryReporter { get; set; }
 }
