@@ -510,7 +510,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             ref readonly var d = ref vertices[indices[i + 2]];
             var box = DirtyRegion.BoxOf(a.Position, b.Position, d.Position).Intersect(c.Clip);
             if (box.IsEmpty) continue;
-            for (var r = 0; r < rects.Count; r++)
+            // The rectangles come top to bottom: none after the first one below the triangle can touch it.
+            for (var r = 0; r < rects.Count && rects[r].Y0 < box.Y1; r++)
             {
                 var rect = rects[r];
                 if (!rect.Overlaps(box)) continue;

@@ -222,7 +222,7 @@ public sealed class DirtyRegion
     private bool[] tiles = Array.Empty<bool>();
     private int columns, rows, width, height;
 
-    /// <summary>The rectangles to draw again after the last <see cref="Compare"/>, disjoint, in pixels.</summary>
+    /// <summary>The rectangles to draw again after the last <see cref="Compare"/>, disjoint, in pixels, by their tops.</summary>
     public IReadOnlyList<PixelBox> Rects => rects;
 
     internal List<PixelBox> RectList => rects;

@@ -117,6 +117,8 @@ public class WindowPictureTests
                 Assert.False(rects[i].Overlaps(rects[j]), $"{rects[i]} and {rects[j]}");
         Assert.Equal(16 * 16 + 8 * 8 + 8 * 8, region.DirtyArea);
         Assert.True(rects.Count <= 3, string.Join(", ", rects));
+        // The replay stops looking at rectangles below a triangle: they must come by their tops.
+        Assert.Equal(rects.OrderBy(r => r.Y0).ToArray(), rects.ToArray());
     }
 
     public static TheoryData<string, Vector2[], int> Clips => new()
