@@ -50,12 +50,17 @@ shoot() {
   mkdir -p "$out"
   looks | while read -r name args; do
     if [ $# -gt 0 ] && ! printf '%s\n' "$@" | grep -qx "$name"; then continue; fi
-    local data
-    data=$(mktemp -d)
-    # shellcheck disable=SC2086
-    timeout 180 dotnet "$build/Glimmerfall.dll" --steady --data-dir "$data" $args --screenshot "$out/$name.png" \
-      >"$out/$name.log" 2>&1 || echo "$name: the run ended with an error (see $out/$name.log)"
-    rm -rf "$data"
+    # A loaded display now and then refuses a connection; such a run is tried again, up to three times.
+    local attempt
+    for attempt in 1 2 3; do
+      local data
+      data=$(mktemp -d)
+      # shellcheck disable=SC2086
+      timeout 180 dotnet "$build/Glimmerfall.dll" --steady --data-dir "$data" $args --screenshot "$out/$name.png" \
+        >"$out/$name.log" 2>&1 || echo "$name: the run ended with an error (see $out/$name.log)"
+      rm -rf "$data"
+      grep -q 'Failed to open display' "$out/$name.log" || break
+    done
     echo "$name"
   done
 }

@@ -41,6 +41,14 @@ public interface IRenderDevice
 
     PixelImage ReadPixels(RenderTexture texture);
 
+    /// <summary>
+    /// The renderers have drawn the window for this frame (what follows, the GUI pass, draws over it). A device that
+    /// keeps the window's picture between frames brings the window up to date here.
+    /// </summary>
+    void EndWindowFrame()
+    {
+    }
+
     /// <summary>Frees the device's copy of a texture (it is uploaded again if drawn later).</summary>
     void Release(Texture texture);
 }

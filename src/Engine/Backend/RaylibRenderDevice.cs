@@ -33,8 +33,24 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly Dictionary<string, FaceSet> faces = new(StringComparer.Ordinal);
     private readonly Stack<Frame> frames = new();
     private readonly Stack<RenderTexture2D> freeLayers = new();
-    private EngineBlend? currentBlend;
+    private int currentFactors = -1;
     private bool compositing;
+
+    // The window's picture: what the window's drawings made, kept between frames. A frame's drawings for the window
+    // are recorded, compared with the last frame's, and only the pixels they change are drawn again into the picture,
+    // which is then copied to the window whole.
+    private readonly PictureFrame[] pictureFrames = [new(), new(), new()];
+    private PictureFrame recorded;
+    private PictureFrame? shown;
+    private PictureFrame? last;
+    private bool windowPending;
+    private readonly DirtyRegion dirty = new();
+    private readonly Stack<RenderTexture2D> replayLayers = new();
+    private RenderTexture2D picture;
+    private readonly DrawVertex[] clipped = new DrawVertex[8];
+    private readonly List<PixelBox> touched = new();
+    private readonly PictureFrame glyphs = new();
+    private readonly DrawVertex[] clipScratch = new DrawVertex[8];
 
     /// <summary>One open target: the framebuffer drawn into (none: the window), its size and clip, and a layer's parent.</summary>
     /// <summary>Closed frames, kept for the next target opened: every camera opens one a frame.</summary>
@@ -42,6 +58,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private sealed class Frame
     {
+        /// <summary>The window's (or a layer in it): its drawings are recorded for the window's picture, not drawn.</summary>
+        public bool Recorded { get; set; }
+
         public RenderTexture2D? Buffer { get; set; }
 
         public int Width { get; set; }
@@ -59,12 +78,33 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// <summary>Draws of the batch in the last finished frame: one per run of triangles with one texture and state.</summary>
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>
+    /// Keep the window's picture between frames and draw again only what changed (on by default). Off, every frame
+    /// draws the whole window afresh.
+    /// </summary>
+    public bool KeepsPicture
+    {
+        get => keepsPicture;
+        set
+        {
+            keepsPicture = value;
+            shown = null;
+            last = null;
+        }
+    }
+
+    private bool keepsPicture = true;
+
+    /// <summary>Pixels of the window's picture drawn again in the last frame (all of them when nothing was kept).</summary>
+    public int RedrawnPixelsLastFrame { get; private set; }
+
     /// <summary>Starts rasterising a font file's faces in the background, so its first texts need not wait.</summary>
     public void Prepare(string fontPath) => FacesOf(fontPath);
 
     /// <summary>Called by the backend as a frame ends: counts the frame's draw calls and lets long-unused large faces go.</summary>
     internal void EndFrame()
     {
+        if (windowPending) EndWindowFrame();
         Flush();
         DrawCallsLastFrame = drawCalls;
         drawCalls = 0;
@@ -77,7 +117,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     public void BeginTarget(EngineRenderTexture? target)
     {
         Rlgl.DisableBackfaceCulling();
-        if (target == null) Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
+        if (target == null && keepsPicture)
+        {
+            windowPending = true;
+            frames.Push(TakeFrame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null, recorded: true));
+        }
+        else if (target == null) Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
         else Open(TargetFor(target), target.Width, target.Height, false, null);
     }
 
@@ -96,6 +141,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void Clear(EngineColor color)
     {
+        if (Recording)
+        {
+            recorded.AddClear(RecordedClip(), color);
+            return;
+        }
         SyncClip();
         Flush();
         Raylib.ClearBackground(Convert(color));
@@ -106,7 +156,18 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (vertices.IsEmpty || indices.Length < 3) return;
         var (id, flipV) = TextureId(texture);
+        if (Recording)
+        {
+            var key = texture == null ? 0UL : ((ulong)(uint)texture.Id << 32) | (uint)texture.Version;
+            recorded.AddTriangles(RecordedClip(), id, key, flipV, texture is EngineRenderTexture, vertices, indices, blend);
+            return;
+        }
         SyncClip();
+        DrawNow(id, flipV, vertices, indices, blend);
+    }
+
+    private void DrawNow(uint id, bool flipV, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, EngineBlend blend)
+    {
         SetBlend(blend);
         var whole = indices.Length / 3 * 3;
         for (var start = 0; start < whole; start += IndicesPerBatch)
@@ -135,6 +196,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
         if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize) is not { } face)
         {
+            if (Recording)
+            {
+                recorded.AddText(RecordedClip(), text, position, pixelSize, rotationDegrees, color);
+                return;
+            }
             SyncClip();
             Flush();
             Raylib.DrawTextPro(Raylib.GetFontDefault(), text, position, Vector2.Zero, rotationDegrees, pixelSize,
@@ -142,38 +208,54 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             Flush();
             return;
         }
+        if (Recording)
+        {
+            RecordText(recorded, RecordedClip(), face, font, text, position, pixelSize, rotationDegrees, color);
+            return;
+        }
+        // Into a render texture at once: the same glyph quads, laid out in a frame of their own and drawn.
+        glyphs.Clear();
+        RecordText(glyphs, new PixelBox(0, 0, int.MaxValue, int.MaxValue), face, font, text, position, pixelSize, rotationDegrees, color);
+        if (glyphs.CommandList.Count == 0) return;
+        var quads = glyphs.CommandList[0];
         SyncClip();
-        SetBlend(EngineBlend.Alpha);
-        var (r, g, b, a) = color.ToBytes();
+        DrawNow(quads.TextureId, false, glyphs.Vertices(quads), glyphs.Indices(quads), EngineBlend.Alpha);
+    }
+
+    /// <summary>The glyph quads of a line, kept as one drawing of <paramref name="frame"/>.</summary>
+    private static void RecordText(PictureFrame frame, PixelBox clip, FaceSet.Face face, EngineFont font, string text, Vector2 position, float pixelSize,
+        float rotationDegrees, EngineColor color)
+    {
         var scale = pixelSize / face.BaseSize;
         var (sin, cos) = MathF.SinCos(rotationDegrees * MathF.PI / 180f);
         var texture = face.Texture;
         float inverseWidth = 1f / texture.Width, inverseHeight = 1f / texture.Height;
         var pen = 0f;
         var metrics = font.Metrics;
+        var start = frame.VertexTotal;
         foreach (var rune in text.EnumerateRunes())
         {
             var codepoint = rune.Value;
             var advance = metrics.Advance(codepoint, pixelSize);
             if (codepoint != ' ' && face.Glyph(codepoint) is { } glyph && glyph.Width > 0f)
             {
-                BeginTriangles(texture.Id, 6);
-                Rlgl.Color4ub(r, g, b, a);
                 float x0 = pen + glyph.OffsetX * scale, y0 = glyph.OffsetY * scale;
                 float x1 = x0 + glyph.Width * scale, y1 = y0 + glyph.Height * scale;
                 float u0 = glyph.X * inverseWidth, v0 = glyph.Y * inverseHeight;
                 float u1 = (glyph.X + glyph.Width) * inverseWidth, v1 = (glyph.Y + glyph.Height) * inverseHeight;
-                GlyphCorner(position, cos, sin, x0, y0, u0, v0);
-                GlyphCorner(position, cos, sin, x0, y1, u0, v1);
-                GlyphCorner(position, cos, sin, x1, y1, u1, v1);
-                GlyphCorner(position, cos, sin, x0, y0, u0, v0);
-                GlyphCorner(position, cos, sin, x1, y1, u1, v1);
-                GlyphCorner(position, cos, sin, x1, y0, u1, v0);
-                Rlgl.End();
+                var quad = frame.AppendQuad();
+                quad[0] = Corner(position, cos, sin, x0, y0, u0, v0, color);
+                quad[1] = Corner(position, cos, sin, x0, y1, u0, v1, color);
+                quad[2] = Corner(position, cos, sin, x1, y1, u1, v1, color);
+                quad[3] = Corner(position, cos, sin, x1, y0, u1, v0, color);
             }
             pen += advance;
         }
+        frame.EndQuads(clip, texture.Id, start, EngineBlend.Alpha);
     }
+
+    private static DrawVertex Corner(Vector2 origin, float cos, float sin, float x, float y, float u, float v, EngineColor color) =>
+        new(new Vector2(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos), new Vector2(u, v), color);
 
     private static void GlyphCorner(Vector2 origin, float cos, float sin, float x, float y, float u, float v)
     {
@@ -217,6 +299,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void BeginLayer(string label)
     {
+        if (Recording)
+        {
+            var outer = frames.Peek();
+            recorded.AddLayer(PictureCommandKind.BeginLayer, RecordedClip());
+            frames.Push(TakeFrame(null, outer.Width, outer.Height, true, outer.Clip, recorded: true));
+            return;
+        }
         var parent = frames.Count > 0 ? frames.Peek() : null;
         var (width, height) = parent != null ? (parent.Width, parent.Height) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Making a framebuffer unbinds the one in use: what is batched for it must be drawn first.
@@ -231,34 +320,275 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     public void EndLayer()
     {
         if (frames.Count == 0 || !frames.Peek().IsLayer) return;
+        if (Recording)
+        {
+            spareFrames.Push(frames.Pop());
+            recorded.AddLayer(PictureCommandKind.EndLayer, RecordedClip());
+            return;
+        }
         var layer = frames.Peek().Buffer!.Value;
         Close();
         // The layer holds colour already multiplied by its coverage: lay it over with one-minus-alpha.
         compositing = true;
         SetBlend(EngineBlend.Alpha);
         float w = layer.Texture.Width, h = layer.Texture.Height;
-        BeginTriangles(layer.Texture.Id, 6);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        GlyphCorner(Vector2.Zero, 1f, 0f, 0f, 0f, 0f, 1f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, 0f, h, 0f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, w, h, 1f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, 0f, 0f, 0f, 1f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, w, h, 1f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, w, 0f, 1f, 1f);
-        Rlgl.End();
+        Picture(layer.Texture.Id, w, h, new PixelBox(0, 0, (int)w, (int)h));
         Flush();
         compositing = false;
-        currentBlend = null;
+        currentFactors = -1;
         freeLayers.Push(layer);
+    }
+
+    /// <summary>The part <paramref name="box"/> of a framebuffer's picture of size w x h, laid 1:1 on the target.</summary>
+    private void Picture(uint textureId, float w, float h, PixelBox box)
+    {
+        float x0 = box.X0, y0 = box.Y0, x1 = box.X1, y1 = box.Y1;
+        BeginTriangles(textureId, 6);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, x0 / w, 1f - y0 / h);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y1, x0 / w, 1f - y1 / h);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, x1 / w, 1f - y1 / h);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, x0 / w, 1f - y0 / h);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, x1 / w, 1f - y1 / h);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y0, x1 / w, 1f - y0 / h);
+        Rlgl.End();
+    }
+
+    /// <summary>A rectangle of one colour, written over what is there (alpha too), as a clear does.</summary>
+    private void Fill(PixelBox box, EngineColor color)
+    {
+        SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
+        var (r, g, b, a) = color.ToBytes();
+        float x0 = box.X0, y0 = box.Y0, x1 = box.X1, y1 = box.Y1;
+        BeginTriangles(Rlgl.GetTextureIdDefault(), 6);
+        Rlgl.Color4ub(r, g, b, a);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, 0f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y1, 0f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, 0f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, 0f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, 0f, 0f);
+        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y0, 0f, 0f);
+        Rlgl.End();
+    }
+
+    private bool Recording => frames.Count > 0 && frames.Peek().Recorded;
+
+    private PixelBox RecordedClip()
+    {
+        var frame = frames.Peek();
+        var whole = new PixelBox(0, 0, frame.Width, frame.Height);
+        return frame.Clip is { } clip ? PixelBox.Covering(clip).Intersect(whole) : whole;
+    }
+
+    /// <summary>
+    /// Ends the renderers' drawing of the window for this frame (what comes after, the GUI pass, draws over it). When
+    /// at most half the window changed since the picture was drawn, the changed pixels are drawn again into the
+    /// picture and the picture is copied to the window. When more changed, the frame is drawn straight into the window
+    /// (a copy would only add to it) and the picture stays as it was; once the window holds still again from one frame
+    /// to the next, the picture is drawn whole and kept from there.
+    /// </summary>
+    public void EndWindowFrame()
+    {
+        if (!windowPending) return;
+        windowPending = false;
+        while (frames.Count > 0 && frames.Peek().Recorded) spareFrames.Push(frames.Pop());
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+            picture = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
+            shown = null;
+        }
+        var half = width * height / 2;
+        dirty.Compare(shown, recorded, width, height);
+        var intoPicture = dirty.DirtyArea <= half;
+        if (!intoPicture && last != null)
+        {
+            // Still since the last frame: worth drawing the picture whole once, to keep it from now on.
+            dirty.Compare(last, recorded, width, height);
+            intoPicture = dirty.DirtyArea <= half;
+            dirty.Compare(null, recorded, width, height);
+        }
+        RedrawnPixelsLastFrame = dirty.DirtyArea;
+        Flush();
+        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture);
+        if (intoPicture)
+        {
+            // The copy: the picture's pixels as they are, no blending, one texel to one pixel.
+            Rlgl.DisableScissorTest();
+            SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
+            Picture(picture.Texture.Id, width, height, new PixelBox(0, 0, width, height));
+            Flush();
+            currentFactors = -1;
+            shown = recorded;
+        }
+        if (frames.Count > 0) Activate(frames.Peek());
+        last = recorded;
+        foreach (var free in pictureFrames)
+            if (free != shown && free != last) recorded = free;
+        recorded.Clear();
+    }
+
+    public RaylibRenderDevice() => recorded = pictureFrames[0];
+
+    /// <summary>Draws the recorded drawings into the picture (or the window), each cut to the rectangles to draw again.</summary>
+    private void Replay(int width, int height, bool intoPicture)
+    {
+        Rlgl.DisableScissorTest();
+        if (intoPicture) Raylib.BeginTextureMode(picture);
+        currentFactors = -1;
+        var rects = dirty.RectList;
+        var commands = recorded.CommandList;
+        for (var n = 0; n < commands.Count; n++)
+        {
+            var c = commands[n];
+            switch (c.Kind)
+            {
+                case PictureCommandKind.Clear:
+                    for (var i = 0; i < rects.Count; i++)
+                        if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
+                    break;
+                case PictureCommandKind.Triangles:
+                    ReplayTriangles(c, rects);
+                    break;
+                case PictureCommandKind.BeginLayer:
+                    Flush();
+                    var layer = TakeLayer(width, height);
+                    replayLayers.Push(layer);
+                    Raylib.EndTextureMode();
+                    Raylib.BeginTextureMode(layer);
+                    currentFactors = -1;
+                    for (var i = 0; i < rects.Count; i++) Fill(rects[i], EngineColor.Clear);
+                    break;
+                case PictureCommandKind.EndLayer:
+                    if (replayLayers.Count == 0) break;
+                    Flush();
+                    var done = replayLayers.Pop();
+                    Raylib.EndTextureMode();
+                    if (replayLayers.Count > 0) Raylib.BeginTextureMode(replayLayers.Peek());
+                    else if (intoPicture) Raylib.BeginTextureMode(picture);
+                    currentFactors = -1;
+                    compositing = true;
+                    SetBlend(EngineBlend.Alpha);
+                    for (var i = 0; i < rects.Count; i++)
+                        if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Picture(done.Texture.Id, width, height, box);
+                    Flush();
+                    compositing = false;
+                    currentFactors = -1;
+                    freeLayers.Push(done);
+                    break;
+                case PictureCommandKind.Text:
+                    ReplayText(recorded.TextOf(c), c, rects, height);
+                    break;
+            }
+        }
+        var bound = intoPicture || replayLayers.Count > 0;
+        while (replayLayers.Count > 0) freeLayers.Push(replayLayers.Pop());
+        Flush();
+        Rlgl.DisableScissorTest();
+        if (bound) Raylib.EndTextureMode();
+    }
+
+    private void ReplayTriangles(in PictureCommand c, List<PixelBox> dirtyRects)
+    {
+        var rects = touched;
+        rects.Clear();
+        foreach (var rect in dirtyRects)
+            if (rect.Overlaps(c.Box)) rects.Add(rect);
+        if (rects.Count == 0) return;
+        SetBlend(c.Blend);
+        var vertices = recorded.Vertices(c);
+        var indices = recorded.Indices(c);
+        // One open run of triangles for the whole drawing, renewed when its room is used up.
+        BeginTriangles(c.TextureId, IndicesPerBatch);
+        var room = IndicesPerBatch;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            ref readonly var a = ref vertices[indices[i]];
+            ref readonly var b = ref vertices[indices[i + 1]];
+            ref readonly var d = ref vertices[indices[i + 2]];
+            // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
+            var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
+            var box = whole.Intersect(c.Clip);
+            if (box.IsEmpty) continue;
+            // The rectangles come top to bottom: none after the first one below the triangle can touch it.
+            for (var r = 0; r < rects.Count && rects[r].Y0 < box.Y1; r++)
+            {
+                var rect = rects[r];
+                if (!rect.Overlaps(box)) continue;
+                var cut = rect.Intersect(c.Clip);
+                if (whole.X0 >= cut.X0 && whole.Y0 >= cut.Y0 && whole.X1 <= cut.X1 && whole.Y1 <= cut.Y1)
+                {
+                    Room(c.TextureId, 3, ref room);
+                    Vertex(a, c.FlipV);
+                    Vertex(b, c.FlipV);
+                    Vertex(d, c.FlipV);
+                    continue;
+                }
+                var count = TriangleClip.Clip(a, b, d, cut, clipped, clipScratch);
+                if (count < 3) continue;
+                Room(c.TextureId, 3 * (count - 2), ref room);
+                for (var k = 1; k + 1 < count; k++)
+                {
+                    Vertex(clipped[0], c.FlipV);
+                    Vertex(clipped[k], c.FlipV);
+                    Vertex(clipped[k + 1], c.FlipV);
+                }
+            }
+        }
+        Rlgl.End();
+    }
+
+    private void Room(uint textureId, int vertexCount, ref int room)
+    {
+        if (vertexCount <= room)
+        {
+            room -= vertexCount;
+            return;
+        }
+        Rlgl.End();
+        BeginTriangles(textureId, IndicesPerBatch);
+        room = IndicesPerBatch - vertexCount;
+    }
+
+    /// <summary>A line in the built-in font, drawn once for every rectangle to draw again, cut to it by the scissor.</summary>
+    private void ReplayText((string Text, Vector2 Position, float PixelSize, float Rotation) line, in PictureCommand c,
+        List<PixelBox> rects, int height)
+    {
+        for (var i = 0; i < rects.Count; i++)
+        {
+            if (rects[i].Intersect(c.Clip) is not { IsEmpty: false } box) continue;
+            Flush();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(box.X0, height - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
+            Raylib.DrawTextPro(Raylib.GetFontDefault(), line.Text, line.Position, Vector2.Zero, line.Rotation,
+                line.PixelSize, line.PixelSize / 10f, Convert(c.Color));
+            Flush();
+        }
+        Rlgl.DisableScissorTest();
+        currentFactors = -1;
+    }
+
+    /// <summary>The window's pixels as they stand (rows from the top), for checks of what the player sees.</summary>
+    internal PixelImage ReadWindow()
+    {
+        Flush();
+        return Copy(Raylib.LoadImageFromScreen(), flip: false);
     }
 
     public PixelImage ReadPixels(EngineRenderTexture texture)
     {
         Flush();
-        var image = Raylib.LoadImageFromTexture(TargetFor(texture).Texture);
+        return Copy(Raylib.LoadImageFromTexture(TargetFor(texture).Texture), flip: true);
+    }
+
+    /// <summary>An image read back from the device as RGBA rows from the top; the native image is freed.</summary>
+    private static PixelImage Copy(Image image, bool flip)
+    {
         try
         {
-            Raylib.ImageFlipVertical(&image);
+            if (flip) Raylib.ImageFlipVertical(&image);
             Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
@@ -281,6 +611,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         foreach (var (texture, _) in textures.Values) Raylib.UnloadTexture(texture);
         foreach (var buffer in targets.Values) Raylib.UnloadRenderTexture(buffer);
         foreach (var layer in freeLayers) Raylib.UnloadRenderTexture(layer);
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        picture = default;
         foreach (var set in faces.Values) set.Dispose();
         textures.Clear();
         targets.Clear();
@@ -288,7 +620,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         faces.Clear();
     }
 
-    private void Open(RenderTexture2D? buffer, int width, int height, bool isLayer, Drawing.Rect? clip)
+    private Frame TakeFrame(RenderTexture2D? buffer, int width, int height, bool isLayer, Drawing.Rect? clip, bool recorded)
     {
         var frame = spareFrames.Count > 0 ? spareFrames.Pop() : new Frame();
         frame.Buffer = buffer;
@@ -297,6 +629,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         frame.IsLayer = isLayer;
         frame.Clip = clip;
         frame.AppliedClip = null;
+        frame.Recorded = recorded;
+        return frame;
+    }
+
+    private void Open(RenderTexture2D? buffer, int width, int height, bool isLayer, Drawing.Rect? clip)
+    {
+        var frame = TakeFrame(buffer, width, height, isLayer, clip, recorded: false);
         Flush();
         if (frames.Count > 0 && frames.Peek().Buffer != null) Raylib.EndTextureMode();
         frames.Push(frame);
@@ -305,6 +644,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private void Close()
     {
+        if (frames.Peek().Recorded)
+        {
+            spareFrames.Push(frames.Pop());
+            return;
+        }
         Flush();
         var closed = frames.Pop();
         if (closed.Buffer != null) Raylib.EndTextureMode();
@@ -315,8 +659,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private void Activate(Frame frame)
     {
+        if (frame.Recorded) return;
         if (frame.Buffer is { } buffer) Raylib.BeginTextureMode(buffer);
-        currentBlend = null;
+        currentFactors = -1;
         ApplyClip(frame);
     }
 
@@ -343,10 +688,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.Scissor(x, frame.Height - (y + h), Math.Max(0, w), Math.Max(0, h));
     }
 
+    private const int Compositing = 100;
+    private const int Replace = 101;
+
     private void SetBlend(EngineBlend blend)
     {
-        if (currentBlend == blend && !compositing) return;
-        currentBlend = blend;
+        var key = compositing ? Compositing : (int)blend;
+        if (currentFactors == key) return;
         var (srcRgb, dstRgb, srcAlpha, dstAlpha) = compositing
             ? (GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha)
             : blend switch
@@ -356,6 +704,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 EngineBlend.Erase => (GlZero, GlOneMinusSrcAlpha, GlZero, GlOneMinusSrcAlpha),
                 _ => (GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha),
             };
+        SetFactors(key, srcRgb, dstRgb, srcAlpha, dstAlpha);
+    }
+
+    private void SetFactors(int key, int srcRgb, int dstRgb, int srcAlpha, int dstAlpha)
+    {
+        if (currentFactors == key) return;
+        currentFactors = key;
         Flush();
         Rlgl.SetBlendFactorsSeparate(srcRgb, dstRgb, srcAlpha, dstAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(RaylibBlend.CustomSeparate);

@@ -95,6 +95,7 @@ public sealed class RenderSystem
         Device.EndTarget();
         for (var i = 0; i < cameras.Count; i++)
             if (cameras[i].TargetTexture == null) Render(cameras[i]);
+        Device.EndWindowFrame();
     }
 
     private void CollectVisible(Camera camera, CameraProjection projection, List<(RenderSortKey Key, Renderer Renderer)> drawList)

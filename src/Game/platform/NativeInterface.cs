@@ -31,10 +31,16 @@ public static class NativeInterface
 
     private const string ShotName = "shot.png";
 
-    private static float screenDpi;
+    // Measured once per engine (its session keeps the figure).
+    private static float screenDpi { get => PlatformSession.Current.State.ScreenDpi; set => PlatformSession.Current.State.ScreenDpi = value; }
 
     /// <summary>The answer of the alert on screen; a second alert meanwhile is refused.</summary>
-    private static Action<bool>? _alertCallback;
+    // The open alert's answer, in the running engine's session: an alert left open by a gone engine blocks no other.
+    private static Action<bool>? _alertCallback
+    {
+        get => PlatformSession.Current.AlertCallback;
+        set => PlatformSession.Current.AlertCallback = value;
+    }
 
     /// <summary>The screen's dots per inch, measured once (a measured 0 is measured again next time).</summary>
     public static float ScreenDPI
@@ -225,11 +231,5 @@ public static class NativeInterface
             Debugger.Log(positive ? "alertButtonClickedEvent: " + positiveButton : "alertCanceledEvent");
             answer?.Invoke(positive);
         });
-    }
-
-    internal static void Reset()
-    {
-        screenDpi = 0f;
-        _alertCallback = null;
     }
 }

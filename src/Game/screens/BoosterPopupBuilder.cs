@@ -9,12 +9,11 @@ namespace Glimmerfall.Screens;
 
 /// <summary>
 /// The booster popups: "PlayRewardItemPopup" (a free booster for a video), "BoosterUnlockPopup" (a booster now
-/// available) and "BoosterStorePopup" (three of a booster for coins). Each shows the booster large in a glow.
+/// available) and "BoosterStorePopup" (three of a booster for coins). Each shows the booster large in a glow; the
+/// places are <see cref="BoosterPopupLayout"/>'s.
 /// </summary>
 internal static class BoosterPopupBuilder
 {
-    private static readonly Vector2 Size = new(520f, 620f);
-
     public static void Build(ScreenRoots roots)
     {
         BuildOffer(roots);
@@ -28,13 +27,14 @@ internal static class BoosterPopupBuilder
         var handler = popup.GetComponent<PlayRewardItemPopupHandler>()!;
         (handler.cam, handler.curtain) = (Scene.GetCamera(popup), popup.Find("curtain"));
         var face = panel.SceneObject;
-        handler.itemIcon = Booster(face, new Vector2(0f, 2.75f));
-        handler.itemNameText = PopupLooks.Text(face, "itemNameText", "Hammer", new Vector2(0f, 0.6f), WidgetPalette.HeadingSize);
-        handler.desc = PopupLooks.Text(face, "desc", "", new Vector2(0f, -0.75f), WidgetPalette.BodySize, GamePalette.SoftInkBrown, 440f);
-        var watch = PopupLooks.Button(face, "getButton", "Watch", new Vector2(0f, -3.75f), popup,
-            nameof(PlayRewardItemPopupHandler.OnClickGet), PopupLooks.Orange, new Vector2(320f, 110f));
-        watch.SceneObject.Find("caption")!.Transform.LocalPosition += new Vector3(0.35f, 0f, 0f);
-        PopupLooks.Icon(watch.SceneObject, "film", "icon_play", new Vector2(-1.8f, 0.08f), 0.6f);
+        handler.itemIcon = Booster(face, BoosterPopupLayout.OfferBooster);
+        handler.itemNameText = PopupLooks.Text(face, "itemNameText", "Hammer", BoosterPopupLayout.OfferName, WidgetPalette.HeadingSize);
+        handler.desc = PopupLooks.Text(face, "desc", "", BoosterPopupLayout.OfferText, WidgetPalette.BodySize, GamePalette.SoftInkBrown,
+            BoosterPopupLayout.TextWidth);
+        var watch = PopupLooks.Button(face, "getButton", "Watch", BoosterPopupLayout.Watch, popup,
+            nameof(PlayRewardItemPopupHandler.OnClickGet), PopupLooks.Orange, BoosterPopupLayout.ButtonSize);
+        watch.SceneObject.Find("caption")!.Transform.LocalPosition += BoosterPopupLayout.WatchCaptionShift;
+        PopupLooks.Icon(watch.SceneObject, "film", "icon_play", BoosterPopupLayout.WatchFilmMark, BoosterPopupLayout.WatchFilmMarkScale);
         Finish(popup, panel);
     }
 
@@ -44,11 +44,11 @@ internal static class BoosterPopupBuilder
         var handler = popup.GetComponent<BoosterUnlockPopupHandler>()!;
         (handler.cam, handler.curtain) = (Scene.GetCamera(popup), popup.Find("curtain"));
         var face = panel.SceneObject;
-        handler.itemIcon = Booster(face, new Vector2(0f, 2.2f));
-        PopupLooks.Text(face, "unlocked", "Unlocked! Try it on the board.", new Vector2(0f, -0.4f), WidgetPalette.BodySize,
-            GamePalette.SoftInkBrown, 440f);
-        PopupLooks.Button(face, "getButton", "Great!", new Vector2(0f, -3.6f), popup,
-            nameof(BoosterUnlockPopupHandler.OnClickGet), PopupLooks.Green, new Vector2(300f, 110f));
+        handler.itemIcon = Booster(face, BoosterPopupLayout.UnlockBooster);
+        PopupLooks.Text(face, "unlocked", "Unlocked! Try it on the board.", BoosterPopupLayout.UnlockText, WidgetPalette.BodySize,
+            GamePalette.SoftInkBrown, BoosterPopupLayout.TextWidth);
+        PopupLooks.Button(face, "getButton", "Great!", BoosterPopupLayout.UnlockButton, popup,
+            nameof(BoosterUnlockPopupHandler.OnClickGet), PopupLooks.Green, BoosterPopupLayout.UnlockButtonSize);
         Finish(popup, panel);
     }
 
@@ -58,17 +58,15 @@ internal static class BoosterPopupBuilder
         var handler = popup.GetComponent<BoosterStorePopupHandler>()!;
         (handler.cam, handler.curtain) = (Scene.GetCamera(popup), popup.Find("curtain"));
         var face = panel.SceneObject;
-        handler.coin = CoinWidget.Build(face, new Vector3(0f, 4.6f, PopupLooks.Lift), handler.cam!);
-        handler.itemIcon = Booster(face, new Vector2(-0.5f, 2.15f));
-        PopupLooks.Text(face, "count", "x3", new Vector2(1.2f, 1.6f), WidgetPalette.TitleSize, GamePalette.Cream);
-        handler.itemNameText = PopupLooks.Text(face, "itemNameText", "Hammer", new Vector2(0f, 0.1f), WidgetPalette.HeadingSize);
-        handler.desc = PopupLooks.Text(face, "desc", "", new Vector2(0f, -1.15f), WidgetPalette.BodySize, GamePalette.SoftInkBrown, 440f);
-        var buy = PopupLooks.Button(face, "buyButton", "", new Vector2(0f, -3.8f), popup,
-            nameof(BoosterStorePopupHandler.OnClickBuy), PopupLooks.Green, new Vector2(320f, 110f));
-        PopupLooks.Text(buy.SceneObject, "caption", "Buy", new Vector2(-1.0f, 0.08f), WidgetPalette.CaptionSize, GamePalette.Cream);
-        PopupLooks.Icon(buy.SceneObject, "coin", "coin", new Vector2(0.65f, 0.08f), 0.62f);
-        handler.coinText = PopupLooks.Text(buy.SceneObject, "coinText", "0", new Vector2(1.7f, 0.08f), WidgetPalette.CaptionSize,
-            GamePalette.PopupGold);
+        handler.coin = CoinWidget.Build(face, BoosterPopupLayout.StoreCoin, handler.cam!);
+        handler.itemIcon = Booster(face, BoosterPopupLayout.StoreBooster);
+        PopupLooks.Text(face, "count", "x3", BoosterPopupLayout.StoreCount, WidgetPalette.TitleSize, GamePalette.Cream);
+        handler.itemNameText = PopupLooks.Text(face, "itemNameText", "Hammer", BoosterPopupLayout.StoreName, WidgetPalette.HeadingSize);
+        handler.desc = PopupLooks.Text(face, "desc", "", BoosterPopupLayout.StoreText, WidgetPalette.BodySize, GamePalette.SoftInkBrown,
+            BoosterPopupLayout.TextWidth);
+        var buy = PopupLooks.Button(face, "buyButton", "", BoosterPopupLayout.Buy, popup,
+            nameof(BoosterStorePopupHandler.OnClickBuy), PopupLooks.Green, BoosterPopupLayout.ButtonSize);
+        handler.coinText = PopupLooks.PriceLine(buy.SceneObject, "Buy", BoosterPopupLayout.BuyLine, "coinText", "0");
         Finish(popup, panel);
     }
 
@@ -77,19 +75,19 @@ internal static class BoosterPopupBuilder
     {
         var popup = roots.AddPopup<THandler>(name);
         var content = PopupLooks.Content(popup, out _);
-        return (popup, PopupLooks.Frame(content, Size, Vector2.Zero, title));
+        return (popup, PopupLooks.Frame(content, BoosterPopupLayout.Size, Vector2.Zero, title));
     }
 
     private static void Finish(SceneObject popup, SlicedSprite panel)
     {
-        PopupLooks.CloseButton(panel, Size, popup);
+        PopupLooks.CloseButton(panel, BoosterPopupLayout.Size, popup);
         PopupLooks.Slide(popup, popup.Find("content")!, popup.Find("veil")!);
     }
 
     private static SpriteRenderer Booster(SceneObject face, Vector2 at)
     {
-        var glow = PopupLooks.Icon(face, "glow", "fx_dot", at, 5.5f);
+        var glow = PopupLooks.Icon(face, "glow", "fx_dot", at, BoosterPopupLayout.GlowScale);
         glow.Color = GamePalette.PrizeGlow.WithAlpha(0.55f);
-        return PopupLooks.Icon(face, "itemIcon", "hammer", at, 1.4f);
+        return PopupLooks.Icon(face, "itemIcon", "hammer", at, BoosterPopupLayout.BoosterScale);
     }
 }

@@ -109,6 +109,19 @@ internal static class PopupLooks
         return button;
     }
 
+    /// <summary>
+    /// The sound and music switches side by side with their captions; a press sends "OnClickSFX" or "OnClickBGM" to
+    /// <paramref name="handler"/>, whose glyphs they hand back.
+    /// </summary>
+    public static void SoundButtons(SceneObject face, SceneObject handler, SoundSwitchPlaces at, out SpriteRenderer sfxGlyph,
+        out SpriteRenderer bgmGlyph)
+    {
+        RoundButton(face, "sfxButton", "icon_sfx_on", new Vector2(-at.X, at.Y), handler, "OnClickSFX", out sfxGlyph, at.Scale);
+        Text(face, "sfxLabel", "Sound", new Vector2(-at.X, at.CaptionY));
+        RoundButton(face, "bgmButton", "icon_bgm_on", new Vector2(at.X, at.Y), handler, "OnClickBGM", out bgmGlyph, at.Scale);
+        Text(face, "bgmLabel", "Music", new Vector2(at.X, at.CaptionY));
+    }
+
     /// <summary>A sprite that springs when pressed; a click sends <paramref name="method"/> to <paramref name="handler"/>.</summary>
     public static ClickableItem SpriteButton(SceneObject parent, string name, string sprite, Vector2 at, SceneObject handler,
         string method, float scale = 1f)
@@ -144,6 +157,14 @@ internal static class PopupLooks
         var label = WidgetKit.Label(parent, name, text, at, size, color, wrapWidth);
         label.Transform.LocalPosition += new Vector3(0f, 0f, Lift);
         return label;
+    }
+
+    /// <summary>A price on a buy button: its caption, the coin and the price in gold, left to right on one line.</summary>
+    public static TextRenderer PriceLine(SceneObject button, string caption, PriceLinePlaces at, string priceName, string price)
+    {
+        Text(button, "caption", caption, new Vector2(at.CaptionX, at.Y), WidgetPalette.CaptionSize, GamePalette.Cream);
+        Icon(button, "coin", "coin", new Vector2(at.CoinX, at.Y), at.CoinScale);
+        return Text(button, priceName, price, new Vector2(at.PriceX, at.Y), WidgetPalette.CaptionSize, GamePalette.PopupGold);
     }
 
     /// <summary>A recessed plate on the panel, for rows of icons and counts.</summary>

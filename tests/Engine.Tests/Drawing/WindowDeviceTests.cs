@@ -122,6 +122,75 @@ public class WindowDeviceTests
             new[] { 5, 15, 25, 45 }.Select(x => pixels.GetPixel(x, 5)).ToArray());
     }
 
+    /// <summary>
+    /// The window's kept picture shows, frame after frame, exactly what drawing every frame afresh shows: a square
+    /// moving over a gradient under a dimming layer with a hole, and frames where nothing moves.
+    /// </summary>
+    [SkippableFact]
+    public void KeptPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()
+    {
+        using var display = WindowDisplay.Take();
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "picture test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        float[] places = [0f, 0f, 20f, 20f, 37.5f, 5f];
+
+        List<(PixelImage Pixels, int Redrawn)> Run(bool keep)
+        {
+            device.KeepsPicture = keep;
+            var shots = new List<(PixelImage, int)>();
+            foreach (var x in places)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(Color.Black);
+                DrawVertex[] sky =
+                [
+                    new(new Vector2(0f, 0f), Vector2.Zero, Color.Blue), new(new Vector2(64f, 0f), Vector2.Zero, Color.Blue),
+                    new(new Vector2(64f, 64f), Vector2.Zero, Color.Red), new(new Vector2(0f, 64f), Vector2.Zero, Color.Red),
+                ];
+                device.DrawTriangles(null, sky, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sky");
+                Square(device, null, x, 10f + x / 3f, 12f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
+                // A still square that reaches past its clip: drawn again into the picture, it is cut there too.
+                device.SetClip(new Rect(0f, 0f, 64f, 50f));
+                Square(device, null, 44f, 40f, 20f, Color.Yellow, BlendMode.Alpha);
+                device.SetClip(new Rect(0f, 0f, 64f, 40f));
+                device.BeginLayer("veil");
+                Square(device, null, 0f, 0f, 64f, new Color(0f, 0f, 0f, 0.5f), BlendMode.Alpha);
+                Square(device, null, 30f, 20f, 8f, Color.White, BlendMode.Erase);
+                device.EndLayer();
+                device.SetClip(null);
+                device.EndTarget();
+                device.EndWindowFrame();
+                shots.Add((device.ReadWindow(), device.RedrawnPixelsLastFrame));
+                backend.EndDrawing();
+            }
+            return shots;
+        }
+
+        var kept = Run(keep: true);
+        var fresh = Run(keep: false);
+
+        // Where a gradient is cut at the edge of what is drawn again, the new corners' colours are rounded to bytes: a
+        // step of 1/255 at most, nowhere more.
+        for (var i = 0; i < places.Length; i++) Assert.Equal("", Differences(kept[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        // The first frame is drawn straight into the window, the second (the same) makes the picture; after that only
+        // the square's old and new places are drawn again, and nothing when nothing moved.
+        Assert.Equal([64 * 64, 64 * 64, 0], new[] { kept[0].Redrawn, kept[1].Redrawn, kept[3].Redrawn });
+        Assert.InRange(kept[2].Redrawn, 1, 64 * 64 / 2);
+        device.KeepsPicture = true;
+    }
+
+    /// <summary>The pixels whose channels differ by more than <paramref name="tolerance"/> (in steps of 1/255).</summary>
+    private static string Differences(PixelImage a, PixelImage b, int tolerance)
+    {
+        var found = new List<string>();
+        for (var i = 0; i < a.Rgba.Length; i++)
+            if (Math.Abs(a.Rgba[i] - b.Rgba[i]) > tolerance) found.Add($"({i / 4 % a.Width},{i / 4 / a.Width}) {a.Rgba[i]} vs {b.Rgba[i]}");
+        return string.Join("; ", found.Take(6));
+    }
+
     private static int Byte(float channel) => (int)MathF.Round(channel * 255f);
 
     private static void Square(IRenderDevice device, Texture? texture, float x, float y, float size, Color color,

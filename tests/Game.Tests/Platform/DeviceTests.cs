@@ -117,19 +117,26 @@ public class DeviceTests : PlatformFixture
     [Fact]
     public void MemoryReporter_ReportsTheProcesssFigures_AndRunsOnce()
     {
-        try
-        {
-            MemoryReporter.StartReporting();
-            MemoryReporter.StartReporting();
+        MemoryReporter.StartReporting();
+        MemoryReporter.StartReporting();
 
-            Assert.Matches(@"^MemoryReporter\.OnTrimMemory\(\d+\) : \d+/\d+mb$",
-                Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info).Single(l => l.StartsWith("MemoryReporter.")));
-            Assert.Contains("MemoryReporter aleady running...", Logged.Warnings);
-        }
-        finally
-        {
-            MemoryReporter.Reset();
-        }
+        Assert.Matches(@"^MemoryReporter\.OnTrimMemory\(\d+\) : \d+/\d+mb$",
+            Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info).Single(l => l.StartsWith("MemoryReporter.")));
+        Assert.Contains("MemoryReporter aleady running...", Logged.Warnings);
+    }
+
+    /// <summary>The reporter watches on its engine's routines: a restarted game starts one of its own.</summary>
+    [Fact]
+    public void MemoryReporter_OfAnEngineThatIsGone_DoesNotStopTheNextEnginesOwn()
+    {
+        MemoryReporter.StartReporting();
+        using var next = new GameEngine();
+        Logged.Clear();
+
+        MemoryReporter.StartReporting();
+
+        Assert.DoesNotContain("MemoryReporter aleady running...", Logged.Warnings);
+        Assert.Single(Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info), l => l.StartsWith("MemoryReporter."));
     }
 
     [Theory]

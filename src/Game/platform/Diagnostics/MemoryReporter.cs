@@ -21,8 +21,12 @@ public sealed class MemoryReporter
 
     public const float CheckSeconds = 10f;
 
-    /// <summary>The one running reporter.</summary>
-    public static MemoryReporter? mr;
+    /// <summary>The running engine's reporter (its watch runs on that engine's routines).</summary>
+    public static MemoryReporter? mr
+    {
+        get => PlatformSession.Current.MemoryReporter;
+        set => PlatformSession.Current.MemoryReporter = value;
+    }
 
     private int reportedLevel = -1;
 
@@ -70,6 +74,4 @@ public sealed class MemoryReporter
     }
 
     private static long TotalMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
-
-    internal static void Reset() => mr = null;
 }

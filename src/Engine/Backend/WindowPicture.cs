@@ -1,0 +1,411 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Glimmerfall.Engine.Drawing;
+
+namespace Glimmerfall.Engine.Backend;
+
+/// <summary>A rectangle of whole pixels, from (X0, Y0) up to but not including (X1, Y1); empty when either side is 0.</summary>
+public readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
+{
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    public int Area => IsEmpty ? 0 : (X1 - X0) * (Y1 - Y0);
+
+    /// <summary>The pixels whose centres a clip covers, as the scissor of the device takes it.</summary>
+    public static PixelBox Covering(Rect rect) => new((int)MathF.Floor(rect.XMin), (int)MathF.Floor(rect.YMin),
+        (int)MathF.Ceiling(rect.XMax), (int)MathF.Ceiling(rect.YMax));
+
+    public PixelBox Intersect(PixelBox other) => new(Math.Max(X0, other.X0), Math.Max(Y0, other.Y0),
+        Math.Min(X1, other.X1), Math.Min(Y1, other.Y1));
+
+    public bool Overlaps(PixelBox other) => X0 < other.X1 && other.X0 < X1 && Y0 < other.Y1 && other.Y0 < Y1;
+}
+
+public enum PictureCommandKind
+{
+    Clear,
+    Triangles,
+    BeginLayer,
+    EndLayer,
+
+    /// <summary>A line in the built-in font, drawn while the font's own faces are still being made.</summary>
+    Text,
+}
+
+/// <summary>
+/// One drawing of a window frame as the device keeps it: what it is, the pixels it may touch (its clip) and a hash of
+/// everything that decides its pixels. A drawing that samples a picture drawn this frame is never taken as unchanged.
+/// </summary>
+public readonly record struct PictureCommand(
+    PictureCommandKind Kind,
+    PixelBox Clip,
+    ulong Hash,
+    bool AlwaysChanged,
+    int VertexStart = 0,
+    int VertexCount = 0,
+    int IndexStart = 0,
+    int IndexCount = 0,
+    uint TextureId = 0,
+    bool FlipV = false,
+    BlendMode Blend = BlendMode.Alpha,
+    Core.Color Color = default,
+    PixelBox Box = default);
+
+/// <summary>The drawings of one window frame, in order, with their vertices and indices in shared buffers.</summary>
+public sealed class PictureFrame
+{
+    private DrawVertex[] vertices = new DrawVertex[4096];
+    private int[] indices = new int[8192];
+    private readonly List<PictureCommand> commands = new();
+    private readonly List<(string Text, Vector2 Position, float PixelSize, float Rotation)> texts = new();
+
+    public IReadOnlyList<PictureCommand> Commands => commands;
+
+    internal List<PictureCommand> CommandList => commands;
+
+    public ReadOnlySpan<DrawVertex> Vertices(in PictureCommand c) => vertices.AsSpan(c.VertexStart, c.VertexCount);
+
+    public ReadOnlySpan<int> Indices(in PictureCommand c) => indices.AsSpan(c.IndexStart, c.IndexCount);
+
+    public int VertexTotal { get; private set; }
+
+    private int indexTotal;
+
+    public (string Text, Vector2 Position, float PixelSize, float Rotation) TextOf(in PictureCommand c) => texts[c.VertexStart];
+
+    /// <summary>A line in the built-in font: its pixels are not known before it is drawn, so it counts as changed.</summary>
+    public void AddText(PixelBox clip, string text, Vector2 position, float pixelSize, float rotation, Core.Color color)
+    {
+        texts.Add((text, position, pixelSize, rotation));
+        commands.Add(new PictureCommand(PictureCommandKind.Text, clip, 0, true, VertexStart: texts.Count - 1, Color: color));
+    }
+
+    public void Clear()
+    {
+        commands.Clear();
+        texts.Clear();
+        VertexTotal = 0;
+        indexTotal = 0;
+    }
+
+    public void AddClear(PixelBox clip, Core.Color color) =>
+        commands.Add(new PictureCommand(PictureCommandKind.Clear, clip, Mix(Mix(1, clip), color), false, Color: color));
+
+    public void AddLayer(PictureCommandKind kind, PixelBox clip) =>
+        commands.Add(new PictureCommand(kind, clip, Mix((ulong)kind + 7, clip), false));
+
+    /// <summary>Keeps triangles whose indices are all in range; the others are left out whole.</summary>
+    public void AddTriangles(PixelBox clip, uint textureId, ulong textureKey, bool flipV, bool alwaysChanged,
+        ReadOnlySpan<DrawVertex> source, ReadOnlySpan<int> sourceIndices, BlendMode blend)
+    {
+        var vertexStart = VertexTotal;
+        var indexStart = indexTotal;
+        Append(source);
+        Grow(ref indices, indexTotal + sourceIndices.Length);
+        var whole = sourceIndices.Length / 3 * 3;
+        for (var i = 0; i < whole; i += 3)
+        {
+            int a = sourceIndices[i], b = sourceIndices[i + 1], c = sourceIndices[i + 2];
+            if ((uint)a >= (uint)source.Length || (uint)b >= (uint)source.Length || (uint)c >= (uint)source.Length) continue;
+            indices[indexTotal++] = a;
+            indices[indexTotal++] = b;
+            indices[indexTotal++] = c;
+        }
+        EndTriangles(clip, textureId, textureKey, flipV, alwaysChanged, vertexStart, indexStart, blend);
+    }
+
+    /// <summary>Room for a quad's four vertices, to be filled by the caller; the quad is closed by <see cref="EndQuads"/>.</summary>
+    public Span<DrawVertex> AppendQuad()
+    {
+        Grow(ref vertices, VertexTotal + 4);
+        var span = vertices.AsSpan(VertexTotal, 4);
+        VertexTotal += 4;
+        return span;
+    }
+
+    /// <summary>Ends a run of quads appended since <paramref name="vertexStart"/> as one drawing.</summary>
+    public void EndQuads(PixelBox clip, uint textureId, int vertexStart, BlendMode blend)
+    {
+        var indexStart = indexTotal;
+        var quads = (VertexTotal - vertexStart) / 4;
+        Grow(ref indices, indexTotal + quads * 6);
+        for (var q = 0; q < quads; q++)
+        {
+            var v = q * 4;
+            indices[indexTotal++] = v;
+            indices[indexTotal++] = v + 1;
+            indices[indexTotal++] = v + 2;
+            indices[indexTotal++] = v;
+            indices[indexTotal++] = v + 2;
+            indices[indexTotal++] = v + 3;
+        }
+        EndTriangles(clip, textureId, (1UL << 63) | textureId, false, false, vertexStart, indexStart, blend);
+    }
+
+    private void EndTriangles(PixelBox clip, uint textureId, ulong textureKey, bool flipV, bool alwaysChanged,
+        int vertexStart, int indexStart, BlendMode blend)
+    {
+        var vertexCount = VertexTotal - vertexStart;
+        var indexCount = indexTotal - indexStart;
+        if (indexCount == 0)
+        {
+            VertexTotal = vertexStart;
+            return;
+        }
+        var hash = Mix(Mix(Mix(Mix(2, clip), textureKey), (ulong)blend * 2 + (flipV ? 1UL : 0UL)),
+            (ulong)vertexCount);
+        hash = HashWords(hash, MemoryMarshal.AsBytes(vertices.AsSpan(vertexStart, vertexCount)));
+        hash = HashWords(hash, MemoryMarshal.AsBytes(indices.AsSpan(indexStart, indexCount)));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in vertices.AsSpan(vertexStart, vertexCount))
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+        commands.Add(new PictureCommand(PictureCommandKind.Triangles, clip, hash, alwaysChanged, vertexStart, vertexCount,
+            indexStart, indexCount, textureId, flipV, blend, Box: PixelBox.Covering(Rect.FromMinMax(min, max)).Intersect(clip)));
+    }
+
+    private void Append(ReadOnlySpan<DrawVertex> source)
+    {
+        Grow(ref vertices, VertexTotal + source.Length);
+        source.CopyTo(vertices.AsSpan(VertexTotal));
+        VertexTotal += source.Length;
+    }
+
+    private static void Grow<T>(ref T[] buffer, int needed)
+    {
+        if (needed <= buffer.Length) return;
+        Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
+    }
+
+    private static ulong Mix(ulong hash, PixelBox box) =>
+        Mix(Mix(hash, ((ulong)(uint)box.X0 << 32) | (uint)box.Y0), ((ulong)(uint)box.X1 << 32) | (uint)box.Y1);
+
+    private static ulong Mix(ulong hash, Core.Color color) =>
+        Mix(Mix(hash, ((ulong)BitConverter.SingleToUInt32Bits(color.R) << 32) | BitConverter.SingleToUInt32Bits(color.G)),
+            ((ulong)BitConverter.SingleToUInt32Bits(color.B) << 32) | BitConverter.SingleToUInt32Bits(color.A));
+
+    private static ulong Mix(ulong hash, ulong value)
+    {
+        hash ^= value + 0x9E3779B97F4A7C15UL + (hash << 6) + (hash >> 2);
+        hash *= 0xBF58476D1CE4E5B9UL;
+        return hash ^ (hash >> 31);
+    }
+
+    private static ulong HashWords(ulong hash, ReadOnlySpan<byte> bytes)
+    {
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var w in words) hash = (hash ^ w) * 0x100000001B3UL + (hash >> 29);
+        for (var i = words.Length * 8; i < bytes.Length; i++) hash = (hash ^ bytes[i]) * 0x100000001B3UL;
+        return Mix(hash, (ulong)bytes.Length);
+    }
+}
+
+/// <summary>
+/// Which pixels of a kept window picture must be drawn again, found by comparing a frame's drawings with the last
+/// frame's. A drawing in only one of the two frames (moved, recoloured, new or gone) marks the tiles its triangles
+/// touch; if the drawings both frames share do not come in the same order, everything is drawn again. Outside the
+/// marked tiles every pixel is then made by the same drawings in the same order as before, so it keeps its colour.
+/// The marked tiles are handed out as a few rectangles: each row's runs, merged with the same run of the row above.
+/// </summary>
+public sealed class DirtyRegion
+{
+    public const int TileSize = 8;
+
+    private readonly Dictionary<ulong, int> counts = new();
+    private readonly Dictionary<ulong, int> seen = new();
+    private readonly List<ulong> sharedBefore = new();
+    private readonly List<PixelBox> rects = new();
+    private readonly List<int> open = new();
+    private bool[] tiles = Array.Empty<bool>();
+    private int columns, rows, width, height;
+
+    /// <summary>The rectangles to draw again after the last <see cref="Compare"/>, disjoint, in pixels, by their tops.</summary>
+    public IReadOnlyList<PixelBox> Rects => rects;
+
+    internal List<PixelBox> RectList => rects;
+
+    /// <summary>True when the whole picture is to be drawn again.</summary>
+    public bool All { get; private set; }
+
+    public int DirtyArea { get; private set; }
+
+    /// <summary>Marks what differs between two frames of a picture of this size; with no earlier frame, everything.</summary>
+    public void Compare(PictureFrame? previous, PictureFrame current, int pictureWidth, int pictureHeight)
+    {
+        Resize(pictureWidth, pictureHeight);
+        Array.Clear(tiles);
+        rects.Clear();
+        All = previous == null || !MarkDifferences(previous, current);
+        if (All) rects.Add(new PixelBox(0, 0, width, height));
+        else Collect();
+        DirtyArea = 0;
+        foreach (var r in rects) DirtyArea += r.Area;
+    }
+
+    private void Resize(int pictureWidth, int pictureHeight)
+    {
+        width = Math.Max(0, pictureWidth);
+        height = Math.Max(0, pictureHeight);
+        columns = (width + TileSize - 1) / TileSize;
+        rows = (height + TileSize - 1) / TileSize;
+        if (tiles.Length != columns * rows) tiles = new bool[columns * rows];
+    }
+
+    /// <summary>False when the frames cannot be compared drawing by drawing (the shared ones changed order).</summary>
+    private bool MarkDifferences(PictureFrame previous, PictureFrame current)
+    {
+        Count(current.CommandList, counts);
+        sharedBefore.Clear();
+        seen.Clear();
+        foreach (var c in previous.CommandList)
+        {
+            if (!IsShared(c, counts))
+            {
+                Mark(previous, c);
+                continue;
+            }
+            sharedBefore.Add(c.Hash);
+        }
+        Count(previous.CommandList, counts);
+        seen.Clear();
+        var next = 0;
+        foreach (var c in current.CommandList)
+        {
+            if (!IsShared(c, counts))
+            {
+                Mark(current, c);
+                continue;
+            }
+            if (next >= sharedBefore.Count || sharedBefore[next++] != c.Hash) return false;
+        }
+        return next == sharedBefore.Count;
+    }
+
+    private static void Count(List<PictureCommand> commands, Dictionary<ulong, int> into)
+    {
+        into.Clear();
+        foreach (var c in commands)
+            if (!c.AlwaysChanged) into[c.Hash] = into.GetValueOrDefault(c.Hash) + 1;
+    }
+
+    /// <summary>The n-th drawing with a hash is shared while the other frame has at least n drawings with it.</summary>
+    private bool IsShared(in PictureCommand c, Dictionary<ulong, int> other)
+    {
+        if (c.AlwaysChanged) return false;
+        var n = seen.GetValueOrDefault(c.Hash) + 1;
+        seen[c.Hash] = n;
+        return n <= other.GetValueOrDefault(c.Hash);
+    }
+
+    /// <summary>Marks the pixels a drawing may touch: its triangles', or its whole clip (a clear, a layer, a line of text).</summary>
+    private void Mark(PictureFrame frame, in PictureCommand c)
+    {
+        if (c.Kind != PictureCommandKind.Triangles)
+        {
+            MarkBox(c.Clip);
+            return;
+        }
+        var vertices = frame.Vertices(c);
+        var indices = frame.Indices(c);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+            MarkBox(BoxOf(vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position)
+                .Intersect(c.Clip));
+    }
+
+    /// <summary>The pixels a triangle may cover.</summary>
+    public static PixelBox BoxOf(Vector2 a, Vector2 b, Vector2 c) =>
+        PixelBox.Covering(Rect.FromMinMax(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c))));
+
+    private void MarkBox(PixelBox box)
+    {
+        box = box.Intersect(new PixelBox(0, 0, width, height));
+        if (box.IsEmpty) return;
+        int tx0 = box.X0 / TileSize, ty0 = box.Y0 / TileSize;
+        int tx1 = (box.X1 - 1) / TileSize, ty1 = (box.Y1 - 1) / TileSize;
+        for (var ty = ty0; ty <= ty1; ty++)
+            tiles.AsSpan(ty * columns + tx0, tx1 - tx0 + 1).Fill(true);
+    }
+
+    /// <summary>Runs of marked tiles per row; a run that spans exactly the run below it in the last row grows that one.</summary>
+    private void Collect()
+    {
+        open.Clear();
+        for (var ty = 0; ty < rows; ty++)
+        {
+            var stillOpen = 0;
+            for (var tx = 0; tx < columns;)
+            {
+                if (!tiles[ty * columns + tx])
+                {
+                    tx++;
+                    continue;
+                }
+                var start = tx;
+                while (tx < columns && tiles[ty * columns + tx]) tx++;
+                int x0 = start * TileSize, x1 = Math.Min(width, tx * TileSize);
+                int y0 = ty * TileSize, y1 = Math.Min(height, (ty + 1) * TileSize);
+                var grown = false;
+                for (var k = 0; k < open.Count; k++)
+                {
+                    var r = rects[open[k]];
+                    if (r.X0 != x0 || r.X1 != x1 || r.Y1 != y0) continue;
+                    rects[open[k]] = r with { Y1 = y1 };
+                    (open[k], open[stillOpen]) = (open[stillOpen], open[k]);
+                    stillOpen++;
+                    grown = true;
+                    break;
+                }
+                if (grown) continue;
+                rects.Add(new PixelBox(x0, y0, x1, y1));
+                open.Insert(stillOpen++, rects.Count - 1);
+            }
+            open.RemoveRange(stillOpen, open.Count - stillOpen);
+        }
+    }
+}
+
+/// <summary>Cuts a triangle to a pixel rectangle; the corners made on its sides carry interpolated uvs and colours.</summary>
+public static class TriangleClip
+{
+    /// <summary>Writes the clipped polygon (0, or 3 to 7 corners, in order) into <paramref name="output"/>; returns the count.</summary>
+    public static int Clip(in DrawVertex a, in DrawVertex b, in DrawVertex c, PixelBox box, Span<DrawVertex> output,
+        Span<DrawVertex> scratch)
+    {
+        output[0] = a;
+        output[1] = b;
+        output[2] = c;
+        var count = 3;
+        count = Cut(output, count, scratch, 0, box.X0, false);
+        count = Cut(scratch, count, output, 0, box.X1, true);
+        count = Cut(output, count, scratch, 1, box.Y0, false);
+        count = Cut(scratch, count, output, 1, box.Y1, true);
+        return count;
+    }
+
+    private static int Cut(ReadOnlySpan<DrawVertex> input, int count, Span<DrawVertex> output, int axis, float limit, bool below)
+    {
+        var written = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var p = input[i];
+            var q = input[i + 1 == count ? 0 : i + 1];
+            var pv = axis == 0 ? p.Position.X : p.Position.Y;
+            var qv = axis == 0 ? q.Position.X : q.Position.Y;
+            var pIn = below ? pv <= limit : pv >= limit;
+            var qIn = below ? qv <= limit : qv >= limit;
+            if (pIn) output[written++] = p;
+            if (pIn == qIn) continue;
+            var t = (limit - pv) / (qv - pv);
+            var position = Vector2.Lerp(p.Position, q.Position, t);
+            if (axis == 0) position.X = limit;
+            else position.Y = limit;
+            output[written++] = new DrawVertex(position, Vector2.Lerp(p.Uv, q.Uv, t),
+                new Core.Color(p.Color.R + (q.Color.R - p.Color.R) * t, p.Color.G + (q.Color.G - p.Color.G) * t,
+                    p.Color.B + (q.Color.B - p.Color.B) * t, p.Color.A + (q.Color.A - p.Color.A) * t));
+        }
+        return written;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Glimmerfall.Engine.Backend;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
+
+namespace Glimmerfall.Engine.Tests.Backend;
+
+/// <summary>What the window's kept picture draws again from one frame to the next, and how triangles are cut to it.</summary>
+public class WindowPictureTests
+{
+    private const int Width = 64;
+    private const int Height = 48;
+    private static readonly PixelBox Whole = new(0, 0, Width, Height);
+
+    /// <summary>A frame: a clear, a backdrop, then squares (x, y, size, colour index) in order, optionally inside a layer.</summary>
+    private static PictureFrame Frame(bool layer = false, params (float X, float Y, float Size, int Tint)[] squares)
+    {
+        var frame = new PictureFrame();
+        frame.AddClear(Whole, Color.Black);
+        Square(frame, 0f, 0f, 64f, 0);
+        if (layer) frame.AddLayer(PictureCommandKind.BeginLayer, Whole);
+        foreach (var (x, y, size, tint) in squares) Square(frame, x, y, size, tint);
+        if (layer) frame.AddLayer(PictureCommandKind.EndLayer, Whole);
+        return frame;
+    }
+
+    private static void Square(PictureFrame frame, float x, float y, float size, int tint)
+    {
+        var color = new Color(tint * 0.1f, 0.5f, 1f, 1f);
+        DrawVertex[] vertices =
+        [
+            new(new Vector2(x, y), Vector2.Zero, color), new(new Vector2(x + size, y), Vector2.UnitX, color),
+            new(new Vector2(x + size, y + size), Vector2.One, color), new(new Vector2(x, y + size), Vector2.UnitY, color),
+        ];
+        frame.AddTriangles(Whole, 1, 1, false, false, vertices, [0, 1, 2, 0, 2, 3], BlendMode.Alpha);
+    }
+
+    private static bool Covers(DirtyRegion region, int x, int y) =>
+        region.Rects.Any(r => x >= r.X0 && x < r.X1 && y >= r.Y0 && y < r.Y1);
+
+    public static TheoryData<string, PictureFrame, PictureFrame, int[], int[]> Changes => new()
+    {
+        // name, before, after, a pixel that must be drawn again (x, y), a pixel that must be kept (x, y)
+        { "a square moved: its old and new places", Frame(false, (2f, 2f, 4f, 1)), Frame(false, (40f, 30f, 4f, 1)), [3, 3, 41, 31], [20, 20, 60, 2] },
+        { "a square recoloured", Frame(false, (2f, 2f, 4f, 1)), Frame(false, (2f, 2f, 4f, 2)), [3, 3, 3, 3], [30, 30, 40, 10] },
+        { "a square added on top", Frame(false), Frame(false, (20f, 20f, 5f, 3)), [22, 22, 24, 24], [2, 2, 60, 40] },
+        { "a square gone", Frame(false, (50f, 10f, 6f, 3)), Frame(false), [52, 12, 55, 15], [2, 2, 30, 40] },
+        { "a square moved inside a layer", Frame(true, (2f, 2f, 4f, 1)), Frame(true, (10f, 2f, 4f, 1)), [3, 3, 11, 3], [40, 40, 30, 20] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Compare_MarksWhatChanged_AndKeepsTheRest(string name, PictureFrame before, PictureFrame after, int[] redrawn,
+        int[] kept)
+    {
+        var region = new DirtyRegion();
+        region.Compare(before, after, Width, Height);
+
+        Assert.False(region.All, name);
+        for (var i = 0; i < redrawn.Length; i += 2) Assert.True(Covers(region, redrawn[i], redrawn[i + 1]), $"{name}: {redrawn[i]},{redrawn[i + 1]}");
+        for (var i = 0; i < kept.Length; i += 2) Assert.False(Covers(region, kept[i], kept[i + 1]), $"{name}: {kept[i]},{kept[i + 1]}");
+    }
+
+    [Fact]
+    public void Compare_DrawsEverything_WithoutAnEarlierFrame_OrWhenSharedDrawingsChangeOrder()
+    {
+        var region = new DirtyRegion();
+        region.Compare(null, Frame(false, (2f, 2f, 4f, 1)), Width, Height);
+        Assert.True(region.All);
+        Assert.Equal([Whole], region.Rects);
+
+        // The same two squares, the one drawn last first: where they overlap the other one is on top now.
+        region.Compare(Frame(false, (2f, 2f, 8f, 1), (6f, 6f, 8f, 2)), Frame(false, (6f, 6f, 8f, 2), (2f, 2f, 8f, 1)), Width, Height);
+        Assert.True(region.All);
+    }
+
+    [Fact]
+    public void Compare_OfTheSameFrame_DrawsNothing_AndDuplicatesCountOnce()
+    {
+        var region = new DirtyRegion();
+        region.Compare(Frame(false, (2f, 2f, 4f, 1), (2f, 2f, 4f, 1)), Frame(false, (2f, 2f, 4f, 1), (2f, 2f, 4f, 1)), Width, Height);
+        Assert.Empty(region.Rects);
+        Assert.Equal(0, region.DirtyArea);
+
+        // One of two identical squares gone: its place is drawn again.
+        region.Compare(Frame(false, (2f, 2f, 4f, 1), (2f, 2f, 4f, 1)), Frame(false, (2f, 2f, 4f, 1)), Width, Height);
+        Assert.True(Covers(region, 3, 3));
+    }
+
+    [Fact]
+    public void Compare_TreatsADrawingOfAPictureMadeThisFrameAsChanged()
+    {
+        PictureFrame Sampling()
+        {
+            var frame = Frame(false);
+            DrawVertex[] vertices = [new(new Vector2(30f, 30f), Vector2.Zero, Color.White), new(new Vector2(34f, 30f), Vector2.UnitX, Color.White),
+                new(new Vector2(34f, 34f), Vector2.One, Color.White)];
+            frame.AddTriangles(Whole, 9, 9, true, true, vertices, [0, 1, 2], BlendMode.Alpha);
+            return frame;
+        }
+        var region = new DirtyRegion();
+        region.Compare(Sampling(), Sampling(), Width, Height);
+        Assert.True(Covers(region, 32, 31));
+        Assert.False(Covers(region, 5, 5));
+    }
+
+    [Fact]
+    public void Rects_AreDisjoint_AndCoverExactlyTheMarkedTiles()
+    {
+        var region = new DirtyRegion();
+        // An L of squares and a lone one: runs in rows, merged down where they line up.
+        region.Compare(Frame(false), Frame(false, (0f, 0f, 16f, 1), (0f, 16f, 8f, 1), (40f, 40f, 3f, 1)), Width, Height);
+
+        var rects = region.Rects;
+        for (var i = 0; i < rects.Count; i++)
+            for (var j = i + 1; j < rects.Count; j++)
+                Assert.False(rects[i].Overlaps(rects[j]), $"{rects[i]} and {rects[j]}");
+        Assert.Equal(16 * 16 + 8 * 8 + 8 * 8, region.DirtyArea);
+        Assert.True(rects.Count <= 3, string.Join(", ", rects));
+        // The replay stops looking at rectangles below a triangle: they must come by their tops.
+        Assert.Equal(rects.OrderBy(r => r.Y0).ToArray(), rects.ToArray());
+    }
+
+    public static TheoryData<string, Vector2[], int> Clips => new()
+    {
+        { "inside: kept as it is", [new(2f, 2f), new(6f, 2f), new(2f, 6f)], 3 },
+        { "one corner out: a quadrilateral", [new(2f, 2f), new(14f, 2f), new(2f, 6f)], 4 },
+        { "across the box: cut on both sides", [new(-4f, 5f), new(14f, 4f), new(5f, 6f)], 5 },
+        { "outside: nothing", [new(20f, 20f), new(26f, 20f), new(20f, 26f)], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void TriangleClip_KeepsThePartInsideTheBox_WithUvsAlongTheSides(string name, Vector2[] corners, int count)
+    {
+        var box = new PixelBox(0, 0, 10, 10);
+        // The uv is the position over 10, so every corner made on a side must carry its own place as uv.
+        DrawVertex V(Vector2 p) => new(p, p / 10f, Color.White);
+        var output = new DrawVertex[8];
+        var scratch = new DrawVertex[8];
+
+        var n = TriangleClip.Clip(V(corners[0]), V(corners[1]), V(corners[2]), box, output, scratch);
+
+        Assert.Equal(count, n);
+        foreach (var v in output.AsSpan(0, n))
+        {
+            Assert.InRange(v.Position.X, 0f, 10f);
+            Assert.InRange(v.Position.Y, 0f, 10f);
+            Assert.True(Vector2.Distance(v.Uv, v.Position / 10f) < 1e-5f, $"{name}: {v}");
+        }
+    }
+}
