@@ -11,12 +11,10 @@ namespace Glimmerfall.Screens;
 /// <summary>
 /// The starter pack and the seven gem bundle popups: the offer's picture in a glow, what it holds, and a buy button
 /// with its price. Their texts, pictures and prices are the screen's own, written from the platform holder's
-/// catalogue template when the screen is built.
+/// catalogue template when the screen is built. Their places are in <see cref="OfferPopupLayout"/>.
 /// </summary>
 internal static class OfferPopupBuilder
 {
-    private static readonly Vector2 Size = new(540f, 680f);
-
     public static void BuildAll(ScreenRoots roots)
     {
         var catalogue = ShopCatalogue.ShopItems();
@@ -37,18 +35,18 @@ internal static class OfferPopupBuilder
         var popup = roots.AddPopup<THandler>(name);
         var entry = catalogue.FirstOrDefault(e => e.id == popup.GetComponent<THandler>()!.ShopItemId);
         var content = PopupLooks.Content(popup, out var veil);
-        var panel = PopupLooks.Frame(content, Size, Vector2.Zero, title);
+        var panel = PopupLooks.Frame(content, OfferPopupLayout.Size, Vector2.Zero, title);
         var face = panel.SceneObject;
 
-        var glow = PopupLooks.Icon(face, "glow", "fx_dot", new Vector2(0f, 3.0f), 7f);
+        var glow = PopupLooks.Icon(face, "glow", "fx_dot", OfferPopupLayout.Picture, OfferPopupLayout.GlowScale);
         glow.Color = GamePalette.PrizeGlow.WithAlpha(0.6f);
-        PopupLooks.Icon(face, "picture", picture, new Vector2(0f, 3.0f), 2.1f);
-        PopupLooks.Text(face, "tagline", tagline, new Vector2(0f, 0.7f), WidgetPalette.BodySize, GamePalette.SoftInkBrown);
-        var contents = OfferContents.Build(face, new Vector2(0f, -1.55f));
+        PopupLooks.Icon(face, "picture", picture, OfferPopupLayout.Picture, OfferPopupLayout.PictureScale);
+        PopupLooks.Text(face, "tagline", tagline, OfferPopupLayout.Tagline, WidgetPalette.BodySize, GamePalette.SoftInkBrown);
+        var contents = OfferContents.Build(face, OfferPopupLayout.Contents);
         contents.Show(entry?.rewards ?? []);
-        PopupLooks.Button(face, "buyButton", PriceLabel(entry), new Vector2(0f, -4.65f), popup, nameof(OfferPopupHandler.OnClickBuy),
-            PopupLooks.Green, new Vector2(320f, 110f));
-        PopupLooks.CloseButton(panel, Size, popup);
+        PopupLooks.Button(face, "buyButton", PriceLabel(entry), OfferPopupLayout.Buy, popup, nameof(OfferPopupHandler.OnClickBuy),
+            PopupLooks.Green, OfferPopupLayout.BuySize);
+        PopupLooks.CloseButton(panel, OfferPopupLayout.Size, popup);
         PopupLooks.Slide(popup, content, veil);
     }
 

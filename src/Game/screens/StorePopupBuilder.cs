@@ -8,23 +8,10 @@ namespace Glimmerfall.Screens;
 
 /// <summary>
 /// "StorePopup" (the coin balance above a tall panel with the scrolling list of rows and, on the Apple store, a
-/// restore button) and "StoreUpdatePopup" (the update notice).
+/// restore button) and "StoreUpdatePopup" (the update notice), laid out by <see cref="StorePopupLayout"/>.
 /// </summary>
 internal static class StorePopupBuilder
 {
-    // The panel stands between the title ribbon's room at the top and the ad banner's strip at the bottom (51 screen
-    // pixels, which a 720-pixel-high window shows as 68 design pixels); its window shows the short list (two offers,
-    // two coin packs, "More offers") whole.
-    private static readonly Vector2 Size = new(580f, 822f);
-    private static readonly Vector2 Window = new(StoreRowTemplates.Width + 20f, 704f);
-    private const float PanelY = 0.025f;
-    private const float WindowY = -0.94f;
-    private const float CoinY = 6.9f;
-    private static readonly Vector2 Restore = new(-3.7f, CoinY);
-
-    /// <summary>The rows' parent stands this far below the list's top edge, so the first row's top shows.</summary>
-    private const float RowsTop = StorePopupHandler.FirstRowY + 1.5f;
-
     public static void Build(ScreenRoots roots)
     {
         StoreRowTemplates.Register(ResourceStore.Current);
@@ -37,32 +24,33 @@ internal static class StorePopupBuilder
         var popup = roots.AddPopup<StorePopupHandler>("StorePopup");
         var handler = popup.GetComponent<StorePopupHandler>()!;
         var content = PopupLooks.Content(popup, out var veil);
-        var panel = PopupLooks.Frame(content, Size, new Vector2(0f, PanelY), "Shop");
+        var panel = PopupLooks.Frame(content, StorePopupLayout.Size, StorePopupLayout.Panel, "Shop");
         var face = panel.SceneObject;
-        handler.scrollArea = WidgetKit.ScrollArea(face, "scrollArea", Window, new Vector2(0f, WindowY), Window.Y);
+        handler.scrollArea = WidgetKit.ScrollArea(face, "scrollArea", StorePopupLayout.Window, StorePopupLayout.WindowAt,
+            StorePopupLayout.Window.Y);
         handler.scrollArea.Transform.LocalPosition += new Vector3(0f, 0f, PopupLooks.Lift);
         var rows = new SceneObject("contents", handler.scrollArea.Content!.SceneObject);
-        rows.Transform.LocalPosition = new Vector3(0f, -RowsTop, 0f);
+        rows.Transform.LocalPosition = new Vector3(0f, -StorePopupLayout.RowsTop, 0f);
         handler.contents = rows;
-        handler.restoreBtn = PopupLooks.Button(face, "restoreButton", "Restore", Restore, popup,
-            nameof(StorePopupHandler.OnClickRestore), PopupLooks.Blue, new Vector2(160f, 52f)).SceneObject;
-        handler.coin = CoinWidget.Build(face, new Vector3(0f, CoinY, PopupLooks.Lift), Scene.GetCamera(popup)!);
-        PopupLooks.CloseButton(panel, Size, popup);
+        handler.restoreBtn = PopupLooks.Button(face, "restoreButton", "Restore", StorePopupLayout.Restore, popup,
+            nameof(StorePopupHandler.OnClickRestore), PopupLooks.Blue, StorePopupLayout.RestoreSize).SceneObject;
+        handler.coin = CoinWidget.Build(face, StorePopupLayout.Coin, Scene.GetCamera(popup)!);
+        PopupLooks.CloseButton(panel, StorePopupLayout.Size, popup);
         PopupLooks.Slide(popup, content, veil);
     }
 
     private static void BuildUpdateNotice(ScreenRoots roots)
     {
-        var size = new Vector2(540f, 480f);
         var popup = roots.AddPopup<StoreUpdatePopupHandler>("StoreUpdatePopup");
         var handler = popup.GetComponent<StoreUpdatePopupHandler>()!;
         handler.curtain = popup.Find("curtain");
         var content = PopupLooks.Content(popup, out var veil);
-        var panel = PopupLooks.Frame(content, size, Vector2.Zero, "Update");
-        handler.description = PopupLooks.Text(panel.SceneObject, "description", "", new Vector2(0f, 1.0f), WidgetPalette.BodySize, null, 440f);
-        handler.description.LineSpacing = 1.25f;
-        PopupLooks.Button(panel.SceneObject, "updateButton", "Update now", new Vector2(0f, -2.9f), popup,
-            nameof(StoreUpdatePopupHandler.OnClickUpdateNow), PopupLooks.Green, new Vector2(320f, 104f));
+        var panel = PopupLooks.Frame(content, StorePopupLayout.UpdateSize, Vector2.Zero, "Update");
+        handler.description = PopupLooks.Text(panel.SceneObject, "description", "", StorePopupLayout.UpdateText, WidgetPalette.BodySize, null,
+            StorePopupLayout.UpdateTextWidth);
+        handler.description.LineSpacing = StorePopupLayout.UpdateLineSpacing;
+        PopupLooks.Button(panel.SceneObject, "updateButton", "Update now", StorePopupLayout.UpdateButton, popup,
+            nameof(StoreUpdatePopupHandler.OnClickUpdateNow), PopupLooks.Green, StorePopupLayout.UpdateButtonSize);
         PopupLooks.Slide(popup, content, veil);
     }
 }
