@@ -34,6 +34,13 @@ setting         --popup SettingPopup --frames 300
 rateus          --popup RateUsPopup --frames 300
 exit            --popup ExitPopup --frames 300
 consent         --popup ConsentTargetingAds --frames 300
+consenteu       --popup ConsentEU --frames 300
+consentkr       --popup ConsentKR --frames 300
+consentworld    --popup ConsentWorld --frames 300
+havingfun       --popup HavingFunPopup --frames 300
+feedback        --popup GiveUsFeedbackPopup --frames 300
+storeupdate     --popup StoreUpdatePopup --frames 300
+diamond         --popup DiamondBundlePopup --frames 300
 editor          --editor 1 --frames 120
 board           --board 5 --frames 200
 effects         --effects --frames 90

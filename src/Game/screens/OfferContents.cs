@@ -10,15 +10,10 @@ namespace Glimmerfall.Screens;
 
 /// <summary>
 /// What an offer holds, as the starter pack, the gem bundles and the store's offer rows show it: a coin stack with
-/// its count, then the three boosters with theirs, on a recessed plate.
+/// its count, then the three boosters with theirs, on a recessed plate, laid out by <see cref="OfferPopupLayout"/>.
 /// </summary>
 internal sealed class OfferContents
 {
-    public const float Width = 460f;
-    public const float Height = 150f;
-
-    private const float Step = 2.05f;
-
     public TextRenderer coinText = null!;
     public TextRenderer hammerText = null!;
     public TextRenderer crossHammerText = null!;
@@ -26,16 +21,17 @@ internal sealed class OfferContents
 
     public static OfferContents Build(SceneObject parent, Vector2 at, float scale = 1f)
     {
-        var plate = PopupLooks.Well(parent, "contents", new Vector2(Width, Height), at);
+        var plate = PopupLooks.Well(parent, "contents", OfferPopupLayout.ContentsSize, at);
         plate.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var row = plate.SceneObject;
-        var x0 = -1.5f * Step;
+        const float step = OfferPopupLayout.ContentsStep;
+        var x0 = -1.5f * step;
         return new OfferContents
         {
-            coinText = Item(row, "coin", "coin03", x0, 0.85f),
-            hammerText = Item(row, "hammer", "hammer", x0 + Step, 0.82f),
-            crossHammerText = Item(row, "crossHammer", "crosshammer", x0 + 2 * Step, 0.82f),
-            rainbowText = Item(row, "rainbow", "rainbow", x0 + 3 * Step, 0.85f),
+            coinText = Item(row, "coin", "coin03", x0, OfferPopupLayout.CoinsScale),
+            hammerText = Item(row, "hammer", "hammer", x0 + step, OfferPopupLayout.HammerScale),
+            crossHammerText = Item(row, "crossHammer", "crosshammer", x0 + 2 * step, OfferPopupLayout.CrossHammerScale),
+            rainbowText = Item(row, "rainbow", "rainbow", x0 + 3 * step, OfferPopupLayout.RainbowScale),
         };
     }
 
@@ -62,7 +58,7 @@ internal sealed class OfferContents
 
     private static TextRenderer Item(SceneObject row, string name, string sprite, float x, float scale)
     {
-        PopupLooks.Icon(row, name, sprite, new Vector2(x, 0.28f), scale);
-        return PopupLooks.Text(row, name + "Text", "", new Vector2(x, -0.88f), WidgetPalette.BodySize, GamePalette.Cream);
+        PopupLooks.Icon(row, name, sprite, new Vector2(x, OfferPopupLayout.ContentsIconY), scale);
+        return PopupLooks.Text(row, name + "Text", "", new Vector2(x, OfferPopupLayout.ContentsCountY), WidgetPalette.BodySize, GamePalette.Cream);
     }
 }

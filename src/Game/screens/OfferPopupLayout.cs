@@ -19,4 +19,17 @@ internal static class OfferPopupLayout
     public static readonly Vector2 Contents = new(0f, -1.55f);
     public static readonly Vector2 Buy = new(0f, -4.65f);
     public static readonly Vector2 BuySize = new(320f, 110f);
+
+    /// <summary>
+    /// What the offer holds on its plate: the coins and the three boosters a step apart about the middle, each
+    /// count under its icon.
+    /// </summary>
+    public static readonly Vector2 ContentsSize = new(460f, 150f);
+    public const float ContentsStep = 2.05f;
+    public const float ContentsIconY = 0.28f;
+    public const float ContentsCountY = -0.88f;
+    public const float CoinsScale = 0.85f;
+    public const float HammerScale = 0.82f;
+    public const float CrossHammerScale = 0.82f;
+    public const float RainbowScale = 0.85f;
 }
