@@ -30,7 +30,11 @@ public sealed class AdManager : Component
         VIDEO = 3,
     }
 
-    public static Configuration? Config { get; private set; }
+    public static Configuration? Config
+    {
+        get => PlatformSession.Current.State.AdConfig;
+        private set => PlatformSession.Current.State.AdConfig = value;
+    }
 
     public event Action<AdType>? OnPrevShow;
     public event Action<AdType>? OnShown;
@@ -190,9 +194,4 @@ public sealed class AdManager : Component
     }
 
     protected override void OnFirstFrame() => AdMediationController.InitMediation();
-
-    internal static void Reset()
-    {
-        Config = null;
-    }
 }

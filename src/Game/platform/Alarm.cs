@@ -16,7 +16,8 @@ public static class Alarm
     public const string ListKey = "Alarm";
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-    private static List<Entry>? entrys;
+    // The engine's session keeps the list it read, so a new engine reads the store again.
+    private static List<Entry>? entrys { get => PlatformSession.Current.State.Alarms; set => PlatformSession.Current.State.Alarms = value; }
 
     /// <summary>One scheduled notification; <see cref="key"/> is the name it was registered under.</summary>
     public sealed class Entry

@@ -9,9 +9,11 @@ namespace Corvanta;
 /// </summary>
 public static class CoinClerk
 {
-    private static IBillingMethod? _active;
-    private static bool _isRich;
-    private static bool _loaded;
+    // The engine's session keeps what was read, so a new engine reads the store again.
+    private static PlatformState S => PlatformSession.Current.State;
+    private static IBillingMethod? _active { get => S.Billing; set => S.Billing = value; }
+    private static bool _isRich { get => S.IsRich; set => S.IsRich = value; }
+    private static bool _loaded { get => S.RichLoaded; set => S.RichLoaded = value; }
 
     private static string RichKey => NativeInterface.GetBundleIdentifier() + ".isRich";
 

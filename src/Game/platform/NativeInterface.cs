@@ -31,7 +31,8 @@ public static class NativeInterface
 
     private const string ShotName = "shot.png";
 
-    private static float screenDpi;
+    // Measured once per engine (its session keeps the figure).
+    private static float screenDpi { get => PlatformSession.Current.State.ScreenDpi; set => PlatformSession.Current.State.ScreenDpi = value; }
 
     /// <summary>The answer of the alert on screen; a second alert meanwhile is refused.</summary>
     // The open alert's answer, in the running engine's session: an alert left open by a gone engine blocks no other.
@@ -230,10 +231,5 @@ public static class NativeInterface
             Debugger.Log(positive ? "alertButtonClickedEvent: " + positiveButton : "alertCanceledEvent");
             answer?.Invoke(positive);
         });
-    }
-
-    internal static void Reset()
-    {
-        screenDpi = 0f;
     }
 }

@@ -5,21 +5,18 @@ namespace Corvanta;
 /// <summary>The platform layer's front: start-up, the registered context, callbacks and messages to every object.</summary>
 public static partial class Platform
 {
-    private static volatile bool checkAndFixedServices;
-    private static volatile bool finishedCheckServices;
-
     /// <summary>The analytics service's dependency check ended with "available"; false before it ends.</summary>
     public static bool CheckAndFixedServices
     {
-        get => checkAndFixedServices;
-        set => checkAndFixedServices = value;
+        get => PlatformSession.Current.State.CheckAndFixedServices;
+        set => PlatformSession.Current.State.CheckAndFixedServices = value;
     }
 
     /// <summary>The dependency check has ended, whatever its result; it may end on another thread.</summary>
     public static bool FinishedCheckServices
     {
-        get => finishedCheckServices;
-        set => finishedCheckServices = value;
+        get => PlatformSession.Current.State.FinishedCheckServices;
+        set => PlatformSession.Current.State.FinishedCheckServices = value;
     }
 
     public static PlatformContext? Info => Context.CVPlatform;
@@ -32,10 +29,12 @@ public static partial class Platform
     /// </summary>
     public static void Init()
     {
+        // The answer may come on another thread: it goes to the engine that asked, whichever engine runs then.
+        var state = PlatformSession.Current.State;
         PlatformServices.Analytics.CheckDependencies(available =>
         {
-            CheckAndFixedServices = available;
-            FinishedCheckServices = true;
+            state.CheckAndFixedServices = available;
+            state.FinishedCheckServices = true;
         });
         Encryptor.CheckKey();
         Module.Init();
@@ -58,11 +57,5 @@ public static partial class Platform
     public static void SetRecoverPoint(string name)
     {
         if (Context.CVPlatform is { } context) context.recoverPoint = name;
-    }
-
-    internal static void Reset()
-    {
-        CheckAndFixedServices = false;
-        FinishedCheckServices = false;
     }
 }

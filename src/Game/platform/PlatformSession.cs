@@ -6,7 +6,7 @@ namespace Corvanta;
 
 /// <summary>
 /// The platform layer's part of the engine's session: the holder object, the services its components registered,
-/// the wallet they opened and the consent screen's state.
+/// the wallet they opened, the consent screen's state and the player's and device's state.
 /// </summary>
 public sealed class PlatformSession
 {
@@ -24,6 +24,10 @@ public sealed class PlatformSession
 
     public WalletInstance? Wallet { get; set; }
 
+    public Action<InventoryItem, int>? WalletItemChanged { get; set; }
+
+    public Action? WalletLoadingDone { get; set; }
+
     public Action? ConsentCallback { get; set; }
 
     public CVConsent? Consent { get; set; }
@@ -33,4 +37,7 @@ public sealed class PlatformSession
     public Action<bool>? AlertCallback { get; set; }
 
     public MemoryReporter? MemoryReporter { get; set; }
+
+    /// <summary>The player's and the device's state as this engine read it.</summary>
+    public PlatformState State { get; } = new();
 }

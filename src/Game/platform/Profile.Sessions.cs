@@ -12,7 +12,7 @@ public static partial class Profile
     private const string InstallTimeKey = "InstallTime";
     private const string InstallTimeFormat = "yyyy-MM-dd HH:mm:ss";
 
-    private static DateTime installTime = DateTime.MinValue;
+    private static DateTime installTime { get => S.InstallTime; set => S.InstallTime = value; }
 
     /// <summary>When the game was first started here; unreadable or missing, the time of this read (stored anew).</summary>
     public static DateTime InstallTime

@@ -40,24 +40,26 @@ public static partial class Profile
     private const string CurrentVersionKey = "CurrentVersion";
     private const string LastStageKey = "STATO.LastStage";
 
-    private static int userLv = DEFAULT_USER_LV;
-    private static bool loaded;
-    private static string? _UUID;
-    private static string? _ADID;
-    private static string? installVersion;
-    private static bool isVersionChanged;
-    private static string? oldVersion;
-    private static string? currentVersion;
-    private static readonly Queue<float> fpsHistory = new();
+    // What this engine has read of the player and the device lives in its session: a new engine reads the store again.
+    private static PlatformState S => PlatformSession.Current.State;
+    private static int userLv { get => S.UserLv; set => S.UserLv = value; }
+    private static bool loaded { get => S.Loaded; set => S.Loaded = value; }
+    private static string? _UUID { get => S.Uuid; set => S.Uuid = value; }
+    private static string? _ADID { get => S.Adid; set => S.Adid = value; }
+    private static string? installVersion { get => S.InstallVersion; set => S.InstallVersion = value; }
+    private static bool isVersionChanged { get => S.IsVersionChanged; set => S.IsVersionChanged = value; }
+    private static string? oldVersion { get => S.OldVersion; set => S.OldVersion = value; }
+    private static string? currentVersion { get => S.CurrentVersion; set => S.CurrentVersion = value; }
+    private static Queue<float> fpsHistory => S.FpsHistory;
 
     /// <summary>
     /// The developer's switch (the --cheat option): every level on the map opens, and the map and the play screen show
     /// their developer buttons (cheat coins, the data-set switch, the level editor).
     /// </summary>
-    public static bool IsEnableCheat;
+    public static bool IsEnableCheat { get => S.IsEnableCheat; set => S.IsEnableCheat = value; }
 
     /// <summary>The device's advertising id as the native side gives it; tests replace it.</summary>
-    public static Func<string?> NativeAdvertiserId { get; set; } = NativeInterface.StaticAdvertiserIdentifier;
+    public static Func<string?> NativeAdvertiserId { get => S.NativeAdvertiserId; set => S.NativeAdvertiserId = value; }
 
     public static int UserLv
     {

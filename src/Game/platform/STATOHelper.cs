@@ -10,28 +10,30 @@ namespace Corvanta;
 /// The analytics front on the platform holder. Every event travels with text parameters "v1".."vN" in the caller's
 /// order and is dropped until the platform's analytics dependency check has finished. It also keeps the stage in
 /// progress (so that a stage cut short by the app going away is reported at the next start) and counts play periods
-/// into the profile. Its state is static; <see cref="prefix"/> is written by the data-set choice before the holder
+/// into the profile. Its state lives in the engine's session; <see cref="prefix"/> is written by the data-set choice before the holder
 /// exists and is never reset here.
 /// </summary>
 public sealed class STATOHelper : Component
 {
     public const string InterruptedStageKey = "STATO.cielp";
 
-    public static string appID = "";
-    public static string version = "";
-    public static string OS = "";
-    public static string deviceModel = "";
-    public static string formatVersion = "2";
-    public static float startTime;
-    public static string stageName = "";
-    public static string storeType = "";
-    public static float sessionStartTime;
-    public static string prefix = "";
-    public static string adRevision = "";
-    public static bool loggingStageEvent;
+    private static PlatformState S => PlatformSession.Current.State;
+
+    public static string appID { get => S.AppId; set => S.AppId = value; }
+    public static string version { get => S.Version; set => S.Version = value; }
+    public static string OS { get => S.OS; set => S.OS = value; }
+    public static string deviceModel { get => S.DeviceModel; set => S.DeviceModel = value; }
+    public static string formatVersion { get => S.FormatVersion; set => S.FormatVersion = value; }
+    public static float startTime { get => S.StartTime; set => S.StartTime = value; }
+    public static string stageName { get => S.StageName; set => S.StageName = value; }
+    public static string storeType { get => S.StoreType; set => S.StoreType = value; }
+    public static float sessionStartTime { get => S.SessionStartTime; set => S.SessionStartTime = value; }
+    public static string prefix { get => S.Prefix; set => S.Prefix = value; }
+    public static string adRevision { get => S.AdRevision; set => S.AdRevision = value; }
+    public static bool loggingStageEvent { get => S.LoggingStageEvent; set => S.LoggingStageEvent = value; }
 
     /// <summary>A play period is running: from the first frame or a return to the foreground to its end.</summary>
-    private static bool sessionOpen;
+    private static bool sessionOpen { get => S.SessionOpen; set => S.SessionOpen = value; }
 
     public static string Version => version;
 
@@ -151,13 +153,4 @@ public sealed class STATOHelper : Component
         IFormattable formattable => formattable.ToString(null, CultureInfo.InvariantCulture),
         _ => value.ToString() ?? "",
     };
-
-    internal static void Reset()
-    {
-        appID = version = OS = deviceModel = stageName = storeType = prefix = adRevision = "";
-        formatVersion = "2";
-        startTime = sessionStartTime = 0f;
-        loggingStageEvent = false;
-        sessionOpen = false;
-    }
 }

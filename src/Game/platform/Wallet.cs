@@ -14,9 +14,17 @@ public static class Wallet
     private static WalletInstance? _current { get => Session.Wallet; set => Session.Wallet = value; }
 
     /// <summary>An entry changed: the entry and by how much (the requested amount of a spend, negative).</summary>
-    public static event Action<InventoryItem, int>? itemChangedCallback;
+    public static event Action<InventoryItem, int>? itemChangedCallback
+    {
+        add => Session.WalletItemChanged += value;
+        remove => Session.WalletItemChanged -= value;
+    }
 
-    public static event Action? loadingDoneCallback;
+    public static event Action? loadingDoneCallback
+    {
+        add => Session.WalletLoadingDone += value;
+        remove => Session.WalletLoadingDone -= value;
+    }
 
     /// <summary>Replacing a loaded wallet saves it first.</summary>
     public static WalletInstance? current
@@ -57,18 +65,11 @@ public static class Wallet
 
     public static void FireItemChangedEvent(InventoryItem item, int delta)
     {
-        if (_current != null) itemChangedCallback?.Invoke(item, delta);
+        if (_current != null) Session.WalletItemChanged?.Invoke(item, delta);
     }
 
     public static void FireLoadingDoneEvent()
     {
-        if (_current != null) loadingDoneCallback?.Invoke();
-    }
-
-    internal static void Reset()
-    {
-        _current = null;
-        itemChangedCallback = null;
-        loadingDoneCallback = null;
+        if (_current != null) Session.WalletLoadingDone?.Invoke();
     }
 }

@@ -73,7 +73,7 @@ public class AnalyticsTests : PlatformFixture
         Engine.NotifyPause(true);
         Assert.True(Prefs.HasKey(STATOHelper.InterruptedStageKey));
 
-        ResetStatics();
+        Relaunch();
         StartPlatform();
         STATOHelper.startStageEvent("level8");
 

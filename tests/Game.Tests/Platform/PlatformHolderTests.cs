@@ -8,8 +8,6 @@ using Platform = Corvanta.Platform;
 
 public class PlatformHolderTests : PlatformFixture
 {
-    private readonly List<GameEngine> restarted = new();
-
     private sealed class Listener : Component
     {
         public readonly List<string> Heard = new();
@@ -187,15 +185,7 @@ public class PlatformHolderTests : PlatformFixture
     /// <summary>The next launch: a new engine (what the holder kept went with the old one) over the same preferences.</summary>
     private void Restart()
     {
-        ResetStatics();
-        restarted.Add(new GameEngine());
-        restarted[^1].Time.Clock = Clock;
+        Relaunch();
         Platform.Init();
-    }
-
-    public override void Dispose()
-    {
-        foreach (var next in restarted) next.Dispose();
-        base.Dispose();
     }
 }

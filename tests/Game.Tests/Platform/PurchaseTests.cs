@@ -31,8 +31,7 @@ public class PurchaseTests : PlatformFixture
     /// <summary>The game ends and starts again on the same preferences and ledger.</summary>
     private void Restart()
     {
-        Glimmerfall.Engine.Core.SceneObject.Destroy(Module.Holder);
-        ResetStatics();
+        Relaunch();
         UseSwitches();
         StartPlatform();
         Engine.Step();
@@ -198,7 +197,7 @@ public class PurchaseTests : PlatformFixture
         Assert.True(CoinClerk.IsRich);
         Assert.Equal("yes", Prefs.GetString("com.corvanta.unknown.isRich"));
         Wallet.Use("adsfree", 1);
-        ResetStatics();
+        Relaunch();
         StartPlatform();
 
         Assert.True(CoinClerk.IsRich);
