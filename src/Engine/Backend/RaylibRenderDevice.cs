@@ -508,7 +508,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             ref readonly var a = ref vertices[indices[i]];
             ref readonly var b = ref vertices[indices[i + 1]];
             ref readonly var d = ref vertices[indices[i + 2]];
-            var box = DirtyRegion.BoxOf(a.Position, b.Position, d.Position).Intersect(c.Clip);
+            // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
+            var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
+            var box = whole.Intersect(c.Clip);
             if (box.IsEmpty) continue;
             // The rectangles come top to bottom: none after the first one below the triangle can touch it.
             for (var r = 0; r < rects.Count && rects[r].Y0 < box.Y1; r++)
@@ -516,7 +518,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 var rect = rects[r];
                 if (!rect.Overlaps(box)) continue;
                 var cut = rect.Intersect(c.Clip);
-                if (box.X0 >= cut.X0 && box.Y0 >= cut.Y0 && box.X1 <= cut.X1 && box.Y1 <= cut.Y1)
+                if (whole.X0 >= cut.X0 && whole.Y0 >= cut.Y0 && whole.X1 <= cut.X1 && whole.Y1 <= cut.Y1)
                 {
                     Room(c.TextureId, 3, ref room);
                     Vertex(a, c.FlipV);

@@ -152,6 +152,9 @@ public class WindowDeviceTests
                 ];
                 device.DrawTriangles(null, sky, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sky");
                 Square(device, null, x, 10f + x / 3f, 12f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
+                // A still square that reaches past its clip: drawn again into the picture, it is cut there too.
+                device.SetClip(new Rect(0f, 0f, 64f, 50f));
+                Square(device, null, 44f, 40f, 20f, Color.Yellow, BlendMode.Alpha);
                 device.SetClip(new Rect(0f, 0f, 64f, 40f));
                 device.BeginLayer("veil");
                 Square(device, null, 0f, 0f, 64f, new Color(0f, 0f, 0f, 0.5f), BlendMode.Alpha);
