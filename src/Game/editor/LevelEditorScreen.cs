@@ -4,13 +4,13 @@ using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
 using Glimmerfall.Shell;
+using static Glimmerfall.Editor.LevelEditorLayout;
 
 namespace Glimmerfall.Editor;
 
 /// <summary>
 /// Builds the level editor screen: the palette on the left, the 9 x 9 grid with its spawn-column switches in the
-/// middle, the inspector on the right. Every layout value of the screen is here, in world units (50 design pixels
-/// each) unless named in design pixels; the screen is laid out for 1280 x 900 design pixels.
+/// middle, the inspector on the right, laid out by <see cref="LevelEditorLayout"/>.
 /// </summary>
 public static class LevelEditorScreen
 {
@@ -19,10 +19,6 @@ public static class LevelEditorScreen
     public const int NativeHeight = 900;
 
     public const float Cell = LevelEditorSceneHandler.CELL_GAP_DISTANCE / DesignConstants.PixelsPerUnit;
-    private static readonly Vector2 GridCentre = new(-0.55f, 1.1f);
-    private const float HeaderY = 8.45f;
-    private const float SpawnTop = -5.35f;
-    private const float SpawnRow = 0.95f;
 
     public const string Keys =
         "Wheel: portal number · Alt: bomb count · Alt+S: switch order · Ctrl: conveyor portal · PgUp/PgDn: level";
@@ -56,12 +52,12 @@ public static class LevelEditorScreen
         handler.cam = LayOut(addCamera(screen));
         handler.curtain = addCurtain(screen);
 
-        handler.levelNumLabel = EditorKit.Label(screen, "levelNum", "", new Vector2(GridCentre.X - 4.5f * Cell, HeaderY), EditorStyle.HeadingSize, EditorStyle.Heading);
-        handler.levelInfoLabel = EditorKit.Label(screen, "levelInfo", "", new Vector2(GridCentre.X + 4.5f * Cell, HeaderY), EditorStyle.SmallSize, EditorStyle.Dim, TextAnchor.MiddleRight);
+        handler.levelNumLabel = EditorKit.Label(screen, "levelNum", "", new Vector2(GridCentre.X - GridHalf * Cell, HeaderY), EditorStyle.HeadingSize, EditorStyle.Heading);
+        handler.levelInfoLabel = EditorKit.Label(screen, "levelInfo", "", new Vector2(GridCentre.X + GridHalf * Cell, HeaderY), EditorStyle.SmallSize, EditorStyle.Dim, TextAnchor.MiddleRight);
         BuildGrid(screen, handler);
         BuildSpawnToggles(screen, handler);
-        driver.Status = EditorKit.Label(screen, "status", "", new Vector2(GridCentre.X - 4.5f * Cell, -8.25f), EditorStyle.SmallSize, EditorStyle.Text);
-        EditorKit.Label(screen, "keys", Keys, new Vector2(GridCentre.X - 4.5f * Cell, -8.7f), 14f, EditorStyle.Dim);
+        driver.Status = EditorKit.Label(screen, "status", "", new Vector2(GridCentre.X - GridHalf * Cell, StatusY), EditorStyle.SmallSize, EditorStyle.Text);
+        EditorKit.Label(screen, "keys", Keys, new Vector2(GridCentre.X - GridHalf * Cell, KeysY), KeysSize, EditorStyle.Dim);
         PaletteBuilder.Build(screen, handler, driver);
         driver.InspectorPanel = InspectorPanel.Build(screen, handler, driver);
         return driver;
@@ -70,7 +66,7 @@ public static class LevelEditorScreen
     // The whole editor stays in view whatever the window's shape.
     private static Camera LayOut(Camera camera)
     {
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, -100f);
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, CameraZ);
         camera.BackgroundColor = EditorStyle.Backdrop;
         var pixels = camera.GetComponent<PixelCamera>() ?? camera.SceneObject.AddComponent<PixelCamera>();
         pixels.NativeResolution = new Vector2(NativeWidth, NativeHeight);
@@ -82,14 +78,14 @@ public static class LevelEditorScreen
     private static SceneObject OwnCurtain(SceneObject screen)
     {
         var curtain = EditorKit.Touchable(screen, "curtain", Vector2.Zero, new Vector2(NativeWidth, NativeHeight) / DesignConstants.PixelsPerUnit);
-        curtain.Transform.LocalPosition = new Vector3(0f, 0f, -90f);
+        curtain.Transform.LocalPosition = new Vector3(0f, 0f, CurtainZ);
         curtain.SetActive(false);
         return curtain;
     }
 
     private static void BuildGrid(SceneObject screen, LevelEditorSceneHandler handler)
     {
-        EditorKit.Panel(screen, "gridWell", GridCentre, new Vector2(9 * Cell + 0.5f, 9 * Cell + 0.5f), EditorStyle.Well);
+        EditorKit.Panel(screen, "gridWell", GridCentre, new Vector2(9 * Cell + GridWellMargin, 9 * Cell + GridWellMargin), EditorStyle.Well);
         handler.cellContainer = new SceneObject("cells", screen);
         handler.cellContainer.Transform.LocalPosition = new Vector3(GridCentre, 0f);
         handler.cellMold = CellMold.Build(screen);
@@ -115,11 +111,11 @@ public static class LevelEditorScreen
         for (int r = 0; r < 3; r++)
         {
             float y = SpawnTop - r * SpawnRow;
-            EditorKit.Label(screen, $"spawnRow{r}", SpawnRowNames[r], new Vector2(GridCentre.X - 4.5f * Cell, y), EditorStyle.SmallSize, EditorStyle.Dim);
+            EditorKit.Label(screen, $"spawnRow{r}", SpawnRowNames[r], new Vector2(GridCentre.X - GridHalf * Cell, y), EditorStyle.SmallSize, EditorStyle.Dim);
             rows[r] = new UiToggle[9];
             for (int x = 0; x < 9; x++)
-                rows[r][x] = EditorKit.Toggle(screen, $"spawn{r}.{x}", new Vector2(GridCentre.X + (x - 4) * Cell, y - 0.42f),
-                    new Vector2(Cell - 0.12f, 0.42f), EditorStyle.On, EditorStyle.Button);
+                rows[r][x] = EditorKit.Toggle(screen, $"spawn{r}.{x}", new Vector2(GridCentre.X + (x - 4) * Cell, y - SpawnSwitchDrop),
+                    new Vector2(Cell - SpawnSwitchGap, SpawnSwitchHeight), EditorStyle.On, EditorStyle.Button);
         }
         (handler.defaultSpawnToggles, handler.treasureSpawnToggles, handler.blockerSpawnToggles) = (rows[0], rows[1], rows[2]);
     }

@@ -2,48 +2,40 @@ using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Ui;
+using static Glimmerfall.Editor.LevelEditorLayout;
 
 namespace Glimmerfall.Editor;
 
 /// <summary>
 /// Lays out the palette panel: a heading per section, the tools in rows of five (one toggle group, so one tool is
-/// current), and under them the current tool's name and variant buttons.
+/// current), and under them the current tool's name and variant buttons, laid out by <see cref="LevelEditorLayout"/>.
 /// </summary>
 public static class PaletteBuilder
 {
-    private static readonly Vector2 PanelCentre = new(-9.75f, 0f);
-    private static readonly Vector2 PanelSize = new(5.9f, 17.6f);
-    private const float Top = 8.35f;
-    private const float Pitch = 1.05f;
-    private const float ToolSize = 0.96f;
-    private const int PerRow = 5;
-    private const float VariantY = -7.0f;
-    private const float VariantSize = 0.72f;
-
     public static void Build(SceneObject screen, LevelEditorSceneHandler handler, LevelEditorDriver driver)
     {
         var palette = new SceneObject("palette", screen);
-        EditorKit.Panel(palette, "panel", PanelCentre, PanelSize, EditorStyle.Panel, "panel_dark");
+        EditorKit.Panel(palette, "panel", PaletteCentre, PaletteSize, EditorStyle.Panel, "panel_dark");
         var group = palette.AddComponent<UiToggleGroup>();
-        float left = PanelCentre.X - PanelSize.X / 2f + 0.2f + Pitch / 2f;
-        float y = Top;
+        float left = PaletteCentre.X - PaletteSize.X / 2f + PaletteInset + ToolPitch / 2f;
+        float y = PaletteTop;
         foreach (var section in EditorPalette.Tools().GroupBy(t => t.Section))
         {
-            EditorKit.Label(palette, section.Key, section.Key, new Vector2(left - Pitch / 2f + 0.05f, y), EditorStyle.LabelSize, EditorStyle.Heading);
-            float firstRow = y - 0.45f - Pitch / 2f;
+            EditorKit.Label(palette, section.Key, section.Key, new Vector2(left - ToolPitch / 2f + SectionLabelInset, y), EditorStyle.LabelSize, EditorStyle.Heading);
+            float firstRow = y - SectionLabelDrop - ToolPitch / 2f;
             var specs = section.ToList();
             for (int k = 0; k < specs.Count; k++)
             {
-                var item = Tool(palette, specs[k], new Vector2(left + k % PerRow * Pitch, firstRow - k / PerRow * Pitch), group);
+                var item = Tool(palette, specs[k], new Vector2(left + k % ToolsPerRow * ToolPitch, firstRow - k / ToolsPerRow * ToolPitch), group);
                 Register(handler, item, specs[k]);
                 item.variants = Variants(palette, item, specs[k]);
                 item.Chosen = driver.ShowTool;
             }
-            y = firstRow - (specs.Count - 1) / PerRow * Pitch - Pitch / 2f - 0.25f;
+            y = firstRow - (specs.Count - 1) / ToolsPerRow * ToolPitch - ToolPitch / 2f - SectionGap;
         }
-        driver.ToolLabel = EditorKit.Label(palette, "toolName", "", new Vector2(left - Pitch / 2f + 0.05f, VariantY + 0.7f), EditorStyle.LabelSize, EditorStyle.Text);
-        EditorKit.Label(palette, "help", Help, new Vector2(left - Pitch / 2f + 0.05f, -7.75f), 15f, EditorStyle.Dim, TextAnchor.UpperLeft)
-            .WrapWidth = (PanelSize.X - 0.4f) * DesignConstants.PixelsPerUnit;
+        driver.ToolLabel = EditorKit.Label(palette, "toolName", "", new Vector2(left - ToolPitch / 2f + SectionLabelInset, VariantY + ToolLabelRise), EditorStyle.LabelSize, EditorStyle.Text);
+        EditorKit.Label(palette, "help", Help, new Vector2(left - ToolPitch / 2f + SectionLabelInset, HelpY), HelpSize, EditorStyle.Dim, TextAnchor.UpperLeft)
+            .WrapWidth = (PaletteSize.X - HelpMargin) * DesignConstants.PixelsPerUnit;
     }
 
     public const string Help =
@@ -60,7 +52,7 @@ public static class PaletteBuilder
         (item.Caption, item.BaseImage, item.subImage) = (spec.Caption, spec.Image, spec.SubImage);
         item.variantImages = spec.Variants.Select(v => v.Image).ToArray();
         item.PartImages = spec.Parts.ToArray();
-        item.icon = LEImage.Create(obj, "icon", 2, slot: ToolSize - 0.14f);
+        item.icon = LEImage.Create(obj, "icon", 2, slot: ToolSize - ToolIconMargin);
         item.icon.Take(spec.Image);
         toggle.ValueChanged += on =>
         {
@@ -101,15 +93,17 @@ public static class PaletteBuilder
         if (choices.Count == 0)
             return null;
         var holder = new SceneObject("variants " + spec.Caption, palette);
-        float left = PanelCentre.X - PanelSize.X / 2f + 0.25f + VariantSize / 2f;
+        float left = PaletteCentre.X - PaletteSize.X / 2f + VariantInset + VariantSize / 2f;
         for (int k = 0; k < choices.Count; k++)
         {
             var choice = choices[k];
-            var at = new Vector2(left + k % 7 * (VariantSize + 0.06f), VariantY - k / 7 * (VariantSize + 0.06f));
+            var at = new Vector2(left + k % VariantsPerRow * (VariantSize + VariantGap),
+                VariantY - k / VariantsPerRow * (VariantSize + VariantGap));
             var button = EditorKit.Button(holder, "variant " + choice.Label, "", at, new Vector2(VariantSize, VariantSize));
-            LEImage.Create(button.SceneObject, "image", 2, slot: VariantSize - 0.12f).Take(choice.Image);
+            LEImage.Create(button.SceneObject, "image", 2, slot: VariantSize - VariantImageMargin).Take(choice.Image);
             if (choice.Kind is VariantKind.Strength)
-                EditorKit.Label(button.SceneObject, "label", choice.Label, new Vector2(0.2f, -0.2f), 18f, EditorStyle.Heading, TextAnchor.MiddleCenter, order: 5).OutlineWidth = 2f;
+                EditorKit.Label(button.SceneObject, "label", choice.Label, StrengthLabel, StrengthLabelSize, EditorStyle.Heading,
+                    TextAnchor.MiddleCenter, order: 5).OutlineWidth = StrengthLabelOutline;
             button.Clicked += () =>
             {
                 item.UpdateImage(choice.Image);
