@@ -2,24 +2,17 @@ using System.Globalization;
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using static Glimmerfall.Editor.LevelEditorLayout;
 
 namespace Glimmerfall.Editor;
 
 /// <summary>
 /// The inspector panel on the right: save and test buttons, the level's file name, and the goal and spawn
 /// settings in three tabs. Numbers go up with a left click or the wheel away from you and down with a right click;
-/// the shown values follow the inspector every frame.
+/// the shown values follow the inspector every frame. Its places are in <see cref="LevelEditorLayout"/>.
 /// </summary>
 public sealed class InspectorPanel : Component
 {
-    private static readonly Vector2 PanelCentre = new(9.2f, 0f);
-    private static readonly Vector2 PanelSize = new(6.6f, 17.6f);
-    private const float Left = 6.15f;
-    private const float Right = 12.25f;
-    private const float RowTop = 6.15f;
-    private const float Pitch = 0.5f;
-    private const float NumberWidth = 0.62f;
-
     private readonly List<Action> refreshers = new();
     private readonly List<SceneObject> tabs = new();
     private readonly List<EditorButton> tabButtons = new();
@@ -34,20 +27,20 @@ public sealed class InspectorPanel : Component
         var root = new SceneObject("inspector", screen);
         var panel = root.AddComponent<InspectorPanel>();
         panel.Conditions = handler.winningConditions;
-        EditorKit.Panel(root, "panel", PanelCentre, PanelSize, EditorStyle.Panel, "panel_dark");
-        panel.SaveButton = EditorKit.Button(root, "save", "Save", new Vector2(7.3f, 8.25f), new Vector2(2.1f, 0.62f), EditorStyle.On);
-        panel.PlayButton = EditorKit.Button(root, "play", "Test play", new Vector2(9.6f, 8.25f), new Vector2(2.3f, 0.62f), EditorStyle.TestPlay);
-        var revert = EditorKit.Button(root, "revert", "Revert", new Vector2(11.5f, 8.25f), new Vector2(1.3f, 0.62f));
+        EditorKit.Panel(root, "panel", InspectorCentre, InspectorSize, EditorStyle.Panel, "panel_dark");
+        panel.SaveButton = EditorKit.Button(root, "save", "Save", SaveAt, SaveButtonSize, EditorStyle.On);
+        panel.PlayButton = EditorKit.Button(root, "play", "Test play", PlayAt, PlayButtonSize, EditorStyle.TestPlay);
+        var revert = EditorKit.Button(root, "revert", "Revert", RevertAt, RevertButtonSize);
         panel.SaveButton.Clicked += () => driver.Save();
         panel.PlayButton.Clicked += driver.TestPlay;
         revert.Clicked += driver.Revert;
-        EditorKit.Label(root, "nameCaption", "Save as", new Vector2(Left, 7.5f), EditorStyle.LabelSize, EditorStyle.Dim);
-        panel.NameField = EditorTextField.Build(root, "name", new Vector2(10.0f, 7.5f), new Vector2(4.3f, 0.55f));
+        EditorKit.Label(root, "nameCaption", "Save as", new Vector2(InspectorLeft, NameY), EditorStyle.LabelSize, EditorStyle.Dim);
+        panel.NameField = EditorTextField.Build(root, "name", NameAt, NameFieldSize);
         string[] names = ["Goals", "Spawning", "Colours"];
         for (int t = 0; t < names.Length; t++)
         {
             int tab = t;
-            var button = EditorKit.Button(root, "tab " + names[t], names[t], new Vector2(7.15f + t * 2.05f, 6.75f), new Vector2(1.95f, 0.55f));
+            var button = EditorKit.Button(root, "tab " + names[t], names[t], new Vector2(FirstTabX + t * TabStep, TabY), TabSize);
             button.Clicked += () => panel.ShowTab(tab);
             panel.tabButtons.Add(button);
             panel.tabs.Add(new SceneObject("page " + names[t], root));
@@ -81,7 +74,7 @@ public sealed class InspectorPanel : Component
     /// <summary>Lays out one page of rows from the top down.</summary>
     private sealed class InspectorRows(InspectorPanel panel, SceneObject page)
     {
-        private float y = RowTop;
+        private float y = InspectorRowTop;
 
         public void Goals(EditWinningConditions w)
         {
@@ -155,20 +148,20 @@ public sealed class InspectorPanel : Component
 
         private void Heading(string text)
         {
-            EditorKit.Label(page, text, text, new Vector2(Left, y), EditorStyle.LabelSize, EditorStyle.Heading);
-            y -= Pitch;
+            EditorKit.Label(page, text, text, new Vector2(InspectorLeft, y), EditorStyle.LabelSize, EditorStyle.Heading);
+            y -= InspectorPitch;
         }
 
-        private void Check(string caption, Func<bool> get, Action<bool> set, float x = Left)
+        private void Check(string caption, Func<bool> get, Action<bool> set, float x = InspectorLeft)
         {
-            var box = EditorKit.Button(page, "check " + caption, "", new Vector2(x + 0.21f, y), new Vector2(0.42f, 0.42f));
-            var tick = LEImage.Create(box.SceneObject, "tick", 3, slot: 0.34f);
+            var box = EditorKit.Button(page, "check " + caption, "", new Vector2(x + CheckBoxX, y), CheckBoxSize);
+            var tick = LEImage.Create(box.SceneObject, "tick", 3, slot: TickSlot);
             tick.Sprite = "icon_check";
             box.Clicked += () => set(!get());
-            EditorKit.Label(page, caption, caption, new Vector2(x + 0.55f, y), EditorStyle.SmallSize, EditorStyle.Text);
+            EditorKit.Label(page, caption, caption, new Vector2(x + CheckCaptionX, y), EditorStyle.SmallSize, EditorStyle.Text);
             panel.refreshers.Add(() => tick.Show(get()));
-            if (x == Left)
-                y -= Pitch;
+            if (x == InspectorLeft)
+                y -= InspectorPitch;
         }
 
         // Two to a row.
@@ -179,40 +172,40 @@ public sealed class InspectorPanel : Component
                 var (caption, get, set) = checks[k];
                 bool second = k % 2 == 1;
                 float keep = y;
-                Check(caption, get, set, second ? Left + 3.05f : Left);
+                Check(caption, get, set, second ? InspectorLeft + SecondCheckX : InspectorLeft);
                 if (!second)
                     y = keep;
                 else
-                    y -= Pitch;
+                    y -= InspectorPitch;
             }
             if (checks.Length % 2 == 1)
-                y -= Pitch;
+                y -= InspectorPitch;
         }
 
         private void Number(string caption, Func<int> get, Action<int> set, int step, Func<int>? get2 = null, Action<int>? set2 = null)
         {
-            EditorKit.Label(page, caption, caption, new Vector2(Left, y), EditorStyle.SmallSize, EditorStyle.Text);
+            EditorKit.Label(page, caption, caption, new Vector2(InspectorLeft, y), EditorStyle.SmallSize, EditorStyle.Text);
             if (get2 != null && set2 != null)
             {
-                Value(new Vector2(Right - NumberWidth * 2.7f, y), get, set, step, 1.05f);
-                Value(new Vector2(Right - NumberWidth * 0.85f, y), get2, set2, step, 1.05f);
+                Value(new Vector2(InspectorRight - NumberWidth * FirstOfPairX, y), get, set, step, ValueWidth);
+                Value(new Vector2(InspectorRight - NumberWidth * LastValueX, y), get2, set2, step, ValueWidth);
             }
             else
             {
-                Value(new Vector2(Right - NumberWidth * 0.85f, y), get, set, step, 1.05f);
+                Value(new Vector2(InspectorRight - NumberWidth * LastValueX, y), get, set, step, ValueWidth);
             }
-            y -= Pitch;
+            y -= InspectorPitch;
         }
 
         private void Numbers(string caption, Func<IList<int>> values, int step, int count)
         {
-            EditorKit.Label(page, caption, caption, new Vector2(Left, y), EditorStyle.SmallSize, EditorStyle.Dim);
-            y -= Pitch * 0.9f;
-            float width = MathF.Min(NumberWidth, (Right - Left) / count - 0.04f);
+            EditorKit.Label(page, caption, caption, new Vector2(InspectorLeft, y), EditorStyle.SmallSize, EditorStyle.Dim);
+            y -= InspectorPitch * NumbersDrop;
+            float width = MathF.Min(NumberWidth, (InspectorRight - InspectorLeft) / count - NumbersGap);
             for (int k = 0; k < count; k++)
             {
                 int at = k;
-                Value(new Vector2(Left + width / 2f + k * (width + 0.04f), y),
+                Value(new Vector2(InspectorLeft + width / 2f + k * (width + NumbersGap), y),
                     () => at < values().Count ? values()[at] : 0,
                     v =>
                     {
@@ -221,12 +214,12 @@ public sealed class InspectorPanel : Component
                     },
                     step, width);
             }
-            y -= Pitch;
+            y -= InspectorPitch;
         }
 
         private void Value(Vector2 at, Func<int> get, Action<int> set, int step, float width)
         {
-            var button = EditorKit.Button(page, "value", "", at, new Vector2(width, 0.42f), EditorStyle.Well);
+            var button = EditorKit.Button(page, "value", "", at, new Vector2(width, ValueHeight), EditorStyle.Well);
             var text = EditorKit.Label(button.SceneObject, "value", "", Vector2.Zero, EditorStyle.SmallSize, EditorStyle.Heading, TextAnchor.MiddleCenter);
             // Never below 0, or below a value under 0 that came with the level (difficulty -1).
             void Change(int by) => set(Math.Max(Math.Min(get(), 0), get() + by * step));
@@ -243,8 +236,8 @@ public sealed class InspectorPanel : Component
 
         private void Preset(string caption, Func<ProbabilityPreset.Entry[]> entries, Func<int> current, Action<int> choose)
         {
-            EditorKit.Label(page, caption, caption, new Vector2(Left, y), EditorStyle.SmallSize, EditorStyle.Text);
-            var button = EditorKit.Button(page, "preset " + caption, "", new Vector2(Right - 1.3f, y), new Vector2(2.6f, 0.44f));
+            EditorKit.Label(page, caption, caption, new Vector2(InspectorLeft, y), EditorStyle.SmallSize, EditorStyle.Text);
+            var button = EditorKit.Button(page, "preset " + caption, "", new Vector2(InspectorRight - PresetX, y), PresetSize);
             var text = EditorKit.Label(button.SceneObject, "name", "", Vector2.Zero, EditorStyle.SmallSize, EditorStyle.Heading, TextAnchor.MiddleCenter);
             void Step(int by)
             {
@@ -261,7 +254,7 @@ public sealed class InspectorPanel : Component
                 if (text.Text != shown)
                     text.Text = shown;
             });
-            y -= Pitch;
+            y -= InspectorPitch;
         }
     }
 }

@@ -58,4 +58,46 @@ internal static class LevelEditorLayout
     public static readonly Vector2 StrengthLabel = new(0.2f, -0.2f);
     public const float StrengthLabelSize = 18f;
     public const float StrengthLabelOutline = 2f;
+
+    // The inspector: save, test and revert buttons along its top, the file name under them, three tabs, then rows of
+    // settings a pitch apart between its left and right edges, the numbers at the right.
+    public static readonly Vector2 InspectorCentre = new(9.2f, 0f);
+    public static readonly Vector2 InspectorSize = new(6.6f, 17.6f);
+    public const float InspectorLeft = 6.15f;
+    public const float InspectorRight = 12.25f;
+    public const float InspectorRowTop = 6.15f;
+    public const float InspectorPitch = 0.5f;
+    public const float NumberWidth = 0.62f;
+    public static readonly Vector2 SaveAt = new(7.3f, 8.25f);
+    public static readonly Vector2 SaveButtonSize = new(2.1f, 0.62f);
+    public static readonly Vector2 PlayAt = new(9.6f, 8.25f);
+    public static readonly Vector2 PlayButtonSize = new(2.3f, 0.62f);
+    public static readonly Vector2 RevertAt = new(11.5f, 8.25f);
+    public static readonly Vector2 RevertButtonSize = new(1.3f, 0.62f);
+    public const float NameY = 7.5f;
+    public static readonly Vector2 NameAt = new(10.0f, NameY);
+    public static readonly Vector2 NameFieldSize = new(4.3f, 0.55f);
+    public const float FirstTabX = 7.15f;
+    public const float TabStep = 2.05f;
+    public const float TabY = 6.75f;
+    public static readonly Vector2 TabSize = new(1.95f, 0.55f);
+
+    /// <summary>A tick box with its caption beside it; the second of a pair stands this far right.</summary>
+    public const float CheckBoxX = 0.21f;
+    public static readonly Vector2 CheckBoxSize = new(0.42f, 0.42f);
+    public const float TickSlot = 0.34f;
+    public const float CheckCaptionX = 0.55f;
+    public const float SecondCheckX = 3.05f;
+
+    /// <summary>A value's number button; a pair of them stands at these widths from the right edge.</summary>
+    public const float FirstOfPairX = 2.7f;
+    public const float LastValueX = 0.85f;
+    public const float ValueWidth = 1.05f;
+    public const float ValueHeight = 0.42f;
+    public const float NumbersDrop = 0.9f;
+    public const float NumbersGap = 0.04f;
+
+    /// <summary>A preset's button, its right edge at the right edge.</summary>
+    public const float PresetX = 1.3f;
+    public static readonly Vector2 PresetSize = new(2.6f, 0.44f);
 }
