@@ -28,55 +28,55 @@ public static partial class KRFRelay
     public static event OnEvent<BLOCKER_TYPE, int>? OnCollectBlockerForDisplay;
     public static event OnEvent<bool, int, int>? OnGameOver;
 
-    public static void onChangeRemainCage(int cageCount) => Raise(OnChangeRemainCage, h => h(cageCount));
+    public static void onChangeRemainCage(int cageCount) => Raise(OnChangeRemainCage, cageCount);
 
-    public static void onChangeRemainIceBrick(int count) => Raise(OnChangeRemainIceBrick, h => h(count));
+    public static void onChangeRemainIceBrick(int count) => Raise(OnChangeRemainIceBrick, count);
 
-    public static void onChangeRemainMetalBrick(int count) => Raise(OnChangeRemainMetalBrick, h => h(count));
+    public static void onChangeRemainMetalBrick(int count) => Raise(OnChangeRemainMetalBrick, count);
 
-    public static void onChangeRemainSnow(int snowCount) => Raise(OnChangeRemainSnow, h => h(snowCount));
+    public static void onChangeRemainSnow(int snowCount) => Raise(OnChangeRemainSnow, snowCount);
 
-    public static void onChangeRemainIcing(int icingCount) => Raise(OnChangeRemainIcing, h => h(icingCount));
+    public static void onChangeRemainIcing(int icingCount) => Raise(OnChangeRemainIcing, icingCount);
 
-    public static void onChangeRemainTimeBomb(int timeBombCount) => Raise(OnChangeRemainTimeBomb, h => h(timeBombCount));
+    public static void onChangeRemainTimeBomb(int timeBombCount) => Raise(OnChangeRemainTimeBomb, timeBombCount);
 
-    public static void onChangeRemainMystery(int mysteryCount) => Raise(OnChangeRemainMystery, h => h(mysteryCount));
+    public static void onChangeRemainMystery(int mysteryCount) => Raise(OnChangeRemainMystery, mysteryCount);
 
-    public static void FireOnChangeRemainPenguin(int remainCount) => Raise(OnChangeRemainPenguin, h => h(remainCount));
+    public static void FireOnChangeRemainPenguin(int remainCount) => Raise(OnChangeRemainPenguin, remainCount);
 
     public static void FireOnChangeRemainPenguinForDisplay(int remainCount) =>
-        Raise(OnChangeRemainPenguinForDisplay, h => h(remainCount));
+        Raise(OnChangeRemainPenguinForDisplay, remainCount);
 
-    public static void FireOnClearedLevel(Data.Level level) => Raise(OnClearedLevel, h => h(level));
+    public static void FireOnClearedLevel(Data.Level level) => Raise(OnClearedLevel, level);
 
-    public static void FireOnPieceDestroy(GamePiece gp, PieceDefinition? hitPD) => Raise(OnPieceDestroy, h => h(gp, hitPD));
+    public static void FireOnPieceDestroy(GamePiece gp, PieceDefinition? hitPD) => Raise(OnPieceDestroy, gp, hitPD);
 
     public static void FireOnChangeRemainSpiderWeb(int spiderWebCount) =>
-        Raise(OnChangeRemainSpiderWeb, h => h(spiderWebCount));
+        Raise(OnChangeRemainSpiderWeb, spiderWebCount);
 
     public static void FireOnChangeRemainMagicScroll(int magicScrollCount) =>
-        Raise(OnChangeRemainMagicScroll, h => h(magicScrollCount));
+        Raise(OnChangeRemainMagicScroll, magicScrollCount);
 
-    public static void FireOnChangeRemainBurstCake(int remainCount) => Raise(OnChangeRemainBurstCake, h => h(remainCount));
+    public static void FireOnChangeRemainBurstCake(int remainCount) => Raise(OnChangeRemainBurstCake, remainCount);
 
-    public static void onChangeRemainSnowman(int snowmanCount) => Raise(OnChangeRemainSnowman, h => h(snowmanCount));
+    public static void onChangeRemainSnowman(int snowmanCount) => Raise(OnChangeRemainSnowman, snowmanCount);
 
-    public static void FireOnCollectJewel(int index, int remainCount) => Raise(OnCollectJewel, h => h(index, remainCount));
+    public static void FireOnCollectJewel(int index, int remainCount) => Raise(OnCollectJewel, index, remainCount);
 
     public static void FireOnCollectSpecialJewel(SJ_COMBINE_TYPE combineType, int count) =>
-        Raise(OnCollectSpecialJewel, h => h(combineType, count));
+        Raise(OnCollectSpecialJewel, combineType, count);
 
     public static void FireOnCollectTreasure(TREASURE_TYPE type, int remainCount) =>
-        Raise(OnCollectTreasure, h => h(type, remainCount));
+        Raise(OnCollectTreasure, type, remainCount);
 
     public static void FireOnCollectTreasureForDisplay(TREASURE_TYPE type, int remainCount) =>
-        Raise(OnCollectTreasureForDisplay, h => h(type, remainCount));
+        Raise(OnCollectTreasureForDisplay, type, remainCount);
 
     public static void FireOnCollectBlocker(BLOCKER_TYPE type, int remainCount) =>
-        Raise(OnCollectBlocker, h => h(type, remainCount));
+        Raise(OnCollectBlocker, type, remainCount);
 
     public static void FireOnCollectBlockerForDisplay(BLOCKER_TYPE type, int remainCount) =>
-        Raise(OnCollectBlockerForDisplay, h => h(type, remainCount));
+        Raise(OnCollectBlockerForDisplay, type, remainCount);
 
-    public static void FireOnGameOver(bool isWin, int grade, int score) => Raise(OnGameOver, h => h(isWin, grade, score));
+    public static void FireOnGameOver(bool isWin, int grade, int score) => Raise(OnGameOver, isWin, grade, score);
 }

@@ -39,25 +39,25 @@ public static partial class KRFRelay
 
     public static GameManager? GM => KRFUtils.GM;
 
-    public static void FireOnShuffle() => Raise(OnShuffle, h => h());
+    public static void FireOnShuffle() => Raise(OnShuffle);
 
-    public static void FireOnGameReady() => Raise(OnGameReady, h => h());
+    public static void FireOnGameReady() => Raise(OnGameReady);
 
-    public static void FireOnGameStart() => Raise(OnGameStart, h => h());
+    public static void FireOnGameStart() => Raise(OnGameStart);
 
-    public static void FireOnPlayerMove() => Raise(OnPlayerMove, h => h());
+    public static void FireOnPlayerMove() => Raise(OnPlayerMove);
 
-    public static void FireOnStartBonus() => Raise(OnStartBonus, h => h());
+    public static void FireOnStartBonus() => Raise(OnStartBonus);
 
-    public static void FireOnBoardStable() => Raise(OnBoardStable, h => h());
+    public static void FireOnBoardStable() => Raise(OnBoardStable);
 
-    public static void FireOnChangeRemainShade() => Raise(OnChangeRemainShade, h => h());
+    public static void FireOnChangeRemainShade() => Raise(OnChangeRemainShade);
 
-    public static void FireOnChangeRemainShadeForDisplay() => Raise(OnChangeRemainShadeForDisplay, h => h());
+    public static void FireOnChangeRemainShadeForDisplay() => Raise(OnChangeRemainShadeForDisplay);
 
-    public static void FireOnIncreaseCombo(int comboCount) => Raise(OnCombo, h => h(comboCount));
+    public static void FireOnIncreaseCombo(int comboCount) => Raise(OnCombo, comboCount);
 
-    public static void FireOnFinishCombo(int comboCount) => Raise(OnFinishCombo, h => h(comboCount));
+    public static void FireOnFinishCombo(int comboCount) => Raise(OnFinishCombo, comboCount);
 
     /// <summary>
     /// Raises the score event, then, when anybody listens for stars, the grade the score reaches; the grade is
@@ -65,10 +65,10 @@ public static partial class KRFRelay
     /// </summary>
     public static void FireOnChangeScore(long score)
     {
-        Raise(OnChangeScore, h => h(score));
+        Raise(OnChangeScore, score);
         if (OnAchieveStar == null) return;
         int grade = StarGrade(GM?.CurrentLevel, score);
-        if (grade > 0) Raise(OnAchieveStar, h => h(grade));
+        if (grade > 0) Raise(OnAchieveStar, grade);
     }
 
     /// <summary>The stars a score earns against the level's three thresholds; a missing threshold counts as 0.</summary>
@@ -88,7 +88,7 @@ public static partial class KRFRelay
         var bd = GM?.Item(pt);
         if (bd?.Piece?.PD is { } kind) kind.FireOnPieceClick(bd.Piece);
         if (bd?.Panel != null) FireOnClickPanel(pt);
-        Raise(OnClickPiece, h => h(pt));
+        Raise(OnClickPiece, pt);
     }
 
     /// <summary>A tap on a panel: the panel kind reacts, then the listeners. Raised only for cells with a panel.</summary>
@@ -96,12 +96,12 @@ public static partial class KRFRelay
     {
         var panel = GM?.Item(pt)?.Panel;
         panel?.PND?.FireOnPanelClick(panel);
-        Raise(OnClickPanel, h => h(pt));
+        Raise(OnClickPanel, pt);
     }
 
-    public static void FireOnChangeRemainMove(int remainMove) => Raise(OnChangeRemainMove, h => h(remainMove));
+    public static void FireOnChangeRemainMove(int remainMove) => Raise(OnChangeRemainMove, remainMove);
 
-    public static void FireOnChangeRemainTime(float remainTime) => Raise(OnChangeRemainTime, h => h(remainTime));
+    public static void FireOnChangeRemainTime(float remainTime) => Raise(OnChangeRemainTime, remainTime);
 
     /// <summary>Drops every listener; tests call it so one test's subscriptions cannot reach the next.</summary>
     internal static void RemoveAllListeners()
@@ -112,15 +112,27 @@ public static partial class KRFRelay
         }
     }
 
-    private static void Raise<T>(T? handlers, Action<T> call)
+    // The arguments travel as state to a static call, and the listeners are walked without copying the invocation
+    // list: raising an event makes no garbage (two rainbows raise hundreds within a second).
+    private static void Raise(OnEvent? handlers) => Notify(handlers, 0, static (h, _) => h());
+
+    private static void Raise<T>(OnEvent<T>? handlers, T arg) => Notify(handlers, arg, static (h, a) => h(a));
+
+    private static void Raise<T1, T2>(OnEvent<T1, T2>? handlers, T1 arg1, T2 arg2) =>
+        Notify(handlers, (arg1, arg2), static (h, a) => h(a.arg1, a.arg2));
+
+    private static void Raise<T1, T2, T3>(OnEvent<T1, T2, T3>? handlers, T1 arg1, T2 arg2, T3 arg3) =>
+        Notify(handlers, (arg1, arg2, arg3), static (h, a) => h(a.arg1, a.arg2, a.arg3));
+
+    private static void Notify<T, TArgs>(T? handlers, TArgs args, Action<T, TArgs> call)
         where T : Delegate
     {
         if (handlers == null) return;
-        foreach (var listener in handlers.GetInvocationList())
+        foreach (var listener in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                call((T)listener);
+                call(listener, args);
             }
             catch (Exception e)
             {

@@ -16,8 +16,9 @@ public sealed class CVPool
 
     private static readonly EngineScoped<CVPool> Scoped = new();
 
-    private readonly Dictionary<string, SceneObject> molds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<CVRecycler>> pools = new(StringComparer.Ordinal);
+    // Looked up by the caller's name as it stands (no lower-cased copy per request); the store's folder names are lower case.
+    private readonly Dictionary<string, SceneObject> molds = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, List<CVRecycler>> pools = new(StringComparer.OrdinalIgnoreCase);
     private readonly Queue<(CVRecycler Item, int Frame)> prepareQueue = new();
     private bool initialized;
 
@@ -117,7 +118,15 @@ public sealed class CVPool
         }
 
         var pool = LivePool(itemName);
-        var item = pool.FirstOrDefault(r => r.State == CVRecycler.Free && r.IsRecycleable);
+        CVRecycler? item = null;
+        foreach (var candidate in pool)
+        {
+            if (candidate.State == CVRecycler.Free && candidate.IsRecycleable)
+            {
+                item = candidate;
+                break;
+            }
+        }
         if (item is null)
         {
             item = MakeFrom(mold, itemName);
@@ -149,7 +158,7 @@ public sealed class CVPool
     {
         IEnumerable<List<CVRecycler>> lists = itemName is null
             ? pools.Values
-            : pools.TryGetValue(Key(itemName), out var pool) ? [pool] : [];
+            : pools.TryGetValue(itemName, out var pool) ? [pool] : [];
         return lists.SelectMany(l => l)
             .Where(r => !r.IsDestroyed && !r.IsPrepared)
             .Select(r => r.SceneObject)
@@ -198,7 +207,7 @@ public sealed class CVPool
     // Objects destroyed with a parent outside the pool's control drop out of their pool.
     private List<CVRecycler> LivePool(string itemName)
     {
-        var pool = pools[Key(itemName)];
+        var pool = pools[itemName];
         pool.RemoveAll(r => r.IsDestroyed);
         return pool;
     }
@@ -206,10 +215,10 @@ public sealed class CVPool
     /// <summary>The template of that name, loaded from <see cref="templatePath"/> on first use; null when there is none.</summary>
     private SceneObject? Mold(string itemName)
     {
-        var key = Key(itemName);
-        if (molds.TryGetValue(key, out var known))
+        if (molds.TryGetValue(itemName, out var known))
             return known;
 
+        var key = Key(itemName);
         var path = templatePath.Length == 0 ? key : templatePath + "/" + key;
         var store = ResourceStore.Current;
         if (!store.HasTemplate(path) || store.LoadTemplate(path) is not { } template)
