@@ -6,9 +6,9 @@ namespace Glimmerfall.Bench;
 
 /// <summary>
 /// The benchmarks (bench/README.md). <c>dotnet run -c Release --project bench/Glimmerfall.Bench
-/// [-- all|window|board|bot|runs] [--rounds R] [--runs K]</c>: <c>window</c> runs the game's window and the bare floor
+/// [-- all|window|board|bot|runs] [--rounds R] [--runs K] [--every N]</c>: <c>window</c> runs the game's window and the bare floor
 /// window side by side in interleaved rounds (needs DISPLAY); <c>bot</c> times the level bot in cold processes; <c>board</c> measures the
-/// headless board in this process after a warm-up; <c>all</c> (the default) does the three; <c>runs</c> starts the
+/// headless board in this process after a warm-up (every N-th content level, 10 by default); <c>all</c> (the default) does the three; <c>runs</c> starts the
 /// headless game K times in this process (15 by default) and shows the heap each run leaves.
 /// </summary>
 public static class Program
@@ -38,7 +38,7 @@ public static class Program
             table.Print(Console.Out);
         }
         if (mode == "runs") return RepeatedRunBench.Run(Option(args, "--runs", 15), Console.Out);
-        if (mode is "all" or "board") return BoardBench.Run(runs, Console.Out);
+        if (mode is "all" or "board") return BoardBench.Run(runs, Option(args, "--every", 10), Console.Out);
         return 0;
     }
 
