@@ -10,6 +10,9 @@ public static unsafe class DisplayProbe
 {
     private const string X11Library = "libX11.so.6";
 
+    // The display whose server answered: its connection is kept, so it is asked once per process, not per window.
+    private static string? answered;
+
     /// <summary>
     /// Why no window can open on <paramref name="display"/> (the value of DISPLAY), or null when its server answers or
     /// this system cannot be asked (not Linux, or no X client library: the window library then reports for itself).
@@ -23,6 +26,8 @@ public static unsafe class DisplayProbe
             return string.IsNullOrEmpty(waylandDisplay)
                 ? "No display to open the window on: DISPLAY is not set; run with --headless, or set DISPLAY to a running X server."
                 : null;
+        if (display == answered)
+            return null;
         // The library stays loaded: the window library loads the same one right after.
         if (!NativeLibrary.TryLoad(X11Library, out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
             return null;
@@ -35,6 +40,7 @@ public static unsafe class DisplayProbe
                        "at a running one, or run with --headless.";
             // The connection is left open for the process's life: closing it before the window library opens its
             // own brings down the window's process now and then, at a later call into code that is no longer there.
+            answered = display;
             return null;
         }
         finally
