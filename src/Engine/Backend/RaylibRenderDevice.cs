@@ -396,7 +396,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-            picture = Raylib.LoadRenderTexture(width, height);
+            picture = TextureStorage.LoadTarget(width, height);
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
             shown = null;
         }
@@ -733,7 +733,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Texture2D loaded;
         if (texture.FilePath is { } path)
         {
-            loaded = Raylib.LoadTexture(path);
+            // Art with mipmaps goes in without its decoded picture held beside it (the renderer keeps textures in this process).
+            loaded = (texture.Smooth ? TextureStorage.TryLoadMipmapped(path) : null) ?? Raylib.LoadTexture(path);
             if (loaded.Id == 0) Log.Error($"Texture '{path}' could not be loaded.");
         }
         else
@@ -754,7 +755,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified. The
             // nearest level is filtered alone (no blend of two levels): at the design size that is the half-size
             // level, sampled almost texel for texel, and it halves what a software renderer pays per pixel.
-            Raylib.GenTextureMipmaps(&loaded);
+            if (loaded.Mipmaps <= 1) Raylib.GenTextureMipmaps(&loaded);
             Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         }
         else Raylib.SetTextureFilter(loaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -765,7 +766,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private RenderTexture2D TargetFor(EngineRenderTexture texture)
     {
         if (targets.TryGetValue(texture, out var buffer)) return buffer;
-        buffer = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        buffer = TextureStorage.LoadTarget(texture.Width, texture.Height);
         Raylib.SetTextureFilter(buffer.Texture, TextureFilter.Bilinear);
         targets[texture] = buffer;
         // A new framebuffer starts transparent; the open target's clip must not cut that clear short.
@@ -786,7 +787,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             if (layer.Texture.Width == width && layer.Texture.Height == height) return layer;
             Raylib.UnloadRenderTexture(layer);
         }
-        return Raylib.LoadRenderTexture(width, height);
+        return TextureStorage.LoadTarget(width, height);
     }
 
     private FaceSet? FacesOf(string path)
