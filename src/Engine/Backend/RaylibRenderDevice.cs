@@ -235,7 +235,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         EngineColor color, string label)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
-        if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize) is not { } face)
+        if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize, text) is not { } face)
         {
             if (Recording)
             {
