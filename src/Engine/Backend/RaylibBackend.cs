@@ -94,8 +94,22 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         Raylib.EndDrawing();
         options.FirstFrameShown?.Invoke();
         var backend = new RaylibBackend(options, RaylibSoundOutput.TryOpen());
+        backend.renderDevice.BackBuffer = BackBufferAge.Probe(Raylib.BeginDrawing, Raylib.EndDrawing,
+            (color, corner) => FillFirstFrame(color, corner), Raylib.GetScreenHeight());
         if (options.FontPath != null && File.Exists(options.FontPath)) backend.renderDevice.Prepare(options.FontPath);
         return backend;
+    }
+
+    /// <summary>The whole window in a colour, or only its top-left pixel.</summary>
+    private static void FillFirstFrame((byte R, byte G, byte B) color, bool corner)
+    {
+        if (corner)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, Raylib.GetScreenHeight() - 1, 1, 1);
+        }
+        Raylib.ClearBackground(new RaylibColor(color.R, color.G, color.B, (byte)255));
+        Rlgl.DisableScissorTest();
     }
 
     private static (Font Font, bool Own) LoadFont(WindowOptions options)
@@ -249,26 +263,41 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         }
     }
 
-    public void Clear(EngineColor color) => Raylib.ClearBackground(Convert(color));
+    public void Clear(EngineColor color)
+    {
+        renderDevice.DrawnOver();
+        Raylib.ClearBackground(Convert(color));
+    }
 
-    public void FillRect(Vector2 position, Vector2 size, EngineColor color) =>
+    public void FillRect(Vector2 position, Vector2 size, EngineColor color)
+    {
+        renderDevice.DrawnOver();
         Raylib.DrawRectangleV(position, size, Convert(color));
+    }
 
-    public void FillRectGradient(Vector2 position, Vector2 size, EngineColor top, EngineColor bottom) =>
+    public void FillRectGradient(Vector2 position, Vector2 size, EngineColor top, EngineColor bottom)
+    {
+        renderDevice.DrawnOver();
         Raylib.DrawRectangleGradientEx(new Rectangle(position, size), Convert(top), Convert(bottom), Convert(bottom), Convert(top));
+    }
 
     public void FillRoundedRect(Vector2 position, Vector2 size, float radius, EngineColor color)
     {
+        renderDevice.DrawnOver();
         var shorter = MathF.Min(size.X, size.Y);
         var roundness = shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
         Raylib.DrawRectangleRounded(new Rectangle(position, size), roundness, 16, Convert(color));
     }
 
-    public void FillCircle(Vector2 centre, float radius, EngineColor color) =>
+    public void FillCircle(Vector2 centre, float radius, EngineColor color)
+    {
+        renderDevice.DrawnOver();
         Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), Convert(color));
+    }
 
     public void FillCircleGradient(Vector2 centre, float radius, EngineColor inner, EngineColor outer)
     {
+        renderDevice.DrawnOver();
         // A fan with per-vertex colours; Raylib's own gradient disc only takes whole-pixel centres.
         var segments = Segments(radius);
         var i = Convert(inner);
@@ -289,6 +318,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
 
     public void FillPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
     {
+        renderDevice.DrawnOver();
         if (points.Length < 3) return;
         var c = Convert(color);
         // Raylib culls fans wound the other way, so the winding is made counter-clockwise on screen.
@@ -298,11 +328,17 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         fixed (Vector2* p = ordered) Raylib.DrawTriangleFan(p, ordered.Length, c);
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, EngineColor color) =>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, EngineColor color)
+    {
+        renderDevice.DrawnOver();
         Raylib.DrawLineEx(from, to, thickness, Convert(color));
+    }
 
-    public void DrawText(string text, Vector2 position, float size, EngineColor color) =>
+    public void DrawText(string text, Vector2 position, float size, EngineColor color)
+    {
+        renderDevice.DrawnOver();
         Raylib.DrawTextEx(DrawFont, text, position, size, Spacing(size), Convert(color));
+    }
 
     public Vector2 MeasureText(string text, float size) => Raylib.MeasureTextEx(DrawFont, text, size, Spacing(size));
 

@@ -88,12 +88,51 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         set
         {
             keepsPicture = value;
-            shown = null;
-            last = null;
+            ForgetKept();
         }
     }
 
     private bool keepsPicture = true;
+
+    /// <summary>
+    /// Draw only what changed straight into the window's back buffer where it keeps its contents across a swap (on by
+    /// default, where <see cref="BackBuffer"/> tells its age); off, the device keeps a picture of its own.
+    /// </summary>
+    public bool KeepsBackBuffer
+    {
+        get => keepsBackBuffer;
+        set
+        {
+            keepsBackBuffer = value;
+            ForgetKept();
+        }
+    }
+
+    private bool keepsBackBuffer = true;
+
+    /// <summary>How old the window's back buffer is at the start of a frame; null when that cannot be known.</summary>
+    internal BackBufferAge? BackBuffer { get; set; }
+
+    /// <summary>True when the window's frames are drawn into the back buffer it kept, only where they changed.</summary>
+    public bool DrawsIntoBackBuffer => keepsPicture && keepsBackBuffer && BackBuffer != null;
+
+    // Something was drawn over the window after its renderers (the GUI pass): the back buffer holds it.
+    private bool drawnOver;
+
+    // The window's frame went into the kept back buffer this frame; one that did not leaves it unknown.
+    private bool backBufferDrawn;
+    private int backBufferWidth, backBufferHeight;
+
+    /// <summary>Nothing kept is trusted any more: the next window frame is drawn whole.</summary>
+    private void ForgetKept()
+    {
+        shown = null;
+        last = null;
+        dirty.Forget();
+    }
+
+    /// <summary>The window was drawn over outside the renderers' pass: the next frame draws it whole.</summary>
+    internal void DrawnOver() => drawnOver = true;
 
     /// <summary>Pixels of the window's picture drawn again in the last frame (all of them when nothing was kept).</summary>
     public int RedrawnPixelsLastFrame { get; private set; }
@@ -106,6 +145,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (windowPending) EndWindowFrame();
         Flush();
+        if (!backBufferDrawn && DrawsIntoBackBuffer) ForgetKept();
+        backBufferDrawn = false;
         DrawCallsLastFrame = drawCalls;
         drawCalls = 0;
         foreach (var set in faces.Values) set.EndFrame();
@@ -393,6 +434,40 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         windowPending = false;
         while (frames.Count > 0 && frames.Peek().Recorded) spareFrames.Push(frames.Pop());
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (DrawsIntoBackBuffer) EndBackBufferFrame(width, height);
+        else EndPictureFrame(width, height);
+        if (frames.Count > 0) Activate(frames.Peek());
+        last = recorded;
+        foreach (var free in pictureFrames)
+            if (free != shown && free != last) recorded = free;
+        recorded.Clear();
+    }
+
+    /// <summary>
+    /// The back buffer shows the frame drawn <c>age</c> swaps ago: what changed since then (the comparison with the
+    /// last frame, widened by the frames before it) is drawn again straight into it, and nothing is copied.
+    /// </summary>
+    private void EndBackBufferFrame(int width, int height)
+    {
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        picture = default;
+        var age = BackBuffer!.Age();
+        var known = age > 0 && width == backBufferWidth && height == backBufferHeight;
+        dirty.Compare(known ? shown : null, recorded, width, height);
+        if (drawnOver) dirty.MarkAll();
+        drawnOver = false;
+        dirty.Remember();
+        dirty.AddEarlier(age - 1);
+        RedrawnPixelsLastFrame = dirty.DirtyArea;
+        Flush();
+        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture: false);
+        (backBufferWidth, backBufferHeight) = (width, height);
+        backBufferDrawn = true;
+        shown = recorded;
+    }
+
+    private void EndPictureFrame(int width, int height)
+    {
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
@@ -423,11 +498,6 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             currentFactors = -1;
             shown = recorded;
         }
-        if (frames.Count > 0) Activate(frames.Peek());
-        last = recorded;
-        foreach (var free in pictureFrames)
-            if (free != shown && free != last) recorded = free;
-        recorded.Clear();
     }
 
     public RaylibRenderDevice() => recorded = pictureFrames[0];

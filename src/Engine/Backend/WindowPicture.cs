@@ -222,6 +222,13 @@ public sealed class DirtyRegion
     private bool[] tiles = Array.Empty<bool>();
     private int columns, rows, width, height;
 
+    /// <summary>The most frames a comparison can be widened over (<see cref="AddEarlier"/>).</summary>
+    public const int MostRemembered = 4;
+
+    // The tiles of the last comparisons remembered, newest last; null for one that marked everything.
+    private readonly List<bool[]?> remembered = new();
+    private readonly Stack<bool[]> spareMasks = new();
+
     /// <summary>The rectangles to draw again after the last <see cref="Compare"/>, disjoint, in pixels, by their tops.</summary>
     public IReadOnlyList<PixelBox> Rects => rects;
 
@@ -241,8 +248,75 @@ public sealed class DirtyRegion
         All = previous == null || !MarkDifferences(previous, current);
         if (All) rects.Add(new PixelBox(0, 0, width, height));
         else Collect();
+        Measure();
+    }
+
+    private void Measure()
+    {
         DirtyArea = 0;
         foreach (var r in rects) DirtyArea += r.Area;
+    }
+
+    /// <summary>Marks the whole picture, whatever the comparison found (something was drawn over it outside the frames).</summary>
+    public void MarkAll()
+    {
+        All = true;
+        rects.Clear();
+        rects.Add(new PixelBox(0, 0, width, height));
+        DirtyArea = width * height;
+    }
+
+    /// <summary>Keeps what the last comparison marked as the newest of the frames remembered.</summary>
+    public void Remember()
+    {
+        if (remembered.Count == MostRemembered)
+        {
+            if (remembered[0] is { } oldest) spareMasks.Push(oldest);
+            remembered.RemoveAt(0);
+        }
+        bool[]? mask = null;
+        if (!All)
+        {
+            mask = spareMasks.Count > 0 ? spareMasks.Pop() : new bool[tiles.Length];
+            if (mask.Length != tiles.Length) mask = new bool[tiles.Length];
+            tiles.CopyTo(mask, 0);
+        }
+        remembered.Add(mask);
+    }
+
+    /// <summary>Forgets every frame remembered: what comes next cannot be widened over them.</summary>
+    public void Forget()
+    {
+        foreach (var mask in remembered)
+            if (mask != null) spareMasks.Push(mask);
+        remembered.Clear();
+    }
+
+    /// <summary>
+    /// Widens the last comparison by what the <paramref name="frames"/> remembered before the newest marked: for a
+    /// picture that shows a frame older than the one compared with. Marks everything when fewer are remembered, or
+    /// when one of them marked everything or was of another size.
+    /// </summary>
+    public void AddEarlier(int frames)
+    {
+        if (frames <= 0 || All) return;
+        if (frames > remembered.Count - 1)
+        {
+            MarkAll();
+            return;
+        }
+        for (var k = remembered.Count - 1 - frames; k < remembered.Count - 1; k++)
+        {
+            if (remembered[k] is not { } mask || mask.Length != tiles.Length)
+            {
+                MarkAll();
+                return;
+            }
+            for (var i = 0; i < tiles.Length; i++) tiles[i] |= mask[i];
+        }
+        rects.Clear();
+        Collect();
+        Measure();
     }
 
     private void Resize(int pictureWidth, int pictureHeight)

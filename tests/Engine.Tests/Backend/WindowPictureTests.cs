@@ -121,6 +121,38 @@ public class WindowPictureTests
         Assert.Equal(rects.OrderBy(r => r.Y0).ToArray(), rects.ToArray());
     }
 
+    /// <summary>
+    /// A back buffer two frames old shows the frame before last: what changed in the last two comparisons is drawn
+    /// again. A square walks right a frame at a time; with age 1 only its last step, with age 2 also the one before;
+    /// age 3 reaches the first frame (drawn whole), age 5 more than was remembered, and a frame that marked
+    /// everything in between (drawn over) marks everything too.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false, new[] { 21, 41 }, new[] { 1 })]
+    [InlineData(2, false, new[] { 1, 21, 41 }, new int[0])]
+    [InlineData(3, false, new int[0], new int[0])]
+    [InlineData(5, false, new int[0], new int[0])]
+    [InlineData(2, true, new int[0], new int[0])]
+    public void AddEarlier_WidensByTheFramesTheBufferIsBehind(int age, bool allInBetween, int[] redrawnX, int[] keptX)
+    {
+        var region = new DirtyRegion();
+        PictureFrame At(float x) => Frame(false, (x, 2f, 4f, 1));
+        region.Compare(null, At(0f), Width, Height);
+        region.Remember();
+        region.Compare(At(0f), At(20f), Width, Height);
+        if (allInBetween) region.MarkAll();
+        region.Remember();
+        region.Compare(At(20f), At(40f), Width, Height);
+        region.Remember();
+
+        region.AddEarlier(age - 1);
+
+        Assert.Equal(redrawnX.Length == 0, region.All);
+        foreach (var x in redrawnX) Assert.True(Covers(region, x, 3), $"{x}");
+        foreach (var x in keptX) Assert.False(Covers(region, x, 3), $"{x}");
+        if (!region.All) Assert.False(Covers(region, 60, 40));
+    }
+
     public static TheoryData<string, Vector2[], int> Clips => new()
     {
         { "inside: kept as it is", [new(2f, 2f), new(6f, 2f), new(2f, 6f)], 3 },

@@ -123,8 +123,10 @@ public class WindowDeviceTests
     }
 
     /// <summary>
-    /// The window's kept picture shows, frame after frame, exactly what drawing every frame afresh shows: a square
-    /// moving over a gradient under a dimming layer with a hole, and frames where nothing moves.
+    /// The window drawn again only where it changed shows, frame after frame, exactly what drawing every frame afresh
+    /// shows, kept in the device's own picture and kept in the window's back buffer: a square moving over a gradient
+    /// under a dimming layer with a hole, frames where nothing moves, and a frame with a bar drawn over the window
+    /// after the renderers (the GUI pass), gone again in the next.
     /// </summary>
     [SkippableFact]
     public void KeptPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()
@@ -134,14 +136,17 @@ public class WindowDeviceTests
         Skip.If(backend == null, "the window could not be opened");
         using var _ = backend;
         var device = (RaylibRenderDevice)backend.Render;
-        float[] places = [0f, 0f, 20f, 20f, 37.5f, 5f];
+        float[] places = [0f, 0f, 20f, 20f, 37.5f, 5f, 5f, 5f];
+        const int barFrame = 5;
 
-        List<(PixelImage Pixels, int Redrawn)> Run(bool keep)
+        List<(PixelImage Pixels, int Redrawn)> Run(bool keep, bool backBuffer)
         {
             device.KeepsPicture = keep;
+            device.KeepsBackBuffer = backBuffer;
             var shots = new List<(PixelImage, int)>();
-            foreach (var x in places)
+            for (var frame = 0; frame < places.Length; frame++)
             {
+                var x = places[frame];
                 backend.BeginDrawing();
                 device.BeginTarget(null);
                 device.Clear(Color.Black);
@@ -163,23 +168,36 @@ public class WindowDeviceTests
                 device.SetClip(null);
                 device.EndTarget();
                 device.EndWindowFrame();
+                if (frame == barFrame) backend.Draw.FillRect(new Vector2(0f, 50f), new Vector2(64f, 6f), Color.White);
                 shots.Add((device.ReadWindow(), device.RedrawnPixelsLastFrame));
                 backend.EndDrawing();
             }
             return shots;
         }
 
-        var kept = Run(keep: true);
-        var fresh = Run(keep: false);
+        var inBackBuffer = Run(keep: true, backBuffer: true);
+        var backBufferUsed = device.DrawsIntoBackBuffer;
+        var kept = Run(keep: true, backBuffer: false);
+        var fresh = Run(keep: false, backBuffer: false);
 
         // Where a gradient is cut at the edge of what is drawn again, the new corners' colours are rounded to bytes: a
         // step of 1/255 at most, nowhere more.
-        for (var i = 0; i < places.Length; i++) Assert.Equal("", Differences(kept[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        for (var i = 0; i < places.Length; i++)
+        {
+            Assert.Equal("", Differences(kept[i].Pixels, fresh[i].Pixels, tolerance: 1));
+            Assert.Equal("", Differences(inBackBuffer[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        }
         // The first frame is drawn straight into the window, the second (the same) makes the picture; after that only
         // the square's old and new places are drawn again, and nothing when nothing moved.
         Assert.Equal([64 * 64, 64 * 64, 0], new[] { kept[0].Redrawn, kept[1].Redrawn, kept[3].Redrawn });
         Assert.InRange(kept[2].Redrawn, 1, 64 * 64 / 2);
         device.KeepsPicture = true;
+        device.KeepsBackBuffer = true;
+        Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
+        // In the back buffer the first frame is drawn whole and then only what changed; after the bar, all again.
+        Assert.Equal([64 * 64, 0, 0, 64 * 64, 0],
+            new[] { 0, 1, 3, barFrame + 1, barFrame + 2 }.Select(i => inBackBuffer[i].Redrawn).ToArray());
+        Assert.InRange(inBackBuffer[2].Redrawn, 1, 64 * 64 / 2);
     }
 
     /// <summary>The pixels whose channels differ by more than <paramref name="tolerance"/> (in steps of 1/255).</summary>
