@@ -6,10 +6,9 @@ namespace Glimmerfall.Engine.Tweens;
 public static class ColoredTweens
 {
     public static ValueTween<Color> ColorTo(this IColored colored, Color to, float duration) =>
-        TweenManager.Default.Animate(() => colored.Color, c => colored.Color = c, to, duration).SetTarget(colored);
+        TweenManager.Default.Animate(colored, Properties.Color, to, duration).SetTarget(colored);
 
     /// <summary>Tweens only the alpha; the colour channels keep whatever they are set to meanwhile.</summary>
     public static ValueTween<float> FadeTo(this IColored colored, float alpha, float duration) =>
-        TweenManager.Default.Animate(() => colored.Color.A, a => colored.Color = colored.Color.WithAlpha(a), alpha, duration)
-            .SetTarget(colored);
+        TweenManager.Default.Animate(colored, Properties.Alpha, alpha, duration).SetTarget(colored);
 }

@@ -1,39 +1,24 @@
+using Glimmerfall.Engine.Core;
+
 namespace Glimmerfall.Engine.Tweens;
 
-/// <summary>A tween that moves one value along an easing curve: a value tween or a path tween.</summary>
-public abstract class EasedTween : Tween
+/// <summary>A handle on a tween that moves along an easing curve: a value tween or a path tween.</summary>
+public readonly struct EasedTween : IEasedTween, IWait
 {
-    private protected EasedTween(TweenManager manager, float duration)
-        : base(manager)
+    private readonly EasedCore? core;
+    private readonly int version;
+
+    internal EasedTween(EasedCore core, int version)
     {
-        OnePass = TweenManager.Sanitize(duration, "duration", manager);
+        this.core = core;
+        this.version = version;
     }
 
-    public override float Duration => OnePass;
+    TweenCore? ITween.Live => Live;
 
-    public Ease Ease { get; private set; } = Easing.Default;
+    bool IWait.KeepWaiting => Live?.KeepWaiting == true;
 
-    public float OvershootOrAmplitude { get; private set; } = float.NaN;
+    internal EasedCore? Live => TweenHandles.Reach(core, version);
 
-    public float Period { get; private set; } = float.NaN;
-
-    private protected float OnePass { get; set; }
-
-    internal void ApplyEase(Ease ease, float overshootOrAmplitude, float period)
-    {
-        Ease = ease;
-        OvershootOrAmplitude = overshootOrAmplitude;
-        Period = period;
-    }
-
-    /// <summary>The eased progress at <paramref name="time"/> of a pass, yoyo passes mirrored.</summary>
-    private protected float Progress(int passIndex, float time)
-    {
-        float fraction = OnePass > 0f ? time / OnePass : 1f;
-        if (IsReversed(passIndex)) fraction = 1f - fraction;
-        return Easing.Evaluate(Ease, fraction, OvershootOrAmplitude, Period);
-    }
-
-    /// <summary>Whole passes already moved by an incremental tween, added on top of its change.</summary>
-    private protected int IncrementalPasses(int passIndex) => LoopMode == LoopMode.Incremental ? passIndex : 0;
+    public static implicit operator Tween(EasedTween tween) => tween.core == null ? default : new Tween(tween.core, tween.version);
 }

@@ -1,39 +1,32 @@
-using System.Numerics;
+using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Engine.Tweens;
 
 /// <summary>
-/// Moves a position along a path: from where it stands when the tween starts, through each waypoint,
-/// at an even speed along the path before easing.
+/// A handle on a tween that moves a position along a path: from where it stands when the tween starts, through
+/// each waypoint, at an even speed along the path before easing.
 /// </summary>
-public sealed class PathTween : EasedTween
+public readonly struct PathTween : IEasedTween, IWait
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
-    private readonly Vector3[] waypoints;
-    private PathShape? shape;
+    private readonly PathCore? core;
+    private readonly int version;
 
-    internal PathTween(TweenManager manager, Func<Vector3> getter, Action<Vector3> setter,
-        IReadOnlyList<Vector3> waypoints, float duration, PathCurve curve)
-        : base(manager, duration)
+    internal PathTween(PathCore core, int version)
     {
-        this.getter = getter;
-        this.setter = setter;
-        this.waypoints = [.. waypoints];
-        Curve = curve;
+        this.core = core;
+        this.version = version;
     }
 
-    public PathCurve Curve { get; }
+    public PathCurve Curve => Live?.Curve ?? PathCurve.Linear;
 
-    private protected override void Capture()
-    {
-        shape = new PathShape([getter(), .. waypoints], Curve);
-    }
+    TweenCore? ITween.Live => Live;
 
-    private protected override void Render(int passIndex, float time, bool fireInner)
-    {
-        if (shape == null || TargetIsGone) return;
-        Vector3 offset = (shape.Last - shape.First) * IncrementalPasses(passIndex);
-        setter(shape.At(Progress(passIndex, time)) + offset);
-    }
+    bool IWait.KeepWaiting => Live?.KeepWaiting == true;
+
+    internal PathCore? Live => TweenHandles.Reach(core, version);
+
+    public static implicit operator Tween(PathTween tween) => tween.core == null ? default : new Tween(tween.core, tween.version);
+
+    public static implicit operator EasedTween(PathTween tween) =>
+        tween.core == null ? default : new EasedTween(tween.core, tween.version);
 }

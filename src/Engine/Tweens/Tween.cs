@@ -3,278 +3,35 @@ using Glimmerfall.Engine.Core;
 namespace Glimmerfall.Engine.Tweens;
 
 /// <summary>
-/// Something the tween manager plays over time: a value tween, a path tween or a sequence.
+/// A handle on any tween (a value tween, a path tween or a sequence); see <see cref="ITween"/> for what a kept
+/// handle reaches, and <see cref="TweenHandles"/> for a tween's life.
 /// </summary>
 /// <remarks>
-/// Life of a tween: made (registered; nothing runs yet), first manager update (from then on it counts
-/// time, that update's delta included), delay, start (start values are read, OnStart), every update
-/// (values written, OnUpdate), end (OnComplete), removal (OnKill, also when it is killed). It is set up
-/// by chaining right after it is made (see <see cref="TweenSetup"/>); its callbacks never run inside the
-/// call that made it, and a zero-length tween ends on the next update. Played backwards (the return
-/// pass of a yoyo sequence) only values move: no callback runs. A routine that yields a tween resumes
-/// once it has ended (completed or killed). A tween whose target is a destroyed scene object, or a
-/// component or transform of one, writes nothing more and, playing on its own, is killed.
+/// A routine waits for it by yielding it: it resumes once the tween has ended (completed or killed), or at once for
+/// a handle whose tween ended long ago.
 /// </remarks>
-public abstract class Tween : IWait
+public readonly struct Tween : ITween, IWait, IEquatable<Tween>
 {
-    private Action? onStart;
-    private Action? onUpdate;
-    private Action? onComplete;
-    private Action? onKill;
-    private float position;   // seconds since play began, delay included; kept small for endless loops
-    private int wrappedPasses; // passes taken off position by endless loops (always an even number)
-    private int pass;          // the pass the play head is in, counted from the first
-    private State state;
+    private readonly TweenCore? core;
+    private readonly int version;
 
-    /// <summary>Times this close to a step count as reached, so that a sum of frame times lands on it.</summary>
-    private protected const float Tolerance = 1e-4f;
-
-    private enum State { Alive, Completed, Killed }
-
-    private protected Tween(TweenManager manager)
+    internal Tween(TweenCore core, int version)
     {
-        Manager = manager;
+        this.core = core;
+        this.version = version;
     }
 
-    /// <summary>The length of one pass, delay and loops not included.</summary>
-    public abstract float Duration { get; }
+    TweenCore? ITween.Live => TweenHandles.Reach(core, version);
 
-    public object? Id { get; internal set; }
+    bool IWait.KeepWaiting => TweenHandles.Reach(core, version)?.KeepWaiting == true;
 
-    /// <summary>The object this tween animates, for kill, complete and "is tweening" by target.</summary>
-    public object? Target { get; internal set; }
+    public bool Equals(Tween other) => core == other.core && version == other.version;
 
-    public float Delay { get; private set; }
+    public override bool Equals(object? obj) => obj is Tween other && Equals(other);
 
-    /// <summary>Passes to play: 1 plays once, -1 plays until killed or completed.</summary>
-    public int Loops { get; private set; } = 1;
+    public override int GetHashCode() => HashCode.Combine(core, version);
 
-    public LoopMode LoopMode { get; private set; }
+    public static bool operator ==(Tween left, Tween right) => left.Equals(right);
 
-    public bool IgnoresTimeScale { get; internal set; }
-
-    /// <summary>Registered and neither completed nor killed (paused and delayed tweens are active).</summary>
-    public bool IsActive => state == State.Alive;
-
-    public bool IsComplete => state == State.Completed;
-
-    public bool IsPaused { get; private set; }
-
-    /// <summary>The play head has passed the delay and the start values were read.</summary>
-    public bool HasStarted { get; private set; }
-
-    internal TweenManager Manager { get; }
-
-    /// <summary>The sequence that plays this tween; it then answers to no id, target or update of its own.</summary>
-    internal Sequence? Parent { get; set; }
-
-    /// <summary>Delay plus every pass; an endless tween counts one pass.</summary>
-    internal float Span => Delay + Duration * Math.Max(Loops, 1);
-
-    /// <summary>The play head reached the end of the last pass (a nested tween leaves it again on a rewind).</summary>
-    internal bool IsAtEnd { get; private set; }
-
-    internal float Position => position;
-
-    internal virtual bool IsSpeedBased => false;
-
-    bool IWait.KeepWaiting => IsActive && !IsAtEnd;
-
-    private protected bool TargetIsGone => TargetGuard.IsGone(Target);
-
-    public void Pause() => IsPaused = true;
-
-    public void Play() => IsPaused = false;
-
-    /// <summary>Stops where it stands; no completion callback runs, OnKill does.</summary>
-    public void Kill()
-    {
-        if (RefuseNested(nameof(Kill))) return;
-        Manager.Finish(this, completed: false);
-    }
-
-    /// <summary>Jumps to the end values and runs OnComplete; see <see cref="TweenManager.Complete"/>.</summary>
-    public void Complete(bool withCallbackSteps = false)
-    {
-        if (RefuseNested(nameof(Complete))) return;
-        Manager.CompleteNow(this, withCallbackSteps);
-    }
-
-    internal void ApplyDelay(float seconds)
-    {
-        if (RefuseAfterStart("SetDelay")) return;
-        Delay = TweenManager.Sanitize(seconds, "delay", Manager);
-    }
-
-    internal void ApplyLoops(int count, LoopMode mode)
-    {
-        if (RefuseAfterStart("SetLoops")) return;
-        Loops = count < 0 ? -1 : Math.Max(count, 1);
-        LoopMode = mode;
-    }
-
-    internal void SetCallbacks(Action? start = null, Action? update = null, Action? complete = null, Action? kill = null)
-    {
-        onStart = start ?? onStart;
-        onUpdate = update ?? onUpdate;
-        onComplete = complete ?? onComplete;
-        onKill = kill ?? onKill;
-    }
-
-    /// <summary>A sequence plays one pass of a nested endless tween.</summary>
-    internal void LimitToOnePass()
-    {
-        if (Loops < 0) Loops = 1;
-    }
-
-    /// <summary>Moves the play head to <paramref name="to"/> seconds since play began.</summary>
-    /// <param name="fireOwn">Run this tween's own start, update and completion callbacks.</param>
-    /// <param name="fireInner">Run the callbacks inside it (a sequence's steps and nested tweens).</param>
-    internal void Seek(float to, bool fireOwn, bool fireInner)
-    {
-        if (to < position)
-        {
-            fireOwn = false;
-            fireInner = false;
-        }
-        float t = to - Delay;
-        if (t < 0f && t > -Tolerance) t = 0f;
-        if (t < 0f)
-        {
-            if (HasStarted)
-            {
-                pass = 0;
-                Render(0, 0f, false);
-            }
-            position = to;
-            IsAtEnd = false;
-            return;
-        }
-        if (!HasStarted)
-        {
-            HasStarted = true;
-            Capture();
-            if (fireOwn) onStart?.Invoke();
-            if (!IsActive) return;
-        }
-
-        float duration = Duration;
-        int passes = Loops < 0 && duration <= 0f ? 1 : Loops;
-        float total = duration * passes;
-        if (passes > 0 && t < total && t > total - Tolerance) t = total;
-        var (target, time) = PassAt(t, duration, passes);
-
-        while (pass < target && IsActive)
-        {
-            Render(pass, duration, fireInner);
-            pass++;
-            BeginPass(pass);
-        }
-        while (pass > target)
-        {
-            Render(pass, 0f, false);
-            pass--;
-        }
-        Render(pass, time, fireInner);
-        position = Delay + t;
-        if (!IsActive) return;
-        if (fireOwn) onUpdate?.Invoke();
-        if (!IsActive) return;
-
-        bool atEnd = passes > 0 && t >= total;
-        if (atEnd && !IsAtEnd)
-        {
-            IsAtEnd = true;
-            if (fireOwn) onComplete?.Invoke();
-        }
-        else if (!atEnd)
-        {
-            IsAtEnd = false;
-        }
-
-        if (passes < 0 && t >= 2f * duration)
-        {
-            int pairs = (int)(t / (2f * duration));
-            position -= pairs * 2f * duration;
-            wrappedPasses += pairs * 2;
-        }
-    }
-
-    private (int Pass, float Time) PassAt(float t, float duration, int passes)
-    {
-        if (duration <= 0f) return (passes - 1, 0f);
-        int index = (int)MathF.Floor(t / duration);
-        float time = t - index * duration;
-        // On a boundary the play head shows the end of the pass before: the end values of an endless
-        // tween completed there, or of the last pass.
-        if (index > 0 && time < Tolerance)
-        {
-            index--;
-            time = duration;
-        }
-        if (passes > 0 && index >= passes) return (passes - 1 + wrappedPasses, duration);
-        return (index + wrappedPasses, time);
-    }
-
-    /// <summary>Where the play head ends when completed: the last pass, or the current one of an endless tween.</summary>
-    internal float EndPosition()
-    {
-        float duration = Duration;
-        if (Loops > 0 || duration <= 0f) return Delay + duration * Math.Max(Loops, 1);
-        float t = Math.Max(position - Delay, 0f);
-        return Delay + (MathF.Floor(t / duration) + 1f) * duration;
-    }
-
-    /// <summary>Ends an endless tween whose play head was moved to the end of a pass.</summary>
-    internal void MarkEnded(bool fireOwn)
-    {
-        if (IsAtEnd) return;
-        IsAtEnd = true;
-        if (fireOwn) onComplete?.Invoke();
-    }
-
-    /// <summary>Leaves the manager; runs OnKill for a tween that was playing on its own.</summary>
-    internal void Retire(bool completed)
-    {
-        state = completed ? State.Completed : State.Killed;
-        Manager.Retired(this);
-        ReleaseChildren(completed);
-        if (Parent == null) onKill?.Invoke();
-    }
-
-    /// <summary>Reads the start values; runs once, when the play head first passes the delay.</summary>
-    private protected virtual void Capture()
-    {
-    }
-
-    /// <summary>Shows the state at <paramref name="time"/> (0..Duration) of pass <paramref name="passIndex"/>.</summary>
-    private protected abstract void Render(int passIndex, float time, bool fireInner);
-
-    /// <summary>Called when the play head moves from the end of one pass into the next.</summary>
-    private protected virtual void BeginPass(int passIndex)
-    {
-    }
-
-    private protected virtual void ReleaseChildren(bool completed)
-    {
-    }
-
-    /// <summary>Play direction of a pass: the odd passes of a yoyo run backwards.</summary>
-    private protected bool IsReversed(int passIndex) => LoopMode == LoopMode.Yoyo && (passIndex & 1) == 1;
-
-    private protected bool RefuseAfterStart(string what)
-    {
-        if (!HasStarted && IsActive) return false;
-        Manager.Warn($"{what} ignored: the tween {Describe()} has already started or ended.");
-        return true;
-    }
-
-    private bool RefuseNested(string what)
-    {
-        if (Parent == null) return false;
-        Manager.Warn($"{what} ignored: the tween {Describe()} plays inside a sequence; address the sequence.");
-        return true;
-    }
-
-    internal string Describe() => Id != null ? $"'{Id}'" : GetType().Name;
+    public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 }

@@ -23,6 +23,17 @@ internal static class ValueMath
     public static readonly IValueMath<Vector3> Vector3 = new Vector3Math();
     public static readonly IValueMath<Color> Color = new ColorMath();
 
+    /// <summary>The arithmetic of <typeparamref name="T"/>, one of the five value types tweens move.</summary>
+    public static IValueMath<T> For<T>() where T : struct => Of<T>.Math;
+
+    private static class Of<T>
+        where T : struct
+    {
+        public static readonly IValueMath<T> Math =
+            (Float as IValueMath<T>) ?? (Int as IValueMath<T>) ?? (Vector2 as IValueMath<T>) ?? (Vector3 as IValueMath<T>) ??
+            (Color as IValueMath<T>) ?? throw new NotSupportedException($"Tweens do not move {typeof(T).Name} values.");
+    }
+
     private sealed class FloatMath : IValueMath<float>
     {
         public float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -1,52 +1,37 @@
+using Glimmerfall.Engine.Core;
+
 namespace Glimmerfall.Engine.Tweens;
 
 /// <summary>
-/// Animates one value through a getter and a setter: to an end value, by a change (relative), or from
-/// a given start value.
+/// A handle on a tween of one value: to an end value, by a change (relative), or from a given start value.
 /// </summary>
 /// <remarks>
 /// The start value is read when the tween starts (after its delay, or when its sequence reaches it),
 /// so a relative tween moves from wherever the value stands then. <see cref="From"/> instead fixes the
 /// start and writes it at once, so the value does not show its old state before the tween begins.
 /// </remarks>
-public sealed class ValueTween<T> : EasedTween
+public readonly struct ValueTween<T> : IEasedTween, IWait
     where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly IValueMath<T> math;
-    private readonly bool relative;
-    private readonly T endOrChange;
-    private T start;
-    private T end;
-    private bool fixedStart;
-    private float speed;
+    private readonly ValueCore<T>? core;
+    private readonly int version;
 
-    internal ValueTween(TweenManager manager, Func<T> getter, Action<T> setter, T endOrChange, float duration,
-        bool relative, IValueMath<T> math)
-        : base(manager, duration)
+    internal ValueTween(ValueCore<T> core, int version)
     {
-        this.getter = getter;
-        this.setter = setter;
-        this.endOrChange = endOrChange;
-        this.relative = relative;
-        this.math = math;
-        end = endOrChange;
+        this.core = core;
+        this.version = version;
     }
 
-    internal override bool IsSpeedBased => speed > 0f;
+    TweenCore? ITween.Live => Live;
 
-    /// <summary>Adjusts the end once the start is known (a rotation that takes the shortest way).</summary>
-    internal Func<T, T, T>? AdjustEnd { get; set; }
+    bool IWait.KeepWaiting => Live?.KeepWaiting == true;
+
+    internal ValueCore<T>? Live => TweenHandles.Reach(core, version);
 
     /// <summary>Plays from <paramref name="value"/>, written at once, to the end value (start plus change when relative).</summary>
     public ValueTween<T> From(T value)
     {
-        if (RefuseAfterStart(nameof(From))) return this;
-        fixedStart = true;
-        start = value;
-        end = ResolveEnd(value);
-        setter(value);
+        Live?.From(value);
         return this;
     }
 
@@ -56,41 +41,12 @@ public sealed class ValueTween<T> : EasedTween
     /// </summary>
     public ValueTween<T> SetSpeed(float unitsPerSecond)
     {
-        if (RefuseAfterStart(nameof(SetSpeed))) return this;
-        if (!(unitsPerSecond > 0f))
-        {
-            Manager.Warn($"SetSpeed({unitsPerSecond}) on {Describe()}: a speed must be above 0; the duration stays.");
-            return this;
-        }
-        speed = unitsPerSecond;
+        Live?.SetSpeed(unitsPerSecond);
         return this;
     }
 
-    private protected override void Capture()
-    {
-        if (!fixedStart)
-        {
-            start = getter();
-            end = ResolveEnd(start);
-        }
-        if (speed > 0f) OnePass = math.Distance(start, end) / speed;
-    }
+    public static implicit operator Tween(ValueTween<T> tween) => tween.core == null ? default : new Tween(tween.core, tween.version);
 
-    private protected override void Render(int passIndex, float time, bool fireInner)
-    {
-        if (TargetIsGone) return;
-        float progress = Progress(passIndex, time);
-        int shift = IncrementalPasses(passIndex);
-        T from = shift == 0 ? start : math.Lerp(start, end, shift);
-        T to = shift == 0 ? end : math.Lerp(start, end, shift + 1);
-        // The ends are written as they are, so a finished tween rests exactly on its end value. The curve reaches
-        // exactly 0 and 1 only there; between them an overshooting ease goes past either end and is drawn so.
-        setter(progress == 1f ? to : progress == 0f ? from : math.Lerp(from, to, progress));
-    }
-
-    private T ResolveEnd(T startValue)
-    {
-        T target = relative ? math.Add(startValue, endOrChange) : endOrChange;
-        return AdjustEnd != null ? AdjustEnd(startValue, target) : target;
-    }
+    public static implicit operator EasedTween(ValueTween<T> tween) =>
+        tween.core == null ? default : new EasedTween(tween.core, tween.version);
 }

@@ -21,10 +21,10 @@ public sealed class BoardSchedule
     }
 
     public T Add<T>(T tween, SceneObject? release = null)
-        where T : Tween
+        where T : struct, ITween
     {
-        if (running.Count > 64) running.RemoveAll(entry => !entry.Tween.IsActive);
-        running.Add((tween, release));
+        if (running.Count > 64) running.RemoveAll(static entry => !entry.Tween.IsActive);
+        running.Add((tween.AsTween(), release));
         return tween;
     }
 

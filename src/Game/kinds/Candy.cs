@@ -7,18 +7,18 @@ namespace Glimmerfall.Kinds;
 /// <summary>Bounces its object in from nothing each time it is shown.</summary>
 public class Candy : Component
 {
-    public Tween? tweener;
+    public Tween tweener;
 
     protected override void OnEnable()
     {
-        if (tweener is { IsActive: true }) tweener.Kill();
+        tweener.Kill();
         Transform.LocalScale = Vector3.Zero;
         tweener = Transform.ScaleTo(1f, 0.5f).SetEase(Ease.OutBounce);
     }
 
     protected override void OnDisable()
     {
-        if (tweener is { IsActive: true }) tweener.Kill();
-        tweener = null;
+        tweener.Kill();
+        tweener = default;
     }
 }

@@ -10,13 +10,13 @@ public class PenguinAni : Component
 {
     private static BoardSession Session => BoardSession.Current;
 
-    public Sequence? idleSeq;
+    public Sequence idleSeq;
 
     public static int TotalCount { get => Session.PenguinAnis; set => Session.PenguinAnis = value; }
 
     public void AnimationIdle()
     {
-        if (idleSeq != null)
+        if (idleSeq.IsActive)
         {
             idleSeq.Play();
             return;
@@ -41,6 +41,6 @@ public class PenguinAni : Component
     protected override void OnDisable()
     {
         TotalCount--;
-        idleSeq?.Pause();
+        idleSeq.Pause();
     }
 }

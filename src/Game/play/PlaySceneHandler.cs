@@ -59,6 +59,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
             Debugger.LogWarning("PlaySceneHandler.OnEnterScene : Param is wrong.");
             return;
         }
+        PlayCodeWarmUp.StartOnce();
         Scene.ShowOverlay(PlayOverlayBuilder.OverlayName);
         borderArea = gmObject?.Find("Bound");
         if (borderArea != null && GM?.Item(0, 0) is { } corner)

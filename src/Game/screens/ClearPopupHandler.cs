@@ -43,7 +43,7 @@ public sealed class ClearPopupHandler : PopupHandlerBase
     public readonly int[] rewardLevels =
         [10, 20, 30, 40, 50, 70, 95, 120, 145, 175, 200, 230, 260, 300, 340, 390, 450, 510, 570, 630, 690, 750, 810, 870, 930, 990];
 
-    public Sequence? seq;
+    public Sequence seq;
     public ClearInfo? info;
     public Data.Level? currentLevel;
 
@@ -86,7 +86,7 @@ public sealed class ClearPopupHandler : PopupHandlerBase
     {
         if (coin != null) coin.coinUpdated -= CoinUpdated;
         base.OnLeavePopup();
-        seq?.Kill();
+        seq.Kill();
         Show(fireWork, false);
     }
 
@@ -153,7 +153,7 @@ public sealed class ClearPopupHandler : PopupHandlerBase
     /// </summary>
     public void ShowStarEffect(int count)
     {
-        seq?.Kill();
+        seq.Kill();
         seq = TweenManager.Default.Sequence();
         seq.AppendInterval(0.5f);
         var t = 0.5f;

@@ -62,7 +62,7 @@ public sealed class ScriptedChangeTests : BoardTest
         Frames(31);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         obj.SetActive(false);
-        Assert.Null(candy.tweener);
+        Assert.Equal(default, candy.tweener);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvanta;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Screens;
 
@@ -94,7 +95,7 @@ public sealed class CoinTests : ScreensFixture
 
         Assert.NotNull(bounce);
         Assert.Equal(0.5f, icon.Transform.LocalScale.X, 3);
-        Assert.False(bounce!.IsActive);
+        Assert.False(bounce!.Value.IsActive);
         Assert.Null(Coin.ScaleUpDown(null, [0.1f], [1f]));
     }
 }

@@ -19,7 +19,7 @@ public sealed class LineEffect : DefaultEffect
     public SceneObject? down;
     public Animator? animator;
 
-    private Sequence? grow;
+    private Sequence grow;
 
     /// <summary>The pooled reset: every loan starts with both halves at rest.</summary>
     public override void Reset()
@@ -32,8 +32,8 @@ public sealed class LineEffect : DefaultEffect
     // A grow still running when the beam goes back would go on scaling it on its next loan.
     public override void Release()
     {
-        grow?.Kill();
-        grow = null;
+        grow.Kill();
+        grow = default;
         base.Release();
     }
 
@@ -53,7 +53,7 @@ public sealed class LineEffect : DefaultEffect
 
     private void Fire()
     {
-        grow = null;
+        grow = default;
         if (animator != null)
         {
             animator.Enabled = true;

@@ -8,7 +8,7 @@ public sealed class Shining : Component
 {
     public const float TurnSeconds = 20f;
 
-    public Tween? tweener;
+    public Tween tweener;
 
     protected override void OnEnable()
     {
@@ -20,11 +20,11 @@ public sealed class Shining : Component
     protected override void OnDisable()
     {
         Stop();
-        tweener = null;
+        tweener = default;
     }
 
     private void Stop()
     {
-        if (tweener is { IsActive: true }) tweener.Kill();
+        tweener.Kill();
     }
 }

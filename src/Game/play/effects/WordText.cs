@@ -18,7 +18,7 @@ public sealed class WordText : CVRecycler
     public SpriteRenderer? sprite;
 
     /// <summary>The sequence that is running, or none.</summary>
-    public Sequence? seq;
+    public Sequence seq;
 
     public override void Reset()
     {
@@ -49,7 +49,7 @@ public sealed class WordText : CVRecycler
             .Insert(1.3f, Transform.MoveLocalTo(new Vector3(0f, 4.5f, 0f), 0.1f));
         seq.OnComplete(() =>
         {
-            seq = null;
+            seq = default;
             PooledEffect.Return(SceneObject);
         });
     }
@@ -58,8 +58,8 @@ public sealed class WordText : CVRecycler
     // otherwise stay lent out and reappear, frozen, when the screen opens again.
     protected override void OnDisable()
     {
-        seq?.Kill();
-        seq = null;
+        seq.Kill();
+        seq = default;
         PooledEffect.Return(SceneObject);
     }
 }

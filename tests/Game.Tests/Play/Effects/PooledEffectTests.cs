@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
+using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Play.Effects;
 
@@ -123,7 +124,7 @@ public sealed class PooledEffectTests : EffectTest
         Assert.InRange(word.Transform.LocalPosition.Y, 0.1f, 4.4f);
         Frames(1);
         Assert.Equal(new Vector3(0f, 4.5f, 0f), word.Transform.LocalPosition);
-        Assert.Null(word.seq);
+        Assert.Equal(default, word.seq);
         Assert.Empty(LentOf("WordText"));
     }
 
@@ -132,12 +133,12 @@ public sealed class PooledEffectTests : EffectTest
     {
         var word = Take<WordText>("WordText");
         word.ShowWord(WORD_TYPE.SHUFFLE);
-        var sequence = word.seq!;
+        var sequence = word.seq;
         Frames(10);
 
         Screen.SetActive(false);
 
-        Assert.Null(word.seq);
+        Assert.Equal(default, word.seq);
         Assert.False(sequence.IsActive);
         Assert.False(sequence.IsComplete);
         Assert.Empty(LentOf("WordText"));
@@ -151,7 +152,7 @@ public sealed class PooledEffectTests : EffectTest
 
         word.ShowWord(WORD_TYPE.CLEAR);
 
-        Assert.Null(word.seq);
+        Assert.Equal(default, word.seq);
         Assert.Equal(scale, word.sprite.Transform.LocalScale);
         Assert.Contains(Logged.Warnings, w => w.Contains("Unknown Word Type!!"));
     }

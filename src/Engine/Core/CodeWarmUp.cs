@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Glimmerfall.Engine.Diagnostics;
+
+namespace Glimmerfall.Engine.Core;
+
+/// <summary>
+/// Compiles the methods of chosen namespaces ahead of their first call, on a background thread, so that a turn's
+/// first match, a rainbow pair's rings or the bonus finale do not wait for the compiler in the frame they start in.
+/// Only compiling happens: no method and no type initializer is run, so nothing the game does changes. Left to their
+/// first call, as before: open generic types and methods (their code depends on the types they are used with) and
+/// whatever cannot be compiled alone. The runtime compiles an interface's implementation again at its first call
+/// through the interface (a routine's step is one), so those still cost their first frame.
+/// </summary>
+public static class CodeWarmUp
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Starts the thread; it ends by itself once every method is compiled and logs how many and how long.</summary>
+    public static Thread Start(IReadOnlyList<(Assembly Assembly, string[] Namespaces)> parts)
+    {
+        var thread = new Thread(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            var count = Run(parts);
+            Log.Info($"Code warm-up: {count} methods compiled in {clock.Elapsed.TotalMilliseconds:0} ms.");
+        })
+        {
+            IsBackground = true,
+            Name = "Code warm-up",
+        };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>Compiles, now, every method of the parts' namespaces and the namespaces below them; the count compiled.</summary>
+    public static int Run(IReadOnlyList<(Assembly Assembly, string[] Namespaces)> parts)
+    {
+        var count = 0;
+        foreach (var (assembly, namespaces) in parts)
+        {
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type.ContainsGenericParameters || !InAny(type.Namespace, namespaces)) continue;
+                foreach (var method in type.GetMethods(Declared)) count += Prepare(method) ? 1 : 0;
+                foreach (var constructor in type.GetConstructors(Declared)) count += Prepare(constructor) ? 1 : 0;
+            }
+        }
+        return count;
+    }
+
+    private static bool InAny(string? name, string[] namespaces)
+    {
+        if (name == null) return false;
+        foreach (var n in namespaces)
+        {
+            if (name.StartsWith(n, StringComparison.Ordinal) && (name.Length == n.Length || name[n.Length] == '.'))
+                return true;
+        }
+        return false;
+    }
+
+    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+
+    private static bool Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters) return false;
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
+        if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return false;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException
+                                      or BadImageFormatException or TypeLoadException or MissingMemberException)
+        {
+            return false;
+        }
+    }
+}
