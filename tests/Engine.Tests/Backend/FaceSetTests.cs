@@ -50,12 +50,9 @@ public class FaceSetTests
     public void LargeFace_IsLetGoWhenIdle_AndRasterisedAgainWhenAskedFor()
     {
         using var display = WindowDisplay.Take();
-        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
-        Skip.If(fontPath == null, "no font file");
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "face test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
-        using var _ = backend;
-        using var faces = new FaceSet(fontPath!);
+        var (window, fontPath) = OpenWindow();
+        using var _ = window;
+        using var faces = new FaceSet(fontPath);
         var large = FaceSet.SizeIndexFor(104f);
         var small = FaceSet.SizeIndexFor(30f);
 
@@ -86,12 +83,9 @@ public class FaceSetTests
     public void LargeFace_HoldsTheGlyphsItsTextsAskedFor_AndTakesNewOnesInTurn()
     {
         using var display = WindowDisplay.Take();
-        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
-        Skip.If(fontPath == null, "no font file");
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "face test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
-        using var _ = backend;
-        using var faces = new FaceSet(fontPath!);
+        var (window, fontPath) = OpenWindow();
+        using var _ = window;
+        using var faces = new FaceSet(fontPath);
         var largest = FaceSet.Sizes[^1];
 
         var title = WaitForOwnFace(faces, largest, "Glimmer");
@@ -107,6 +101,16 @@ public class FaceSetTests
         var widened = WaitForOwnFace(faces, largest, "Grove");
         Assert.True(widened.Holds("GlimmerGrove"));
         Assert.True(widened.GlyphCount < 20, $"{widened.GlyphCount} glyphs");
+    }
+
+    /// <summary>A window for the faces' uploads, and the game's font file; the test is skipped without either.</summary>
+    private static (RaylibBackend Window, string FontPath) OpenWindow()
+    {
+        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
+        Skip.If(fontPath == null, "no font file");
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "face test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        return (backend!, fontPath!);
     }
 
     /// <summary>The face a text of that size gets once its own size is rasterised (stand-ins until then).</summary>
