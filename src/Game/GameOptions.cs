@@ -60,6 +60,12 @@ public sealed record GameOptions
     /// <summary>Every frame a fixed 1/60 s and the platform's random source seeded, so two runs draw the same frames.</summary>
     public bool Steady { get; init; }
 
+    /// <summary>
+    /// Log, as the run ends, how much of the window its frames draw again and which drawings make them: from the
+    /// headless recorder's calls when headless, the window device's own count otherwise (docs/drawing.md).
+    /// </summary>
+    public bool RedrawReport { get; init; }
+
     public IReadOnlyList<string> Problems { get; init; } = Array.Empty<string>();
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -138,6 +144,9 @@ public sealed record GameOptions
                     break;
                 case "--steady":
                     options = options with { Steady = true };
+                    break;
+                case "--redraw-report":
+                    options = options with { RedrawReport = true };
                     break;
                 case "--frame-stats":
                     options = options with { FrameStatsPath = Value() ?? options.FrameStatsPath };

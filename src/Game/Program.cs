@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Glimmerfall.Automation;
 using Glimmerfall.Board;
@@ -94,6 +95,7 @@ public static class Program
             if (opensLevel) WhenFirst(engine, BoardTakesMove, stats.Begin);
             else if (opensMap) WhenFirst(engine, MapIsUp, stats.Begin);
         }
+        var redrawSummary = options.RedrawReport ? ReportRedraws(engine, opensLevel ? BoardTakesMove : opensMap ? MapIsUp : () => true) : null;
         if (options.PlayMove is { } drag) GiveMoveWhenReady(engine, drag);
         ShellTemplates.Register(ResourceStore.Current);
         WidgetTemplates.Register(ResourceStore.Current);
@@ -114,6 +116,7 @@ public static class Program
 
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();
+        if (redrawSummary?.Invoke() is { } redraws) Log.Info(redraws);
         if (stats?.Write(options.FrameStatsPath!) is { } failure) Log.Warning($"Frame figures not written: {failure}");
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");
@@ -149,6 +152,34 @@ public static class Program
             Log.Info($"Playing the move {drag.From.X},{drag.From.Y}>{drag.To.X},{drag.To.Y}.");
             KRFUtils.GM!.DragFromHere(new Point(drag.From.X, drag.From.Y), new Point(drag.To.X, drag.To.Y));
         });
+
+    /// <summary>
+    /// The developer's redraw report: from the frame the screen is up until the run ends, how much of the window is
+    /// drawn again a frame; the summary is asked for once the run is over.
+    /// </summary>
+    private static Func<string?> ReportRedraws(GameEngine engine, Func<bool> screenIsUp)
+    {
+        var up = false;
+        WhenFirst(engine, screenIsUp, () => up = true);
+        var backend = engine.Backend;
+        var report = new RedrawReport(backend.ScreenWidth, backend.ScreenHeight);
+        var redrawn = new List<double>();
+        engine.RegisterFrameHook(FramePhase.Draw, () =>
+        {
+            if (!up) return;
+            if (backend.Render is RecordingRenderDevice recorder) report.Add(recorder.Commands);
+            else if (backend.Render is RaylibRenderDevice device)
+                redrawn.Add(device.RedrawnPixelsLastFrame / (double)(backend.ScreenWidth * backend.ScreenHeight));
+        }, int.MaxValue - 1);
+        return () =>
+        {
+            if (backend.Render is RecordingRenderDevice) return report.Summary();
+            if (redrawn.Count == 0) return null;
+            redrawn.Sort();
+            return string.Create(CultureInfo.InvariantCulture,
+                $"Redrawn a frame over {redrawn.Count} frames: mean {redrawn.Average() * 100:0.0} %, median {redrawn[redrawn.Count / 2] * 100:0.0} %, most {redrawn[^1] * 100:0.0} %.");
+        };
+    }
 
     /// <summary>The level map is the current screen and no change of screen runs or waits.</summary>
     private static bool MapIsUp() =>

@@ -56,5 +56,23 @@ public sealed class MaskHole : Component
             SceneObject.Name);
     }
 
+    /// <summary>
+    /// The hole's rounded rectangle in the mask's space (<paramref name="toMask"/>: world to the mask's own space), or
+    /// null when it cannot be one there: the hole is shaped by renderers, or turned or sheared against the mask.
+    /// </summary>
+    internal RoundedBox? BoxIn(Matrix4x4 toMask)
+    {
+        foreach (var c in SceneObject.ComponentList)
+            if (c is Renderer) return null;
+        var m = Transform.LocalToWorld * toMask;
+        const float square = 1e-5f;
+        if (MathF.Abs(m.M12) > square || MathF.Abs(m.M21) > square) return null;
+        var half = new Vector2(MathF.Abs(Width), MathF.Abs(Height)) * 0.5f / DesignConstants.PixelsPerUnit;
+        var radius = Math.Clamp(CornerRadius / DesignConstants.PixelsPerUnit, 0f, MathF.Min(half.X, half.Y));
+        var scale = new Vector2(MathF.Abs(m.M11), MathF.Abs(m.M22));
+        var centre = new Vector2(m.M41, m.M42);
+        return new RoundedBox(centre - half * scale, centre + half * scale, radius * scale);
+    }
+
     protected override void OnCloned(CloneMap map) => shape = null;
 }

@@ -30,6 +30,12 @@ public sealed class ParticleEmitter : Renderer
 
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>
+    /// Boxes something opaque covers: a particle that lies wholly inside one is not drawn (it could not be seen, and
+    /// drawing it would only make the window draw again the drawings over it).
+    /// </summary>
+    public List<ParticleCover> HiddenBehind { get; private set; } = new();
+
     /// <summary>Null: a seed from the instance id, so a run replays the same particles.</summary>
     public int? Seed { get; set; }
 
@@ -76,7 +82,9 @@ public sealed class ParticleEmitter : Renderer
     {
         simulation = new ParticleSimulation();
         random = null;
+        unstepped = 0f;
         Settings = Settings.Copy();
+        HiddenBehind = new List<ParticleCover>(HiddenBehind);
     }
 
     protected override void OnEnable()
@@ -91,8 +99,20 @@ public sealed class ParticleEmitter : Renderer
         random ??= new Random(Seed ?? InstanceId);
         var origin = Settings.SimulateInWorld ? Transform.Position : Vector3.Zero;
         var turn = Settings.SimulateInWorld ? Transform.RotationZ : 0f;
-        simulation.Step(Time.DeltaTime, Settings, origin, turn, random);
+        var dt = Time.DeltaTime;
+        if (Settings.StepsPerSecond > 0f)
+        {
+            // A step is due once its interval has passed, give or take a millisecond of the frames' rounding.
+            unstepped += dt;
+            if (unstepped < 1f / Settings.StepsPerSecond - 1e-3f) return;
+            dt = unstepped;
+            unstepped = 0f;
+        }
+        simulation.Step(dt, Settings, origin, turn, random);
     }
+
+    // Game time since the last step, when the particles step less often than every frame.
+    private float unstepped;
 
     protected override Bounds LocalBounds => default;
 
@@ -125,7 +145,9 @@ public sealed class ParticleEmitter : Renderer
         var m = Settings.SimulateInWorld ? context.WorldToScreen : context.LocalToScreen(Transform.LocalToWorld);
         var pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
         var (vertices, indices) = EnsureBuffers(particles.Length);
+        var covers = CoversOnScreen(context);
 
+        var drawn = 0;
         for (var i = 0; i < particles.Length; i++)
         {
             var p = particles[i];
@@ -133,17 +155,45 @@ public sealed class ParticleEmitter : Renderer
             var color = Core.Color.Lerp(Settings.StartColor, Settings.EndColor, t) * Color;
             var half = p.Size * (1f + (Settings.EndSizeFactor - 1f) * t) * 0.5f * pixelsPerUnit;
             var center = Vector2.Transform(new Vector2(p.Position.X, p.Position.Y), m);
+            if (Covered(covers, center, half * 1.4142135f)) continue;
             var (s, c) = MathF.SinCos(-p.Rotation * (MathF.PI / 180f));
             var ax = new Vector2(c, s) * half;
             var ay = new Vector2(-s, c) * half;
-            var v = i * 4;
+            var v = drawn++ * 4;
             vertices[v] = new DrawVertex(center - ax + ay, new Vector2(uv.X, uv.Y + uv.Height), color);
             vertices[v + 1] = new DrawVertex(center + ax + ay, new Vector2(uv.X + uv.Width, uv.Y + uv.Height), color);
             vertices[v + 2] = new DrawVertex(center + ax - ay, new Vector2(uv.X + uv.Width, uv.Y), color);
             vertices[v + 3] = new DrawVertex(center - ax - ay, new Vector2(uv.X, uv.Y), color);
         }
-        context.DrawScreenTriangles(texture, vertices.AsSpan(0, particles.Length * 4),
-            indices.AsSpan(0, particles.Length * 6), Blend, SceneObject.Name);
+        if (drawn == 0) return;
+        context.DrawScreenTriangles(texture, vertices.AsSpan(0, drawn * 4), indices.AsSpan(0, drawn * 6), Blend,
+            SceneObject.Name);
+    }
+
+    // The covers' boxes in target pixels, kept between frames.
+    private readonly List<Rect> coverBoxes = new();
+
+    private List<Rect> CoversOnScreen(DrawContext context)
+    {
+        coverBoxes.Clear();
+        foreach (var cover in HiddenBehind)
+        {
+            if (cover.Space == null || !cover.Space.SceneObject.ActiveInHierarchy) continue;
+            var m = context.LocalToScreen(cover.Space.LocalToWorld);
+            var a = Vector2.Transform(cover.Area.Position, m);
+            var b = Vector2.Transform(cover.Area.Position + cover.Area.Size, m);
+            coverBoxes.Add(Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)));
+        }
+        return coverBoxes;
+    }
+
+    /// <summary>Whether the square of <paramref name="reach"/> pixels around a centre lies wholly inside a cover.</summary>
+    private static bool Covered(List<Rect> covers, Vector2 center, float reach)
+    {
+        foreach (var box in covers)
+            if (center.X - reach >= box.XMin && center.X + reach <= box.XMax && center.Y - reach >= box.YMin
+                && center.Y + reach <= box.YMax) return true;
+        return false;
     }
 
     private static (DrawVertex[] Vertices, int[] Indices) EnsureBuffers(int count)

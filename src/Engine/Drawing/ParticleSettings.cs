@@ -53,6 +53,12 @@ public sealed class ParticleSettings
 
     public int MaxParticles { get; set; } = 500;
 
+    /// <summary>
+    /// How often a second the particles move on; 0: every frame. Below the frame rate, the frames between two steps
+    /// draw the same picture, so a slow drift (a sky's glimmers) costs the kept window picture nothing in them.
+    /// </summary>
+    public float StepsPerSecond { get; set; }
+
     /// <summary>False: particles move with the emitter's object.</summary>
     public bool SimulateInWorld { get; set; } = true;
 

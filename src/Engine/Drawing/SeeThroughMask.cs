@@ -41,6 +41,43 @@ public sealed class SeeThroughMask : Renderer
     {
         base.OnCloned(map);
         activeHoles.Clear();
+        boxes.Clear();
+        dimFor.Clear();
+        dim = null;
+    }
+
+    // The dimming around the holes, made again only when a hole's box or the mask's size changes.
+    private readonly List<RoundedBox> boxes = new();
+    private readonly List<RoundedBox> dimFor = new();
+    private Vector2 dimSize;
+    private Mesh? dim;
+
+    /// <summary>
+    /// The dimming as geometry around the active holes, when every hole is a plain rounded rectangle (no renderers of
+    /// its own), not turned against the mask, inside it and clear of the others; null when the holes need a layer.
+    /// </summary>
+    private Mesh? DimAroundHoles()
+    {
+        if (!Matrix4x4.Invert(Transform.LocalToWorld, out var toMask)) return null;
+        var size = Dimensions / DesignConstants.PixelsPerUnit;
+        boxes.Clear();
+        foreach (var hole in activeHoles)
+        {
+            if (hole.BoxIn(toMask) is not { } box) return null;
+            if (box.Max.X > box.Min.X && box.Max.Y > box.Min.Y) boxes.Add(box);
+        }
+        if (dim != null && dimSize == size && boxes.SequenceEqual(dimFor)) return dim;
+        var (min, max) = (-size * 0.5f, size * 0.5f);
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            if (!boxes[i].Inside(min, max)) return null;
+            for (var j = i + 1; j < boxes.Count; j++)
+                if (boxes[i].Overlaps(boxes[j])) return null;
+        }
+        dimFor.Clear();
+        dimFor.AddRange(boxes);
+        dimSize = size;
+        return dim = DimAround.Build(size, boxes);
     }
 
     protected override Bounds LocalBounds =>
@@ -57,6 +94,12 @@ public sealed class SeeThroughMask : Renderer
         {
             // Without holes the dimming is one plain quad: no layer to clear and lay over the target.
             context.DrawQuads(null, cover, Transform.LocalToWorld, Color, false, false, BlendMode.Alpha, SceneObject.Name);
+            return;
+        }
+        if (DimAroundHoles() is { } dim)
+        {
+            // Plain holes apart from one another: the dimming is drawn around them, again without a layer.
+            context.DrawMesh(dim, null, Transform.LocalToWorld, Color, Vector2.Zero, Vector2.One, BlendMode.Alpha, SceneObject.Name);
             return;
         }
         context.Device.BeginLayer(SceneObject.Name);

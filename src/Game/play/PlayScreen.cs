@@ -25,12 +25,12 @@ public static class PlayScreen
         var camera = Scene.GetCamera(screen)!;
         camera.SceneObject.Tag = "MainCamera";
         handler.cam = camera;
-        Backdrop.NightSky(screen);
+        var glimmers = Backdrop.NightSky(screen);
         var gm = BoardBuilder.Build(screen);
         GameManager.PlayOverlayMessage = (message, argument) => Scene.SendMessage<PlayOverlayHandler>(message, argument);
         handler.gmObject = gm.SceneObject;
         var effects = BoardEffectsSetup.Install(screen, gm);
-        AddWell(screen, gm);
+        AddWell(screen, gm, glimmers);
         var overlay = PlayOverlayBuilder.Build(roots, screen);
         effects.GoalFlight = overlay.AnimateGainMissionItem;
         handler.tutorial = TutorialOverlayBuilder.Build(roots, overlay);
@@ -41,12 +41,17 @@ public static class PlayScreen
     // so a belt shows at its own brightness.
     private const float WellZ = 6.6f;
 
-    private static void AddWell(SceneObject screen, GameManager gm)
+    // The sky's glimmers are not drawn where the board's tiles cover them: between the tiles they would show at a
+    // fifth of their faint light through the well, and drawing them would draw the whole board again where they move.
+    private static void AddWell(SceneObject screen, GameManager gm, ParticleEmitter glimmers)
     {
-        float side = 9f * (1f + GameManager.BOARD_PADDING) * gm.Size * DesignConstants.PixelsPerUnit + WellMargin * 2f;
+        float cells = 9f * (1f + GameManager.BOARD_PADDING) * gm.Size * DesignConstants.PixelsPerUnit;
+        float side = cells + WellMargin * 2f;
         var centre = (gm.CellLocalPosition(0, 0) + gm.CellLocalPosition(8, 8)) * 0.5f;
         var well = WidgetKit.Sliced(screen, "boardWell", "panel_well", new Vector2(side, side), new Vector2(centre.X, centre.Y));
         well.Color = GamePalette.BoardWell.WithAlpha(0.8f);
         well.Transform.LocalPosition = well.Transform.LocalPosition with { Z = WellZ };
+        glimmers.HiddenBehind.Add(new ParticleCover(well.Transform,
+            Rect.FromCenter(Vector2.Zero, new Vector2(cells, cells) / DesignConstants.PixelsPerUnit)));
     }
 }

@@ -45,7 +45,7 @@ public static class LevelMapScreen
         {
             var cloud = WidgetKit.Sprite(sky, "cloud", "map_cloud", at, scale);
             cloud.Color = Color.White.WithAlpha(0.55f);
-            cloud.Transform.MoveLocalBy(new Vector3(drift, 0f, 0f), 9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
+            Drift(cloud.Transform, drift, 9f);
         }
 
         var flies = ScreenParts.Place(sky, "fireflies", LevelMapLayout.Fireflies).AddComponent<ParticleEmitter>();
@@ -67,6 +67,24 @@ public static class LevelMapScreen
         s.StartColor = GamePalette.FireflyStart.WithAlpha(0.85f);
         s.EndColor = GamePalette.MapMintGlow.WithAlpha(0f);
         s.MaxParticles = 90;
+        s.StepsPerSecond = Backdrop.GlimmerSteps;
+    }
+
+    /// <summary>
+    /// Drifts a cloud sideways by <paramref name="change"/> and back, forever, in whole design pixels: a slow drift
+    /// in steps of a pixel looks as smooth as one by fractions, and the cloud's pixels change only in the frames where
+    /// it moves a pixel (a few a second) instead of every frame.
+    /// </summary>
+    private static void Drift(Transform cloud, float change, float seconds)
+    {
+        var start = cloud.LocalPosition;
+        var offset = 0f;
+        TweenManager.Default.Animate(() => offset, x =>
+            {
+                offset = x;
+                cloud.LocalPosition = start with { X = start.X + MathF.Round(x * DesignConstants.PixelsPerUnit) / DesignConstants.PixelsPerUnit };
+            }, change, seconds)
+            .SetTarget(cloud).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
     }
 
     /// <summary>

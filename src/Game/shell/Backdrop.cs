@@ -21,8 +21,14 @@ public static class Backdrop
         return renderer;
     }
 
-    /// <summary>The night sky with its soft glows and drifting glimmers, behind the play screen's board.</summary>
-    public static void NightSky(SceneObject root)
+    /// <summary>
+    /// How often a second the glimmers move on: a slow drift of faint stars looks the same at half the frame rate,
+    /// and the frames between draw the sky unchanged.
+    /// </summary>
+    public const float GlimmerSteps = 30f;
+
+    /// <summary>The night sky with its soft glows and drifting glimmers, behind the play screen's board; gives the glimmers.</summary>
+    public static ParticleEmitter NightSky(SceneObject root)
     {
         Sky(root, 60f, GamePalette.NightSkyTop, GamePalette.NightSkyMiddle, GamePalette.NightSkyBottom);
 
@@ -59,6 +65,8 @@ public static class Backdrop
         s.EndColor = GamePalette.StardustEnd.WithAlpha(0f);
         s.Drag = 0.05f;
         s.MaxParticles = 120;
+        s.StepsPerSecond = GlimmerSteps;
+        return emitter;
     }
 
     /// <summary>A soft additive glow of <paramref name="size"/> world units.</summary>

@@ -143,4 +143,81 @@ public class ParticleEmitterTests : DrawingTest
         Assert.Equal(0, template.ParticleCount);
         Assert.Equal(1f, template.Settings.Duration);
     }
+
+    [Fact]
+    public void SteppingAtHalfTheFrameRate_MovesEveryOtherFrame_AsFarAsEveryFrame()
+    {
+        var smooth = Faller("smooth", 0f);
+        var stepped = Faller("stepped", 30f);
+        // The first step (the burst) comes in the second frame.
+        Engine.Step(3);
+
+        var heights = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Engine.Step();
+            heights.Add(stepped.Particles[0].Position.Y);
+        }
+
+        // Two frames alike, then a step: the picture of the particles changes in every other frame only.
+        for (var frame = 0; frame + 1 < heights.Count; frame += 2)
+        {
+            Assert.Equal(heights[frame], heights[frame + 1]);
+            if (frame + 2 < heights.Count) Assert.NotEqual(heights[frame + 1], heights[frame + 2]);
+        }
+        // Half a second of a fall from rest: as far down as the particle stepped every frame, give or take a frame.
+        Assert.InRange(heights[^1] - smooth.Particles[0].Position.Y, -0.15f, 0.15f);
+        Assert.InRange(smooth.Particles[0].Position.Y, -1.5f, -1.1f);
+
+        ParticleEmitter Faller(string name, float steps)
+        {
+            var emitter = MakeRenderer<ParticleEmitter>(name, Vector3.Zero);
+            emitter.Settings.StartSpeed = 0f;
+            emitter.Settings.StartLifetime = 5f;
+            emitter.Settings.Gravity = new Vector2(0f, -10f);
+            emitter.Settings.StepsPerSecond = steps;
+            emitter.Settings.Bursts.Add(new ParticleBurst(0f, 1));
+            emitter.Play();
+            return emitter;
+        }
+    }
+
+    [Fact]
+    public void ParticlesWhollyUnderACover_AreNotDrawn_AndFollowItWhenItMoves()
+    {
+        MakeCamera("cam");
+        var emitter = MakeRenderer<ParticleEmitter>("stars", Vector3.Zero);
+        emitter.Settings.StartSpeed = 0f;
+        emitter.Settings.StartLifetime = 5f;
+        emitter.Settings.StartSize = 0.4f;
+        emitter.Settings.ShapeRadius = 6f;
+        emitter.Settings.MaxParticles = 200;
+        emitter.Settings.Bursts.Add(new ParticleBurst(0f, 200));
+        var panel = new SceneObject("panel");
+        emitter.HiddenBehind.Add(new ParticleCover(panel.Transform, Rect.FromCenter(Vector2.Zero, new Vector2(6f, 6f))));
+        emitter.Play();
+
+        Engine.Step();
+        // Units to window pixels: 50 a unit, the origin at (320, 480), y down.
+        var cover = new Rect(170f, 330f, 300f, 300f);
+        AssertDrawnOutside(cover);
+
+        panel.Transform.Position = new Vector3(-2f, 0f, 0f);
+        Engine.Step();
+        AssertDrawnOutside(new Rect(70f, 330f, 300f, 300f));
+
+        void AssertDrawnOutside(Rect hidden)
+        {
+            var quads = Recorder.Commands.Single(c => c.Label == "stars").Vertices!.Chunk(4).ToArray();
+            var inside = emitter.Particles.ToArray().Count(p =>
+                hidden.Contains(new Vector2(320f + p.Position.X * 50f, 480f - p.Position.Y * 50f)));
+            // Every particle whose centre is outside the cover is drawn; of those inside, the ones reaching past its rim.
+            Assert.InRange(quads.Length, emitter.ParticleCount - inside, emitter.ParticleCount - 1);
+            Assert.True(inside > 20, $"only {inside} particles under the cover");
+            // No quad drawn lies wholly under the cover but for the slack a turned quad may reach; some reach over its rim.
+            var deep = new Rect(hidden.X + 5f, hidden.Y + 5f, hidden.Width - 10f, hidden.Height - 10f);
+            Assert.DoesNotContain(quads, q => q.All(v => deep.Contains(v.Position)));
+            Assert.Contains(quads, q => q.Any(v => hidden.Contains(v.Position)));
+        }
+    }
 }

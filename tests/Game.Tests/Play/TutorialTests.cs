@@ -1,6 +1,9 @@
+using System.Numerics;
 using Corvanta;
 using Glimmerfall.Board;
+using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Ui;
 using Glimmerfall.Play;
 using Glimmerfall.Shell;
@@ -134,6 +137,57 @@ public sealed class TutorialTests : PlayTest
         cell.masks!.Single().GetComponent<ClickableItem>()!.SimulateClick();
 
         Assert.True(cell.done);
+    }
+
+    [Fact]
+    public void Curtain_DimsAllButItsHole_WithoutALayer_AndATapInTheHoleReachesWhatItShows()
+    {
+        Enter(6);
+        Frames(3);
+        var tutorial = Overlay;
+        var phase = tutorial.current!;
+        var hole = phase.masks!.Single();
+        var backend = (HeadlessBackend)Engine.Backend;
+        var centre = tutorial.cam!.WorldToScreen(hole.Transform.Position);
+        var collider = hole.GetComponent<BoxCollider>()!;
+        var aside = centre + new Vector2(collider.Size.X * 50f, 0f);
+
+        var commands = backend.Recorder.Commands;
+        Assert.DoesNotContain(commands, c => c.Kind == DrawCommandKind.BeginLayer && c.Label == "curtain");
+        var dim = commands.Single(c => c.Kind == DrawCommandKind.Triangles && c.Label == "curtain");
+        Assert.False(Covers(dim, centre), "the hole's centre is dimmed");
+        Assert.True(Covers(dim, aside), "beside the hole is not dimmed");
+        Assert.True(Covers(dim, new Vector2(5f, 5f)), "the window's corner is not dimmed");
+
+        // A tap on the curtain does nothing; one in the hole is the tap on the button it shows.
+        Tap(aside);
+        Assert.False(phase.done);
+        Tap(centre);
+        Assert.True(phase.done);
+
+        void Tap(Vector2 at)
+        {
+            backend.PointerMove(at);
+            backend.PointerDown(at);
+            Frames(1);
+            backend.PointerUp();
+            Frames(1);
+        }
+    }
+
+    /// <summary>Whether one of a drawing's triangles holds the pixel.</summary>
+    private static bool Covers(DrawCommand draw, Vector2 p)
+    {
+        var (v, idx) = (draw.Vertices!, draw.Indices!);
+        for (var i = 0; i + 2 < idx.Length; i += 3)
+        {
+            Vector2 a = v[idx[i]].Position, b = v[idx[i + 1]].Position, c = v[idx[i + 2]].Position;
+            float d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
+            if ((d1 >= 0f && d2 >= 0f && d3 >= 0f) || (d1 <= 0f && d2 <= 0f && d3 <= 0f)) return true;
+        }
+        return false;
+
+        static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
     }
 
     [Fact]

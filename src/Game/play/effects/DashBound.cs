@@ -17,6 +17,12 @@ public sealed class DashBound : Component, IBoardOutline
     /// <summary>Texture repeats per unit of outline.</summary>
     public const float TextureScale = 3f;
 
+    /// <summary>
+    /// The crawl moves in this many steps a repeat (a design pixel each, about), not in every frame's fraction of a
+    /// pixel: it looks as smooth, and the outline's pixels change in a quarter of the frames only.
+    /// </summary>
+    public const int CrawlSteps = 16;
+
     /// <summary>The outline made last; replaced by every rebuild.</summary>
     public Mesh? mesh;
 
@@ -66,7 +72,7 @@ public sealed class DashBound : Component, IBoardOutline
         while (true)
         {
             if (GetComponent<MeshRenderer>() is { } holder)
-                holder.SharedMaterial.TextureOffset = new Vector2(-(Time.TimeSinceStart % 1f), 0f);
+                holder.SharedMaterial.TextureOffset = new Vector2(-(MathF.Floor(Time.TimeSinceStart % 1f * CrawlSteps) / CrawlSteps), 0f);
             yield return null;
         }
     }
