@@ -48,7 +48,12 @@ internal abstract class TweenCore
     /// <summary>The length of one pass, delay and loops not included.</summary>
     public abstract float Duration { get; }
 
-    public object? Id { get; internal set; }
+    private int intId;
+    private bool hasIntId;
+    private string? textId;
+
+    /// <summary>The id, an int or a string (read boxed; matching and setting an int id box nothing).</summary>
+    public object? Id => hasIntId ? intId : textId;
 
     /// <summary>The object this tween animates, for kill, complete and "is tweening" by target.</summary>
     public object? Target { get; internal set; }
@@ -260,7 +265,7 @@ internal abstract class TweenCore
         wrappedPasses = 0;
         pass = 0;
         state = State.Alive;
-        Id = null;
+        ClearId();
         Target = null;
         Delay = 0f;
         Loops = 1;
@@ -276,9 +281,35 @@ internal abstract class TweenCore
     internal virtual void Clear()
     {
         onStart = onUpdate = onComplete = onKill = null;
-        Id = null;
+        ClearId();
         Target = null;
         Parent = null;
+    }
+
+    internal void SetId(int id)
+    {
+        intId = id;
+        hasIntId = true;
+        textId = null;
+    }
+
+    internal void SetId(string id)
+    {
+        textId = id;
+        hasIntId = false;
+    }
+
+    /// <summary>Whether the id is <paramref name="id"/>.</summary>
+    internal bool HasId(int id) => hasIntId && intId == id;
+
+    /// <summary>Whether the id, or the target, is <paramref name="idOrTarget"/> (a boxed int matches an int id).</summary>
+    internal bool Answers(object idOrTarget) =>
+        ReferenceEquals(Target, idOrTarget) || (idOrTarget is int id ? HasId(id) : textId != null && textId.Equals(idOrTarget));
+
+    private void ClearId()
+    {
+        hasIntId = false;
+        textId = null;
     }
 
     /// <summary>Puts a value tween's object back in its manager's pool; the manager keeps the other kinds itself.</summary>
@@ -320,5 +351,5 @@ internal abstract class TweenCore
         return true;
     }
 
-    internal string Describe() => Id != null ? $"'{Id}'" : Kind;
+    internal string Describe() => hasIntId ? $"'{intId}'" : textId != null ? $"'{textId}'" : Kind;
 }

@@ -185,7 +185,10 @@ public sealed class TweenManager
 
     /// <summary>Kills the tweens whose id or target is <paramref name="idOrTarget"/>; no completion callback runs.</summary>
     /// <returns>How many were killed.</returns>
-    public int Kill(object idOrTarget) => ForEachMatch(idOrTarget, false, Act.Kill, false);
+    public int Kill(object idOrTarget) => ForEachMatch(Key.Of(idOrTarget), Act.Kill, false);
+
+    /// <summary>Kills the tweens whose id is <paramref name="id"/> (nothing boxed).</summary>
+    public int Kill(int id) => ForEachMatch(Key.Of(id), Act.Kill, false);
 
     /// <summary>
     /// Completes the tweens whose id or target is <paramref name="idOrTarget"/>: each jumps to its end
@@ -195,21 +198,18 @@ public sealed class TweenManager
     /// </summary>
     /// <returns>How many were completed.</returns>
     public int Complete(object idOrTarget, bool withCallbackSteps = false) =>
-        ForEachMatch(idOrTarget, false, Act.Complete, withCallbackSteps);
+        ForEachMatch(Key.Of(idOrTarget), Act.Complete, withCallbackSteps);
+
+    public int Complete(int id, bool withCallbackSteps = false) => ForEachMatch(Key.Of(id), Act.Complete, withCallbackSteps);
 
     /// <summary>Whether a tween with this id or target is active (delayed and paused ones count).</summary>
-    public bool IsTweening(object idOrTarget)
-    {
-        if (idOrTarget is null) return false;
-        for (int i = 0; i < tweens.Count; i++)
-            if (Matches(tweens[i], idOrTarget)) return true;
-        return false;
-    }
+    public bool IsTweening(object idOrTarget) => AnyMatch(Key.Of(idOrTarget));
 
-    public int CompleteAll(bool withCallbackSteps = false) =>
-        ForEachMatch(null, true, Act.Complete, withCallbackSteps);
+    public bool IsTweening(int id) => AnyMatch(Key.Of(id));
 
-    public int KillAll() => ForEachMatch(null, true, Act.Kill, false);
+    public int CompleteAll(bool withCallbackSteps = false) => ForEachMatch(Key.Every, Act.Complete, withCallbackSteps);
+
+    public int KillAll() => ForEachMatch(Key.Every, Act.Kill, false);
 
     internal void CompleteNow(TweenCore tween, bool withCallbackSteps)
     {
@@ -332,15 +332,15 @@ public sealed class TweenManager
 
     // Only tweens that existed when the call began are visited: tweens that callbacks make on the way
     // (a new fade under the same id, say) are left alone.
-    private int ForEachMatch(object? idOrTarget, bool all, Act act, bool withCallbackSteps)
+    private int ForEachMatch(Key key, Act act, bool withCallbackSteps)
     {
-        if (!all && idOrTarget is null) return 0;
+        if (key.IsNone) return 0;
         int count = tweens.Count;
         int matched = 0;
         for (int i = 0; i < count; i++)
         {
             var tween = tweens[i];
-            if (all ? tween.IsActive && tween.Parent == null : Matches(tween, idOrTarget!))
+            if (Matches(tween, key))
             {
                 if (act == Act.Kill) Finish(tween, completed: false);
                 else CompleteNow(tween, withCallbackSteps);
@@ -350,9 +350,17 @@ public sealed class TweenManager
         return matched;
     }
 
-    private static bool Matches(TweenCore tween, object idOrTarget) =>
+    private bool AnyMatch(Key key)
+    {
+        if (key.IsNone) return false;
+        for (int i = 0; i < tweens.Count; i++)
+            if (Matches(tweens[i], key)) return true;
+        return false;
+    }
+
+    private static bool Matches(TweenCore tween, Key key) =>
         tween.IsActive && tween.Parent == null &&
-        (ReferenceEquals(tween.Target, idOrTarget) || (tween.Id != null && tween.Id.Equals(idOrTarget)));
+        (key.All || (key.Thing != null ? tween.Answers(key.Thing) : tween.HasId(key.IntId)));
 
     private void Stop(TweenCore tween, Exception e)
     {
@@ -361,6 +369,16 @@ public sealed class TweenManager
     }
 
     private enum Act { Kill, Complete }
+
+    // What a kill, completion or question reaches: every tween, an id or target, or an int id unboxed.
+    private readonly record struct Key(bool All, object? Thing, int IntId, bool IsNone)
+    {
+        public static Key Every => new(true, null, 0, false);
+
+        public static Key Of(object? idOrTarget) => new(false, idOrTarget, 0, idOrTarget is null);
+
+        public static Key Of(int id) => new(false, null, id, false);
+    }
 
     // A slot in the list of value-tween pools for each value type, the same in every manager.
     private static class ValueSlot<T>

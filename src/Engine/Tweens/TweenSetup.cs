@@ -9,13 +9,13 @@ public static class TweenSetup
 {
     public static T SetId<T>(this T tween, int id) where T : struct, ITween
     {
-        if (tween.Live is { } core) core.Id = id;
+        tween.Live?.SetId(id);
         return tween;
     }
 
     public static T SetId<T>(this T tween, string id) where T : struct, ITween
     {
-        if (tween.Live is { } core) core.Id = id;
+        tween.Live?.SetId(id);
         return tween;
     }
 

@@ -6,6 +6,8 @@ namespace Glimmerfall.Board;
 // Gravity and refill: the drop step asks every cell once per frame to fill itself if it is empty.
 public partial class Board
 {
+    private Action? fallEnded; // made once: every fall into this cell ends the same way
+
     /// <summary>
     /// A piece may be taken from this cell. An empty cell whose piece is still being destroyed counts, so the
     /// cells above wait for it rather than sliding past.
@@ -236,11 +238,13 @@ public partial class Board
         if (piece?.GO == null) return true;
         UnstableCount = destroyCount + 1;
         int below = BottomUnfilledCount;
-        piece.Drop(below == 0, fromSide, () =>
-        {
-            UnstableCount = destroyCount - 1;
-            IsNeedMatchCheck = true;
-        });
+        piece.Drop(below == 0, fromSide, fallEnded ??= EndFall);
         return true;
+    }
+
+    private void EndFall()
+    {
+        UnstableCount = destroyCount - 1;
+        IsNeedMatchCheck = true;
     }
 }

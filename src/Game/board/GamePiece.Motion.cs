@@ -11,6 +11,14 @@ namespace Glimmerfall.Board;
 // the cap; the speed stays with the piece until it lands.
 public partial class GamePiece
 {
+    // The drop under way and what it does when it arrives, kept on the piece so that a drop makes no closure; a
+    // drop that starts while another still moves keeps its own in a closure.
+    private Tween dropMove;
+    private bool dropLands;
+    private Action? dropDone;
+    private Action? dropArrived;
+    private Action? bounceEnded;
+
     /// <summary>Moves to the owner cell; lands with a bounce when nothing waits below, unless it came in diagonally.</summary>
     public void Drop(bool isEndOfDrop, bool isDropFromSide, Action? onComplete)
     {
@@ -30,17 +38,41 @@ public partial class GamePiece
             t.LocalScale = new Vector3(orgScale.X - r * orgScale.X, orgScale.Y + r * orgScale.Y, orgScale.Z);
         }
         bool lands = isEndOfDrop && !isDropFromSide;
-        t.MoveAtSpeed(target, velocity).SetEase(Ease.Linear).SetId(n).OnComplete(() =>
+        var move = t.MoveAtSpeed(target, velocity).SetEase(Ease.Linear).SetId(n);
+        if (dropMove.IsActive)
         {
-            if (lands)
-            {
-                Land(onComplete);
-                return;
-            }
-            State = STATE.STABLE;
-            if (piece != null && owner != null) piece.Transform.Position = owner.Position;
-            onComplete?.Invoke();
-        });
+            move.OnComplete(() => Arrive(lands, onComplete));
+            return;
+        }
+        dropMove = move;
+        dropLands = lands;
+        dropDone = onComplete;
+        move.OnComplete(dropArrived ??= ArriveFromDrop);
+    }
+
+    private void ArriveFromDrop()
+    {
+        var done = dropDone;
+        dropDone = null;
+        dropMove = default;
+        Arrive(dropLands, done);
+    }
+
+    private void Arrive(bool lands, Action? onComplete)
+    {
+        if (lands)
+        {
+            Land(onComplete);
+            return;
+        }
+        State = STATE.STABLE;
+        SettleOnOwner();
+        onComplete?.Invoke();
+    }
+
+    private void SettleOnOwner()
+    {
+        if (piece != null && owner != null) piece.Transform.Position = owner.Position;
     }
 
     /// <summary>A looping grey-to-white blink; nothing in the game asks for it.</summary>
@@ -90,9 +122,6 @@ public partial class GamePiece
             bounce.Insert(0f, t.ScaleTo(squash, leg).SetEase(Ease.OutQuad));
             bounce.Insert(leg, t.ScaleTo(orgScale, leg).SetEase(Ease.InQuad));
         }
-        bounce.OnComplete(() =>
-        {
-            if (piece != null && owner != null) piece.Transform.Position = owner.Position;
-        });
+        bounce.OnComplete(bounceEnded ??= SettleOnOwner);
     }
 }

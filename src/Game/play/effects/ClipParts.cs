@@ -58,8 +58,7 @@ internal static class ClipParts
         a.SceneObject.Find(path) ?? throw new InvalidOperationException($"Effect '{a.SceneObject.Name}' has no '{path}'.");
 
     public static Tween Stretch(this Animator a, SpriteRenderer sprite, Vector2 to, float seconds, Ease ease, float delay = 0f) =>
-        TweenManager.Default.Animate(() => sprite.Scale, v => sprite.Scale = v, to, seconds)
-            .SetEase(ease).SetDelay(delay).SetTarget(a);
+        TweenManager.Default.Animate(sprite, SpriteScale.Shared, to, seconds).SetEase(ease).SetDelay(delay).SetTarget(a);
 
     public static Tween Fade(this Animator a, IColored colored, float alpha, float seconds, float delay = 0f) =>
         colored.FadeTo(alpha, seconds).SetDelay(delay).SetTarget(a);
@@ -74,19 +73,21 @@ internal static class ClipParts
         obj.Transform.RotateLocalTo(to, seconds, AngleMode.FullAngle).SetEase(ease).SetDelay(delay).SetTarget(a);
 
     /// <summary>Runs <paramref name="step"/> with the progress 0..1 over the seconds (colour cycling and the like).</summary>
-    public static Tween Over(this Animator a, float seconds, Action<float> step, float delay = 0f)
-    {
-        var progress = 0f;
-        return TweenManager.Default.Animate(() => progress, v =>
-            {
-                progress = v;
-                step(v);
-            }, 1f, seconds)
-            .SetEase(Ease.Linear).SetDelay(delay).SetTarget(a);
-    }
+    public static Tween Over(this Animator a, float seconds, Action<float> step, float delay = 0f) =>
+        TweenManager.Default.Animate(static () => 0f, step, 1f, seconds).SetEase(Ease.Linear).SetDelay(delay).SetTarget(a);
 
     /// <summary>Calls <paramref name="act"/> once after the seconds.</summary>
     public static void At(this Animator a, float seconds, Action act) => a.Over(seconds, _ => { }).OnComplete(act);
 
     private static void Stop(Animator a) => TweenManager.Default.Kill(a);
+
+    // A sprite's drawn size, which the beams stretch.
+    private sealed class SpriteScale : TweenProperty<Vector2>
+    {
+        public static readonly SpriteScale Shared = new();
+
+        public override Vector2 Get(object owner) => ((SpriteRenderer)owner).Scale;
+
+        public override void Set(object owner, Vector2 value) => ((SpriteRenderer)owner).Scale = value;
+    }
 }
