@@ -226,6 +226,18 @@ public sealed class SceneObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         SelfAndDescendants(includeInactive).SelectMany(o => o.GetComponents<T>()).ToArray();
 
+    /// <summary>
+    /// Adds to <paramref name="results"/> what <see cref="GetComponentsInChildren{T}(bool)"/> returns, in the same
+    /// order, without making an array or an enumerator.
+    /// </summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in ComponentList)
+            if (!c.IsDestroyed && c is T found) results.Add(found);
+        for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(includeInactive, results);
+    }
+
     /// <summary>This object first, then each ancestor up to the root.</summary>
     public T? GetComponentInParent<T>() where T : class
     {

@@ -159,6 +159,30 @@ public sealed class SceneObjectTests : EngineTest
         Assert.Null(root.GetComponent<ProbeA>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComponentsInChildren_IntoAList_AreTheArraysInItsOrder(bool includeInactive)
+    {
+        var root = new SceneObject("root");
+        var first = new SceneObject("first", root);
+        var hidden = new SceneObject("hidden", root);
+        var deep = new SceneObject("deep", first);
+        root.AddComponent<ProbeA>();
+        deep.AddComponent<ProbeA>();
+        first.AddComponent<ProbeA>();
+        hidden.AddComponent<ProbeA>();
+        var gone = first.AddComponent<ProbeA>();
+        SceneObject.Destroy(gone);
+        hidden.SetActive(false);
+        var found = new List<Probe> { null! };
+
+        root.GetComponentsInChildren(includeInactive, found);
+
+        Assert.Equal([null!, .. root.GetComponentsInChildren<Probe>(includeInactive)], found);
+        Assert.Equal(includeInactive ? 5 : 4, found.Count);
+    }
+
     [Fact]
     public void Destroy_RemovesTheTreeFromTheWorld()
     {
