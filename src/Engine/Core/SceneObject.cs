@@ -142,13 +142,26 @@ public sealed class SceneObject
     /// <summary>A child by name, or a descendant by a path of names ("a/b/c"); inactive ones count; null when none.</summary>
     public SceneObject? Find(string nameOrPath)
     {
+        // Walked part by part over the path itself: effects find their parts by path every time they play.
         var current = this;
-        foreach (var part in nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = nameOrPath.AsSpan();
+        while (rest.Length > 0)
         {
-            current = current.children.FirstOrDefault(c => c.Name == part);
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
+            current = current.ChildNamed(part);
             if (current == null) return null;
         }
         return current == this ? null : current;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+            if (name.SequenceEqual(child.Name)) return child;
+        return null;
     }
 
     /// <summary>Keeps this root (and its tree) through engine-scene changes. Only roots can be kept.</summary>

@@ -28,6 +28,12 @@ public sealed class SceneObjectTests : EngineTest
     [InlineData("b/c/d", "d")]
     [InlineData("c", null)]
     [InlineData("b/x", null)]
+    [InlineData("/b//c/", "c")]
+    [InlineData("b/", "b")]
+    [InlineData("", null)]
+    [InlineData("/", null)]
+    [InlineData("bb", null)]
+    [InlineData("b/cc", null)]
     public void Find_ResolvesChildNamesAndPaths(string query, string? expected)
     {
         var a = new SceneObject("a");
