@@ -6,7 +6,7 @@ namespace Glimmerfall.Bench;
 
 /// <summary>
 /// Frames and levels a second of the headless board under the level bot on one core: every <c>every</c>-th content
-/// level (a spread over the whole set; 1 plays them all, which takes more than half an hour for 990 levels) played by
+/// level (a spread over the whole set; 1 plays all 990, about two minutes with five games each) played by
 /// the random and the greedy player from fixed seeds, after a warm-up of whole games long enough for the runtime to
 /// have optimised the hot code.
 /// </summary>

@@ -55,6 +55,12 @@ internal sealed class BoardReshuffle
     /// <paramref name="dealt"/> (the last deal only); a board that has a move already is dealt nothing. Whether a
     /// move exists at the end.
     /// </summary>
+    /// <remarks>
+    /// The deals change only the pieces' kinds and colours, and the last one is shown once at the end: showing
+    /// each of up to a thousand deals in one frame took a new display object from the pool for every cell each
+    /// time, and the pool kept them all for the rest of the process. Every deal reaches the same cells (a dealt
+    /// cell holds a plain jewel, which is dealt again), so the last deal covers every cell changed.
+    /// </remarks>
     public bool Deal(Dictionary<Board, int> dealt)
     {
         var jewel = gm.GetPieceType<NormalPiece>()!;
@@ -66,11 +72,12 @@ internal sealed class BoardReshuffle
             {
                 if (!IsDealt(bd)) continue;
                 int color = gm.GetRandomColorIndex(-1);
-                bd.ResetPiece(jewel, color);
+                bd.DealPiece(jewel, color);
                 dealt[bd] = color;
             }
             found = hints.AnyMove();
         }
+        foreach (var (bd, color) in dealt) bd.ResetPiece(jewel, color);
         return found;
     }
 

@@ -129,15 +129,25 @@ public partial class GamePiece
     {
         BoardLog.Assert(_pd != null, "GamePiece.Reset : PieceDefinition is null.");
         int kept = isColorChanger && _pd is TimeBombPiece ? FallBackTime : 0;
-        State = STATE.STABLE;
-        pd = _pd;
-        velocity = GM.startVelocity;
-        ColorIndex = Math.Max(_colorIndex, 0);
+        Deal(_pd!, _colorIndex);
         RemovePiece(piece);
         piece = null;
         string name = param == "Quartz" ? QuartzSkin[Math.Min(colorIndex, QuartzSkin.Count - 1)] : _pd!.GetMold(colorIndex);
         ChangePiece(name);
         if (isColorChanger && _pd is TimeBombPiece) FallBackTime = kept;
+    }
+
+    /// <summary>
+    /// Takes the kind and colour and leaves the display object as it is, for trials that change a cell many times
+    /// in one frame (a reshuffle's deals): the pool frees a handed-back object only in the next frame, so showing
+    /// every trial would make a new object each time. <see cref="Reset"/> shows the outcome.
+    /// </summary>
+    public void Deal(PieceDefinition _pd, int _colorIndex)
+    {
+        State = STATE.STABLE;
+        pd = _pd;
+        velocity = GM.startVelocity;
+        ColorIndex = Math.Max(_colorIndex, 0);
     }
 
     /// <summary>Takes the piece off without destroying it: no effect, no score, no goal.</summary>

@@ -1,4 +1,5 @@
 using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Board;
@@ -108,8 +109,11 @@ public sealed class HintAndShuffleTests : BoardTest
         Assert.IsType<JollyfishPiece>(Cell(4, 0).PD);
     }
 
+    // Two jewels far apart: every one of the thousand deals fails. Played again and again in one engine, as the bot
+    // and the balance runs do, the game ends each time and the jewels' display objects stay as few as the board
+    // needs; showing each deal took two thousand, which the pool kept, and every later frame and request paid for.
     [Fact]
-    public void ABoardThatNoDealCanGiveAMove_EndsTheGame()
+    public void ABoardThatNoDealCanGiveAMove_EndsTheGame_KeepingThePoolTheBoardsSize_GameAfterGame()
     {
         int? lost = null;
         KRFRelay.OnGameOver += (win, grade, _) =>
@@ -117,7 +121,7 @@ public sealed class HintAndShuffleTests : BoardTest
             lost = win ? -1 : grade;
             return 0;
         };
-        Play(Layout("""
+        var level = Layout("""
             r########
             #########
             #########
@@ -127,11 +131,20 @@ public sealed class HintAndShuffleTests : BoardTest
             #########
             #########
             ####g####
-            """));
-        for (int i = 0; i < 120 && lost == null; i++) Frames(1);
+            """);
+        var jewels = new List<int>();
+        for (int game = 0; game < 3; game++)
+        {
+            lost = null;
+            Play(level);
+            for (int i = 0; i < 120 && lost == null; i++) Frames(1);
 
-        Assert.Equal(0, lost);
-        Assert.Equal(GAMEOVER_REASON.NO_MORE_TO_MATCH, GM.GameoverReason);
+            Assert.Equal(0, lost);
+            Assert.Equal(GAMEOVER_REASON.NO_MORE_TO_MATCH, GM.GameoverReason);
+            jewels.Add(SceneObject.FindComponents<Block>(includeInactive: true).Length);
+        }
+        // The set-up, the flickers and the last deal each hand back and take one object per cell within a frame.
+        Assert.All(jewels, count => Assert.InRange(count, 2, 30));
     }
 
     [Fact]
