@@ -233,7 +233,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         EngineColor color, string label)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
-        if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize) is not { } face)
+        if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize, text) is not { } face)
         {
             if (Recording)
             {
@@ -469,7 +469,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-            picture = Raylib.LoadRenderTexture(width, height);
+            picture = TextureStorage.LoadTarget(width, height);
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
             shown = null;
         }
@@ -881,7 +881,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Texture2D loaded;
         if (texture.FilePath is { } path)
         {
-            loaded = Raylib.LoadTexture(path);
+            // Art with mipmaps goes in without its decoded picture held beside it (the renderer keeps textures in this process).
+            loaded = (texture.Smooth ? TextureStorage.TryLoadMipmapped(path) : null) ?? Raylib.LoadTexture(path);
             if (loaded.Id == 0) Log.Error($"Texture '{path}' could not be loaded.");
         }
         else
@@ -902,7 +903,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified. The
             // nearest level is filtered alone (no blend of two levels): at the design size that is the half-size
             // level, sampled almost texel for texel, and it halves what a software renderer pays per pixel.
-            Raylib.GenTextureMipmaps(&loaded);
+            if (loaded.Mipmaps <= 1) Raylib.GenTextureMipmaps(&loaded);
             Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         }
         else Raylib.SetTextureFilter(loaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -913,7 +914,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private RenderTexture2D TargetFor(EngineRenderTexture texture)
     {
         if (targets.TryGetValue(texture, out var buffer)) return buffer;
-        buffer = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        buffer = TextureStorage.LoadTarget(texture.Width, texture.Height);
         Raylib.SetTextureFilter(buffer.Texture, TextureFilter.Bilinear);
         targets[texture] = buffer;
         // A new framebuffer starts transparent; the open target's clip must not cut that clear short.
@@ -934,7 +935,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             if (layer.Texture.Width == width && layer.Texture.Height == height) return layer;
             Raylib.UnloadRenderTexture(layer);
         }
-        return Raylib.LoadRenderTexture(width, height);
+        return TextureStorage.LoadTarget(width, height);
     }
 
     private FaceSet? FacesOf(string path)
