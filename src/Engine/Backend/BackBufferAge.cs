@@ -110,3 +110,66 @@ internal sealed unsafe class BackBufferAge
     [DllImport(Gl)]
     private static extern void glReadPixels(int x, int y, int width, int height, int format, int type, byte* pixels);
 }
+
+/// <summary>
+/// The window's stencil buffer as a mask of the pixels to draw again: drawings replayed whole then touch only the
+/// rectangles written into it, with no cutting of their triangles. Raylib leaves the stencil alone, so the few calls
+/// go to OpenGL itself; everything batched must be flushed before each.
+/// </summary>
+internal static class StencilMask
+{
+    private const int GlStencilTest = 0x0B90;
+    private const int GlScissorTest = 0x0C11;
+    private const int GlDepthBufferBit = 0x0100;
+    private const int GlStencilBufferBit = 0x0400;
+    private const int GlAlways = 0x0207;
+    private const int GlEqual = 0x0202;
+    private const int GlKeep = 0x1E00;
+    private const int GlReplace = 0x1E01;
+    private const string Gl = "libGL.so.1";
+
+    /// <summary>Clears the mask and starts writing it: what is drawn next marks pixels and leaves the colours alone.</summary>
+    public static void BeginWriting()
+    {
+        glDisable(GlScissorTest);
+        glClearStencil(0);
+        // Depth goes with it: clearing both at once is a plain fill, and nothing else uses depth.
+        glClear(GlDepthBufferBit | GlStencilBufferBit);
+        glEnable(GlStencilTest);
+        glColorMask(false, false, false, false);
+        glStencilFunc(GlAlways, 1, 0xFF);
+        glStencilOp(GlKeep, GlKeep, GlReplace);
+    }
+
+    /// <summary>From now on only the marked pixels are drawn.</summary>
+    public static void Apply()
+    {
+        glColorMask(true, true, true, true);
+        glStencilFunc(GlEqual, 1, 0xFF);
+        glStencilOp(GlKeep, GlKeep, GlKeep);
+    }
+
+    public static void End() => glDisable(GlStencilTest);
+
+    [DllImport(Gl)]
+    private static extern void glEnable(int capability);
+
+    [DllImport(Gl)]
+    private static extern void glDisable(int capability);
+
+    [DllImport(Gl)]
+    private static extern void glClearStencil(int value);
+
+    [DllImport(Gl)]
+    private static extern void glClear(int mask);
+
+    [DllImport(Gl)]
+    private static extern void glColorMask([MarshalAs(UnmanagedType.U1)] bool red, [MarshalAs(UnmanagedType.U1)] bool green,
+        [MarshalAs(UnmanagedType.U1)] bool blue, [MarshalAs(UnmanagedType.U1)] bool alpha);
+
+    [DllImport(Gl)]
+    private static extern void glStencilFunc(int function, int reference, uint mask);
+
+    [DllImport(Gl)]
+    private static extern void glStencilOp(int fail, int depthFail, int pass);
+}

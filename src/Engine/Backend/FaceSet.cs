@@ -8,7 +8,10 @@ namespace Glimmerfall.Engine.Backend;
 /// smallest face at least as large as it (scaled down by less than that step, so it stays crisp). The glyphs are
 /// rasterised on worker threads and only the upload of a finished page happens on the drawing thread, so no frame
 /// waits for a font: a face not yet ready is stood in for by the nearest ready one. Only when none is ready yet does
-/// the first text wait for its own.
+/// the first text wait for its own. The large faces, which serve a title or two, hold only the glyphs their texts
+/// have asked for (a page of every glyph at 128 pixels is nearly 4 MiB of the renderer's memory for the dozen letters
+/// of the loading title): a text with a glyph the face lacks is drawn from a smaller face while the large one is
+/// rasterised again with it.
 /// </summary>
 internal sealed unsafe class FaceSet : IDisposable
 {
@@ -27,12 +30,16 @@ internal sealed unsafe class FaceSet : IDisposable
     private const int Padding = 4;
 
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly HashSet<int> Known = [.. Codepoints];
 
     private readonly string path;
     private readonly byte[]? file;
     private readonly Face?[] ready = new Face?[Sizes.Length];
     private readonly Task<Raster?>?[] pending = new Task<Raster?>?[Sizes.Length];
     private readonly long[] lastUsed = new long[Sizes.Length];
+
+    /// <summary>For each large size, the codepoints its texts have asked for; its face is rasterised with these.</summary>
+    private readonly SortedSet<int>[] asked = Sizes.Select(_ => new SortedSet<int> { '?' }).ToArray();
     private long frame;
 
     internal FaceSet(string path)
@@ -61,12 +68,29 @@ internal sealed unsafe class FaceSet : IDisposable
         return Sizes.Length - 1;
     }
 
-    /// <summary>The face to draw a text of that size with now; null when the font failed.</summary>
-    internal Face? Pick(float pixelSize)
+    /// <summary>
+    /// The face to draw a text of that size with now; null when the font failed. Without a text, a large face is
+    /// asked for with every glyph.
+    /// </summary>
+    internal Face? Pick(float pixelSize, string? text = null)
     {
         if (Failed) return null;
         var wanted = SizeIndexFor(pixelSize);
-        return Used(Choose(wanted));
+        if (Sizes[wanted] > EagerUpTo) Ask(wanted, text);
+        return Used(Choose(wanted, text));
+    }
+
+    /// <summary>Adds a text's glyphs (those the set knows) to what a large face is to hold.</summary>
+    private void Ask(int index, string? text)
+    {
+        var set = asked[index];
+        if (text == null)
+        {
+            set.UnionWith(Codepoints);
+            return;
+        }
+        foreach (var rune in text.EnumerateRunes())
+            if (Known.Contains(rune.Value)) set.Add(rune.Value);
     }
 
     /// <summary>
@@ -87,21 +111,26 @@ internal sealed unsafe class FaceSet : IDisposable
     /// <summary>Which sizes have a face ready now, by index into <see cref="Sizes"/>.</summary>
     internal bool IsReady(int index) => ready[index] != null;
 
-    private int Choose(int wanted)
+    private int Choose(int wanted, string? text)
     {
-        if (ready[wanted] != null) return wanted;
+        if (ready[wanted] is { } face && face.Holds(text)) return wanted;
         Start(wanted);
         TakeFinished();
-        if (ready[wanted] != null) return wanted;
+        if (Holds(wanted, text)) return wanted;
         for (var step = 1; step < Sizes.Length; step++)
         {
-            if (wanted + step < Sizes.Length && ready[wanted + step] != null) return wanted + step;
-            if (wanted - step >= 0 && ready[wanted - step] != null) return wanted - step;
+            if (wanted + step < Sizes.Length && Holds(wanted + step, text)) return wanted + step;
+            if (wanted - step >= 0 && Holds(wanted - step, text)) return wanted - step;
         }
-        pending[wanted]!.Wait();
-        TakeFinished();
-        return wanted;
+        if (pending[wanted] is { } task)
+        {
+            task.Wait();
+            TakeFinished();
+        }
+        return ready[wanted] != null ? wanted : Array.FindIndex(ready, f => f != null) is var any and >= 0 ? any : wanted;
     }
+
+    private bool Holds(int index, string? text) => ready[index] is { } face && face.Holds(text);
 
     private Face? Used(int index)
     {
@@ -127,10 +156,12 @@ internal sealed unsafe class FaceSet : IDisposable
 
     private void Start(int index)
     {
-        if (file == null || ready[index] != null || pending[index] != null) return;
+        if (file == null || pending[index] != null) return;
         var size = Sizes[index];
+        var codepoints = size > EagerUpTo ? asked[index].ToArray() : Codepoints;
+        if (ready[index] is { } face && face.GlyphCount >= codepoints.Length) return;
         var bytes = file;
-        pending[index] = Task.Run(() => Rasterise(bytes, size));
+        pending[index] = Task.Run(() => Rasterise(bytes, size, codepoints));
     }
 
     /// <summary>Uploads the pages the workers have finished (on the drawing thread, where the GL context lives).</summary>
@@ -153,6 +184,8 @@ internal sealed unsafe class FaceSet : IDisposable
                 continue;
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // A large face rasterised again with more glyphs replaces the one before.
+            if (ready[i] is { } before) Raylib.UnloadTexture(before.Texture);
             ready[i] = new Face(raster.Size, texture, raster.Glyphs);
             lastUsed[i] = frame;
         }
@@ -164,18 +197,20 @@ internal sealed unsafe class FaceSet : IDisposable
         Failed = true;
     }
 
-    internal static Raster? Rasterise(byte[] file, int size)
+    internal static Raster? Rasterise(byte[] file, int size) => Rasterise(file, size, Codepoints);
+
+    internal static Raster? Rasterise(byte[] file, int size, int[] wanted)
     {
         fixed (byte* data = file)
-        fixed (int* codepoints = Codepoints)
+        fixed (int* codepoints = wanted)
         {
-            var glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            var glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, wanted.Length, FontType.Default);
             if (glyphs == null) return null;
             Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, Padding, 0);
-            var boxes = new Dictionary<int, GlyphBox>(Codepoints.Length);
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, wanted.Length, size, Padding, 0);
+            var boxes = new Dictionary<int, GlyphBox>(wanted.Length);
             var used = 0;
-            for (var i = 0; i < Codepoints.Length; i++)
+            for (var i = 0; i < wanted.Length; i++)
             {
                 var g = glyphs[i];
                 var r = recs[i];
@@ -183,7 +218,7 @@ internal sealed unsafe class FaceSet : IDisposable
                     g.OffsetX - Padding, g.OffsetY - Padding);
                 used = Math.Max(used, (int)MathF.Ceiling(r.Y + r.Height) + Padding);
             }
-            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            Raylib.UnloadFontData(glyphs, wanted.Length);
             Raylib.MemFree(recs);
             if (atlas.Data == null)
             {
@@ -220,6 +255,22 @@ internal sealed unsafe class FaceSet : IDisposable
         public int BaseSize { get; } = baseSize;
 
         public Texture2D Texture { get; } = texture;
+
+        /// <summary>How many glyphs it was rasterised with.</summary>
+        public int GlyphCount => glyphs.Count;
+
+        /// <summary>
+        /// Whether it has every glyph of a text that the set knows (a null text: every glyph the set knows); a
+        /// codepoint the set does not know is drawn as the question mark by any face.
+        /// </summary>
+        public bool Holds(string? text)
+        {
+            if (glyphs.Count >= Codepoints.Length) return true;
+            if (text == null) return false;
+            foreach (var rune in text.EnumerateRunes())
+                if (!glyphs.ContainsKey(rune.Value) && Known.Contains(rune.Value)) return false;
+            return true;
+        }
 
         /// <summary>The glyph of a codepoint; a codepoint the face lacks draws its question mark.</summary>
         public GlyphBox? Glyph(int codepoint)

@@ -223,9 +223,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 // A triangle with an index out of range is left out whole: a lone vertex would shift every later one.
                 if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
                     continue;
-                Vertex(vertices[a], flipV);
-                Vertex(vertices[b], flipV);
-                Vertex(vertices[c], flipV);
+                Triangle(vertices[a], vertices[b], vertices[c], flipV);
             }
             Rlgl.End();
         }
@@ -235,7 +233,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         EngineColor color, string label)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f) return;
-        if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize) is not { } face)
+        if (font.FilePath is not { } path || FacesOf(path) is not { } set || set.Pick(pixelSize, text) is not { } face)
         {
             if (Recording)
             {
@@ -460,7 +458,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         dirty.AddEarlier(age - 1);
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
-        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture: false);
+        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture: false, masked: true);
         (backBufferWidth, backBufferHeight) = (width, height);
         backBufferDrawn = true;
         shown = recorded;
@@ -471,7 +469,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-            picture = Raylib.LoadRenderTexture(width, height);
+            picture = TextureStorage.LoadTarget(width, height);
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
             shown = null;
         }
@@ -487,7 +485,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
-        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture);
+        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture, masked: false);
         if (intoPicture)
         {
             // The copy: the picture's pixels as they are, no blending, one texel to one pixel.
@@ -502,13 +500,22 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public RaylibRenderDevice() => recorded = pictureFrames[0];
 
-    /// <summary>Draws the recorded drawings into the picture (or the window), each cut to the rectangles to draw again.</summary>
-    private void Replay(int width, int height, bool intoPicture)
+    /// <summary>
+    /// Draws the recorded drawings again into the picture (or the window) where the rectangles to draw again are. In
+    /// the window, with a stencil buffer, the rectangles are written into the stencil and the drawings that reach them
+    /// are drawn whole; into the picture and into layers each triangle is cut to the rectangles on the CPU. When
+    /// everything is drawn again nothing needs either.
+    /// </summary>
+    private void Replay(int width, int height, bool intoPicture, bool masked)
     {
         Rlgl.DisableScissorTest();
+        scissor = null;
         if (intoPicture) Raylib.BeginTextureMode(picture);
         currentFactors = -1;
         var rects = dirty.RectList;
+        var whole = dirty.All;
+        var reach = Reach(rects);
+        if (masked && !whole) WriteMask(rects);
         var commands = recorded.CommandList;
         for (var n = 0; n < commands.Count; n++)
         {
@@ -516,14 +523,16 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             switch (c.Kind)
             {
                 case PictureCommandKind.Clear:
+                    Scissor(null, height);
                     for (var i = 0; i < rects.Count; i++)
                         if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
                     break;
                 case PictureCommandKind.Triangles:
-                    ReplayTriangles(c, rects);
+                    ReplayTriangles(c, rects, cut: !whole && !(masked && replayLayers.Count == 0), reach, height);
                     break;
                 case PictureCommandKind.BeginLayer:
                     Flush();
+                    Scissor(null, height);
                     var layer = TakeLayer(width, height);
                     replayLayers.Push(layer);
                     Raylib.EndTextureMode();
@@ -534,6 +543,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 case PictureCommandKind.EndLayer:
                     if (replayLayers.Count == 0) break;
                     Flush();
+                    Scissor(null, height);
                     var done = replayLayers.Pop();
                     Raylib.EndTextureMode();
                     if (replayLayers.Count > 0) Raylib.BeginTextureMode(replayLayers.Peek());
@@ -549,6 +559,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                     freeLayers.Push(done);
                     break;
                 case PictureCommandKind.Text:
+                    Scissor(null, height);
                     ReplayText(recorded.TextOf(c), c, rects, height);
                     break;
             }
@@ -556,17 +567,73 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         var bound = intoPicture || replayLayers.Count > 0;
         while (replayLayers.Count > 0) freeLayers.Push(replayLayers.Pop());
         Flush();
+        if (masked && !whole) StencilMask.End();
         Rlgl.DisableScissorTest();
+        scissor = null;
         if (bound) Raylib.EndTextureMode();
     }
 
-    private void ReplayTriangles(in PictureCommand c, List<PixelBox> dirtyRects)
+    // The scissor the replay has set (null: none).
+    private PixelBox? scissor;
+
+    /// <summary>The box around every rectangle: no drawing replayed whole needs to reach past it.</summary>
+    private static PixelBox Reach(List<PixelBox> rects)
+    {
+        if (rects.Count == 0) return default;
+        var reach = rects[0];
+        foreach (var r in rects)
+            reach = new PixelBox(Math.Min(reach.X0, r.X0), Math.Min(reach.Y0, r.Y0), Math.Max(reach.X1, r.X1), Math.Max(reach.Y1, r.Y1));
+        return reach;
+    }
+
+    /// <summary>Marks the rectangles in the stencil buffer, so what follows draws only there.</summary>
+    private void WriteMask(List<PixelBox> rects)
+    {
+        Flush();
+        StencilMask.BeginWriting();
+        SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
+        foreach (var rect in rects) Fill(rect, EngineColor.White);
+        Flush();
+        StencilMask.Apply();
+        currentFactors = -1;
+    }
+
+    /// <summary>Sets the replay's scissor (rows from the bottom in OpenGL) when it changes; null lifts it.</summary>
+    private void Scissor(PixelBox? box, int height)
+    {
+        if (Nullable.Equals(box, scissor)) return;
+        Flush();
+        scissor = box;
+        if (box is not { } b)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(b.X0, height - b.Y1, b.X1 - b.X0, b.Y1 - b.Y0);
+    }
+
+    /// <summary>
+    /// A drawing's triangles where they reach the rectangles to draw again. Cut: each triangle cut to every rectangle
+    /// it overlaps (one that fits inside a rectangle goes whole). Not cut: the triangles that reach a rectangle go
+    /// whole, inside the drawing's clip and the rectangles' reach, for the stencil (or a window drawn whole) to hold
+    /// back the rest.
+    /// </summary>
+    private void ReplayTriangles(in PictureCommand c, List<PixelBox> dirtyRects, bool cut, PixelBox reach, int height)
     {
         var rects = touched;
         rects.Clear();
-        foreach (var rect in dirtyRects)
-            if (rect.Overlaps(c.Box)) rects.Add(rect);
-        if (rects.Count == 0) return;
+        if (cut)
+        {
+            foreach (var rect in dirtyRects)
+                if (rect.Overlaps(c.Box)) rects.Add(rect);
+            if (rects.Count == 0) return;
+        }
+        else
+        {
+            if (!dirty.Touches(c.Box)) return;
+            Scissor(c.Clip.Intersect(reach), height);
+        }
         SetBlend(c.Blend);
         var vertices = recorded.Vertices(c);
         var indices = recorded.Indices(c);
@@ -581,33 +648,40 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
             var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
             var box = whole.Intersect(c.Clip);
+            if (!cut)
+            {
+                if (!dirty.Touches(box)) continue;
+                Room(c.TextureId, 3, ref room);
+                Triangle(a, b, d, c.FlipV);
+                continue;
+            }
             if (box.IsEmpty) continue;
             // The rectangles come top to bottom: none after the first one below the triangle can touch it.
             for (var r = 0; r < rects.Count && rects[r].Y0 < box.Y1; r++)
             {
                 var rect = rects[r];
                 if (!rect.Overlaps(box)) continue;
-                var cut = rect.Intersect(c.Clip);
-                if (whole.X0 >= cut.X0 && whole.Y0 >= cut.Y0 && whole.X1 <= cut.X1 && whole.Y1 <= cut.Y1)
+                var inside = rect.Intersect(c.Clip);
+                if (whole.X0 >= inside.X0 && whole.Y0 >= inside.Y0 && whole.X1 <= inside.X1 && whole.Y1 <= inside.Y1)
                 {
                     Room(c.TextureId, 3, ref room);
-                    Vertex(a, c.FlipV);
-                    Vertex(b, c.FlipV);
-                    Vertex(d, c.FlipV);
+                    Triangle(a, b, d, c.FlipV);
                     continue;
                 }
-                var count = TriangleClip.Clip(a, b, d, cut, clipped, clipScratch);
+                var count = TriangleClip.Clip(a, b, d, inside, clipped, clipScratch);
                 if (count < 3) continue;
                 Room(c.TextureId, 3 * (count - 2), ref room);
-                for (var k = 1; k + 1 < count; k++)
-                {
-                    Vertex(clipped[0], c.FlipV);
-                    Vertex(clipped[k], c.FlipV);
-                    Vertex(clipped[k + 1], c.FlipV);
-                }
+                for (var k = 1; k + 1 < count; k++) Triangle(clipped[0], clipped[k], clipped[k + 1], c.FlipV);
             }
         }
         Rlgl.End();
+    }
+
+    private static void Triangle(in DrawVertex a, in DrawVertex b, in DrawVertex c, bool flipV)
+    {
+        Vertex(a, flipV);
+        Vertex(b, flipV);
+        Vertex(c, flipV);
     }
 
     private void Room(uint textureId, int vertexCount, ref int room)
@@ -803,7 +877,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Texture2D loaded;
         if (texture.FilePath is { } path)
         {
-            loaded = Raylib.LoadTexture(path);
+            // Art with mipmaps goes in without its decoded picture held beside it (the renderer keeps textures in this process).
+            loaded = (texture.Smooth ? TextureStorage.TryLoadMipmapped(path) : null) ?? Raylib.LoadTexture(path);
             if (loaded.Id == 0) Log.Error($"Texture '{path}' could not be loaded.");
         }
         else
@@ -824,7 +899,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified. The
             // nearest level is filtered alone (no blend of two levels): at the design size that is the half-size
             // level, sampled almost texel for texel, and it halves what a software renderer pays per pixel.
-            Raylib.GenTextureMipmaps(&loaded);
+            if (loaded.Mipmaps <= 1) Raylib.GenTextureMipmaps(&loaded);
             Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
         }
         else Raylib.SetTextureFilter(loaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -835,7 +910,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private RenderTexture2D TargetFor(EngineRenderTexture texture)
     {
         if (targets.TryGetValue(texture, out var buffer)) return buffer;
-        buffer = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        buffer = TextureStorage.LoadTarget(texture.Width, texture.Height);
         Raylib.SetTextureFilter(buffer.Texture, TextureFilter.Bilinear);
         targets[texture] = buffer;
         // A new framebuffer starts transparent; the open target's clip must not cut that clear short.
@@ -856,7 +931,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             if (layer.Texture.Width == width && layer.Texture.Height == height) return layer;
             Raylib.UnloadRenderTexture(layer);
         }
-        return Raylib.LoadRenderTexture(width, height);
+        return TextureStorage.LoadTarget(width, height);
     }
 
     private FaceSet? FacesOf(string path)

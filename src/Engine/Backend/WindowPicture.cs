@@ -251,6 +251,19 @@ public sealed class DirtyRegion
         Measure();
     }
 
+    /// <summary>Whether any pixel of <paramref name="box"/> is to be drawn again.</summary>
+    public bool Touches(PixelBox box)
+    {
+        if (All) return !box.Intersect(new PixelBox(0, 0, width, height)).IsEmpty;
+        box = box.Intersect(new PixelBox(0, 0, width, height));
+        if (box.IsEmpty) return false;
+        int tx0 = box.X0 / TileSize, ty0 = box.Y0 / TileSize;
+        int tx1 = (box.X1 - 1) / TileSize, ty1 = (box.Y1 - 1) / TileSize;
+        for (var ty = ty0; ty <= ty1; ty++)
+            if (tiles.AsSpan(ty * columns + tx0, tx1 - tx0 + 1).Contains(true)) return true;
+        return false;
+    }
+
     private void Measure()
     {
         DirtyArea = 0;

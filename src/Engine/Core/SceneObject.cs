@@ -142,13 +142,26 @@ public sealed class SceneObject
     /// <summary>A child by name, or a descendant by a path of names ("a/b/c"); inactive ones count; null when none.</summary>
     public SceneObject? Find(string nameOrPath)
     {
+        // Walked part by part over the path itself: effects find their parts by path every time they play.
         var current = this;
-        foreach (var part in nameOrPath.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = nameOrPath.AsSpan();
+        while (rest.Length > 0)
         {
-            current = current.children.FirstOrDefault(c => c.Name == part);
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
+            current = current.ChildNamed(part);
             if (current == null) return null;
         }
         return current == this ? null : current;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+            if (name.SequenceEqual(child.Name)) return child;
+        return null;
     }
 
     /// <summary>Keeps this root (and its tree) through engine-scene changes. Only roots can be kept.</summary>
@@ -225,6 +238,18 @@ public sealed class SceneObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         SelfAndDescendants(includeInactive).SelectMany(o => o.GetComponents<T>()).ToArray();
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> what <see cref="GetComponentsInChildren{T}(bool)"/> returns, in the same
+    /// order, without making an array or an enumerator.
+    /// </summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in ComponentList)
+            if (!c.IsDestroyed && c is T found) results.Add(found);
+        for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(includeInactive, results);
+    }
 
     /// <summary>This object first, then each ancestor up to the root.</summary>
     public T? GetComponentInParent<T>() where T : class

@@ -39,13 +39,33 @@ public sealed class RenderSystem
 
     public static RenderSystem For(GameEngine engine) => Systems.For(engine, e => new RenderSystem(e));
 
+    // A renderer keeps its place in the list, so that enabling and disabling one (a burst of pooled effects does
+    // hundreds in a frame) is no search through every renderer. The list's order means nothing: a camera sorts what
+    // it draws by keys that differ for every renderer. A copy of a renderer comes with its original's place, so the
+    // place counts only where the list holds that very renderer.
     internal long Register(Renderer renderer)
     {
-        if (!renderers.Contains(renderer)) renderers.Add(renderer);
+        if (!Holds(renderer))
+        {
+            renderer.RenderIndex = renderers.Count;
+            renderers.Add(renderer);
+        }
         return ++enableCounter;
     }
 
-    internal void Unregister(Renderer renderer) => renderers.Remove(renderer);
+    internal void Unregister(Renderer renderer)
+    {
+        if (!Holds(renderer)) return;
+        var index = renderer.RenderIndex;
+        var last = renderers[^1];
+        renderers[index] = last;
+        last.RenderIndex = index;
+        renderers.RemoveAt(renderers.Count - 1);
+        renderer.RenderIndex = -1;
+    }
+
+    private bool Holds(Renderer renderer) =>
+        renderer.RenderIndex >= 0 && renderer.RenderIndex < renderers.Count && renderers[renderer.RenderIndex] == renderer;
 
     /// <summary>Draws one camera into its target now (also outside the draw phase, for render textures).</summary>
     public void Render(Camera camera)

@@ -35,6 +35,9 @@ public abstract class Renderer : Component, IColored
 
     internal long EnableOrder { get; private set; }
 
+    /// <summary>Where the engine's drawing keeps this renderer while it is enabled (see <see cref="RenderSystem"/>).</summary>
+    internal int RenderIndex { get; set; } = -1;
+
     public RenderSortKey SortKey =>
         new(SortingLayers.RankOf(SortingLayer), Transform.Position.Z, SortingOrder, EnableOrder);
 

@@ -34,7 +34,8 @@ public sealed class SeeThroughMask : Renderer
         if (!obj.ActiveInHierarchy) return;
         foreach (var c in obj.ComponentList)
             if (c is MaskHole { IsActiveAndEnabled: true } hole && hole.Mask == this) into.Add(hole);
-        foreach (var child in obj.Children) CollectHoles(child, into);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) CollectHoles(children[i], into);
     }
 
     protected override void OnCloned(CloneMap map)

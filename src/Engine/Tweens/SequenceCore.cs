@@ -12,7 +12,7 @@ namespace Glimmerfall.Engine.Tweens;
 /// </remarks>
 internal sealed class SequenceCore : TweenCore
 {
-    private readonly List<Step> steps = [];
+    private readonly List<Step> steps = new(4);
     private float padding;      // length set by intervals beyond the last step
     private float[] boundaries = [];
     private int boundaryCount;

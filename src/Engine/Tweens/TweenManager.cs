@@ -111,6 +111,18 @@ public sealed class TweenManager
         return new Sequence(sequence, sequence.Version);
     }
 
+    /// <summary>
+    /// Makes objects for <paramref name="valueTweens"/> tweens of <typeparamref name="T"/> values and for
+    /// <paramref name="sequences"/> sequences ahead (what the pools already hold counts), so that the first busy
+    /// moment of a screen takes them from the pools instead of making them.
+    /// </summary>
+    public void Reserve<T>(int valueTweens, int sequences = 0) where T : struct
+    {
+        var values = FreeValues<T>();
+        while (values.Count < valueTweens) values.Push(new ValueCore<T>(this));
+        while (freeSequences.Count < sequences) freeSequences.Push(new SequenceCore(this));
+    }
+
     /// <summary>Value and path tweens and sequences that have ended and wait to be used again.</summary>
     public int PooledCount
     {

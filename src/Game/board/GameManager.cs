@@ -91,7 +91,8 @@ public partial class GameManager : Component
 
     public PanelDefinition[] PanelTypes { get; private set; } = [];
 
-    public IReadOnlyList<Board> Boards => boards;
+    /// <summary>Every cell, in the order of <see cref="Item(int)"/>; a <c>foreach</c> over it makes no garbage.</summary>
+    public ListView<Board> Boards => new(boards);
 
     /// <summary>The board's pending delayed work; a new level cancels it.</summary>
     public BoardSchedule Schedule { get; } = new();

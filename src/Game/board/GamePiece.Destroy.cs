@@ -58,7 +58,7 @@ public partial class GamePiece
     private static void Hide(SceneObject? g)
     {
         if (g == null) return;
-        foreach (var sprite in g.GetComponentsInChildren<SpriteRenderer>(true)) sprite.Visible = false;
+        Block.SpritesOf(g, visible: false);
     }
 
     /// <summary>The seconds the destruction waits: the kind's effect time, longer when the full effect shows.</summary>

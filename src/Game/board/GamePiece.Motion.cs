@@ -41,7 +41,7 @@ public partial class GamePiece
         var move = t.MoveAtSpeed(target, velocity).SetEase(Ease.Linear).SetId(n);
         if (dropMove.IsActive)
         {
-            move.OnComplete(() => Arrive(lands, onComplete));
+            move.OnComplete(ArriveLater(lands, onComplete));
             return;
         }
         dropMove = move;
@@ -49,6 +49,9 @@ public partial class GamePiece
         dropDone = onComplete;
         move.OnComplete(dropArrived ??= ArriveFromDrop);
     }
+
+    // In a method of its own: a lambda in Drop would make its closure on every drop, not only on this rare one.
+    private Action ArriveLater(bool lands, Action? onComplete) => () => Arrive(lands, onComplete);
 
     private void ArriveFromDrop()
     {

@@ -1,4 +1,5 @@
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
@@ -137,13 +138,27 @@ internal sealed class MoveHints
         var looks = cells.Select(c => c.Piece?.GO).OfType<SceneObject>().ToList();
         if (suggestedPieces != null && suggestedPieces.Count == looks.Count && looks.All(suggestedPieces.Contains)) return true;
         StopPulse();
-        foreach (var look in looks)
-        {
-            var t = look.Transform;
-            t.ScaleTo(t.LocalScale * 1.2f, 0.7f).SetId(look.InstanceId + 1).SetLoops(-1, LoopMode.Yoyo);
-        }
+        foreach (var look in looks) Pulse(look);
         suggestedPieces = looks;
         return true;
+    }
+
+    /// <summary>
+    /// Grows a piece to 1.2 times its size and back, over and over, in steps of a design pixel of its width: it looks
+    /// as smooth as a pulse by fractions of a pixel, and the piece's pixels change in about a third of the frames only.
+    /// </summary>
+    private static void Pulse(SceneObject look)
+    {
+        var t = look.Transform;
+        var from = t.LocalScale;
+        var across = (Renderer.BoundsOf(look)?.Size.X ?? 0f) * DesignConstants.PixelsPerUnit;
+        var grown = 1f;
+        TweenManager.Default.Animate(() => grown, k =>
+            {
+                grown = k;
+                t.LocalScale = from * (across >= 1f ? 1f + MathF.Round((k - 1f) * across) / across : k);
+            }, 1.2f, 0.7f)
+            .SetTarget(t).SetId(look.InstanceId + 1).SetLoops(-1, LoopMode.Yoyo);
     }
 
     /// <summary>

@@ -27,11 +27,23 @@ public class Block : CVRecycler
     {
         base.Reset();
         if (GetComponent<BoxCollider>() is { } box) box.Enabled = true;
-        foreach (var shown in SceneObject.GetComponentsInChildren<SpriteRenderer>(true)) shown.Visible = true;
+        SpritesOf(SceneObject, visible: true);
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Color = isShinable ? Color.Gray : Color.White;
         TweenManager.Default.Kill(Transform);
     }
+
+    /// <summary>Shows or hides every sprite of <paramref name="obj"/> and its children, inactive ones too.</summary>
+    public static void SpritesOf(SceneObject obj, bool visible)
+    {
+        var sprites = spriteScratch ??= [];
+        obj.GetComponentsInChildren(true, sprites);
+        foreach (var sprite in sprites) sprite.Visible = visible;
+        sprites.Clear();
+    }
+
+    [ThreadStatic]
+    private static List<SpriteRenderer>? spriteScratch;
 
     /// <summary>Taken back: the object becomes inactive and its own tweens stop.</summary>
     public override void Release()

@@ -67,11 +67,27 @@ public sealed class LevelHandler : CVRecycler
         {
             var glow = opened && grade <= 0;
             blinkBg.SceneObject.SetActive(glow);
-            if (glow)
-                TweenManager.Default.Animate(() => blinkBg.Color, c => blinkBg.Color = c, Color.Black, 0.4f)
-                    .SetEase(Ease.Linear).SetLoops(-1, LoopMode.Yoyo).SetId(blinkBg.SceneObject.InstanceId);
+            if (glow) Blink(blinkBg);
         }
         box?.SetActive(IsRewardLevel(level.GlobalIndex) && !level.record.GainedReward);
+    }
+
+    /// <summary>Steps a way of the glow's blink: its colour changes in every other frame only, as smooth to the eye.</summary>
+    public const int BlinkSteps = 12;
+
+    /// <summary>
+    /// The glow fades to black and back, 0.4 s each way, over and over, in <see cref="BlinkSteps"/> steps a way.
+    /// </summary>
+    private static void Blink(SpriteRenderer glow)
+    {
+        var from = glow.Color;
+        var faded = 0f;
+        TweenManager.Default.Animate(() => faded, t =>
+            {
+                faded = t;
+                glow.Color = Color.Lerp(from, Color.Black, MathF.Round(t * BlinkSteps) / BlinkSteps);
+            }, 1f, 0.4f)
+            .SetEase(Ease.Linear).SetLoops(-1, LoopMode.Yoyo).SetId(glow.SceneObject.InstanceId);
     }
 
     /// <summary>Bound to the button: starts an opened level (any level with the developer's cheat switch).</summary>

@@ -50,16 +50,13 @@ public class FaceSetTests
     public void LargeFace_IsLetGoWhenIdle_AndRasterisedAgainWhenAskedFor()
     {
         using var display = WindowDisplay.Take();
-        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
-        Skip.If(fontPath == null, "no font file");
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "face test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
-        using var _ = backend;
-        using var faces = new FaceSet(fontPath!);
+        var (window, fontPath) = OpenWindow();
+        using var _ = window;
+        using var faces = new FaceSet(fontPath);
         var large = FaceSet.SizeIndexFor(104f);
         var small = FaceSet.SizeIndexFor(30f);
 
-        Assert.Equal(FaceSet.Sizes[large], faces.Pick(104f)!.BaseSize);
+        WaitForOwnFace(faces, 104f, null);
         Assert.NotNull(faces.Pick(30f));
         for (var frame = 0; frame < FaceSet.IdleFrames - 1; frame++)
             faces.EndFrame();
@@ -76,5 +73,59 @@ public class FaceSetTests
         while (faces.Pick(104f)!.BaseSize != FaceSet.Sizes[large] && DateTime.UtcNow < deadline)
             Thread.Sleep(10);
         Assert.True(faces.IsReady(large));
+    }
+
+    /// <summary>
+    /// A large face holds the glyphs its texts asked for and no more; a text with a letter it lacks is drawn from a
+    /// smaller face that has it until the large one is rasterised again with both texts' glyphs.
+    /// </summary>
+    [SkippableFact]
+    public void LargeFace_HoldsTheGlyphsItsTextsAskedFor_AndTakesNewOnesInTurn()
+    {
+        using var display = WindowDisplay.Take();
+        var (window, fontPath) = OpenWindow();
+        using var _ = window;
+        using var faces = new FaceSet(fontPath);
+        var largest = FaceSet.Sizes[^1];
+
+        var title = WaitForOwnFace(faces, largest, "Glimmer");
+        // G l i m e r and the question mark every face keeps.
+        Assert.Equal(7, title.GlyphCount);
+        Assert.True(title.Holds("rim"));
+        Assert.False(title.Holds("Grove"));
+
+        var standIn = faces.Pick(largest, "Grove")!;
+        Assert.True(standIn.Holds("Grove"));
+        Assert.True(standIn.BaseSize < largest || standIn.GlyphCount > title.GlyphCount);
+
+        var widened = WaitForOwnFace(faces, largest, "Grove");
+        Assert.True(widened.Holds("GlimmerGrove"));
+        Assert.True(widened.GlyphCount < 20, $"{widened.GlyphCount} glyphs");
+    }
+
+    /// <summary>A window for the faces' uploads, and the game's font file; the test is skipped without either.</summary>
+    private static (RaylibBackend Window, string FontPath) OpenWindow()
+    {
+        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
+        Skip.If(fontPath == null, "no font file");
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "face test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        return (backend!, fontPath!);
+    }
+
+    /// <summary>The face a text of that size gets once its own size is rasterised (stand-ins until then).</summary>
+    private static FaceSet.Face WaitForOwnFace(FaceSet faces, float pixelSize, string? text)
+    {
+        var size = FaceSet.Sizes[FaceSet.SizeIndexFor(pixelSize)];
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var face = faces.Pick(pixelSize, text)!;
+        while (face.BaseSize != size && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+            face = faces.Pick(pixelSize, text)!;
+        }
+        Assert.Equal(size, face.BaseSize);
+        Assert.True(face.Holds(text));
+        return face;
     }
 }

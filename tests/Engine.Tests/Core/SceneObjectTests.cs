@@ -28,6 +28,12 @@ public sealed class SceneObjectTests : EngineTest
     [InlineData("b/c/d", "d")]
     [InlineData("c", null)]
     [InlineData("b/x", null)]
+    [InlineData("/b//c/", "c")]
+    [InlineData("b/", "b")]
+    [InlineData("", null)]
+    [InlineData("/", null)]
+    [InlineData("bb", null)]
+    [InlineData("b/cc", null)]
     public void Find_ResolvesChildNamesAndPaths(string query, string? expected)
     {
         var a = new SceneObject("a");
@@ -157,6 +163,30 @@ public sealed class SceneObjectTests : EngineTest
         Assert.Single(root.GetComponentsInChildren<Probe>(includeInactive: true));
         Assert.Same(probe, deep.GetComponentInParent<Probe>());
         Assert.Null(root.GetComponent<ProbeA>());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComponentsInChildren_IntoAList_AreTheArraysInItsOrder(bool includeInactive)
+    {
+        var root = new SceneObject("root");
+        var first = new SceneObject("first", root);
+        var hidden = new SceneObject("hidden", root);
+        var deep = new SceneObject("deep", first);
+        root.AddComponent<ProbeA>();
+        deep.AddComponent<ProbeA>();
+        first.AddComponent<ProbeA>();
+        hidden.AddComponent<ProbeA>();
+        var gone = first.AddComponent<ProbeA>();
+        SceneObject.Destroy(gone);
+        hidden.SetActive(false);
+        var found = new List<Probe> { null! };
+
+        root.GetComponentsInChildren(includeInactive, found);
+
+        Assert.Equal([null!, .. root.GetComponentsInChildren<Probe>(includeInactive)], found);
+        Assert.Equal(includeInactive ? 5 : 4, found.Count);
     }
 
     [Fact]

@@ -70,6 +70,40 @@ public class RenderOrderTests : DrawingTest
     }
 
     [Fact]
+    public void Renderers_EnabledDisabledAndCopied_InAnyOrder_AreDrawnWhileEnabled_InTheirSortedOrder()
+    {
+        MakeCamera("cam");
+        var sprites = new[] { ("a", 3f), ("b", 2f), ("c", 1f), ("d", 0f) }
+            .Select(s => MakeRenderer<SpriteRenderer>(s.Item1, new Vector3(0f, 0f, s.Item2)))
+            .ToArray();
+        foreach (var sprite in sprites) sprite.SpriteName = "gem";
+        Engine.Step();
+
+        // Disabling from the middle and enabling again, then a copy made of an enabled one (it starts from the
+        // original's state) and one of a disabled one.
+        sprites[1].Enabled = false;
+        sprites[0].Enabled = false;
+        sprites[1].Enabled = true;
+        var copyOfC = SceneObject.Instantiate(sprites[2].SceneObject);
+        copyOfC.Name = "c copy";
+        copyOfC.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+        sprites[3].Enabled = false;
+        var copyOfD = SceneObject.Instantiate(sprites[3].SceneObject);
+        copyOfD.Name = "d copy";
+        copyOfD.GetComponent<SpriteRenderer>()!.Enabled = true;
+        Engine.Step();
+
+        Assert.Equal(["b", "c", "c copy", "d copy"], Recorder.DrawnLabels);
+
+        SceneObject.Destroy(copyOfC);
+        sprites[2].Enabled = false;
+        sprites[0].Enabled = true;
+        Engine.Step();
+
+        Assert.Equal(["a", "b", "d copy"], Recorder.DrawnLabels);
+    }
+
+    [Fact]
     public void Sprite_IsDrawnAtItsWorldSize_FlippedAboutItsPivot()
     {
         MakeCamera("cam");

@@ -157,6 +157,8 @@ public class WindowDeviceTests
                 ];
                 device.DrawTriangles(null, sky, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sky");
                 Square(device, null, x, 10f + x / 3f, 12f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
+                // A still see-through square over the moving one: drawn again where that one moved, and only there.
+                Square(device, null, 4f, 4f, 40f, new Color(1f, 1f, 1f, 0.3f), BlendMode.Alpha);
                 // A still square that reaches past its clip: drawn again into the picture, it is cut there too.
                 device.SetClip(new Rect(0f, 0f, 64f, 50f));
                 Square(device, null, 44f, 40f, 20f, Color.Yellow, BlendMode.Alpha);
@@ -185,7 +187,7 @@ public class WindowDeviceTests
         for (var i = 0; i < places.Length; i++)
         {
             Assert.Equal("", Differences(kept[i].Pixels, fresh[i].Pixels, tolerance: 1));
-            Assert.Equal("", Differences(inBackBuffer[i].Pixels, fresh[i].Pixels, tolerance: 1));
+            Assert.Equal("", Differences(inBackBuffer[i].Pixels, fresh[i].Pixels, tolerance: 0));
         }
         // The first frame is drawn straight into the window, the second (the same) makes the picture; after that only
         // the square's old and new places are drawn again, and nothing when nothing moved.

@@ -182,4 +182,21 @@ public class TweenReuseTests : TweenTest
         Assert.Equal(0, newCompletions);
         Assert.Contains(Logged.Warnings, w => w.Contains("not added"));
     }
+
+    [Fact]
+    public void ReservedObjects_AreWhatTheNextTweensPlayOn()
+    {
+        Manager.Reserve<float>(2, sequences: 1);
+        Manager.Reserve<float>(1);
+        Assert.Equal(3, Manager.PooledCount);
+
+        var first = Manager.Animate(() => oldValue, v => oldValue = v, 1f, 0.1f);
+        var second = Manager.Animate(() => newValue, v => newValue = v, 2f, 0.1f);
+        var sequence = Manager.Sequence().AppendInterval(0.05f).AppendCallback(() => newCompletions++);
+        Assert.Equal(0, Manager.PooledCount);
+        Step(10);
+
+        Assert.Equal((1f, 2f, 1), (oldValue, newValue, newCompletions));
+        Assert.True(first.IsComplete && second.IsComplete && sequence.IsComplete);
+    }
 }

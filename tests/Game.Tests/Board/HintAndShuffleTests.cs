@@ -155,7 +155,8 @@ public sealed class HintAndShuffleTests : BoardTest
         var piece = Cell(1, 7).Piece!.GO!.Transform;
         var size = piece.LocalScale;
         Frames((int)(GM.suggestionTimer * 60) + 30);
-        Assert.True(piece.LocalScale.X > size.X * 1.05f, "the hinted piece pulses");
+        // Grown by a few pixels of its width by now (it grows in whole pixels).
+        Assert.True(piece.LocalScale.X > size.X * 1.04f, "the hinted piece pulses");
 
         var during = piece.LocalScale;
         Assert.True(GM.SuggestPiece());

@@ -1,5 +1,6 @@
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Board;
@@ -23,6 +24,28 @@ public sealed class MoveHintsTests : BoardTest
         Assert.Contains("bd.Piece == null", Logged.Errors);
         Assert.Null(GM.Hints.Pulsing);
         Assert.All(looks.Skip(1), look => Assert.Equal(sizes[look], look.Transform.LocalScale));
+    }
+
+    // The pulse grows a piece in whole design pixels of its width, so most frames leave its picture as it was.
+    [Fact]
+    public void APulse_GrowsItsPiecesInWholePixels()
+    {
+        GM.Reset(Layout(Quiet), false);
+        Assert.True(GM.Hints.PulseBestMove());
+        var look = GM.Hints.Pulsing![0];
+        var from = look.Transform.LocalScale.X;
+        var across = Renderer.BoundsOf(look)!.Value.Size.X * DesignConstants.PixelsPerUnit;
+
+        var grown = new List<float>();
+        for (var frame = 0; frame < 42; frame++)
+        {
+            Engine.Step();
+            grown.Add((look.Transform.LocalScale.X / from - 1f) * across);
+        }
+
+        Assert.All(grown, pixels => Assert.Equal(MathF.Round(pixels), pixels, 2));
+        Assert.InRange(grown.Max(), 0.15f * across, 0.2f * across + 0.5f);
+        Assert.InRange(grown.Distinct().Count(), 8, 21);
     }
 
     // A deal notes the colour it gave each cell, and the board holds plain jewels of those colours; a board with a

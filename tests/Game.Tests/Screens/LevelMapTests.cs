@@ -51,6 +51,27 @@ public sealed class LevelMapTests : MapFixture
         Assert.Equal([10], Map.levelItems.Where(b => b.box!.ActiveSelf).Select(b => b.level!.GlobalIndex));
     }
 
+    // The next level's glow fades to black and back, in steps that each hold two frames.
+    [Fact]
+    public void TheNextLevelsGlow_BlinksToBlackAndBack_InSteps()
+    {
+        EnterMap();
+        var glow = Button(1).blinkBg!;
+        var bright = glow.Color;
+
+        var colours = new List<Color>();
+        for (var frame = 0; frame < 48; frame++)
+        {
+            Engine.Step();
+            colours.Add(glow.Color);
+        }
+
+        Assert.Contains(Color.Black, colours);
+        Assert.Contains(bright, colours);
+        var changes = colours.Zip(colours.Skip(1)).Count(p => p.First != p.Second);
+        Assert.InRange(changes, 2 * LevelHandler.BlinkSteps - 2, 2 * LevelHandler.BlinkSteps + 1);
+    }
+
     [Fact]
     public void TapOnAnOpenedLevel_StartsItOnThePlayScene_AndLockedLevelsIgnoreTaps()
     {

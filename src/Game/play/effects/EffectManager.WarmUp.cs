@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
@@ -12,6 +14,9 @@ public sealed partial class EffectManager
 {
     /// <summary>Pool copies made in one frame while warming: a level's intro covers the few frames it takes.</summary>
     public const int WarmUpPerFrame = 8;
+
+    private const int TweensPerCell = 5;
+    private const int SequencesPerCell = 2;
 
     private Routine? warming;
 
@@ -29,6 +34,9 @@ public sealed partial class EffectManager
     {
         if (!IsActiveAndEnabled || KRFUtils.GM is not { } gm) return;
         if (warming != null) StopRoutine(warming);
+        // A board-wide refill moves every piece and bounces it when it lands: a move, a bounce of three tweens and
+        // a sequence for each cell, and as many again for the waves and hits of a special that clears the board.
+        TweenManager.Default.Reserve<Vector3>(TweensPerCell * gm.Boards.Count, SequencesPerCell * gm.Boards.Count);
         warming = StartRoutine(WarmUp(CrashesToWarm(gm.Boards)));
     }
 
