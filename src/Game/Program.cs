@@ -80,6 +80,7 @@ public static class Program
 
         // GLIMMERFALL_WARMUP=0 leaves the play screen's code to compile at its first calls, to compare.
         Glimmerfall.Play.PlayCodeWarmUp.Enabled = !options.Headless && Environment.GetEnvironmentVariable("GLIMMERFALL_WARMUP") != "0";
+        Glimmerfall.Shell.HeapCompaction.AfterScreenChanges = !options.Headless;
         using var engine = new GameEngine(backend);
         using var quitOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(engine, signal));
         using var quitOnInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(engine, signal));

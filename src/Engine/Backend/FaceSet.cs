@@ -206,35 +206,73 @@ internal sealed unsafe class FaceSet : IDisposable
         {
             var glyphs = Raylib.LoadFontData(data, file.Length, size, codepoints, wanted.Length, FontType.Default);
             if (glyphs == null) return null;
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, wanted.Length, size, Padding, 0);
-            var boxes = new Dictionary<int, GlyphBox>(wanted.Length);
-            var used = 0;
-            for (var i = 0; i < wanted.Length; i++)
+            try
             {
-                var g = glyphs[i];
-                var r = recs[i];
-                boxes[g.Value] = new GlyphBox(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding,
-                    g.OffsetX - Padding, g.OffsetY - Padding);
-                used = Math.Max(used, (int)MathF.Ceiling(r.Y + r.Height) + Padding);
+                return Pack(glyphs, wanted.Length, size);
             }
-            Raylib.UnloadFontData(glyphs, wanted.Length);
-            Raylib.MemFree(recs);
-            if (atlas.Data == null)
+            finally
             {
-                return null;
+                Raylib.UnloadFontData(glyphs, wanted.Length);
             }
-            // The page is a power of two high, and the glyphs fill it from the top, often to less than half: the rows
-            // below them would only take memory (the renderer's, for as long as the face lives).
-            var height = CroppedHeight(used, atlas.Height);
-            if (height < atlas.Height)
-                Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, height));
-            return new Raster(size, atlas, boxes);
         }
     }
 
-    /// <summary>How many rows of a page <paramref name="pageHeight"/> high to keep when its glyphs end at row <paramref name="used"/>: those, to a multiple of four.</summary>
-    private static int CroppedHeight(int used, int pageHeight) => Math.Clamp((used + 3) / 4 * 4, 1, pageHeight);
+    /// <summary>
+    /// Lays the glyphs out in rows, each with <see cref="Padding"/> clear pixels around it, on a page a power of two
+    /// wide and only as high as its rows (Raylib's own layout guesses a square page, which leaves most of a full set's
+    /// page empty and cannot fit a handful of large glyphs at all). The page is white, the glyphs its alpha.
+    /// </summary>
+    private static Raster? Pack(GlyphInfo* glyphs, int count, int size)
+    {
+        long area = 0;
+        var widest = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var w = glyphs[i].Image.Width + 2 * Padding;
+            area += (long)w * (glyphs[i].Image.Height + 2 * Padding);
+            widest = Math.Max(widest, w);
+        }
+        var width = 64;
+        while (width < widest || (long)width * width < area * 6 / 5) width *= 2;
+        var places = new (int X, int Y)[count];
+        int x = 0, y = 0, row = 0;
+        for (var i = 0; i < count; i++)
+        {
+            int w = glyphs[i].Image.Width + 2 * Padding, h = glyphs[i].Image.Height + 2 * Padding;
+            if (x + w > width)
+            {
+                x = 0;
+                y += row;
+                row = 0;
+            }
+            places[i] = (x + Padding, y + Padding);
+            x += w;
+            row = Math.Max(row, h);
+        }
+        var height = Math.Max(4, (y + row + 3) / 4 * 4);
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        if (pixels == null) return null;
+        for (var p = 0; p < width * height; p++)
+        {
+            pixels[2 * p] = 255;
+            pixels[2 * p + 1] = 0;
+        }
+        var boxes = new Dictionary<int, GlyphBox>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var g = glyphs[i];
+            var (gx, gy) = places[i];
+            var source = (byte*)g.Image.Data;
+            // Each glyph's bitmap is one byte of coverage a pixel: it becomes the page's alpha there.
+            for (var line = 0; line < g.Image.Height && source != null; line++)
+                for (var col = 0; col < g.Image.Width; col++)
+                    pixels[2 * ((gy + line) * width + gx + col) + 1] = source[line * g.Image.Width + col];
+            boxes[g.Value] = new GlyphBox(gx - Padding, gy - Padding, g.Image.Width + 2 * Padding, g.Image.Height + 2 * Padding,
+                g.OffsetX - Padding, g.OffsetY - Padding);
+        }
+        var page = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        return new Raster(size, page, boxes);
+    }
 
     private static int[] BuildCodepoints()
     {

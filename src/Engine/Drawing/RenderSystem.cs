@@ -107,25 +107,86 @@ public sealed class RenderSystem
     {
         if (!DrawsFrames) return;
         var cameras = Camera.AllCameras;
-        for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i].TargetTexture != null) Render(cameras[i]);
-        Device.BeginTarget(null);
-        Device.SetClip(null);
-        Device.Clear(Color.Black);
-        Device.EndTarget();
-        for (var i = 0; i < cameras.Count; i++)
-            if (cameras[i].TargetTexture == null) Render(cameras[i]);
+        GatherCandidates();
+        try
+        {
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].TargetTexture != null) Render(cameras[i]);
+            Device.BeginTarget(null);
+            Device.SetClip(null);
+            Device.Clear(Color.Black);
+            Device.EndTarget();
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].TargetTexture == null) Render(cameras[i]);
+        }
+        finally
+        {
+            DropCandidates();
+        }
         Device.EndWindowFrame();
     }
+
+    /// <summary>
+    /// One frame's drawable renderers (enabled on an active object, visible, no mask's hole), looked at once for all
+    /// the frame's cameras: each camera then tests only their layers and their boxes, and a box is measured once
+    /// whichever cameras test it. Nothing that a camera's drawing does changes what the next one finds, so the
+    /// frame's cameras see what they saw when each looked at every renderer itself. Outside a frame's drawing (a
+    /// camera drawn on request) there are none and a camera looks at every renderer.
+    /// </summary>
+    private void GatherCandidates()
+    {
+        if (candidates.Length < renderers.Count) candidates = new Candidate[Math.Max(renderers.Count, candidates.Length * 2)];
+        var n = 0;
+        foreach (var r in renderers)
+        {
+            if (!r.IsActiveAndEnabled || !r.Visible || r.CutsMask != null) continue;
+            candidates[n++] = new Candidate(r, r.SceneObject.Layer);
+        }
+        candidateCount = n;
+    }
+
+    /// <summary>The frame's list lets its renderers go: a destroyed one is not kept until the list is written over.</summary>
+    private void DropCandidates()
+    {
+        if (candidateCount > 0) Array.Clear(candidates, 0, candidateCount);
+        candidateCount = -1;
+    }
+
+    private struct Candidate(Renderer renderer, int layer)
+    {
+        public readonly Renderer Renderer = renderer;
+        public readonly int Layer = layer;
+        public Rect Footprint;
+        public bool Measured;
+    }
+
+    private Candidate[] candidates = [];
+    private int candidateCount = -1;
 
     private void CollectVisible(Camera camera, CameraProjection projection, List<(RenderSortKey Key, Renderer Renderer)> drawList)
     {
         var view = projection.WorldRect;
-        foreach (var r in renderers)
+        if (candidateCount >= 0)
         {
-            if (!r.IsActiveAndEnabled || !r.Visible || r.CutsMask != null || !camera.Draws(r.SceneObject.Layer)) continue;
-            if (!r.Bounds.ToRect().Overlaps(view)) continue;
-            drawList.Add((r.SortKey, r));
+            for (var i = 0; i < candidateCount; i++)
+            {
+                ref var c = ref candidates[i];
+                if (!camera.Draws(c.Layer)) continue;
+                if (!c.Measured)
+                {
+                    c.Footprint = c.Renderer.Bounds.ToRect();
+                    c.Measured = true;
+                }
+                if (c.Footprint.Overlaps(view)) drawList.Add((c.Renderer.SortKey, c.Renderer));
+            }
+        }
+        else
+        {
+            foreach (var r in renderers)
+            {
+                if (!r.IsActiveAndEnabled || !r.Visible || r.CutsMask != null || !camera.Draws(r.SceneObject.Layer)) continue;
+                if (r.Bounds.ToRect().Overlaps(view)) drawList.Add((r.SortKey, r));
+            }
         }
         drawList.Sort(ByKey);
     }

@@ -71,7 +71,7 @@ public sealed class LoadingHandler : Component
                 // The main scene is built and waits for the bar. Building it (and parsing the content before) left the
                 // collector with room for all that passed through; one full, compacting collection now, while the
                 // bar sweeps, hands that room back, and play starts on a heap the size of what it holds.
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                HeapCompaction.Now();
                 collected = true;
             }
             if (p < ReadyProgress)

@@ -85,6 +85,7 @@ internal static class SceneChanger
         {
             s.ChangeRunning = false;
             StartNext(s);
+            if (!s.ChangeRunning) HeapCompaction.ScreenSettled();
         }
     }
 

@@ -9,7 +9,8 @@ public class FaceSetTests
 {
     /// <summary>
     /// Each rasterised size keeps a page no higher than its glyphs need (a few rows of slack), and every glyph with the
-    /// padding around it still lies wholly on the page.
+    /// padding around it lies wholly on the page, apart from the others: for every size's full set, and for the few
+    /// glyphs of a title at the largest size, which must fit a small page.
     /// </summary>
     [SkippableFact]
     public void GlyphPages_EndBelowTheirLowestGlyph_AndCutNoneOff()
@@ -17,23 +18,31 @@ public class FaceSetTests
         var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
         Skip.If(fontPath == null, "no font file");
         var file = File.ReadAllBytes(fontPath!);
+        var title = "Glimmerfal?".Select(c => (int)c).Distinct().Order().ToArray();
+        var cases = FaceSet.Sizes.Select(size => (size, FaceSet.Rasterise(file, size)))
+            .Append((FaceSet.Sizes[^1], FaceSet.Rasterise(file, FaceSet.Sizes[^1], title)));
 
-        foreach (var size in FaceSet.Sizes)
+        foreach (var (size, raster) in cases)
         {
-            var raster = FaceSet.Rasterise(file, size);
             Assert.NotNull(raster);
             try
             {
                 var atlas = raster.Atlas;
-                var lowest = raster.Glyphs.Values.Max(g => g.Y + g.Height);
-                Assert.All(raster.Glyphs.Values, g =>
+                var boxes = raster.Glyphs.Values.ToArray();
+                var lowest = boxes.Max(g => g.Y + g.Height);
+                Assert.All(boxes, g =>
                 {
                     Assert.InRange(g.X, 0f, atlas.Width);
                     Assert.InRange(g.X + g.Width, 0f, atlas.Width);
                     Assert.InRange(g.Y + g.Height, 0f, atlas.Height);
                 });
+                for (var i = 0; i < boxes.Length; i++)
+                    for (var j = i + 1; j < boxes.Length; j++)
+                        Assert.False(Overlap(boxes[i], boxes[j]), $"glyphs {i} and {j} of size {size} overlap");
                 Assert.InRange(atlas.Height, lowest, lowest + 4f);
                 Assert.True(atlas.Width * atlas.Height <= 2048 * 1024, $"a page of {atlas.Width} x {atlas.Height} for size {size}");
+                if (boxes.Length == title.Length)
+                    Assert.True(atlas.Width * atlas.Height <= 1024 * 512, $"a page of {atlas.Width} x {atlas.Height} for a title");
             }
             finally
             {
@@ -41,6 +50,9 @@ public class FaceSetTests
             }
         }
     }
+
+    private static bool Overlap(FaceSet.GlyphBox a, FaceSet.GlyphBox b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>
     /// A large face (the loading title's) gives its page back once no text has used it for a while, and comes back

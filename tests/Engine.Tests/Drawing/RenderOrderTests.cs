@@ -56,6 +56,19 @@ public class RenderOrderTests : DrawingTest
     }
 
     [Fact]
+    public void Cameras_OfTheSameLayers_EachDrawWhatIsInItsOwnView()
+    {
+        MakeCamera("left", depth: 0f);
+        MakeCamera("right", depth: 1f, position: new Vector3(8f, 0f, -10f)).ClearFlags = CameraClearFlags.Nothing;
+        foreach (var (name, x) in new[] { ("left only", -3f), ("both", 4f), ("right only", 12f), ("neither", 40f) })
+            MakeRenderer<SpriteRenderer>(name, new Vector3(x, 0f, 0f)).SpriteName = "gem";
+
+        Engine.Step();
+
+        Assert.Equal(["left only", "both", "both", "right only"], Recorder.DrawnLabels);
+    }
+
+    [Fact]
     public void Renderers_OutsideTheView_HiddenOrDisabled_AreNotDrawn()
     {
         MakeCamera("cam");
