@@ -41,6 +41,12 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>Its place in the creation order of its engine's components (set when it is created).</summary>
+    internal long CreationOrder { get; set; }
+
+    /// <summary>Whether it sits in its engine's list of components waiting for their first frame.</summary>
+    internal bool AwaitingFirstFrame { get; set; }
+
     /// <summary>The per-frame calls this component's type overrides (set when it is created).</summary>
     internal FramePasses Passes { get; set; }
 

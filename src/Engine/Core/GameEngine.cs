@@ -279,18 +279,24 @@ public sealed class GameEngine : IDisposable
         World.Compact();
         var updating = World.Updating;
         var count = updating.Count;
-        StartUnstarted(World.Unstarted);
+        StartWaiting();
         RunPass(updating, count, LifecycleCall.Update);
     }
 
     /// <summary>
-    /// Gives every enabled, unstarted component its first frame (a call only where its type overrides it) and drops
-    /// it from the list; disabled ones wait. Components created by these calls wait for the next frame.
+    /// Gives every component waiting in <see cref="ObjectWorld.Unstarted"/> that is still enabled its first frame (a
+    /// call only where its type overrides it), in creation order, and empties the list of them; disabled and destroyed
+    /// ones are passed over. One enabled by these calls starts in this pass when it comes later in creation order than
+    /// the component whose call enabled it and it existed before the pass; otherwise, like the components created by
+    /// the calls, it waits for the next frame.
     /// </summary>
-    private static void StartUnstarted(List<Component> unstarted)
+    private void StartWaiting()
     {
-        var count = unstarted.Count;
-        var kept = 0;
+        World.SortUnstarted();
+        var waiting = World.Unstarted;
+        var count = waiting.Count;
+        var placed = count;
+        var madeBefore = World.NextCreationOrder;
         var i = 0;
         while (i < count)
         {
@@ -298,27 +304,46 @@ public sealed class GameEngine : IDisposable
             {
                 for (; i < count; i++)
                 {
-                    var c = unstarted[i];
-                    if (c.IsDestroyed || c.Started) continue;
-                    if (!c.EnableApplied)
-                    {
-                        unstarted[kept++] = c;
-                        continue;
-                    }
+                    if (waiting.Count != placed) count = TakeInLateJoiners(waiting, i, count, ref placed, madeBefore);
+                    var c = waiting[i];
+                    c.AwaitingFirstFrame = false;
+                    if (c.IsDestroyed || c.Started || !c.EnableApplied) continue;
                     c.Started = true;
                     if ((c.Passes & FramePasses.FirstFrame) != 0) c.Dispatch(LifecycleCall.FirstFrame);
                 }
             }
             catch (Exception e)
             {
-                Log.Error($"OnFirstFrame of {unstarted[i]} threw", e);
+                Log.Error($"OnFirstFrame of {waiting[i]} threw", e);
                 i++;
             }
+            if (i >= count && waiting.Count != placed) count = TakeInLateJoiners(waiting, i, count, ref placed, madeBefore);
         }
-        // Those created during the calls were appended after the ones looked at: they move down behind the kept ones.
-        var added = unstarted.Count - count;
-        for (var j = 0; j < added; j++) unstarted[kept + j] = unstarted[count + j];
-        unstarted.RemoveRange(kept + added, unstarted.Count - kept - added);
+        // What is left behind the pass's part waits for the next frame.
+        waiting.RemoveRange(0, count);
+    }
+
+    /// <summary>
+    /// Moves the components that joined the waiting list since the last look (behind index <paramref name="placed"/>)
+    /// into the part the pass has still to visit (from <paramref name="next"/> to <paramref name="count"/>, in creation
+    /// order) when they belong there: made before the pass and later in creation order than the last one visited.
+    /// Returns the new end of that part.
+    /// </summary>
+    private static int TakeInLateJoiners(List<Component> waiting, int next, int count, ref int placed, long madeBefore)
+    {
+        var after = next > 0 ? waiting[next - 1].CreationOrder : long.MinValue;
+        for (var k = placed; k < waiting.Count; k++)
+        {
+            var c = waiting[k];
+            if (c.CreationOrder >= madeBefore || c.CreationOrder < after) continue;
+            var at = count;
+            while (at > next && waiting[at - 1].CreationOrder > c.CreationOrder) at--;
+            waiting.RemoveAt(k);
+            waiting.Insert(at, c);
+            count++;
+        }
+        placed = waiting.Count;
+        return count;
     }
 
     /// <summary>

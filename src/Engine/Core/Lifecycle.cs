@@ -38,8 +38,15 @@ internal static class Lifecycle
         var wanted = c.Created && !c.IsDestroyed && c.Enabled && obj.AppliedActive;
         if (wanted == c.EnableApplied) return;
         c.EnableApplied = wanted;
-        if (wanted) Call(c, LifecycleCall.Enable);
-        else Call(c, LifecycleCall.Disable);
+        if (wanted)
+        {
+            obj.Engine.World.AwaitFirstFrame(c);
+            Call(c, LifecycleCall.Enable);
+        }
+        else
+        {
+            Call(c, LifecycleCall.Disable);
+        }
     }
 
     private static void EnsureCreated(Component c)

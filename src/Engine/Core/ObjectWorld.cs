@@ -9,6 +9,7 @@ internal sealed class ObjectWorld
     private readonly List<Component> created = new();
     private readonly List<Component> unstarted = new();
     private int lastId;
+    private long createdCount;
     private bool hasDestroyed;
 
     internal ObjectWorld()
@@ -37,8 +38,16 @@ internal sealed class ObjectWorld
     /// <summary>Components in the order their creation call ran; destroyed ones are dropped at the next compaction.</summary>
     internal IReadOnlyList<Component> Created => created;
 
-    /// <summary>Created components not yet given their first frame, in creation order.</summary>
+    /// <summary>
+    /// Components enabled on active objects and not yet given their first frame: each joins when it is enabled and
+    /// leaves at the next first-frame pass (started, or passed over because it was disabled or destroyed meanwhile,
+    /// to join again when next enabled). Components of inactive objects, pooled ones among them, are never in it.
+    /// Mostly in creation order; <see cref="SortUnstarted"/> puts it in order.
+    /// </summary>
     internal List<Component> Unstarted => unstarted;
+
+    /// <summary>The creation order the next created component takes.</summary>
+    internal long NextCreationOrder => createdCount;
 
     /// <summary>The created components whose type overrides the update, in creation order.</summary>
     internal List<Component> Updating { get; } = new();
@@ -69,14 +78,35 @@ internal sealed class ObjectWorld
 
     internal void RegisterCreated(Component component)
     {
+        component.CreationOrder = createdCount++;
         created.Add(component);
-        unstarted.Add(component);
         var passes = FramePassTable.Of(component.GetType());
         component.Passes = passes;
         if ((passes & FramePasses.Update) != 0) Updating.Add(component);
         if ((passes & FramePasses.LateUpdate) != 0) LateUpdating.Add(component);
         if ((passes & FramePasses.Gui) != 0) Drawing.Add(component);
     }
+
+    /// <summary>Queues a component that has just been enabled for its first frame, unless it has had it or waits already.</summary>
+    internal void AwaitFirstFrame(Component component)
+    {
+        if (component.Started || component.AwaitingFirstFrame) return;
+        component.AwaitingFirstFrame = true;
+        unstarted.Add(component);
+    }
+
+    /// <summary>Puts the waiting components in creation order: those enabled again after a pause come in out of it.</summary>
+    internal void SortUnstarted()
+    {
+        for (var i = 1; i < unstarted.Count; i++)
+        {
+            if (unstarted[i - 1].CreationOrder < unstarted[i].CreationOrder) continue;
+            unstarted.Sort(ByCreation);
+            return;
+        }
+    }
+
+    private static readonly Comparison<Component> ByCreation = (a, b) => a.CreationOrder.CompareTo(b.CreationOrder);
 
     internal void NoteDestroyed() => hasDestroyed = true;
 

@@ -18,7 +18,8 @@ public sealed class CVPool
 
     // Looked up by the caller's name as it stands (no lower-cased copy per request); the store's folder names are lower case.
     private readonly Dictionary<string, SceneObject> molds = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<string, List<CVRecycler>> pools = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Lot> pools = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<CVRecycler, Lot.Member> members = new();
     private readonly Queue<(CVRecycler Item, int Frame)> prepareQueue = new();
     private bool initialized;
 
@@ -89,7 +90,7 @@ public sealed class CVPool
                 Log.Error("CVPool : a second template named " + template.Name + " is ignored");
                 continue;
             }
-            pools[key] = [];
+            pools[key] = new Lot();
         }
     }
 
@@ -103,7 +104,11 @@ public sealed class CVPool
         {
             var frame = Time.FrameCount;
             while (prepareQueue.Count > 0 && prepareQueue.Peek().Frame < frame)
-                prepareQueue.Dequeue().Item.State = CVRecycler.Free;
+            {
+                var item = prepareQueue.Dequeue().Item;
+                item.State = CVRecycler.Free;
+                if (members.TryGetValue(item, out var member)) member.Lot.Offer(member);
+            }
             yield return null;
         }
     }
@@ -117,20 +122,13 @@ public sealed class CVPool
             return null;
         }
 
-        var pool = LivePool(itemName);
-        CVRecycler? item = null;
-        foreach (var candidate in pool)
-        {
-            if (candidate.State == CVRecycler.Free && candidate.IsRecycleable)
-            {
-                item = candidate;
-                break;
-            }
-        }
+        var pool = pools[itemName];
+        var item = pool.TakeFree();
         if (item is null)
         {
+            pool.Prune(members);
             item = MakeFrom(mold, itemName);
-            pool.Add(item);
+            members[item] = pool.Add(item, free: false);
         }
 
         // A reused object keeps its previous parent when none is given.
@@ -156,10 +154,10 @@ public sealed class CVPool
 
     private List<SceneObject> Using(string? itemName)
     {
-        IEnumerable<List<CVRecycler>> lists = itemName is null
+        IEnumerable<Lot> lots = itemName is null
             ? pools.Values
             : pools.TryGetValue(itemName, out var pool) ? [pool] : [];
-        return lists.SelectMany(l => l)
+        return lots.SelectMany(l => l.Items)
             .Where(r => !r.IsDestroyed && !r.IsPrepared)
             .Select(r => r.SceneObject)
             .ToList();
@@ -173,12 +171,13 @@ public sealed class CVPool
             Log.Error("Can't find item - " + itemName);
             return;
         }
-        var pool = LivePool(itemName);
-        for (var k = 0; pool.Count < count; k++)
+        var pool = pools[itemName];
+        pool.Prune(members);
+        for (var k = 0; pool.Items.Count < count; k++)
         {
             var item = MakeFrom(mold, itemName + "_" + k);
             item.Release();
-            pool.Add(item);
+            members[item] = pool.Add(item, free: true);
         }
     }
 
@@ -196,21 +195,15 @@ public sealed class CVPool
     {
         foreach (var pool in pools.Values)
         {
-            foreach (var item in pool)
+            foreach (var item in pool.Items)
                 SceneObject.Destroy(item.SceneObject);
             pool.Clear();
         }
+        members.Clear();
         // Destroyed objects must not come back as free ones at the next recycle step.
         prepareQueue.Clear();
     }
 
-    // Objects destroyed with a parent outside the pool's control drop out of their pool.
-    private List<CVRecycler> LivePool(string itemName)
-    {
-        var pool = pools[itemName];
-        pool.RemoveAll(r => r.IsDestroyed);
-        return pool;
-    }
 
     /// <summary>The template of that name, loaded from <see cref="templatePath"/> on first use; null when there is none.</summary>
     private SceneObject? Mold(string itemName)
@@ -231,7 +224,7 @@ public sealed class CVPool
         // The store's template lives on the engine's inactive template shelf, so it serves as the template itself:
         // no deactivated copy is needed, and none can vanish with the parent of the first request.
         molds[key] = template;
-        pools[key] = [];
+        pools[key] = new Lot();
         return template;
     }
 
@@ -262,4 +255,92 @@ public sealed class CVPool
     }
 
     private static string Key(string itemName) => itemName.ToLowerInvariant();
+
+    /// <summary>
+    /// The objects made from one template, in the order they were made, and the free ones among them queued by that
+    /// order, so that a request takes the earliest-made object that is ready without looking at the others.
+    /// </summary>
+    private sealed class Lot
+    {
+        private readonly List<CVRecycler> items = [];
+        private readonly PriorityQueue<Member, long> free = new();
+        private readonly List<Member> passedOver = [];
+        private long made;
+
+        public sealed class Member(Lot lot, CVRecycler item, long order)
+        {
+            public Lot Lot { get; } = lot;
+            public CVRecycler Item { get; } = item;
+            public long Order { get; } = order;
+            public bool Queued { get; set; }
+        }
+
+        public List<CVRecycler> Items => items;
+
+        public Member Add(CVRecycler item, bool free)
+        {
+            items.Add(item);
+            var member = new Member(this, item, made++);
+            if (free) Offer(member);
+            return member;
+        }
+
+        /// <summary>Queues a member that has just become free (once, however often it is offered).</summary>
+        public void Offer(Member member)
+        {
+            if (member.Queued) return;
+            member.Queued = true;
+            free.Enqueue(member, member.Order);
+        }
+
+        /// <summary>
+        /// The earliest-made free object that may be handed out, taken from the queue; none when there is none. A free
+        /// object its owner shows again is not handed out but stays queued for when it is hidden again; one that is no
+        /// longer free or destroyed leaves the queue (a free one is offered again when it is recycled).
+        /// </summary>
+        public CVRecycler? TakeFree()
+        {
+            CVRecycler? found = null;
+            while (found is null && free.TryDequeue(out var member, out _))
+            {
+                var item = member.Item;
+                if (item.IsDestroyed || item.State != CVRecycler.Free)
+                    member.Queued = false;
+                else if (item.IsRecycleable)
+                {
+                    member.Queued = false;
+                    found = item;
+                }
+                else
+                    passedOver.Add(member);
+            }
+            foreach (var member in passedOver)
+                free.Enqueue(member, member.Order);
+            passedOver.Clear();
+            return found;
+        }
+
+        /// <summary>
+        /// Drops the objects destroyed with a parent outside the pool's control, from this lot and from
+        /// <paramref name="members"/>. A request that finds a free object never needs it; one that has to make an object
+        /// (dearer by far) and a warm-up run it first.
+        /// </summary>
+        public void Prune(Dictionary<CVRecycler, Member> members)
+        {
+            var kept = 0;
+            for (var i = 0; i < items.Count; i++)
+            {
+                var item = items[i];
+                if (item.IsDestroyed) members.Remove(item);
+                else items[kept++] = item;
+            }
+            items.RemoveRange(kept, items.Count - kept);
+        }
+
+        public void Clear()
+        {
+            items.Clear();
+            free.Clear();
+        }
+    }
 }

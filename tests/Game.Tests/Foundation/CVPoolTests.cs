@@ -136,6 +136,38 @@ public sealed class CVPoolTests : FoundationTest
     }
 
     [Fact]
+    public void GetItem_HandsOutTheEarliestMadeReadyObject_WhateverOrderTheyCameBackIn()
+    {
+        var made = Enumerable.Range(0, 4).Select(_ => CVPool.GetItem("Spark")!).ToList();
+        foreach (var i in new[] { 3, 1, 2 }) CVPool.Abandon(made[i]);
+        made[2].SetActive(true);
+        Engine.Step();
+
+        Assert.Same(made[1], CVPool.GetItem("Spark"));
+        Assert.Same(made[3], CVPool.GetItem("Spark"));
+        made[2].SetActive(false);
+        Assert.Same(made[2], CVPool.GetItem("Spark"));
+        Assert.DoesNotContain(CVPool.GetItem("Spark"), made);
+    }
+
+    [Fact]
+    public void GetItem_NeverHandsOutAnObjectDestroyedWithItsParent()
+    {
+        var parent = new SceneObject("parent");
+        var doomed = CVPool.GetItem("Spark", parent)!;
+        var kept = CVPool.GetItem("Spark")!;
+        CVPool.Abandon(doomed);
+        CVPool.Abandon(kept);
+        Engine.Step();
+        SceneObject.Destroy(parent);
+
+        Assert.Same(kept, CVPool.GetItem("Spark"));
+        var fresh = CVPool.GetItem("Spark")!;
+        Assert.False(fresh.IsDestroyed);
+        Assert.Equal([kept, fresh], CVPool.GetUsingItems("Spark"));
+    }
+
+    [Fact]
     public void GetUsingItems_ListsObjectsNotReadyToHandOut()
     {
         var inUse = CVPool.GetItem("Spark")!;
