@@ -528,7 +528,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                         if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
                     break;
                 case PictureCommandKind.Triangles:
-                    ReplayTriangles(c, rects, cut: !whole && !(masked && replayLayers.Count == 0), reach, height);
+                    ReplayTriangles(c, rects, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
                     break;
                 case PictureCommandKind.BeginLayer:
                     Flush();
@@ -573,6 +573,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (bound) Raylib.EndTextureMode();
     }
 
+    /// <summary>
+    /// Triangles whose box covers more pixels than this are cut to the rectangles even where the stencil would hold
+    /// back the rest: the renderer tests every pixel of a triangle against the stencil, and the few big ones (the
+    /// backdrops, panels) would cost it nearly the whole window each frame.
+    /// </summary>
+    private const int BigTriangle = 64 * 64;
+
     // The scissor the replay has set (null: none).
     private PixelBox? scissor;
 
@@ -614,26 +621,18 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     }
 
     /// <summary>
-    /// A drawing's triangles where they reach the rectangles to draw again. Cut: each triangle cut to every rectangle
-    /// it overlaps (one that fits inside a rectangle goes whole). Not cut: the triangles that reach a rectangle go
-    /// whole, inside the drawing's clip and the rectangles' reach, for the stencil (or a window drawn whole) to hold
-    /// back the rest.
+    /// A drawing's triangles where they reach the rectangles to draw again. A triangle whose box covers more than
+    /// <paramref name="cutFrom"/> pixels is cut to every rectangle it overlaps (one that fits inside a rectangle goes
+    /// whole); smaller ones that reach a rectangle go whole, inside the drawing's clip and the rectangles' reach, for
+    /// the stencil (or a window drawn whole) to hold back the rest.
     /// </summary>
-    private void ReplayTriangles(in PictureCommand c, List<PixelBox> dirtyRects, bool cut, PixelBox reach, int height)
+    private void ReplayTriangles(in PictureCommand c, List<PixelBox> dirtyRects, int cutFrom, PixelBox reach, int height)
     {
+        if (!dirty.Touches(c.Box)) return;
         var rects = touched;
         rects.Clear();
-        if (cut)
-        {
-            foreach (var rect in dirtyRects)
-                if (rect.Overlaps(c.Box)) rects.Add(rect);
-            if (rects.Count == 0) return;
-        }
-        else
-        {
-            if (!dirty.Touches(c.Box)) return;
-            Scissor(c.Clip.Intersect(reach), height);
-        }
+        var gathered = false;
+        if (cutFrom >= 0) Scissor(c.Clip.Intersect(reach), height);
         SetBlend(c.Blend);
         var vertices = recorded.Vertices(c);
         var indices = recorded.Indices(c);
@@ -648,14 +647,19 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
             var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
             var box = whole.Intersect(c.Clip);
-            if (!cut)
+            if (!dirty.Touches(box)) continue;
+            if (box.Area <= cutFrom)
             {
-                if (!dirty.Touches(box)) continue;
                 Room(c.TextureId, 3, ref room);
                 Triangle(a, b, d, c.FlipV);
                 continue;
             }
-            if (box.IsEmpty) continue;
+            if (!gathered)
+            {
+                foreach (var rect in dirtyRects)
+                    if (rect.Overlaps(c.Box)) rects.Add(rect);
+                gathered = true;
+            }
             // The rectangles come top to bottom: none after the first one below the triangle can touch it.
             for (var r = 0; r < rects.Count && rects[r].Y0 < box.Y1; r++)
             {

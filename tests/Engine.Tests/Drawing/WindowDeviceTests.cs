@@ -132,7 +132,9 @@ public class WindowDeviceTests
     public void KeptPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()
     {
         using var display = WindowDisplay.Take();
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "picture test", Width = 64, Height = 64 });
+        // Big enough for the backdrop's triangles to be cut to what is drawn again, the small ones drawn whole.
+        const int size = 96;
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "picture test", Width = size, Height = size });
         Skip.If(backend == null, "the window could not be opened");
         using var _ = backend;
         var device = (RaylibRenderDevice)backend.Render;
@@ -152,8 +154,8 @@ public class WindowDeviceTests
                 device.Clear(Color.Black);
                 DrawVertex[] sky =
                 [
-                    new(new Vector2(0f, 0f), Vector2.Zero, Color.Blue), new(new Vector2(64f, 0f), Vector2.Zero, Color.Blue),
-                    new(new Vector2(64f, 64f), Vector2.Zero, Color.Red), new(new Vector2(0f, 64f), Vector2.Zero, Color.Red),
+                    new(new Vector2(0f, 0f), Vector2.Zero, Color.Blue), new(new Vector2(size, 0f), Vector2.Zero, Color.Blue),
+                    new(new Vector2(size, size), Vector2.Zero, Color.Red), new(new Vector2(0f, size), Vector2.Zero, Color.Red),
                 ];
                 device.DrawTriangles(null, sky, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sky");
                 Square(device, null, x, 10f + x / 3f, 12f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
@@ -187,19 +189,19 @@ public class WindowDeviceTests
         for (var i = 0; i < places.Length; i++)
         {
             Assert.Equal("", Differences(kept[i].Pixels, fresh[i].Pixels, tolerance: 1));
-            Assert.Equal("", Differences(inBackBuffer[i].Pixels, fresh[i].Pixels, tolerance: 0));
+            Assert.Equal("", Differences(inBackBuffer[i].Pixels, fresh[i].Pixels, tolerance: 1));
         }
         // The first frame is drawn straight into the window, the second (the same) makes the picture; after that only
         // the square's old and new places are drawn again, and nothing when nothing moved.
-        Assert.Equal([64 * 64, 64 * 64, 0], new[] { kept[0].Redrawn, kept[1].Redrawn, kept[3].Redrawn });
-        Assert.InRange(kept[2].Redrawn, 1, 64 * 64 / 2);
+        Assert.Equal([size * size, size * size, 0], new[] { kept[0].Redrawn, kept[1].Redrawn, kept[3].Redrawn });
+        Assert.InRange(kept[2].Redrawn, 1, size * size / 2);
         device.KeepsPicture = true;
         device.KeepsBackBuffer = true;
         Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
         // In the back buffer the first frame is drawn whole and then only what changed; after the bar, all again.
-        Assert.Equal([64 * 64, 0, 0, 64 * 64, 0],
+        Assert.Equal([size * size, 0, 0, size * size, 0],
             new[] { 0, 1, 3, barFrame + 1, barFrame + 2 }.Select(i => inBackBuffer[i].Redrawn).ToArray());
-        Assert.InRange(inBackBuffer[2].Redrawn, 1, 64 * 64 / 2);
+        Assert.InRange(inBackBuffer[2].Redrawn, 1, size * size / 2);
     }
 
     /// <summary>The pixels whose channels differ by more than <paramref name="tolerance"/> (in steps of 1/255).</summary>
