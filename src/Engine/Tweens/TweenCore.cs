@@ -42,6 +42,12 @@ internal abstract class TweenCore
     /// <summary>Counts the tweens this object has played; a handle made with another count reaches nothing.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>
+    /// Waits in its manager's pool. A sequence gives its tweens back with it, which may still stand in the manager's
+    /// list in the same pass; this keeps each object from going back twice.
+    /// </summary>
+    internal bool IsPooled { get; set; }
+
     /// <summary>The name a log line gives a tween without an id.</summary>
     internal abstract string Kind { get; }
 
@@ -260,6 +266,7 @@ internal abstract class TweenCore
     internal void Renew()
     {
         Version++;
+        IsPooled = false;
         onStart = onUpdate = onComplete = onKill = null;
         position = 0f;
         wrappedPasses = 0;

@@ -304,6 +304,8 @@ public sealed class TweenManager
 
     private void Recycle(TweenCore tween)
     {
+        if (tween.IsPooled) return;
+        tween.IsPooled = true;
         if (tween is SequenceCore sequence)
         {
             for (int i = 0; i < sequence.StepCount; i++)

@@ -199,4 +199,27 @@ public class TweenReuseTests : TweenTest
         Assert.Equal((1f, 2f, 1), (oldValue, newValue, newCompletions));
         Assert.True(first.IsComplete && second.IsComplete && sequence.IsComplete);
     }
+
+    [Theory]
+    [InlineData("ends in its first update")]
+    [InlineData("killed as it is made")]
+    [InlineData("completed as it is made")]
+    public void ASequenceThatEndsBeforeItsTweensLeaveTheList_GivesEachObjectBackOnce(string how)
+    {
+        var sequence = Manager.Sequence()
+            .Append(Manager.Animate(() => oldValue, v => oldValue = v, 1f, 0f))
+            .Append(Manager.Animate(() => oldValue, v => oldValue = v, 2f, 0f));
+        if (how == "killed as it is made") sequence.Kill();
+        if (how == "completed as it is made") sequence.Complete();
+        Step();
+        Assert.False(sequence.IsActive);
+        Assert.Equal(3, Manager.PooledCount);
+
+        var a = Manager.Animate(() => oldValue, v => oldValue = v, 5f, 0.1f);
+        var b = Manager.Animate(() => newValue, v => newValue = v, 7f, 0.1f);
+        Step(10);
+
+        Assert.NotSame(TweenHandles.LiveOf(a), TweenHandles.LiveOf(b));
+        Assert.Equal((5f, 7f), (oldValue, newValue));
+    }
 }
