@@ -70,6 +70,7 @@ public sealed class ParticleEmitter : Renderer
     public float Play()
     {
         random ??= TakeRandom();
+        simulation.Reserve(Settings.PeakCount);
         simulation.Start(Settings.StartDelay);
         foreach (var sub in SubEmitters)
             if (sub != null && sub != this) sub.Play();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerfall.Engine.Core;
 
 namespace Glimmerfall.Play;
@@ -6,9 +5,8 @@ namespace Glimmerfall.Play;
 /// <summary>
 /// The play screen's code (the board, the kinds, the play screen with its effects, the tweens and the drawing) is
 /// compiled on a background thread as the first level opens, while its ribbon shows, instead of in the frames where
-/// a turn's steps first run: about 4,600 methods (generic ones too, for the values tweens animate and for reference
-/// types) in under a second, 1 to 2 MiB of compiled code. Once a process, and only where the launch asks for it (the
-/// window); headless runs, the tests and the bot among them, compile as they go.
+/// a turn's steps first run: about 4,000 methods in under a second, 2 MiB of compiled code. Once a process, and only
+/// where the launch asks for it (the window); headless runs, the tests and the bot among them, compile as they go.
 /// </summary>
 public static class PlayCodeWarmUp
 {
@@ -19,12 +17,9 @@ public static class PlayCodeWarmUp
     public static void StartOnce()
     {
         if (!Enabled || Interlocked.Exchange(ref started, 1) == 1) return;
-        CodeWarmUp.Start(
-            [
-                (typeof(PlayCodeWarmUp).Assembly, ["Glimmerfall.Board", "Glimmerfall.Kinds", "Glimmerfall.Play"]),
-                (typeof(GameEngine).Assembly, ["Glimmerfall.Engine.Tweens", "Glimmerfall.Engine.Drawing"]),
-            ],
-            // The values tweens animate: their generic tween types are compiled for each.
-            [typeof(float), typeof(Vector2), typeof(Vector3), typeof(Color)]);
+        CodeWarmUp.Start([
+            (typeof(PlayCodeWarmUp).Assembly, ["Glimmerfall.Board", "Glimmerfall.Kinds", "Glimmerfall.Play"]),
+            (typeof(GameEngine).Assembly, ["Glimmerfall.Engine.Tweens", "Glimmerfall.Engine.Drawing"]),
+        ]);
     }
 }

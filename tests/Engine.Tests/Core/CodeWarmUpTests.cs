@@ -18,9 +18,8 @@ public sealed class CodeWarmUpTests
         var count = CodeWarmUp.Run(Samples);
 
         // Compiled: the flag's two accessors; Warmed's Initialize, Twice, constructor and type initializer;
-        // Nested.Answer; Abstract's constructor; for reference types, Open<T>'s Get and constructor, OnlyClasses<T>'s
-        // accessors and constructor and Generic.Same<T>. Passed over: Abstract.Value and the extern.
-        Assert.Equal(14, count);
+        // Nested.Answer; Abstract's constructor. Passed over: Open<T>, Generic.Same<T>, Abstract.Value, the extern.
+        Assert.Equal(8, count);
         Assert.False(SideEffects.Initialized);
         Assert.Equal(4, Warmed.Twice(2));
         Assert.True(SideEffects.Initialized);
@@ -36,29 +35,6 @@ public sealed class CodeWarmUpTests
         var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
         Assert.Equal(42, answer);
-        Assert.Equal(0, compiled);
-    }
-
-    [Fact]
-    public void Run_CompilesGenericCode_ForReferenceTypes_AndForEachValueTypeGiven_ReadyForItsFirstCall()
-    {
-        var plain = CodeWarmUp.Run(Samples);
-        var closed = CodeWarmUp.Run(Samples, [typeof(int), typeof(string)]);
-
-        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        var number = new Open<int>().Get();
-        var reference = new Open<Uri>().Get();
-        var seven = Generic.Same(7);
-        var word = Generic.Same("seven");
-        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
-
-        // Given int and string besides: Open<T>'s two and Same<T> for each; OnlyClasses<T>'s three for the string
-        // (it refuses int).
-        Assert.Equal(plain + 2 * 2 + 2 + 3, closed);
-        Assert.Equal(0, number);
-        Assert.Null(reference);
-        Assert.Equal(7, seven);
-        Assert.Equal("seven", word);
         Assert.Equal(0, compiled);
     }
 

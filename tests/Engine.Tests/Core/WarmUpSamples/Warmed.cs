@@ -36,12 +36,6 @@ internal sealed class Open<T>
     public T? Get() => default;
 }
 
-internal sealed class OnlyClasses<T>
-    where T : class
-{
-    public T? Value { get; set; }
-}
-
 internal static class Generic
 {
     public static T Same<T>(T value) => value;
