@@ -156,9 +156,9 @@ public sealed class RedrawReport
         foreach (var (label, (changed, redrawn)) in byLabel.OrderByDescending(p => p.Value.Changed + p.Value.Redrawn).Take(top))
             text.Append(CultureInfo.InvariantCulture,
                 $"  {label,-28} {changed / Math.Max(1, frames) / window * 100,6:0.00} {redrawn / Math.Max(1, frames) / window * 100,6:0.00}\n");
-        text.Append("  label: pixels its triangles fill, overlaps counted (% of window a frame)\n");
+        text.Append("  fill, label: pixels its triangles fill, overlaps counted (% of window a frame)\n");
         foreach (var (label, filled) in filledByLabel.OrderByDescending(p => p.Value).Take(top))
-            text.Append(CultureInfo.InvariantCulture, $"  {label,-28} {filled / Math.Max(1, frames) / window * 100,8:0.00}\n");
+            text.Append(CultureInfo.InvariantCulture, $"  fill {label,-23} {filled / Math.Max(1, frames) / window * 100,8:0.00}\n");
         return text.ToString();
     }
 
