@@ -21,8 +21,9 @@ public sealed class ParticleEmitter : Renderer
     // once, so the next emitter may write over them, and a fresh copy from the pool draws without making its own.
     [ThreadStatic]
     private static DrawVertex[]? vertexBuffer;
+    // The index buffers by the number of corners of a particle's outline.
     [ThreadStatic]
-    private static int[]? indexBuffer;
+    private static int[][]? indexBuffers;
 
     public ParticleSettings Settings { get; set; } = new();
 
@@ -30,7 +31,7 @@ public sealed class ParticleEmitter : Renderer
     public string? SpriteName { get; set; }
 
     /// <summary>The outline each particle is drawn in: a tighter one fills fewer pixels around a sprite's visible part.</summary>
-    public ParticleShape Shape { get; set; }
+    public ParticleShape Shape { get; set; } = ParticleShape.Square;
 
     /// <summary>Emitters started and stopped with this one (bursts of another colour, trails, sparks).</summary>
     public List<ParticleEmitter> SubEmitters { get; set; } = new();
@@ -165,7 +166,8 @@ public sealed class ParticleEmitter : Renderer
         var uv = frame?.Uv ?? Rect.Unit;
         var m = Settings.SimulateInWorld ? context.WorldToScreen : context.LocalToScreen(Transform.LocalToWorld);
         var pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
-        var (vertices, indices) = EnsureBuffers(particles.Length);
+        var corners = Shape.Corners;
+        var (vertices, indices) = EnsureBuffers(particles.Length, corners.Length);
         var covers = CoversOnScreen(context);
 
         var drawn = 0;
@@ -182,23 +184,17 @@ public sealed class ParticleEmitter : Renderer
             var (s, c) = MathF.SinCos(-p.Rotation * (MathF.PI / 180f));
             var ax = new Vector2(c, s) * half;
             var ay = new Vector2(-s, c) * half;
-            var v = drawn++ * 4;
-            if (Shape == ParticleShape.Diamond)
+            var v = drawn++ * corners.Length;
+            for (var k = 0; k < corners.Length; k++)
             {
-                var mid = uv.Center;
-                vertices[v] = new DrawVertex(center + ay, new Vector2(mid.X, uv.Y + uv.Height), color);
-                vertices[v + 1] = new DrawVertex(center + ax, new Vector2(uv.X + uv.Width, mid.Y), color);
-                vertices[v + 2] = new DrawVertex(center - ay, new Vector2(mid.X, uv.Y), color);
-                vertices[v + 3] = new DrawVertex(center - ax, new Vector2(uv.X, mid.Y), color);
-                continue;
+                var corner = corners[k];
+                vertices[v + k] = new DrawVertex(center + ax * (2f * corner.X - 1f) + ay * (2f * corner.Y - 1f),
+                    new Vector2(uv.X + uv.Width * corner.X, uv.Y + uv.Height * corner.Y), color);
             }
-            vertices[v] = new DrawVertex(center - ax + ay, new Vector2(uv.X, uv.Y + uv.Height), color);
-            vertices[v + 1] = new DrawVertex(center + ax + ay, new Vector2(uv.X + uv.Width, uv.Y + uv.Height), color);
-            vertices[v + 2] = new DrawVertex(center + ax - ay, new Vector2(uv.X + uv.Width, uv.Y), color);
-            vertices[v + 3] = new DrawVertex(center - ax - ay, new Vector2(uv.X, uv.Y), color);
         }
         if (drawn == 0) return;
-        context.DrawScreenTriangles(texture, vertices.AsSpan(0, drawn * 4), indices.AsSpan(0, drawn * 6), Blend,
+        context.DrawScreenTriangles(texture, vertices.AsSpan(0, drawn * corners.Length),
+            indices.AsSpan(0, drawn * (corners.Length - 2) * 3), Blend,
             SceneObject.Name);
     }
 
@@ -228,23 +224,26 @@ public sealed class ParticleEmitter : Renderer
         return false;
     }
 
-    private static (DrawVertex[] Vertices, int[] Indices) EnsureBuffers(int count)
+    private static (DrawVertex[] Vertices, int[] Indices) EnsureBuffers(int count, int corners)
     {
-        if (vertexBuffer != null && indexBuffer != null && vertexBuffer.Length >= count * 4) return (vertexBuffer, indexBuffer);
-        // Doubling: a burst that grows by a few particles a frame makes new buffers a few times, not every frame.
-        var capacity = Math.Max(count, Math.Max(256, (vertexBuffer?.Length ?? 0) / 4 * 2));
-        vertexBuffer = new DrawVertex[capacity * 4];
-        indexBuffer = new int[capacity * 6];
+        var fan = indexBuffers ??= new int[ParticleShape.MaxCorners + 1][];
+        var triangles = corners - 2;
+        if (vertexBuffer == null || vertexBuffer.Length < count * corners)
+            // Doubling: a burst that grows by a few particles a frame makes new buffers a few times, not every frame.
+            vertexBuffer = new DrawVertex[Math.Max(count * corners, Math.Max(256 * 4, vertexBuffer?.Length * 2 ?? 0))];
+        var indices = fan[corners];
+        if (indices != null && indices.Length >= count * triangles * 3) return (vertexBuffer, indices);
+        var capacity = Math.Max(count, Math.Max(256, (indices?.Length ?? 0) / (triangles * 3) * 2));
+        indices = fan[corners] = new int[capacity * triangles * 3];
+        // Each particle a fan of triangles from its first corner.
         for (var i = 0; i < capacity; i++)
+        for (var t = 0; t < triangles; t++)
         {
-            int v = i * 4, n = i * 6;
-            indexBuffer[n] = v;
-            indexBuffer[n + 1] = v + 1;
-            indexBuffer[n + 2] = v + 2;
-            indexBuffer[n + 3] = v;
-            indexBuffer[n + 4] = v + 2;
-            indexBuffer[n + 5] = v + 3;
+            int v = i * corners, n = (i * triangles + t) * 3;
+            indices[n] = v;
+            indices[n + 1] = v + t + 1;
+            indices[n + 2] = v + t + 2;
         }
-        return (vertexBuffer, indexBuffer);
+        return (vertexBuffer, indices);
     }
 }

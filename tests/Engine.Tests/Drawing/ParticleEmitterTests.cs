@@ -221,34 +221,64 @@ public class ParticleEmitterTests : DrawingTest
         }
     }
 
-    // One still particle of 2 units (100 pixels) at the window's centre: the square's corners, or the diamond's points at
-    // the middles of its sides, each with the sprite's coordinates of that point.
-    [Theory]
-    [InlineData(ParticleShape.Square, 50f, 50f, 0f, 1f)]
-    [InlineData(ParticleShape.Diamond, 0f, 50f, 0.5f, 1f)]
-    public void AParticle_IsDrawnInItsShape_WithTheSpritesCoordinatesOfEachPoint(ParticleShape shape, float dx, float dy, float u, float v)
+    public static TheoryData<string, int, float> Shapes => new()
     {
+        { "square", 4, 10000f },
+        { "diamond", 4, 5000f },
+        { "octagon", 8, 8284f },
+        // Wound the other way from the square's: drawn wound as it is.
+        { "slanted triangle", 3, 3750f },
+    };
+
+    // One still particle of 2 units (100 pixels) at the window's centre, with a burst of two more besides: every
+    // corner where its outline puts it, with the sprite's coordinates of that point, and a fan of triangles, all
+    // facing the square's way, covering the outline's pixels.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void AParticle_IsDrawnInItsOutline_WithTheSpritesCoordinatesOfEachCorner(string name, int corners, float pixels)
+    {
+        var shape = name switch
+        {
+            "square" => ParticleShape.Square,
+            "diamond" => ParticleShape.Diamond,
+            "octagon" => ParticleShape.Octagon,
+            _ => new ParticleShape([new(0f, 0f), new(0.5f, 1f), new(1f, 0.5f)]),
+        };
         MakeCamera("cam");
         var emitter = MakeRenderer<ParticleEmitter>("spark", Vector3.Zero);
         emitter.Shape = shape;
         emitter.Settings.StartSpeed = 0f;
         emitter.Settings.StartSize = 2f;
         emitter.Settings.StartLifetime = 5f;
-        emitter.Settings.Bursts.Add(new ParticleBurst(0f, 1));
+        emitter.Settings.MaxParticles = 3;
+        emitter.Settings.Bursts.Add(new ParticleBurst(0f, 3));
         emitter.Play();
 
         Engine.Step();
 
-        var quad = Recorder.Commands.Single(c => c.Label == "spark").Vertices!;
-        Assert.Equal(4, quad.Length);
-        var first = quad[0];
-        Assert.Equal(320f + (shape == ParticleShape.Square ? -dx : dx), first.Position.X, 1);
-        Assert.Equal(480f + dy, first.Position.Y, 1);
-        Assert.Equal(new Vector2(u, v), first.Uv);
-        // The pixels it covers: the whole square, or half of it.
-        var area = 0.5f * MathF.Abs((quad[2].Position.X - quad[0].Position.X) * (quad[3].Position.Y - quad[1].Position.Y)
-            - (quad[3].Position.X - quad[1].Position.X) * (quad[2].Position.Y - quad[0].Position.Y));
-        Assert.Equal(shape == ParticleShape.Square ? 10000f : 5000f, area, 0);
+        var draw = Recorder.Commands.Single(c => c.Label == "spark");
+        Assert.Equal(3 * corners, draw.Vertices!.Length);
+        Assert.Equal(3 * (corners - 2) * 3, draw.Indices!.Length);
+        for (var k = 0; k < corners; k++)
+        {
+            var corner = shape.Corners[k];
+            Assert.True(Vector2.Distance(new Vector2(270f, 430f) + corner * 100f, draw.Vertices[k].Position) < 0.01f, $"corner {k} at {draw.Vertices[k].Position}");
+            Assert.Equal(corner, draw.Vertices[k].Uv);
+        }
+        var q = ParticleShape.Square.Corners;
+        var square = Turn(q[0], q[1], q[2]);
+        var covered = 0f;
+        for (var i = 0; i < draw.Indices.Length; i += 3)
+        {
+            var turn = Turn(draw.Vertices[draw.Indices[i]].Position, draw.Vertices[draw.Indices[i + 1]].Position,
+                draw.Vertices[draw.Indices[i + 2]].Position);
+            Assert.True(MathF.Sign(turn) == MathF.Sign(square) || turn == 0f, $"triangle {i / 3} faces the other way");
+            covered += MathF.Abs(turn) / 2f;
+        }
+        Assert.Equal(3 * pixels, covered, 3 * pixels * 0.001f);
+        Assert.Equal(pixels / 10000f, shape.Area, 3);
+
+        static float Turn(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
     }
 
     [Fact]

@@ -34,8 +34,28 @@ internal sealed record Spray(string Sprite, int Count)
     public int Order { get; init; }
     public bool InWorld { get; init; }
 
-    /// <summary>A sparkle's four points keep to its axes: its diamond holds all of it in half the square's pixels.</summary>
-    public ParticleShape Shape { get; init; } = Sprite == "fx_spark" ? ParticleShape.Diamond : ParticleShape.Square;
+    /// <summary>The outline the sprite is drawn in: by default the tightest known around its visible part.</summary>
+    public ParticleShape? Shape { get; init; }
+
+    // The shard as the art baker paints it, grown by three texels (its outline, smoothing and the texture filter
+    // reaching half a texel past every visible one): 46 % of the square.
+    private static readonly ParticleShape Shard = new(
+        [new(0.12f, 0.26f), new(0.74f, 0.04f), new(0.96f, 0.63f), new(0.36f, 0.97f)]);
+
+    // Soft dots this large (units across at their largest) fill enough for the octagon's extra corners to pay.
+    private const float LargeDot = 1f;
+
+    /// <summary>
+    /// A sparkle's four points keep to its axes (its diamond holds it in half the pixels), a jewel's fragment is a
+    /// slanted four-sided shard, a large soft dot is round.
+    /// </summary>
+    private ParticleShape Outline() => Shape ?? Sprite switch
+    {
+        "fx_spark" => ParticleShape.Diamond,
+        "fx_dot" when Size.Max * MathF.Max(1f, Grow) >= LargeDot => ParticleShape.Octagon,
+        _ when Sprite.StartsWith("fragment_", StringComparison.Ordinal) => Shard,
+        _ => ParticleShape.Square,
+    };
 
     /// <summary>The emitter on a new child of <paramref name="parent"/>.</summary>
     public ParticleEmitter AddTo(SceneObject parent, string name, Vector3 at = default)
@@ -44,7 +64,7 @@ internal sealed record Spray(string Sprite, int Count)
         obj.Transform.LocalPosition = at;
         var emitter = obj.AddComponent<ParticleEmitter>();
         emitter.SpriteName = Sprite;
-        emitter.Shape = Shape;
+        emitter.Shape = Outline();
         emitter.Blend = Blend;
         emitter.SortingOrder = Order;
         var s = emitter.Settings;
