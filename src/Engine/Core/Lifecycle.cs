@@ -1,3 +1,4 @@
+using System.Buffers;
 using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Engine.Core;
@@ -13,15 +14,46 @@ internal static class Lifecycle
         var active = obj.ActiveInHierarchy;
         if (active == obj.AppliedActive) return;
         obj.AppliedActive = active;
-        foreach (var c in obj.ComponentList.ToArray())
+        // The callbacks may add or remove components and children, so both lists are walked as they stood, from
+        // rented copies (a pooled effect is switched on and off many times a second).
+        var components = Snapshot(obj.ComponentList, out var componentCount);
+        try
         {
-            if (obj.AppliedActive != active) break;
-            if (active) EnsureCreated(c);
-            RefreshComponent(c);
-            if (!active) obj.Engine.Routines.StopAll(c);
+            for (var i = 0; i < componentCount; i++)
+            {
+                if (obj.AppliedActive != active) break;
+                var c = components[i];
+                if (active) EnsureCreated(c);
+                RefreshComponent(c);
+                if (!active) obj.Engine.Routines.StopAll(c);
+            }
         }
-        foreach (var child in obj.Children.ToArray())
-            RefreshActivation(child);
+        finally
+        {
+            GiveBack(components);
+        }
+        var children = Snapshot(obj.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) RefreshActivation(children[i]);
+        }
+        finally
+        {
+            GiveBack(children);
+        }
+    }
+
+    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void GiveBack<T>(T[] copy)
+    {
+        if (copy.Length > 0) ArrayPool<T>.Shared.Return(copy, clearArray: true);
     }
 
     internal static void Attached(Component component)

@@ -13,6 +13,10 @@ public sealed class ParticleEmitter : Renderer
 {
     private ParticleSimulation simulation = new();
     private Random? random;
+    // A copy's generator is made with the copy (in a pool's warm-up, not in the frame of its first burst) and taken
+    // up on the first play, unless the seed changed in between.
+    private Random? spareRandom;
+    private int spareSeed;
     // One pair of draw buffers for every emitter of the drawing thread: a drawing hands its quads to the device at
     // once, so the next emitter may write over them, and a fresh copy from the pool draws without making its own.
     [ThreadStatic]
@@ -62,7 +66,8 @@ public sealed class ParticleEmitter : Renderer
 
     public float Play()
     {
-        random ??= new Random(Seed ?? InstanceId);
+        random ??= TakeRandom();
+        simulation.Reserve(Settings.PeakCount);
         simulation.Start(Settings.StartDelay);
         foreach (var sub in SubEmitters)
             if (sub != null && sub != this) sub.Play();
@@ -82,6 +87,8 @@ public sealed class ParticleEmitter : Renderer
     {
         simulation = new ParticleSimulation();
         random = null;
+        spareSeed = Seed ?? InstanceId;
+        spareRandom = new Random(spareSeed);
         unstepped = 0f;
         Settings = Settings.Copy();
         HiddenBehind = new List<ParticleCover>(HiddenBehind);
@@ -96,7 +103,7 @@ public sealed class ParticleEmitter : Renderer
     protected override void OnUpdate()
     {
         if (!simulation.IsAlive) return;
-        random ??= new Random(Seed ?? InstanceId);
+        random ??= TakeRandom();
         var origin = Settings.SimulateInWorld ? Transform.Position : Vector3.Zero;
         var turn = Settings.SimulateInWorld ? Transform.RotationZ : 0f;
         var dt = Time.DeltaTime;
@@ -109,6 +116,14 @@ public sealed class ParticleEmitter : Renderer
             unstepped = 0f;
         }
         simulation.Step(dt, Settings, origin, turn, random);
+    }
+
+    private Random TakeRandom()
+    {
+        var seed = Seed ?? InstanceId;
+        var made = spareRandom != null && spareSeed == seed ? spareRandom : new Random(seed);
+        spareRandom = null;
+        return made;
     }
 
     // Game time since the last step, when the particles step less often than every frame.

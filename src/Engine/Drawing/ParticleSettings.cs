@@ -65,6 +65,21 @@ public sealed class ParticleSettings
     /// <summary>The time one start reports: the emission (after its delay) plus the longest life of its last particle.</summary>
     public float ReportedTime => StartDelay + Duration + StartLifetime.Largest;
 
+    /// <summary>
+    /// The most particles one cycle has alive at once, as far as the settings tell: its bursts together and what
+    /// the rate emits within a lifetime, up to <see cref="MaxParticles"/>.
+    /// </summary>
+    public int PeakCount
+    {
+        get
+        {
+            var count = 0f;
+            foreach (var burst in Bursts) count += burst.Count;
+            count += MathF.Ceiling(EmissionRate * StartLifetime.Largest);
+            return float.IsNaN(count) ? 0 : (int)Math.Clamp(count, 0f, MaxParticles);
+        }
+    }
+
     public ParticleSettings Copy()
     {
         var copy = (ParticleSettings)MemberwiseClone();

@@ -30,6 +30,12 @@ public sealed class ParticleSimulation
         delayLeft = MathF.Max(0f, startDelay);
     }
 
+    /// <summary>Room for <paramref name="count"/> live particles at once, so a burst of that size grows no array.</summary>
+    public void Reserve(int count)
+    {
+        if (count > particles.Length) Array.Resize(ref particles, count);
+    }
+
     public void StopEmitting() => IsEmitting = false;
 
     public void Clear() => Count = 0;

@@ -37,17 +37,13 @@ public partial class Board
         PieceDefinition? hitPD, bool isShowEffect, int matchColor)
     {
         UnstableCount = destroyCount + 1;
-        int Land() => Destroy(isByMatch, performPower, isSplashHit, hitPD, isShowEffect, matchColor, () =>
-        {
-            onComplete?.Invoke();
-            UnstableCount = destroyCount - 1;
-        });
+        var hit = PendingHit.Take(this, isByMatch, performPower, isSplashHit, onComplete, hitPD, isShowEffect, matchColor);
         if (delay > 0f)
         {
-            GM.Schedule.After(delay, () => Land());
+            GM.Schedule.After(delay, hit.LandLater);
             return 0;
         }
-        return Land();
+        return hit.Land();
     }
 
     /// <summary>Takes the piece off without a hit; unless forced, goals and events count it as destroyed.</summary>
@@ -73,35 +69,29 @@ public partial class Board
 
     public void RemovePiece(float delay) => RemovePiece(true, delay, null);
 
-    private int Destroy(bool isByMatch, bool performPower, bool isSplashHit, PieceDefinition? hitPD, bool isShowEffect,
-        int matchColor, Action onComplete)
+    private int Destroy(PendingHit hit)
     {
         if (IsFilled && panel!.IsDestroyablePiece && piece!.IsDestroyable() && piece.IsStable)
-            return DestroyPiece(isByMatch, performPower, isSplashHit, hitPD, isShowEffect, matchColor, onComplete);
+            return DestroyPiece(hit);
         if (panel!.IsDestroyable)
-            return DestroyPanel(isByMatch, isSplashHit, matchColor, onComplete);
-        return HitBelowPanel(isSplashHit, onComplete);
+            return DestroyPanel(hit.IsByMatch, hit.IsSplashHit, hit.MatchColor, hit.Done);
+        return HitBelowPanel(hit.IsSplashHit, hit.Done);
     }
 
-    private int DestroyPiece(bool isByMatch, bool performPower, bool isSplashHit, PieceDefinition? hitPD,
-        bool isShowEffect, int matchColor, Action onComplete)
+    private int DestroyPiece(PendingHit hit)
     {
         var gp = piece!;
-        bool refused = isSplashHit ? !gp.IsSplashHitable()
+        bool refused = hit.IsSplashHit ? !gp.IsSplashHitable()
             : gp.PD is BlockerPiece { Type: BLOCKER_TYPE.CHANGER_TO_NORMALBLOCK };
         if (refused)
         {
-            onComplete();
+            hit.Done();
             return 0;
         }
-        var kind = gp.PD!;
-        int color = gp.ColorIndex;
-        return gp.Destroy(isByMatch, performPower, false, hitPD, isShowEffect, matchColor, () =>
-        {
-            isNeedDropCheck = true;
-            kind.FireOnPieceDestroyed(this, color);
-            onComplete();
-        });
+        hit.Kind = gp.PD!;
+        hit.Color = gp.ColorIndex;
+        return gp.Destroy(hit.IsByMatch, hit.PerformPower, false, hit.HitPD, hit.IsShowEffect, hit.MatchColor,
+            hit.PieceDone);
     }
 
     private int DestroyPanel(bool isByMatch, bool isSplashHit, int matchColor, Action onComplete)
@@ -144,5 +134,78 @@ public partial class Board
         GM.IncreaseScore(GM.backlayersScore, PT, 6);
         isNeedDropCheck = true;
         return 0;
+    }
+
+    /// <summary>
+    /// A hit on its way: its arguments and the callbacks that carry it out, made once and used again for later
+    /// hits on any cell. It goes back when its caller has been told the hit is over.
+    /// </summary>
+    private sealed class PendingHit
+    {
+        [ThreadStatic]
+        private static Stack<PendingHit>? free;
+
+        private Board board = null!;
+        private Action? onComplete;
+
+        private PendingHit()
+        {
+            LandLater = () => Land();
+            Done = Finish;
+            PieceDone = FinishPiece;
+        }
+
+        public bool IsByMatch { get; private set; }
+        public bool PerformPower { get; private set; }
+        public bool IsSplashHit { get; private set; }
+        public PieceDefinition? HitPD { get; private set; }
+        public bool IsShowEffect { get; private set; }
+        public int MatchColor { get; private set; }
+
+        /// <summary>The destroyed piece's kind and colour, told to the kind once the piece has gone.</summary>
+        public PieceDefinition? Kind { get; set; }
+        public int Color { get; set; }
+
+        public Action LandLater { get; }
+        public Action Done { get; }
+        public Action PieceDone { get; }
+
+        public static PendingHit Take(Board board, bool isByMatch, bool performPower, bool isSplashHit,
+            Action? onComplete, PieceDefinition? hitPD, bool isShowEffect, int matchColor)
+        {
+            var hit = free is { Count: > 0 } stack ? stack.Pop() : new PendingHit();
+            hit.board = board;
+            hit.onComplete = onComplete;
+            hit.IsByMatch = isByMatch;
+            hit.PerformPower = performPower;
+            hit.IsSplashHit = isSplashHit;
+            hit.HitPD = hitPD;
+            hit.IsShowEffect = isShowEffect;
+            hit.MatchColor = matchColor;
+            return hit;
+        }
+
+        public int Land() => board.Destroy(this);
+
+        private void FinishPiece()
+        {
+            board.isNeedDropCheck = true;
+            Kind!.FireOnPieceDestroyed(board, Color);
+            Finish();
+        }
+
+        private void Finish()
+        {
+            // Told twice: the hit is over already and this object may carry another one now.
+            if (board == null) return;
+            var owner = board;
+            onComplete?.Invoke();
+            owner.UnstableCount = owner.destroyCount - 1;
+            board = null!;
+            onComplete = null;
+            HitPD = null;
+            Kind = null;
+            (free ??= new()).Push(this);
+        }
     }
 }

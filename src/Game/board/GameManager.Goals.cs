@@ -50,7 +50,9 @@ public partial class GameManager
 
     public void CollectBlocker(SceneObject? go, PieceDefinition pd, Point pt) => Goals.CollectBlocker(pd, Item(pt));
 
-    public bool CollectTreasure() => Goals.CollectTreasure(Item);
+    public bool CollectTreasure() => Goals.CollectTreasure(itemAt ??= Item);
+
+    private Func<int, int, Board?>? itemAt;
 
     public void IncreaseTreasure(Board bd, int tt) => Goals.IncreaseTreasure(bd, tt);
 

@@ -35,13 +35,19 @@ public partial class GamePiece
         if (wait > 0f)
         {
             if (isShowEffect) Invalidate(g, k, matchColor);
-            GM.Schedule.After(wait, () =>
-            {
-                if (!isShowEffect) Invalidate(g, k, matchColor);
-                if (!isByMatch && points > 0) Score(k, cell, points, c);
-                onComplete?.Invoke();
-                if (countsJewel) GM.CollectJewel(cell.Position, k.GetMold(c), c);
-            }, release: isShowEffect ? null : g);
+            var end = PendingEnd.Take();
+            end.Piece = this;
+            end.Look = g;
+            end.Kind = k;
+            end.Cell = cell;
+            end.Color = c;
+            end.MatchColor = matchColor;
+            end.Points = points;
+            end.IsByMatch = isByMatch;
+            end.IsShowEffect = isShowEffect;
+            end.CountsJewel = countsJewel;
+            end.OnComplete = onComplete;
+            GM.Schedule.After(wait, end.Run, release: isShowEffect ? null : g);
             return points;
         }
 
@@ -89,5 +95,48 @@ public partial class GamePiece
             return;
         }
         if (k.isSplashHitable) GM.CollectBlocker(g, k, cell.PT);
+    }
+
+    /// <summary>
+    /// The end of a destruction that waits for its effect, with what it needs then; made once and used again for
+    /// later destructions.
+    /// </summary>
+    private sealed class PendingEnd
+    {
+        [ThreadStatic]
+        private static Stack<PendingEnd>? free;
+
+        private PendingEnd() => Run = Finish;
+
+        public Action Run { get; }
+        public GamePiece Piece = null!;
+        public SceneObject? Look;
+        public PieceDefinition Kind = null!;
+        public Board Cell = null!;
+        public int Color;
+        public int MatchColor;
+        public int Points;
+        public bool IsByMatch;
+        public bool IsShowEffect;
+        public bool CountsJewel;
+        public Action? OnComplete;
+
+        public static PendingEnd Take() => free is { Count: > 0 } stack ? stack.Pop() : new PendingEnd();
+
+        private void Finish()
+        {
+            var (piece, look, k, cell, c, onComplete) = (Piece, Look, Kind, Cell, Color, OnComplete);
+            var (matchColor, points, isByMatch, isShowEffect, countsJewel) = (MatchColor, Points, IsByMatch, IsShowEffect, CountsJewel);
+            Piece = null!;
+            Look = null;
+            Kind = null!;
+            Cell = null!;
+            OnComplete = null;
+            (free ??= new()).Push(this);
+            if (!isShowEffect) piece.Invalidate(look, k, matchColor);
+            if (!isByMatch && points > 0) Score(k, cell, points, c);
+            onComplete?.Invoke();
+            if (countsJewel) piece.GM.CollectJewel(cell.Position, k.GetMold(c), c);
+        }
     }
 }

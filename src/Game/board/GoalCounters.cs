@@ -99,8 +99,14 @@ internal sealed class GoalCounters
 
     /// <summary>Colours without a target, or with their target met, count nothing.</summary>
     public void CollectJewel(Vector3 pos, string sprite, int colorIndex) =>
-        Collect(JewelMatchCounts, Level?.numToGet, colorIndex, new GoalItem(sprite, pos, "JEWEL_" + colorIndex),
-            null, remain => KRFRelay.FireOnCollectJewel(colorIndex, remain));
+        Collect(JewelMatchCounts, Level?.numToGet, colorIndex, new GoalItem(sprite, pos, JewelGoal(colorIndex)),
+            null, static (color, remain) => KRFRelay.FireOnCollectJewel(color, remain));
+
+    // The jewel goals' names, made once for the colours a level uses.
+    private static readonly string[] JewelGoals = Enumerable.Range(0, 8).Select(i => "JEWEL_" + i).ToArray();
+
+    private static string JewelGoal(int colorIndex) =>
+        (uint)colorIndex < (uint)JewelGoals.Length ? JewelGoals[colorIndex] : "JEWEL_" + colorIndex;
 
     /// <summary>Counted only in a blocker level, for the types the level names; the item shows the kind's skin for the cell's colour.</summary>
     public void CollectBlocker(PieceDefinition pd, Board? cell)
@@ -109,7 +115,8 @@ internal sealed class GoalCounters
         string mold = pd.GetMold(cell?.ColorIndex ?? 0);
         var type = blocker.Type;
         Collect(BlockerCounts, l.blockers, (int)type, new GoalItem(mold, cell?.Position ?? Vector3.Zero, mold),
-            remain => KRFRelay.FireOnCollectBlocker(type, remain), remain => KRFRelay.FireOnCollectBlockerForDisplay(type, remain));
+            static (i, remain) => KRFRelay.FireOnCollectBlocker((BLOCKER_TYPE)i, remain),
+            static (i, remain) => KRFRelay.FireOnCollectBlockerForDisplay((BLOCKER_TYPE)i, remain));
     }
 
     /// <summary>
@@ -135,19 +142,19 @@ internal sealed class GoalCounters
     public void IncreaseTreasure(Board bd, int tt)
     {
         string mold = bd.PD?.GetMold(bd.ColorIndex) ?? "";
-        var type = (TREASURE_TYPE)tt;
         Collect(TreasureCounts, Level?.sinkers, tt, new GoalItem(mold, bd.Position, mold),
-            remain => KRFRelay.FireOnCollectTreasure(type, remain), remain => KRFRelay.FireOnCollectTreasureForDisplay(type, remain));
+            static (i, remain) => KRFRelay.FireOnCollectTreasure((TREASURE_TYPE)i, remain),
+            static (i, remain) => KRFRelay.FireOnCollectTreasureForDisplay((TREASURE_TYPE)i, remain));
     }
 
     /// <summary>A magic book was collected.</summary>
     public void CollectSnow(Vector3 pos) =>
         Collect(new Span<int>(ref snowCount), [Level?.fixedMultiBlockerTargetCount ?? 0], 0,
-            new GoalItem("magicbook01", pos, "Snow"), null, remain => KRFRelay.onChangeRemainSnow(remain));
+            new GoalItem("magicbook01", pos, "Snow"), null, static (_, remain) => KRFRelay.onChangeRemainSnow(remain));
 
     public void CollectSpiderWeb(Vector3 pos) =>
         Collect(new Span<int>(ref spiderWebCount), [Level?.SpiderWebCount ?? 0], 0,
-            new GoalItem("curtain01", pos, "SPIDER_WEB"), null, remain => KRFRelay.FireOnChangeRemainSpiderWeb(remain));
+            new GoalItem("curtain01", pos, "SPIDER_WEB"), null, static (_, remain) => KRFRelay.FireOnChangeRemainSpiderWeb(remain));
 
     /// <summary>A scroll chain was rolled up; the scrolls keep their own count, so the remainder is read from them.</summary>
     public void CollectMagicScroll(Vector3 pos)
@@ -210,11 +217,45 @@ internal sealed class GoalCounters
     // The one way an item counts: an index outside the targets or the counters, or a target already met, does
     // nothing. Otherwise the item is counted before it flies, the event that carries the goal's state is raised
     // at once, and the one that moves the goals panel when the item lands.
-    private void Collect(Span<int> counts, ReadOnlySpan<int> targets, int index, GoalItem item, Action<int>? atOnce, Action<int> onArrival)
+    /// <summary>Counts the item at <paramref name="index"/>; the callbacks are told the index and what remains.</summary>
+    private void Collect(Span<int> counts, ReadOnlySpan<int> targets, int index, GoalItem item, Action<int, int>? atOnce,
+        Action<int, int> onArrival)
     {
         if ((uint)index >= (uint)Math.Min(targets.Length, counts.Length) || counts[index] >= targets[index]) return;
         int remain = targets[index] - ++counts[index];
-        atOnce?.Invoke(remain);
-        Fly(item, () => onArrival(remain));
+        atOnce?.Invoke(index, remain);
+        Fly(item, Arrival.Take(onArrival, index, remain).Run);
+    }
+
+    /// <summary>A counted item's arrival at its goal, made once and used again for later items.</summary>
+    private sealed class Arrival
+    {
+        [ThreadStatic]
+        private static Stack<Arrival>? free;
+
+        private Action<int, int> then = null!;
+        private int index;
+        private int remain;
+
+        private Arrival() => Run = Land;
+
+        public Action Run { get; }
+
+        public static Arrival Take(Action<int, int> then, int index, int remain)
+        {
+            var arrival = free is { Count: > 0 } stack ? stack.Pop() : new Arrival();
+            (arrival.then, arrival.index, arrival.remain) = (then, index, remain);
+            return arrival;
+        }
+
+        private void Land()
+        {
+            // Told twice: this object may carry another item's arrival by now.
+            if (then == null) return;
+            var (call, i, r) = (then, index, remain);
+            then = null!;
+            (free ??= new()).Push(this);
+            call(i, r);
+        }
     }
 }

@@ -135,11 +135,24 @@ internal sealed class MoveHints
     {
         var cells = BestMove();
         if (cells.Count == 0) return false;
-        var looks = cells.Select(c => c.Piece?.GO).OfType<SceneObject>().ToList();
-        if (suggestedPieces != null && suggestedPieces.Count == looks.Count && looks.All(suggestedPieces.Contains)) return true;
+        var looks = hintLooks;
+        looks.Clear();
+        foreach (var cell in cells)
+            if (cell.Piece?.GO is { } look) looks.Add(look);
+        if (suggestedPieces != null && suggestedPieces.Count == looks.Count && AllIn(looks, suggestedPieces)) return true;
         StopPulse();
         foreach (var look in looks) Pulse(look);
-        suggestedPieces = looks;
+        suggestedPieces = [.. looks];
+        return true;
+    }
+
+    // The pieces of the hint just found, kept from one hint to the next; a copy is made only for a new hint.
+    private readonly List<SceneObject> hintLooks = new();
+
+    private static bool AllIn(List<SceneObject> looks, List<SceneObject> pulsing)
+    {
+        foreach (var look in looks)
+            if (!pulsing.Contains(look)) return false;
         return true;
     }
 

@@ -23,7 +23,7 @@ public class BombPiece : PowerPiece
     {
     }
 
-    public override List<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
+    public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
         linkX.Count > 1 && linkY.Count > 1 ? [.. linkX, .. linkY] : [];
 
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)

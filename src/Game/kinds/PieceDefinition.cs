@@ -82,7 +82,8 @@ public abstract class PieceDefinition : Component
     /// <summary>The seconds the turn waits at least before it goes on.</summary>
     public virtual float PerformCombinationPower(Board from, Board to, GamePiece gp, GamePiece other) => 0f;
 
-    public virtual List<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => [];
+    /// <summary>The cells a line-up of these row and column runs would take for this kind; none makes no list.</summary>
+    public virtual IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => [];
 
     public virtual bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
     {

@@ -29,7 +29,7 @@ public class SpecialFive : PowerPiece
 
     public override int GetColorIndex() => 0;
 
-    public override List<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
+    public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
         linkX.Count > 3 ? linkX : linkY.Count >= 4 ? linkY : [];
 
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)

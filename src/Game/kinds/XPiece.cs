@@ -23,7 +23,7 @@ public class XPiece : PowerPiece
     }
 
     /// <summary>The hint search asks for the shape without the inside test.</summary>
-    public override List<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
+    public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
         ShortRuns(linkX, linkY) ? [.. linkX, .. linkY] : [];
 
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)

@@ -48,6 +48,7 @@ public sealed partial class EffectManager : Component, IBoardEffects
     // stays lent out and shows again, frozen, when the play screen opens next.
     protected override void OnDisable()
     {
+        returns.Clear();
         foreach (var child in SceneObject.Children.ToArray()) PooledEffect.Return(child);
     }
 
@@ -177,11 +178,62 @@ public sealed partial class EffectManager : Component, IBoardEffects
     }
 
     /// <summary>The common return step: the effect goes back after <paramref name="waitTime"/> seconds.</summary>
-    private void Recycle(SceneObject obj, float waitTime) => StartRoutine(CoRecycle(obj, waitTime));
-
-    private static IEnumerator CoRecycle(SceneObject obj, float waitTime)
+    private void Recycle(SceneObject obj, float waitTime)
     {
-        yield return Wait.Seconds(waitTime);
-        PooledEffect.Return(obj);
+        if (returning is not { IsRunning: true }) returning = StartRoutine(returner ??= new Returner(this));
+        if (returning == null) return;
+        var time = GameEngine.Current!.Time;
+        returns.Add(new DueReturn(obj, time.TimeSinceStart + waitTime, time.FrameCount));
+    }
+
+    // The effects lent out, each with the game time it goes back at; one routine of this component hands back the
+    // due ones in the order they were lent, from the frame after the loan on.
+    private readonly List<DueReturn> returns = new();
+    private Returner? returner;
+    private Routine? returning;
+
+    private readonly record struct DueReturn(SceneObject Obj, double Due, int Frame);
+
+    private void ReturnDue()
+    {
+        var time = GameEngine.Current!.Time;
+        var kept = 0;
+        for (var i = 0; i < returns.Count; i++)
+        {
+            var entry = returns[i];
+            if (entry.Frame != time.FrameCount && time.TimeSinceStart >= entry.Due - TimeWaitTolerance)
+            {
+                try
+                {
+                    PooledEffect.Return(entry.Obj);
+                }
+                catch (Exception e)
+                {
+                    Engine.Diagnostics.Log.Error($"Handing back effect {entry.Obj} threw", e);
+                }
+            }
+            else
+            {
+                returns[kept++] = entry;
+            }
+        }
+        returns.RemoveRange(kept, returns.Count - kept);
+    }
+
+    // The routine waits' own slack for summed frame deltas.
+    private const double TimeWaitTolerance = 1e-6;
+
+    /// <summary>The returning routine's body, made once: it looks for due returns every frame while it runs.</summary>
+    private sealed class Returner(EffectManager owner) : IEnumerator
+    {
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            owner.ReturnDue();
+            return true;
+        }
+
+        public void Reset() { }
     }
 }

@@ -248,6 +248,26 @@ public sealed class EffectManagerTests : EffectTest
     }
 
     [Fact]
+    public void EffectsLentAtDifferentTimes_GoBackEachAfterItsOwnSeconds_AlsoAfterTheFacadeWasSwitchedOff()
+    {
+        Effects.CrashNormalBlock(Spot, 1, BLOCK_EFFECT_TYPE.PIECE);
+        Screen.SetActive(false);
+        Screen.SetActive(true);
+
+        Effects.ShowEffect(Spot, EffectNames.MagicBook, 1f);
+        Frames(30);
+        Effects.ShowEffect(Spot, EffectNames.ColorChanger, 0.25f);
+        Assert.Equal(2, Lent().Count);
+
+        Frames(15);
+        Assert.Equal([EffectNames.MagicBook], Lent().Select(o => o.Name));
+        Frames(14);
+        Assert.Single(Lent());
+        Frames(1);
+        Assert.Empty(Lent());
+    }
+
+    [Fact]
     public void Facade_IsTheInstanceAndTheBoardsEffects_WhileItLives()
     {
         Assert.Same(Effects, EffectManager.ins);
