@@ -29,6 +29,7 @@ public sealed class RedrawReport
     private List<Drawing> current = new();
     private readonly Dictionary<int, int> unmatched = new();
     private readonly Dictionary<string, (double Changed, double Redrawn)> byLabel = new();
+    private readonly Dictionary<string, double> filledByLabel = new();
     private long dirtyTiles;
     private int frames;
     private bool started;
@@ -92,7 +93,11 @@ public sealed class RedrawReport
             if (t) marked++;
         dirtyTiles += marked;
         LastDirtyShare = marked / (double)dirty.Length;
-        foreach (var d in current) Mark(d, changed: false);
+        foreach (var d in current)
+        {
+            Mark(d, changed: false);
+            if (d.Filled > 0) filledByLabel[d.Label] = filledByLabel.GetValueOrDefault(d.Label) + d.Filled;
+        }
     }
 
     /// <summary>
@@ -151,10 +156,13 @@ public sealed class RedrawReport
         foreach (var (label, (changed, redrawn)) in byLabel.OrderByDescending(p => p.Value.Changed + p.Value.Redrawn).Take(top))
             text.Append(CultureInfo.InvariantCulture,
                 $"  {label,-28} {changed / Math.Max(1, frames) / window * 100,6:0.00} {redrawn / Math.Max(1, frames) / window * 100,6:0.00}\n");
+        text.Append("  fill, label: pixels its triangles fill, overlaps counted (% of window a frame)\n");
+        foreach (var (label, filled) in filledByLabel.OrderByDescending(p => p.Value).Take(top))
+            text.Append(CultureInfo.InvariantCulture, $"  fill {label,-23} {filled / Math.Max(1, frames) / window * 100,8:0.00}\n");
         return text.ToString();
     }
 
-    private static void Collect(IReadOnlyList<DrawCommand> commands, List<Drawing> into)
+    private void Collect(IReadOnlyList<DrawCommand> commands, List<Drawing> into)
     {
         Rect? clip = null;
         var nested = 0;
@@ -181,6 +189,7 @@ public sealed class RedrawReport
             hash.Add(c.Blend);
             hash.Add(c.Color);
             var boxes = new List<Rect>();
+            var filled = 0.0;
             switch (c.Kind)
             {
                 case DrawCommandKind.Triangles:
@@ -194,7 +203,9 @@ public sealed class RedrawReport
                     {
                         if (idx[i] >= v.Length || idx[i + 1] >= v.Length || idx[i + 2] >= v.Length) continue;
                         var box = Bound(v[idx[i]].Position, v[idx[i + 1]].Position, v[idx[i + 2]].Position);
-                        boxes.Add(clip is { } k ? box.Intersect(k) : box);
+                        var kept = clip is { } k ? box.Intersect(k) : box;
+                        boxes.Add(kept);
+                        filled += FilledArea(v[idx[i]].Position, v[idx[i + 1]].Position, v[idx[i + 2]].Position, box, kept);
                     }
                     break;
                 case DrawCommandKind.Text:
@@ -210,7 +221,7 @@ public sealed class RedrawReport
                     break;
             }
             boxes.RemoveAll(b => b.Width <= 0f || b.Height <= 0f);
-            into.Add(new Drawing(hash.ToHashCode(), c.Label, boxes));
+            into.Add(new Drawing(hash.ToHashCode(), c.Label, boxes, filled));
         }
     }
 
@@ -218,5 +229,17 @@ public sealed class RedrawReport
         Rect.FromMinMax(System.Numerics.Vector2.Min(a, System.Numerics.Vector2.Min(b, c)),
             System.Numerics.Vector2.Max(a, System.Numerics.Vector2.Max(b, c)));
 
-    private sealed record Drawing(int Hash, string Label, List<Rect> Boxes);
+    // A triangle's area, scaled by the share of its box that stays inside the clip and the window: close enough for
+    // the quads and strips drawings are made of.
+    private double FilledArea(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c, Rect box, Rect kept)
+    {
+        var area = Math.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2.0;
+        var boxArea = (double)box.Width * box.Height;
+        if (area <= 0 || boxArea <= 0) return 0;
+        var inside = kept.Intersect(new Rect(0f, 0f, Width, Height));
+        if (inside.Width <= 0f || inside.Height <= 0f) return 0;
+        return area * Math.Min(1.0, (double)inside.Width * inside.Height / boxArea);
+    }
+
+    private sealed record Drawing(int Hash, string Label, List<Rect> Boxes, double Filled);
 }

@@ -29,6 +29,9 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Null: the built-in soft dot.</summary>
     public string? SpriteName { get; set; }
 
+    /// <summary>The outline each particle is drawn in: a tighter one fills fewer pixels around a sprite's visible part.</summary>
+    public ParticleShape Shape { get; set; }
+
     /// <summary>Emitters started and stopped with this one (bursts of another colour, trails, sparks).</summary>
     public List<ParticleEmitter> SubEmitters { get; set; } = new();
 
@@ -148,6 +151,9 @@ public sealed class ParticleEmitter : Renderer
         return Bounds.FromMinMax(min, max);
     }
 
+    // Below half a step of an 8-bit channel a particle's colour rounds to nothing.
+    private const float InvisibleAlpha = 0.5f / 255f;
+
     private float MaxSize(in Particle p) => p.Size * MathF.Max(1f, Settings.EndSizeFactor);
 
     internal override void Draw(DrawContext context)
@@ -168,6 +174,8 @@ public sealed class ParticleEmitter : Renderer
             var p = particles[i];
             var t = p.Progress;
             var color = Core.Color.Lerp(Settings.StartColor, Settings.EndColor, t) * Color;
+            // Fading out: nothing of it would show in eight bits a channel, and its pixels would still be filled.
+            if (color.A < InvisibleAlpha) continue;
             var half = p.Size * (1f + (Settings.EndSizeFactor - 1f) * t) * 0.5f * pixelsPerUnit;
             var center = Vector2.Transform(new Vector2(p.Position.X, p.Position.Y), m);
             if (Covered(covers, center, half * 1.4142135f)) continue;
@@ -175,6 +183,15 @@ public sealed class ParticleEmitter : Renderer
             var ax = new Vector2(c, s) * half;
             var ay = new Vector2(-s, c) * half;
             var v = drawn++ * 4;
+            if (Shape == ParticleShape.Diamond)
+            {
+                var mid = uv.Center;
+                vertices[v] = new DrawVertex(center + ay, new Vector2(mid.X, uv.Y + uv.Height), color);
+                vertices[v + 1] = new DrawVertex(center + ax, new Vector2(uv.X + uv.Width, mid.Y), color);
+                vertices[v + 2] = new DrawVertex(center - ay, new Vector2(mid.X, uv.Y), color);
+                vertices[v + 3] = new DrawVertex(center - ax, new Vector2(uv.X, mid.Y), color);
+                continue;
+            }
             vertices[v] = new DrawVertex(center - ax + ay, new Vector2(uv.X, uv.Y + uv.Height), color);
             vertices[v + 1] = new DrawVertex(center + ax + ay, new Vector2(uv.X + uv.Width, uv.Y + uv.Height), color);
             vertices[v + 2] = new DrawVertex(center + ax - ay, new Vector2(uv.X + uv.Width, uv.Y), color);

@@ -25,6 +25,10 @@ public class RedrawReportTests
         Assert.Contains(lines, l => l.TrimStart().StartsWith("star", StringComparison.Ordinal) && l.Contains("3.13"));
         Assert.Contains(lines, l => l.TrimStart().StartsWith("board", StringComparison.Ordinal) && l.EndsWith("3.13"));
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("corner", StringComparison.Ordinal));
+        // What each fills, changed or not: the whole window, a sixteenth of it, a sixty-fourth.
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("fill board", StringComparison.Ordinal) && l.EndsWith("100.00"));
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("fill corner", StringComparison.Ordinal) && l.EndsWith("6.25"));
+        Assert.Contains(lines, l => l.TrimStart().StartsWith("fill star", StringComparison.Ordinal) && l.EndsWith("1.56"));
 
         report.Add([board, corner, Quad("star", 8f, 0f, 8f, 8f)]);
         Assert.Equal(0, report.LastDirtyShare);

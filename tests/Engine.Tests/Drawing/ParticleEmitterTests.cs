@@ -220,4 +220,57 @@ public class ParticleEmitterTests : DrawingTest
             Assert.Contains(quads, q => q.Any(v => hidden.Contains(v.Position)));
         }
     }
+
+    // One still particle of 2 units (100 pixels) at the window's centre: the square's corners, or the diamond's points at
+    // the middles of its sides, each with the sprite's coordinates of that point.
+    [Theory]
+    [InlineData(ParticleShape.Square, 50f, 50f, 0f, 1f)]
+    [InlineData(ParticleShape.Diamond, 0f, 50f, 0.5f, 1f)]
+    public void AParticle_IsDrawnInItsShape_WithTheSpritesCoordinatesOfEachPoint(ParticleShape shape, float dx, float dy, float u, float v)
+    {
+        MakeCamera("cam");
+        var emitter = MakeRenderer<ParticleEmitter>("spark", Vector3.Zero);
+        emitter.Shape = shape;
+        emitter.Settings.StartSpeed = 0f;
+        emitter.Settings.StartSize = 2f;
+        emitter.Settings.StartLifetime = 5f;
+        emitter.Settings.Bursts.Add(new ParticleBurst(0f, 1));
+        emitter.Play();
+
+        Engine.Step();
+
+        var quad = Recorder.Commands.Single(c => c.Label == "spark").Vertices!;
+        Assert.Equal(4, quad.Length);
+        var first = quad[0];
+        Assert.Equal(320f + (shape == ParticleShape.Square ? -dx : dx), first.Position.X, 1);
+        Assert.Equal(480f + dy, first.Position.Y, 1);
+        Assert.Equal(new Vector2(u, v), first.Uv);
+        // The pixels it covers: the whole square, or half of it.
+        var area = 0.5f * MathF.Abs((quad[2].Position.X - quad[0].Position.X) * (quad[3].Position.Y - quad[1].Position.Y)
+            - (quad[3].Position.X - quad[1].Position.X) * (quad[2].Position.Y - quad[0].Position.Y));
+        Assert.Equal(shape == ParticleShape.Square ? 10000f : 5000f, area, 0);
+    }
+
+    [Fact]
+    public void ParticlesFadedToNothing_AreNotDrawn()
+    {
+        MakeCamera("cam");
+        var emitter = MakeRenderer<ParticleEmitter>("fading", Vector3.Zero);
+        emitter.Settings.StartSpeed = 0f;
+        emitter.Settings.StartLifetime = new ValueRange(0.5f, 2f);
+        emitter.Settings.StartColor = Color.White;
+        emitter.Settings.EndColor = Color.White.WithAlpha(0f);
+        emitter.Settings.MaxParticles = 40;
+        emitter.Settings.Bursts.Add(new ParticleBurst(0f, 40));
+        emitter.Play();
+
+        Engine.Step();
+        Assert.Equal(40 * 4, Recorder.Commands.Single(c => c.Label == "fading").Vertices!.Length);
+
+        // Fully faded yet still alive: the emitter keeps them until their lives end, but none is drawn.
+        emitter.Settings.StartColor = Color.White.WithAlpha(0f);
+        Engine.Step();
+        Assert.Equal(40, emitter.ParticleCount);
+        Assert.DoesNotContain(Recorder.Commands, c => c.Label == "fading");
+    }
 }

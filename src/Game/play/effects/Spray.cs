@@ -34,6 +34,9 @@ internal sealed record Spray(string Sprite, int Count)
     public int Order { get; init; }
     public bool InWorld { get; init; }
 
+    /// <summary>A sparkle's four points keep to its axes: its diamond holds all of it in half the square's pixels.</summary>
+    public ParticleShape Shape { get; init; } = Sprite == "fx_spark" ? ParticleShape.Diamond : ParticleShape.Square;
+
     /// <summary>The emitter on a new child of <paramref name="parent"/>.</summary>
     public ParticleEmitter AddTo(SceneObject parent, string name, Vector3 at = default)
     {
@@ -41,6 +44,7 @@ internal sealed record Spray(string Sprite, int Count)
         obj.Transform.LocalPosition = at;
         var emitter = obj.AddComponent<ParticleEmitter>();
         emitter.SpriteName = Sprite;
+        emitter.Shape = Shape;
         emitter.Blend = Blend;
         emitter.SortingOrder = Order;
         var s = emitter.Settings;
