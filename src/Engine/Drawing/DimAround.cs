@@ -26,30 +26,50 @@ internal static class DimAround
     /// <summary>Segments of a quarter arc, as <see cref="ShapeGeometry.RoundedRect"/> cuts it.</summary>
     public const int SegmentsPerCorner = 6;
 
-    /// <summary>The mesh of the dimming of <paramref name="size"/> (centred on the origin) around the boxes.</summary>
-    public static Mesh Build(Vector2 size, IReadOnlyList<RoundedBox> holes)
+    // Scratch lists of the drawing thread, kept from one build to the next (a moving hole builds every frame).
+    [ThreadStatic]
+    private static List<Vector3>? scratchVertices;
+    [ThreadStatic]
+    private static List<int>? scratchIndices;
+    [ThreadStatic]
+    private static List<float>? scratchEdges;
+    [ThreadStatic]
+    private static List<RoundedBox>? scratchSpanning;
+
+    private static readonly Comparer<RoundedBox> ByLeft = Comparer<RoundedBox>.Create((a, b) => a.Min.X.CompareTo(b.Min.X));
+
+    /// <summary>
+    /// The mesh of the dimming of <paramref name="size"/> (centred on the origin) around the boxes; written into
+    /// <paramref name="reuse"/> when given and its arrays have the sizes this one needs.
+    /// </summary>
+    public static Mesh Build(Vector2 size, IReadOnlyList<RoundedBox> holes, Mesh? reuse = null)
     {
-        var vertices = new List<Vector3>();
-        var indices = new List<int>();
+        var vertices = scratchVertices ??= new List<Vector3>();
+        var indices = scratchIndices ??= new List<int>();
+        var edges = scratchEdges ??= new List<float>();
+        var spanning = scratchSpanning ??= new List<RoundedBox>();
+        vertices.Clear();
+        indices.Clear();
+        edges.Clear();
         var min = -size * 0.5f;
         var max = size * 0.5f;
 
-        var edges = new List<float> { min.Y, max.Y };
-        foreach (var h in holes)
+        edges.Add(min.Y);
+        edges.Add(max.Y);
+        for (var i = 0; i < holes.Count; i++)
         {
-            edges.Add(h.Min.Y);
-            edges.Add(h.Max.Y);
+            edges.Add(holes[i].Min.Y);
+            edges.Add(holes[i].Max.Y);
         }
         edges.Sort();
-        var spanning = new List<RoundedBox>();
         for (var i = 0; i + 1 < edges.Count; i++)
         {
             float y0 = edges[i], y1 = edges[i + 1];
             if (y1 <= y0) continue;
             spanning.Clear();
-            foreach (var h in holes)
-                if (h.Min.Y <= y0 && h.Max.Y >= y1) spanning.Add(h);
-            spanning.Sort((a, b) => a.Min.X.CompareTo(b.Min.X));
+            for (var j = 0; j < holes.Count; j++)
+                if (holes[j].Min.Y <= y0 && holes[j].Max.Y >= y1) spanning.Add(holes[j]);
+            spanning.Sort(ByLeft);
             var x = min.X;
             foreach (var h in spanning)
             {
@@ -59,8 +79,9 @@ internal static class DimAround
             if (x < max.X) Quad(vertices, indices, new Vector2(x, y0), new Vector2(max.X, y1));
         }
 
-        foreach (var h in holes)
+        for (var i = 0; i < holes.Count; i++)
         {
+            var h = holes[i];
             if (h.Radius.X <= 0f || h.Radius.Y <= 0f) continue;
             Corner(vertices, indices, new Vector2(h.Max.X, h.Max.Y), new Vector2(-1f, -1f), h.Radius);
             Corner(vertices, indices, new Vector2(h.Min.X, h.Max.Y), new Vector2(1f, -1f), h.Radius);
@@ -68,11 +89,16 @@ internal static class DimAround
             Corner(vertices, indices, new Vector2(h.Max.X, h.Min.Y), new Vector2(-1f, 1f), h.Radius);
         }
 
-        var mesh = new Mesh
+        var mesh = reuse ?? new Mesh { Name = "dim" };
+        if (mesh.Vertices.Length != vertices.Count)
         {
-            Name = "dim", Vertices = vertices.ToArray(), Colors = Enumerable.Repeat(Color.White, vertices.Count).ToArray(),
-            Indices = indices.ToArray(),
-        };
+            mesh.Vertices = new Vector3[vertices.Count];
+            mesh.Colors = new Color[vertices.Count];
+            Array.Fill(mesh.Colors, Color.White);
+        }
+        if (mesh.Indices.Length != indices.Count) mesh.Indices = new int[indices.Count];
+        vertices.CopyTo(mesh.Vertices);
+        indices.CopyTo(mesh.Indices);
         mesh.RecalculateBounds();
         return mesh;
     }
@@ -84,7 +110,15 @@ internal static class DimAround
         vertices.Add(new Vector3(b.X, a.Y, 0f));
         vertices.Add(new Vector3(b.X, b.Y, 0f));
         vertices.Add(new Vector3(a.X, b.Y, 0f));
-        indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        Triangle(indices, start, start + 1, start + 2);
+        Triangle(indices, start, start + 2, start + 3);
+    }
+
+    private static void Triangle(List<int> indices, int a, int b, int c)
+    {
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
     }
 
     /// <summary>
@@ -104,7 +138,7 @@ internal static class DimAround
                 : k == SegmentsPerCorner ? new Vector2(centre.X, corner.Y)
                 : centre - inward * new Vector2(cos, sin) * radius;
             vertices.Add(new Vector3(p, 0f));
-            if (k > 0) indices.AddRange([start, start + k, start + k + 1]);
+            if (k > 0) Triangle(indices, start, start + k, start + k + 1);
         }
     }
 }

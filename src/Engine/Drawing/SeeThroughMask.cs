@@ -78,7 +78,7 @@ public sealed class SeeThroughMask : Renderer
         dimFor.Clear();
         dimFor.AddRange(boxes);
         dimSize = size;
-        return dim = DimAround.Build(size, boxes);
+        return dim = DimAround.Build(size, boxes, dim);
     }
 
     protected override Bounds LocalBounds =>

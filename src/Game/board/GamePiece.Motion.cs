@@ -12,7 +12,7 @@ namespace Glimmerfall.Board;
 public partial class GamePiece
 {
     // The drop under way and what it does when it arrives, kept on the piece so that a drop makes no closure; a
-    // drop that starts while another still moves keeps its own in a closure.
+    // drop that starts while another still moves keeps its own in a reused object.
     private Tween dropMove;
     private bool dropLands;
     private Action? dropDone;
@@ -50,8 +50,39 @@ public partial class GamePiece
         move.OnComplete(dropArrived ??= ArriveFromDrop);
     }
 
-    // In a method of its own: a lambda in Drop would make its closure on every drop, not only on this rare one.
-    private Action ArriveLater(bool lands, Action? onComplete) => () => Arrive(lands, onComplete);
+    private Action ArriveLater(bool lands, Action? onComplete) => LaterArrival.Take(this, lands, onComplete).Run;
+
+    /// <summary>The arrival of a drop that started while another still moved; made once and used again.</summary>
+    private sealed class LaterArrival
+    {
+        [ThreadStatic]
+        private static Stack<LaterArrival>? free;
+
+        private GamePiece? piece;
+        private bool lands;
+        private Action? onComplete;
+
+        private LaterArrival() => Run = Arrive;
+
+        public Action Run { get; }
+
+        public static LaterArrival Take(GamePiece piece, bool lands, Action? onComplete)
+        {
+            var arrival = free is { Count: > 0 } stack ? stack.Pop() : new LaterArrival();
+            (arrival.piece, arrival.lands, arrival.onComplete) = (piece, lands, onComplete);
+            return arrival;
+        }
+
+        private void Arrive()
+        {
+            // Told twice: this object may carry another drop's arrival by now.
+            if (piece is not { } gp) return;
+            var (landing, done) = (lands, onComplete);
+            (piece, onComplete) = (null, null);
+            (free ??= new()).Push(this);
+            gp.Arrive(landing, done);
+        }
+    }
 
     private void ArriveFromDrop()
     {

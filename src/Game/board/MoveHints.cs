@@ -102,6 +102,15 @@ internal sealed class MoveHints
     /// <summary>The cells of the best move (the moving cell last), else a pair that would merge, else none.</summary>
     public List<Board> BestMove()
     {
+        var cells = new List<Board>();
+        FillBestMove(cells);
+        return cells;
+    }
+
+    /// <summary><see cref="BestMove"/>'s cells, written into the given list.</summary>
+    private void FillBestMove(List<Board> cells)
+    {
+        cells.Clear();
         var kinds = gm.PieceTypes;
         // The best line-up of every matchable cell, as BestLineUp finds it, in lists kept from one hint to the next.
         var boards = gm.Boards;
@@ -121,19 +130,27 @@ internal sealed class MoveHints
             {
                 var (cell, row, col) = lineUps[i];
                 var shape = kinds[number].GetMatchedBoards(row, col);
-                if (shape.Count > 0) return [.. shape, cell];
+                if (shape.Count == 0) continue;
+                cells.AddRange(shape);
+                cells.Add(cell);
+                return;
             }
         }
         foreach (var bd in gm.Boards)
             foreach (var (cell, _) in Sides(bd))
-                if (gm.IsCombinable(bd, cell)) return [bd, cell!];
-        return [];
+            {
+                if (!gm.IsCombinable(bd, cell)) continue;
+                cells.Add(bd);
+                cells.Add(cell!);
+                return;
+            }
     }
 
     /// <summary>Pulses the pieces of the best move; an unchanged hint keeps pulsing as it was. False when there is no move to show.</summary>
     public bool PulseBestMove()
     {
-        var cells = BestMove();
+        var cells = hintCells;
+        FillBestMove(cells);
         if (cells.Count == 0) return false;
         var looks = hintLooks;
         looks.Clear();
@@ -147,6 +164,7 @@ internal sealed class MoveHints
     }
 
     // The pieces of the hint just found, kept from one hint to the next; a copy is made only for a new hint.
+    private readonly List<Board> hintCells = new();
     private readonly List<SceneObject> hintLooks = new();
 
     private static bool AllIn(List<SceneObject> looks, List<SceneObject> pulsing)

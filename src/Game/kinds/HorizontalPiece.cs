@@ -9,7 +9,7 @@ public class HorizontalPiece : LinePiece
 {
     protected override bool ClearsRow => true;
 
-    public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => linkY.Count >= 3 ? linkY : [];
+    public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => linkY.Count >= 3 ? linkY : NoCells;
 
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
     {

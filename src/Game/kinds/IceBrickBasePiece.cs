@@ -34,7 +34,7 @@ public abstract class IceBrickBasePiece : BlockerPiece
     public override int GetColorIndex() => GetRandomColorIndex();
 
     public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
-        linkX.Count > 1 ? linkX : linkY.Count >= 2 ? linkY : [];
+        linkX.Count > 1 ? linkX : linkY.Count >= 2 ? linkY : NoCells;
 
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
     {

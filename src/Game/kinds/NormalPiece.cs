@@ -30,7 +30,7 @@ public class NormalPiece : PieceDefinition
     public override PieceDefinition? GetSpawnableDefinition(Point pt) => this;
 
     public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
-        linkX.Count > 1 ? linkX : linkY.Count >= 2 ? linkY : [];
+        linkX.Count > 1 ? linkX : linkY.Count >= 2 ? linkY : NoCells;
 
     /// <summary>A line of three or more: the jewel goes by a match hit and the match step takes the runs.</summary>
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)

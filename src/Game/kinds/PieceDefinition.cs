@@ -83,7 +83,9 @@ public abstract class PieceDefinition : Component
     public virtual float PerformCombinationPower(Board from, Board to, GamePiece gp, GamePiece other) => 0f;
 
     /// <summary>The cells a line-up of these row and column runs would take for this kind; none makes no list.</summary>
-    public virtual IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => [];
+    public virtual IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => NoCells;
+
+    protected static IReadOnlyList<Board> NoCells => [];
 
     public virtual bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
     {

@@ -30,7 +30,7 @@ public class SpecialFive : PowerPiece
     public override int GetColorIndex() => 0;
 
     public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) =>
-        linkX.Count > 3 ? linkX : linkY.Count >= 4 ? linkY : [];
+        linkX.Count > 3 ? linkX : linkY.Count >= 4 ? linkY : NoCells;
 
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
     {

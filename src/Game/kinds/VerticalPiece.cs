@@ -9,7 +9,7 @@ public class VerticalPiece : LinePiece
 {
     protected override bool ClearsRow => false;
 
-    public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => linkX.Count >= 3 ? linkX : [];
+    public override IReadOnlyList<Board> GetMatchedBoards(List<Board> linkX, List<Board> linkY) => linkX.Count >= 3 ? linkX : NoCells;
 
     /// <summary>Unlike the other creating specials, the creation cell stays where the match step found it, potion or not.</summary>
     public override bool Match(ref Board bd, List<Board> linkX, List<Board> linkY, out int score)
