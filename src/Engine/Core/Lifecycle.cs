@@ -1,4 +1,3 @@
-using System.Buffers;
 using Glimmerfall.Engine.Diagnostics;
 
 namespace Glimmerfall.Engine.Core;
@@ -16,7 +15,7 @@ internal static class Lifecycle
         obj.AppliedActive = active;
         // The callbacks may add or remove components and children, so both lists are walked as they stood, from
         // rented copies (a pooled effect is switched on and off many times a second).
-        var components = Snapshot(obj.ComponentList, out var componentCount);
+        var components = RentedCopy.Of(obj.ComponentList, out var componentCount);
         try
         {
             for (var i = 0; i < componentCount; i++)
@@ -30,30 +29,17 @@ internal static class Lifecycle
         }
         finally
         {
-            GiveBack(components);
+            RentedCopy.GiveBack(components);
         }
-        var children = Snapshot(obj.Children, out var childCount);
+        var children = RentedCopy.Of(obj.Children, out var childCount);
         try
         {
             for (var i = 0; i < childCount; i++) RefreshActivation(children[i]);
         }
         finally
         {
-            GiveBack(children);
+            RentedCopy.GiveBack(children);
         }
-    }
-
-    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
-    {
-        count = list.Count;
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        for (var i = 0; i < count; i++) copy[i] = list[i];
-        return copy;
-    }
-
-    private static void GiveBack<T>(T[] copy)
-    {
-        if (copy.Length > 0) ArrayPool<T>.Shared.Return(copy, clearArray: true);
     }
 
     internal static void Attached(Component component)

@@ -180,17 +180,26 @@ internal sealed class TouchDispatcher
     {
         if (!collider.IsActiveAndEnabled) return;
         var touch = new TouchEvent(kind, collider, screen ?? engine.Input.PointerPosition, world, simulated);
-        foreach (var component in collider.SceneObject.Components.ToArray())
+        var components = RentedCopy.Of(collider.SceneObject.Components, out var count);
+        try
         {
-            if (component is not ITouchHandler handler || !component.IsActiveAndEnabled) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                Deliver(handler, touch);
+                var component = components[i];
+                if (component is not ITouchHandler handler || !component.IsActiveAndEnabled) continue;
+                try
+                {
+                    Deliver(handler, touch);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{component} threw on {kind}", e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Error($"{component} threw on {kind}", e);
-            }
+        }
+        finally
+        {
+            RentedCopy.GiveBack(components);
         }
         collider.RaiseTouched(touch);
     }

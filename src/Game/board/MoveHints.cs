@@ -215,7 +215,8 @@ internal sealed class MoveHints
     /// <summary>Marks the first two neighbouring specials that could be swapped together; a marker already there stays.</summary>
     public void MarkSpecialPair()
     {
-        var specials = Specials();
+        var specials = markSpecials;
+        FillSpecials(specials);
         for (int i = 0; i < specials.Count; i++)
         {
             for (int j = i + 1; j < specials.Count; j++)
@@ -236,7 +237,22 @@ internal sealed class MoveHints
     }
 
     /// <summary>The switchable cells holding a special or a rainbow bomb or X, in index order.</summary>
-    public List<Board> Specials() => gm.Boards.Where(bd => bd.IsSwitchable() && GameManager.IsAnySpecial(bd.PD)).ToList();
+    public List<Board> Specials()
+    {
+        var specials = new List<Board>();
+        FillSpecials(specials);
+        return specials;
+    }
+
+    private void FillSpecials(List<Board> specials)
+    {
+        specials.Clear();
+        foreach (var bd in gm.Boards)
+            if (bd.IsSwitchable() && GameManager.IsAnySpecial(bd.PD)) specials.Add(bd);
+    }
+
+    // The specials the pair marker looks through, kept from one look to the next.
+    private readonly List<Board> markSpecials = new();
 
     // The four sides of a cell, top, bottom, left and right, each with the direction back to the cell.
     private static (Board? Cell, KRF_DIRECTION Back)[] Sides(Board bd) =>
