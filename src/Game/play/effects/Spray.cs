@@ -42,17 +42,17 @@ internal sealed record Spray(string Sprite, int Count)
     private static readonly ParticleShape Shard = new(
         [new(0.12f, 0.26f), new(0.74f, 0.04f), new(0.96f, 0.63f), new(0.36f, 0.97f)]);
 
-    // Soft dots this large (units across at their largest) fill enough for the octagon's extra corners to pay.
-    private const float LargeDot = 1f;
+    // Round sprites this large (units across at their largest) fill enough for the octagon's extra corners to pay.
+    private const float LargeRound = 1f;
 
     /// <summary>
     /// A sparkle's four points keep to its axes (its diamond holds it in half the pixels), a jewel's fragment is a
-    /// slanted four-sided shard, a large soft dot is round.
+    /// slanted four-sided shard, a large soft dot or ring is round.
     /// </summary>
     private ParticleShape Outline() => Shape ?? Sprite switch
     {
         "fx_spark" => ParticleShape.Diamond,
-        "fx_dot" when Size.Max * MathF.Max(1f, Grow) >= LargeDot => ParticleShape.Octagon,
+        "fx_dot" or "fx_ring" when Size.Max * MathF.Max(1f, Grow) >= LargeRound => ParticleShape.Octagon,
         _ when Sprite.StartsWith("fragment_", StringComparison.Ordinal) => Shard,
         _ => ParticleShape.Square,
     };
