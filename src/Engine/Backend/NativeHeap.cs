@@ -15,8 +15,13 @@ public static unsafe class NativeHeap
     private const int MmapThreshold = -3;
     private const int ArenaMax = -8;
 
-    /// <summary>Blocks from this size on get pages of their own, returned as soon as they are freed.</summary>
-    private const int LargeBlock = 128 * 1024;
+    /// <summary>
+    /// Blocks from this size on get pages of their own, returned as soon as they are freed. Below it they come from
+    /// the heap, and up to this much free at its top stays there: the software renderer frees and allocates again
+    /// blocks larger than 128 KiB every frame, and at 128 KiB each went back to the system and was faulted in again
+    /// (about 0.5 ms of the drawing thread a frame, for 1 to 2 MiB more at the peak).
+    /// </summary>
+    private const int LargeBlock = 1024 * 1024;
 
     /// <summary>Once, before the window opens; does nothing off glibc.</summary>
     public static void KeepSmall()
