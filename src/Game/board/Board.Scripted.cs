@@ -51,7 +51,7 @@ public partial class Board
         {
             State = STATE.STABLE;
             snowman.FireOnPanelCreate(panel!);
-            PooledObject.Return(dummy);
+            CVPool.AbandonIfLent(dummy);
         }
         if (grown == null)
         {

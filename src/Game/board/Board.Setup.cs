@@ -24,7 +24,7 @@ public partial class Board
             piece.Remove();
             Piece = null;
         }
-        PooledObject.Return(portal);
+        CVPool.AbandonIfLent(portal);
         portal = null;
         PortalIndex = -1;
         ShadedDurability = -1;
@@ -64,7 +64,7 @@ public partial class Board
         if (record == null)
         {
             conveyorInfo = null;
-            PooledObject.Return(conveyor);
+            CVPool.AbandonIfLent(conveyor);
             conveyor = null;
             return;
         }
@@ -81,7 +81,7 @@ public partial class Board
         BoardLog.Assert(portalType != PORTAL_TYPE.NONE, "Board.SetupPortal : Type is none.");
         PortalIndex = index;
         PortalType = portalType;
-        PooledObject.Return(portal);
+        CVPool.AbandonIfLent(portal);
         portal = CVPool.GetItem(portalType == PORTAL_TYPE.IN ? "PortalA" : "PortalB", GM.SceneObject);
         if (portal == null) return;
         if (portal.GetComponent<PanelTracker>() is { } tracker) tracker.PT = PT;
@@ -108,7 +108,7 @@ public partial class Board
     /// <summary>Durability 0 to 2 shows "Shaded1" to "Shaded3"; none and anything above shows nothing.</summary>
     private void UpdateShaded()
     {
-        PooledObject.Return(backlayers);
+        CVPool.AbandonIfLent(backlayers);
         backlayers = null;
         if (backlayersDurability is < 0 or > 2) return;
         backlayers = CVPool.GetItem("Shaded" + (backlayersDurability + 1), GM.SceneObject);

@@ -150,7 +150,7 @@ public partial class BoardPanel
 
     private void RemovePanel()
     {
-        foreach (var obj in panelDict.Values) PooledObject.Return(obj);
+        foreach (var obj in panelDict.Values) CVPool.AbandonIfLent(obj);
         panelDict.Clear();
     }
 
@@ -201,7 +201,7 @@ public partial class BoardPanel
 
     private void ReturnSpreader()
     {
-        PooledObject.Return(_4matchSpreader?.SceneObject);
+        CVPool.AbandonIfLent(_4matchSpreader?.SceneObject);
         _4matchSpreader = null;
     }
 

@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Board;
 
@@ -37,7 +38,7 @@ public sealed class BoardSchedule
         {
             if (!tween.IsActive) continue;
             tween.Kill();
-            PooledObject.Return(release);
+            CVPool.AbandonIfLent(release);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 using static Glimmerfall.Board.ConveyorControl;
 
@@ -187,7 +188,7 @@ public sealed class ConveyorPump : GamePump
     public static void MovePieceAndRemove(Engine.Core.SceneObject go, Vector3 pos, Action? onComplete) =>
         go.Transform.MoveTo(pos, MoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
-            PooledObject.Return(go);
+            CVPool.AbandonIfLent(go);
             onComplete?.Invoke();
         });
 

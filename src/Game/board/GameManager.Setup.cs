@@ -165,7 +165,7 @@ public partial class GameManager
 
     public void ClearTreasureGoal()
     {
-        foreach (var mark in triangles) PooledObject.Return(mark);
+        foreach (var mark in triangles) CVPool.AbandonIfLent(mark);
         triangles.Clear();
     }
 

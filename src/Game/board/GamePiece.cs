@@ -211,6 +211,6 @@ public partial class GamePiece
         if (obj == null) return;
         Tweens.Complete(obj.InstanceId);
         Tweens.Kill(obj.InstanceId + 1);
-        PooledObject.Return(obj);
+        CVPool.AbandonIfLent(obj);
     }
 }

@@ -232,7 +232,7 @@ internal sealed class MoveHints
 
     public void StopSpecialMarker()
     {
-        PooledObject.Return(suggestedSpecialPiece);
+        CVPool.AbandonIfLent(suggestedSpecialPiece);
         suggestedSpecialPiece = null;
     }
 

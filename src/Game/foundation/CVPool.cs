@@ -46,6 +46,17 @@ public sealed class CVPool
     /// <summary>Hands an object back; it is free again from the next frame's recycle step.</summary>
     public static void Abandon(SceneObject obj) => Instance.Return(obj);
 
+    /// <summary>
+    /// Hands the object back while it is lent out. Nothing for none or for a destroyed object (it has no pool to go
+    /// back to), and nothing for an object already handed back: a second return of the same loan would free it twice,
+    /// and the pool could then lend it to two owners at once.
+    /// </summary>
+    public static void AbandonIfLent(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.GetComponent<CVRecycler>() is not { State: CVRecycler.InUse }) return;
+        Abandon(obj);
+    }
+
     /// <summary>Objects of the template (of every template for none) that are not ready to be handed out.</summary>
     public static List<SceneObject> GetUsingItems(string? itemName) => Instance.Using(itemName);
 

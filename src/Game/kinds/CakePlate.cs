@@ -42,7 +42,7 @@ public abstract class CakePlate<TTop> : Panel
 
     protected void ReturnTop()
     {
-        PooledObject.Return(Top?.SceneObject);
+        CVPool.AbandonIfLent(Top?.SceneObject);
         Top = null;
     }
 

@@ -77,7 +77,7 @@ public class LavaCakePlatePanel : PlatePanel<LavaCakePlatePanel.Info>
         List<SceneObject> flying = kind != null && tree != null ? FlyCopies(kind, colour, tree, targets) : [];
         yield return Wait.Seconds(0.7f);
 
-        foreach (var copy in flying) PooledObject.Return(copy);
+        foreach (var copy in flying) CVPool.AbandonIfLent(copy);
         if (kind != null) Replace(targets, kind, colour);
         yield return Wait.Seconds(0.5f);
         onComplete?.Invoke();

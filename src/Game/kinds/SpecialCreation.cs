@@ -91,7 +91,7 @@ internal sealed class SpecialCreation
                 var slide = copy.Transform.MoveTo(new Vector3(p.X, p.Y, z), SlideTime).SetEase(Ease.Linear);
                 GM.Schedule.Add(slide.OnComplete(() =>
                 {
-                    PooledObject.Return(copy);
+                    CVPool.AbandonIfLent(copy);
                     Arrived();
                 }), release: copy);
             }
@@ -114,7 +114,7 @@ internal sealed class SpecialCreation
     {
         if (arrived) return;
         arrived = true;
-        PooledObject.Return(mainCopy);
+        CVPool.AbandonIfLent(mainCopy);
         mainCopy = null;
         BoardEffects.Hooks?.PlayParticle("ConvertToSpecial_02", bd.Position - new Vector3(0f, 0f, 0.2f), false);
         foreach (var jewel in jewels) GM.CollectJewel(jewel.pos, jewel.sprite, colorIndex);

@@ -29,11 +29,11 @@ public sealed class ClearRibbon : CVRecycler
 
     // Hiding the overlay stops the waiting routine; the ribbon goes back at once rather than staying lent out and
     // showing again, frozen, when the overlay next opens.
-    protected override void OnDisable() => PooledEffect.Return(SceneObject);
+    protected override void OnDisable() => CVPool.AbandonIfLent(SceneObject);
 
     private IEnumerator CoAbandon()
     {
         yield return Wait.Seconds(Seconds);
-        PooledEffect.Return(SceneObject);
+        CVPool.AbandonIfLent(SceneObject);
     }
 }

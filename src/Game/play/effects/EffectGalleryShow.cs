@@ -175,7 +175,7 @@ public sealed class EffectGalleryShow : Component
             shards.Add(shard);
         }
         yield return Wait.Seconds(1.2f);
-        foreach (var shard in shards) PooledEffect.Return(shard.SceneObject);
+        foreach (var shard in shards) CVPool.AbandonIfLent(shard.SceneObject);
     }
 
     private IEnumerator Hammer(string name, (int, int) cell)

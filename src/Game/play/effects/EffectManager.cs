@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Play.Effects;
@@ -49,7 +50,7 @@ public sealed partial class EffectManager : Component, IBoardEffects
     protected override void OnDisable()
     {
         returns.Clear();
-        foreach (var child in SceneObject.Children.ToArray()) PooledEffect.Return(child);
+        foreach (var child in SceneObject.Children.ToArray()) CVPool.AbandonIfLent(child);
     }
 
     void IBoardEffects.FlyGoalItem(string sprite, Vector3 from, string goalName, Action onArrival)
@@ -205,7 +206,7 @@ public sealed partial class EffectManager : Component, IBoardEffects
             {
                 try
                 {
-                    PooledEffect.Return(entry.Obj);
+                    CVPool.AbandonIfLent(entry.Obj);
                 }
                 catch (Exception e)
                 {

@@ -23,5 +23,5 @@ public sealed class HammerEffect : CVRecycler
         Invoke(nameof(Recycle), Seconds);
     }
 
-    public void Recycle() => PooledEffect.Return(SceneObject);
+    public void Recycle() => CVPool.AbandonIfLent(SceneObject);
 }

@@ -32,7 +32,7 @@ public sealed class ParticlePlayer : CVRecycler
 
     public float PlaySubParticle() => PlayAll(subParticleSystems);
 
-    public void Recycle() => PooledEffect.Return(SceneObject);
+    public void Recycle() => CVPool.AbandonIfLent(SceneObject);
 
     // Each system reports its start delay, its emission and the life of its last particle, its own sub-emitters
     // included, so nothing is cut off when the object goes back.

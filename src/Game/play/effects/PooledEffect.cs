@@ -3,19 +3,9 @@ using Glimmerfall.Foundation;
 
 namespace Glimmerfall.Play.Effects;
 
-/// <summary>Handing effects back to the pool.</summary>
+/// <summary>Taking effects from the pool.</summary>
 internal static class PooledEffect
 {
-    /// <summary>
-    /// Hands the object back while it is lent out. A second return of the same loan would let the pool lend the
-    /// object to two owners at once, and a destroyed object has no pool to go back to, so both are left alone.
-    /// </summary>
-    public static void Return(SceneObject? obj)
-    {
-        if (obj == null || obj.IsDestroyed || obj.GetComponent<CVRecycler>() is not { State: CVRecycler.InUse }) return;
-        CVPool.Abandon(obj);
-    }
-
     /// <summary>
     /// The component of type <typeparamref name="T"/> on a fresh loan of the template; none when the pool has no
     /// such template, or when its object lacks the component (the loan then goes straight back, so it is not shown).

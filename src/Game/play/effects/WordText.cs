@@ -50,7 +50,7 @@ public sealed class WordText : CVRecycler
         seq.OnComplete(() =>
         {
             seq = default;
-            PooledEffect.Return(SceneObject);
+            CVPool.AbandonIfLent(SceneObject);
         });
     }
 
@@ -60,6 +60,6 @@ public sealed class WordText : CVRecycler
     {
         seq.Kill();
         seq = default;
-        PooledEffect.Return(SceneObject);
+        CVPool.AbandonIfLent(SceneObject);
     }
 }
