@@ -37,6 +37,8 @@ internal sealed class PathCore : EasedCore
         shape = null;
     }
 
+    internal override void ReturnTo(TweenManager manager) => manager.FreePaths.Push(this);
+
     private protected override void Capture()
     {
         shape = new PathShape([source.Read(), .. waypoints], Curve);

@@ -3,13 +3,7 @@ namespace Glimmerfall.Engine.Tweens;
 /// <summary>
 /// Tweens, callback steps and intervals laid out on one time line and played as one tween.
 /// </summary>
-/// <remarks>
-/// Build it right after making it; once it has started it takes no more steps. A nested tween belongs
-/// to the sequence: it reads its start values when the sequence reaches it and answers to no id or
-/// target of its own. Within one update, steps run in time order, and steps at the same time in the
-/// order they were added. Each new pass of a restarting sequence rewinds every nested tween to its
-/// start values and runs the callback steps again.
-/// </remarks>
+/// <remarks>How it is built and played is told on its handle, <see cref="Sequence"/>.</remarks>
 internal sealed class SequenceCore : TweenCore
 {
     private readonly List<Step> steps = new(4);
@@ -46,6 +40,8 @@ internal sealed class SequenceCore : TweenCore
         base.Clear();
         steps.Clear();
     }
+
+    internal override void ReturnTo(TweenManager manager) => manager.FreeSequences.Push(this);
 
     public override float Duration => lockedDuration >= 0f ? lockedDuration : MeasureDuration();
 

@@ -8,16 +8,7 @@ namespace Glimmerfall.Engine.Tweens;
 /// kin) that carries the <see cref="Version"/> it was made with, so a handle kept past its tween's end reaches
 /// nothing once the object plays another tween.
 /// </summary>
-/// <remarks>
-/// Life of a tween: made (registered; nothing runs yet), first manager update (from then on it counts
-/// time, that update's delta included), delay, start (start values are read, OnStart), every update
-/// (values written, OnUpdate), end (OnComplete), removal (OnKill, also when it is killed). It is set up
-/// by chaining right after it is made (see <see cref="TweenSetup"/>); its callbacks never run inside the
-/// call that made it, and a zero-length tween ends on the next update. Played backwards (the return
-/// pass of a yoyo sequence) only values move: no callback runs. A routine that yields a tween resumes
-/// once it has ended (completed or killed). A tween whose target is a destroyed scene object, or a
-/// component or transform of one, writes nothing more and, playing on its own, is killed.
-/// </remarks>
+/// <remarks>A tween's life, from made to removed, is told on <see cref="TweenHandles"/>.</remarks>
 internal abstract class TweenCore
 {
     private Action? onStart;
@@ -319,10 +310,8 @@ internal abstract class TweenCore
         textId = null;
     }
 
-    /// <summary>Puts a value tween's object back in its manager's pool; the manager keeps the other kinds itself.</summary>
-    internal virtual void ReturnTo(TweenManager manager)
-    {
-    }
+    /// <summary>Puts the object back in its manager's pool for its kind.</summary>
+    internal abstract void ReturnTo(TweenManager manager);
 
     /// <summary>Reads the start values; runs once, when the play head first passes the delay.</summary>
     private protected virtual void Capture()

@@ -312,19 +312,12 @@ public sealed class TweenManager
                 if (sequence.StepTween(i) is { } nested) Recycle(nested);
         }
         tween.Clear();
-        switch (tween)
-        {
-            case SequenceCore s:
-                freeSequences.Push(s);
-                break;
-            case PathCore p:
-                freePaths.Push(p);
-                break;
-            default:
-                tween.ReturnTo(this);
-                break;
-        }
+        tween.ReturnTo(this);
     }
+
+    internal Stack<SequenceCore> FreeSequences => freeSequences;
+
+    internal Stack<PathCore> FreePaths => freePaths;
 
     internal Stack<ValueCore<T>> FreeValues<T>() where T : struct
     {

@@ -4,11 +4,7 @@ namespace Glimmerfall.Engine.Tweens;
 /// Animates one value, through a getter and a setter or a <see cref="TweenProperty{T}"/> of an object: to an end
 /// value, by a change (relative), or from a given start value.
 /// </summary>
-/// <remarks>
-/// The start value is read when the tween starts (after its delay, or when its sequence reaches it),
-/// so a relative tween moves from wherever the value stands then. <see cref="From"/> instead fixes the
-/// start and writes it at once, so the value does not show its old state before the tween begins.
-/// </remarks>
+/// <remarks>When the start value is read is told on its handle, <see cref="ValueTween{T}"/>.</remarks>
 internal sealed class ValueCore<T> : EasedCore
     where T : struct
 {
