@@ -707,14 +707,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         for (var i = 0; i < rects.Count; i++)
         {
             if (rects[i].Intersect(c.Clip) is not { IsEmpty: false } box) continue;
-            Flush();
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(box.X0, height - box.Y1, box.X1 - box.X0, box.Y1 - box.Y0);
+            Scissor(box, height);
             Raylib.DrawTextPro(Raylib.GetFontDefault(), line.Text, line.Position, Vector2.Zero, line.Rotation,
                 line.PixelSize, line.PixelSize / 10f, Convert(c.Color));
-            Flush();
         }
-        Rlgl.DisableScissorTest();
+        Scissor(null, height);
         currentFactors = -1;
     }
 

@@ -16,7 +16,7 @@ namespace Glimmerfall.Engine.Diagnostics;
 /// </summary>
 public sealed class RedrawReport
 {
-    public const int TileSize = 8;
+    public const int TileSize = DirtyRegion.TileSize;
 
     private readonly int columns;
     private readonly int rows;

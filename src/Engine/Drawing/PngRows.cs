@@ -11,7 +11,6 @@ namespace Glimmerfall.Engine.Drawing;
 public sealed class PngRows : IDisposable
 {
     private const int BytesPerPixel = 4;
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
     private readonly ZLibStream inflater;
     private byte[] previous;
@@ -38,11 +37,9 @@ public sealed class PngRows : IDisposable
     {
         Span<byte> head = stackalloc byte[33];
         if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) != head.Length) return null;
-        if (!head[..8].SequenceEqual(Signature) || !head.Slice(12, 4).SequenceEqual("IHDR"u8)) return null;
-        var width = BinaryPrimitives.ReadInt32BigEndian(head.Slice(16, 4));
-        var height = BinaryPrimitives.ReadInt32BigEndian(head.Slice(20, 4));
+        if (!PngHeader.TryReadSize(head, out var width, out var height)) return null;
         byte depth = head[24], colour = head[25], compression = head[26], filter = head[27], interlace = head[28];
-        if (width <= 0 || height <= 0 || width > 1 << 14 || height > 1 << 14) return null;
+        if (width > 1 << 14 || height > 1 << 14) return null;
         if (depth != 8 || colour != 6 || compression != 0 || filter != 0 || interlace != 0) return null;
         return new PngRows(file, width, height);
     }
