@@ -78,6 +78,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             return null;
         }
         NativeHeap.KeepSmall();
+        DriverThreading.PreferDriverThread();
         NativeLogs.RouteRaylib();
         // No multisampling: it costs a software renderer half its frame, and the art's edges are smoothed in the
         // baked pictures themselves (alpha falls off across the outermost pixel of every shape).
