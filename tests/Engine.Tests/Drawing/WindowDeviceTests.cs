@@ -123,6 +123,33 @@ public class WindowDeviceTests
     }
 
     /// <summary>
+    /// What the GUI pass draws over the window goes over what the renderers drew before it, though the two reach the
+    /// driver by different ways: a bar drawn over part of a square, and the square's rest left as it was.
+    /// </summary>
+    [SkippableFact]
+    public void DrawingsOverTheWindow_ComeAfterTheRenderersDrawings()
+    {
+        using var display = WindowDisplay.Take();
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "over test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        device.KeepsPicture = false;
+
+        backend.BeginDrawing();
+        device.BeginTarget(null);
+        device.Clear(Color.Black);
+        Square(device, null, 10f, 10f, 40f, Color.Red, BlendMode.Alpha);
+        backend.Draw.FillRect(new Vector2(30f, 0f), new Vector2(34f, 64f), Color.Green);
+        var pixels = device.ReadWindow();
+        device.EndTarget();
+        backend.EndDrawing();
+
+        Assert.Equal([Color.Black, Color.Red, Color.Green, Color.Green],
+            new[] { (5, 5), (20, 20), (40, 20), (40, 60) }.Select(p => pixels.GetPixel(p.Item1, p.Item2)).ToArray());
+    }
+
+    /// <summary>
     /// The window drawn again only where it changed shows, frame after frame, exactly what drawing every frame afresh
     /// shows, kept in the device's own picture and kept in the window's back buffer: a square moving over a gradient
     /// under a dimming layer with a hole, frames where nothing moves, and a frame with a bar drawn over the window
