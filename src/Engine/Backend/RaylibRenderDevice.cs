@@ -763,6 +763,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = default;
         foreach (var set in faces.Values) set.Dispose();
+        foreach (var frame in pictureFrames) frame.Dispose();
+        glyphs.Dispose();
         textures.Clear();
         targets.Clear();
         freeLayers.Clear();
