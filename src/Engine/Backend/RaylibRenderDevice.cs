@@ -200,6 +200,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         EngineBlend blend, string label)
     {
         if (vertices.IsEmpty || indices.Length < 3) return;
+        if (texture != null) KeepWholeIfDrawnLarge(texture, vertices, indices, label);
         var (id, flipV) = TextureId(texture);
         if (Recording)
         {
@@ -410,6 +411,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         foreach (var free in pictureFrames)
             if (free != shown && free != last) recorded = free;
         recorded.Clear();
+        if (retired.Count > 0) UnloadRetired();
     }
 
     /// <summary>
@@ -703,11 +705,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (texture is EngineRenderTexture rt && targets.Remove(rt, out var buffer)) Raylib.UnloadRenderTexture(buffer);
         if (textures.Remove(texture.Id, out var uploaded)) Raylib.UnloadTexture(uploaded.Texture);
+        if (texture.Detail is { } detail && textures.Remove(detail.Id, out var cut)) Raylib.UnloadTexture(cut.Texture);
     }
 
     public void Dispose()
     {
         foreach (var (texture, _) in textures.Values) Raylib.UnloadTexture(texture);
+        UnloadRetired();
         foreach (var buffer in targets.Values) Raylib.UnloadRenderTexture(buffer);
         foreach (var layer in freeLayers) Raylib.UnloadRenderTexture(layer);
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
@@ -824,16 +828,99 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (texture is EngineRenderTexture rt) return (TargetFor(rt).Texture.Id, true);
         if (textures.TryGetValue(texture.Id, out var uploaded) && uploaded.Version == texture.Version)
             return (uploaded.Texture.Id, false);
+        if (texture is DetailTexture detail)
+        {
+            // Filled as its page loads.
+            TextureId(detail.Page);
+            return (textures.TryGetValue(texture.Id, out var cut) ? cut.Texture.Id : Rlgl.GetTextureIdDefault(), false);
+        }
         if (uploaded.Texture.Id != 0) Raylib.UnloadTexture(uploaded.Texture);
-        var loaded = Upload(texture);
+        Texture2D loaded;
+        if (texture.HalfSize && texture.FilePath is { } path && TextureStorage.TryLoadHalf(path, texture.Detail) is var (half, cuts))
+        {
+            loaded = Smoothed(half, texture);
+            if (texture.Detail is { } d) textures[d.Id] = (Smoothed(cuts, d), d.Version);
+        }
+        else
+        {
+            if (texture.HalfSize) Log.Info($"Texture '{texture.Name}' could not be kept at half size; it is loaded whole.");
+            loaded = Upload(texture);
+            if (texture.Detail is { } d) textures[d.Id] = (Upload(d, texture.FilePath), d.Version);
+            if (texture.HalfSize) wholePages.Add(texture.Id);
+        }
         textures[texture.Id] = (loaded, texture.Version);
         return (loaded.Id, false);
     }
 
-    private static Texture2D Upload(Texture texture)
+    /// <summary>
+    /// Half-size pages drawn anywhere larger than half size, other than through their detail textures (a bigger
+    /// window, a sprite scaled up): those are loaded whole, once.
+    /// </summary>
+    private readonly HashSet<int> wholePages = new();
+
+    /// <summary>Textures replaced while the frame that recorded them is still to be drawn: unloaded once it is.</summary>
+    private readonly List<Texture2D> retired = new();
+
+    /// <summary>
+    /// The texels a pixel of a triangle steps over below which the renderer samples a page's full-size level
+    /// (<c>sqrt 2</c>, where the nearest level changes), with a little room: the longer of the steps along the
+    /// window's two axes, as the renderer picks its level, by their lengths, so a turned sprite counts as upright.
+    /// </summary>
+    private const float FullSizeStep = 1.45f;
+
+    private void KeepWholeIfDrawnLarge(Texture texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, string label)
+    {
+        if (!texture.HalfSize || wholePages.Contains(texture.Id)) return;
+        if (!DrawnAboveHalf(texture.Width, texture.Height, vertices, indices)) return;
+        wholePages.Add(texture.Id);
+        Log.Info($"Texture '{texture.Name}' is drawn above half its size ({label}); it is loaded whole.");
+        if (textures.TryGetValue(texture.Id, out var half)) retired.Add(half.Texture);
+        textures[texture.Id] = (Upload(texture), texture.Version);
+        if (texture.Detail is { } detail && !textures.ContainsKey(detail.Id))
+            textures[detail.Id] = (Upload(detail, texture.FilePath), detail.Version);
+        ForgetKept();
+    }
+
+    private void UnloadRetired()
+    {
+        foreach (var texture in retired) Raylib.UnloadTexture(texture);
+        retired.Clear();
+    }
+
+    internal static bool DrawnAboveHalf(int width, int height, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var texels = new Vector2(width, height);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+                continue;
+            var (p, q, r) = (vertices[a], vertices[b], vertices[c]);
+            var e1 = q.Position - p.Position;
+            var e2 = r.Position - p.Position;
+            var area = e1.X * e2.Y - e1.Y * e2.X;
+            if (MathF.Abs(area) < 1e-3f) continue;
+            var t1 = (q.Uv - p.Uv) * texels;
+            var t2 = (r.Uv - p.Uv) * texels;
+            // Texels per pixel along x and along y; the larger is what picks the level.
+            var alongX = (t1 * e2.Y - t2 * e1.Y) / area;
+            var alongY = (t2 * e1.X - t1 * e2.X) / area;
+            if (MathF.Max(alongX.LengthSquared(), alongY.LengthSquared()) < FullSizeStep * FullSizeStep) return true;
+        }
+        return false;
+    }
+
+    private static Texture2D Upload(Texture texture) => Upload(texture, texture.FilePath);
+
+    private static Texture2D Upload(Texture texture, string? path)
     {
         Texture2D loaded;
-        if (texture.FilePath is { } path)
+        if (texture is DetailTexture detail && path != null)
+        {
+            loaded = TextureStorage.LoadDetail(path, detail);
+            return Smoothed(loaded, texture);
+        }
+        if (path != null)
         {
             // Art with mipmaps goes in without its decoded picture held beside it (the renderer keeps textures in this process).
             loaded = (texture.Smooth ? TextureStorage.TryLoadMipmapped(path) : null) ?? Raylib.LoadTexture(path);
@@ -852,7 +939,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 loaded = Raylib.LoadTextureFromImage(raw);
             }
         }
-        if (texture.Smooth && texture.FilePath != null)
+        return Smoothed(loaded, texture);
+    }
+
+    private static Texture2D Smoothed(Texture2D loaded, Texture texture)
+    {
+        if (texture.Smooth && (texture.FilePath != null || texture is DetailTexture))
         {
             // Art is painted at twice the design size and drawn smaller: mipmaps keep it smooth when minified. The
             // nearest level is filtered alone (no blend of two levels): at the design size that is the half-size
