@@ -51,11 +51,15 @@ public readonly record struct PictureCommand(
     Core.Color Color = default,
     PixelBox Box = default);
 
-/// <summary>The drawings of one window frame, in order, with their vertices and indices in shared buffers.</summary>
-public sealed class PictureFrame
+/// <summary>
+/// The drawings of one window frame, in order, with their vertices and indices in shared buffers. The buffers are
+/// kept from frame to frame and grow to the busiest frame seen; they live in the C heap, so a burst that doubles them
+/// makes no garbage.
+/// </summary>
+public sealed class PictureFrame : IDisposable
 {
-    private DrawVertex[] vertices = new DrawVertex[4096];
-    private int[] indices = new int[8192];
+    private readonly NativeBuffer<DrawVertex> vertices = new(4096);
+    private readonly NativeBuffer<int> indices = new(8192);
     private readonly List<PictureCommand> commands = new();
     private readonly List<(string Text, Vector2 Position, float PixelSize, float Rotation)> texts = new();
 
@@ -63,9 +67,9 @@ public sealed class PictureFrame
 
     internal List<PictureCommand> CommandList => commands;
 
-    public ReadOnlySpan<DrawVertex> Vertices(in PictureCommand c) => vertices.AsSpan(c.VertexStart, c.VertexCount);
+    public ReadOnlySpan<DrawVertex> Vertices(in PictureCommand c) => vertices.Slice(c.VertexStart, c.VertexCount);
 
-    public ReadOnlySpan<int> Indices(in PictureCommand c) => indices.AsSpan(c.IndexStart, c.IndexCount);
+    public ReadOnlySpan<int> Indices(in PictureCommand c) => indices.Slice(c.IndexStart, c.IndexCount);
 
     public int VertexTotal { get; private set; }
 
@@ -101,7 +105,7 @@ public sealed class PictureFrame
         var vertexStart = VertexTotal;
         var indexStart = indexTotal;
         Append(source);
-        Grow(ref indices, indexTotal + sourceIndices.Length);
+        indices.EnsureCapacity(indexTotal + sourceIndices.Length);
         var whole = sourceIndices.Length / 3 * 3;
         for (var i = 0; i < whole; i += 3)
         {
@@ -117,8 +121,8 @@ public sealed class PictureFrame
     /// <summary>Room for a quad's four vertices, to be filled by the caller; the quad is closed by <see cref="EndQuads"/>.</summary>
     public Span<DrawVertex> AppendQuad()
     {
-        Grow(ref vertices, VertexTotal + 4);
-        var span = vertices.AsSpan(VertexTotal, 4);
+        vertices.EnsureCapacity(VertexTotal + 4);
+        var span = vertices.Slice(VertexTotal, 4);
         VertexTotal += 4;
         return span;
     }
@@ -128,7 +132,7 @@ public sealed class PictureFrame
     {
         var indexStart = indexTotal;
         var quads = (VertexTotal - vertexStart) / 4;
-        Grow(ref indices, indexTotal + quads * 6);
+        indices.EnsureCapacity(indexTotal + quads * 6);
         for (var q = 0; q < quads; q++)
         {
             var v = q * 4;
@@ -154,11 +158,11 @@ public sealed class PictureFrame
         }
         var hash = Mix(Mix(Mix(Mix(2, clip), textureKey), (ulong)blend * 2 + (flipV ? 1UL : 0UL)),
             (ulong)vertexCount);
-        hash = HashWords(hash, MemoryMarshal.AsBytes(vertices.AsSpan(vertexStart, vertexCount)));
-        hash = HashWords(hash, MemoryMarshal.AsBytes(indices.AsSpan(indexStart, indexCount)));
+        hash = HashWords(hash, MemoryMarshal.AsBytes(vertices.Slice(vertexStart, vertexCount)));
+        hash = HashWords(hash, MemoryMarshal.AsBytes(indices.Slice(indexStart, indexCount)));
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        foreach (var v in vertices.AsSpan(vertexStart, vertexCount))
+        foreach (var v in vertices.Slice(vertexStart, vertexCount))
         {
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
@@ -204,15 +208,17 @@ public sealed class PictureFrame
 
     private void Append(ReadOnlySpan<DrawVertex> source)
     {
-        Grow(ref vertices, VertexTotal + source.Length);
-        source.CopyTo(vertices.AsSpan(VertexTotal));
+        vertices.EnsureCapacity(VertexTotal + source.Length);
+        source.CopyTo(vertices.Slice(VertexTotal, source.Length));
         VertexTotal += source.Length;
     }
 
-    private static void Grow<T>(ref T[] buffer, int needed)
+    /// <summary>Gives the buffers back to the C heap; the frame holds nothing after.</summary>
+    public void Dispose()
     {
-        if (needed <= buffer.Length) return;
-        Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
+        Clear();
+        vertices.Dispose();
+        indices.Dispose();
     }
 
     private static ulong Mix(ulong hash, PixelBox box) =>

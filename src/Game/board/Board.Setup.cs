@@ -49,13 +49,16 @@ public partial class Board
         State = STATE.STABLE;
     }
 
-    /// <summary>A trial deal to the cell's piece: kind and colour only; <see cref="ResetPiece"/> shows the one kept.</summary>
+    /// <summary>A trial deal to the cell's piece: kind and colour only; <see cref="ShowDeal"/> shows the one kept.</summary>
     public void DealPiece(PieceDefinition pd, int colorIndex)
     {
         piece!.Deal(pd, colorIndex);
         IsNeedMatchCheck = true;
         State = STATE.STABLE;
     }
+
+    /// <summary>Shows the kind and colour the last trial deal left: one display object, however many deals came before.</summary>
+    public void ShowDeal() => ResetPiece(piece!.PD!, piece.ColorIndex);
 
     /// <summary>Shows the belt for a cell with a conveyor text and keeps the record read from it; an unreadable text lays no belt.</summary>
     public void ResetConveyor(string? _conveyorInfo)

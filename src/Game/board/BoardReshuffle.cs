@@ -77,7 +77,7 @@ internal sealed class BoardReshuffle
             }
             found = hints.AnyMove();
         }
-        foreach (var (bd, color) in dealt) bd.ResetPiece(jewel, color);
+        foreach (var bd in dealt.Keys) bd.ShowDeal();
         return found;
     }
 

@@ -14,20 +14,35 @@ public partial class GameManager
     /// Repeats the replacement while it finds a line, at most 10,000 times; a board that still has one is
     /// played as it is, with an error line.
     /// </summary>
+    /// <remarks>
+    /// The replacements change only the pieces' kinds and colours, and each changed cell is shown once at the end: a trapped
+    /// cell may be replaced thousands of times in this one frame, and showing each would take a new display object
+    /// from the pool every time, which the pool would keep for the rest of the process.
+    /// </remarks>
     public void EliminateStartMatch(Dictionary<Board, bool> fixedCells)
     {
-        for (int i = 0; i < StartMatchReplacementCap; i++)
+        var replaced = new HashSet<Board>();
+        bool cleared = false;
+        for (int i = 0; i < StartMatchReplacementCap && !cleared; i++)
+            cleared = !FindMatchAndReplace(fixedCells, replaced);
+        foreach (var bd in boards)
         {
-            if (!FindMatchAndReplace(fixedCells)) return;
+            if (!replaced.Contains(bd)) continue;
+            bd.ShowDeal();
+            if (bd.PD is TimeBombPiece) bd.Piece!.FallBackTime = TimeBombCount(CurrentLevel!, LevelIndex(bd));
         }
-        Log.Error("Failed to eliminate pre-start match.");
+        if (!cleared) Log.Error("Failed to eliminate pre-start match.");
     }
 
     /// <summary>Replaces one piece of the first line found, scanning from the bottom row up.</summary>
-    public bool FindMatchAndReplace(Dictionary<Board, bool> fixedCells)
+    private bool FindMatchAndReplace(Dictionary<Board, bool> fixedCells, HashSet<Board> replaced)
     {
         foreach (var bd in boards)
-            if (ReplaceMatch(bd, fixedCells)) return true;
+        {
+            if (!ReplaceMatch(bd, fixedCells)) continue;
+            replaced.Add(bd);
+            return true;
+        }
         return false;
     }
 
@@ -35,32 +50,24 @@ public partial class GameManager
     /// A piece whose colour the level gives is never changed; a plain jewel of drawn colour becomes a plain jewel
     /// of another colour; any other matchable piece of drawn colour keeps its kind and changes colour.
     /// </summary>
-    public bool ReplaceMatch(Board bd, Dictionary<Board, bool> fixedCells)
+    private bool ReplaceMatch(Board bd, Dictionary<Board, bool> fixedCells)
     {
         if (!bd.IsMatchable) return false;
         var row = GetRowMatchableBoards(bd, bd.ColorIndex, (int)KRF_DIRECTION.NONE);
         if (row.Count >= 2)
         {
-            if (!fixedCells.TryGetValue(bd, out bool given)) return ReplaceWithPlainJewel(bd);
-            if (!given) return Recolour(bd);
+            if (!fixedCells.TryGetValue(bd, out bool given)) return Replace(bd, GetPieceType<NormalPiece>()!);
+            if (!given) return Replace(bd, bd.PD!);
         }
         var column = GetColMatchableBoards(bd, bd.ColorIndex, (int)KRF_DIRECTION.NONE);
         if (column.Count < 2) return false;
-        if (!fixedCells.TryGetValue(bd, out bool columnGiven)) return ReplaceWithPlainJewel(bd);
-        return !columnGiven && Recolour(bd);
+        if (!fixedCells.TryGetValue(bd, out bool columnGiven)) return Replace(bd, GetPieceType<NormalPiece>()!);
+        return !columnGiven && Replace(bd, bd.PD!);
     }
 
-    private bool ReplaceWithPlainJewel(Board bd)
+    private bool Replace(Board bd, PieceDefinition kind)
     {
-        bd.ResetPiece(GetPieceType<NormalPiece>()!, GetRandomColorIndex(bd.ColorIndex));
-        return true;
-    }
-
-    private bool Recolour(Board bd)
-    {
-        var kind = bd.PD!;
-        bd.ResetPiece(kind, GetRandomColorIndex(bd.ColorIndex));
-        if (kind is TimeBombPiece) bd.Piece!.FallBackTime = TimeBombCount(CurrentLevel!, LevelIndex(bd));
+        bd.DealPiece(kind, GetRandomColorIndex(bd.ColorIndex));
         return true;
     }
 

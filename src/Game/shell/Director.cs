@@ -79,17 +79,22 @@ public sealed class Director : Component
 
     protected override void OnDisable() => Wallet.itemChangedCallback -= OnChangeItem;
 
-    /// <summary>A level a developer's run (--level, --level-file, the editor's test play) opens in the play screen.</summary>
-    public static Data.Level? DeveloperLevel { get; set; }
+    /// <summary>
+    /// The level a developer's run (--level, --level-file, the editor's test play) opens in the play screen, asked for
+    /// before the first frame: a content level is then looked up in the tree the data-set choice has loaded, the one
+    /// the game keeps. A lookup at the start, before the content was read, read a second tree of its own.
+    /// </summary>
+    public static Func<Data.Level?>? DeveloperLevel { get; set; }
 
     protected override void OnFirstFrame()
     {
         SettleAds();
         // Taken once: a later main scene in the same process (a test, a restart) starts as usual.
-        if (DeveloperLevel is { } developerLevel)
+        var developerLevel = DeveloperLevel;
+        DeveloperLevel = null;
+        if (developerLevel?.Invoke() is { } chosen)
         {
-            DeveloperLevel = null;
-            Scene.ChangeTo("PlayScene", developerLevel);
+            Scene.ChangeTo("PlayScene", chosen);
             return;
         }
         if (Preferences.Store.HasKey(PlatformContext.LastPlayedKey))

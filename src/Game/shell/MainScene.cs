@@ -36,9 +36,10 @@ public static class MainScene
 
     /// <summary>
     /// Starts the app in the loading scene, which brings this scene in. With <paramref name="level"/> (a developer's
-    /// run) the director opens the play screen on that level instead of its usual first scene.
+    /// run) the director opens the play screen on the level it gives, asked for once the content is loaded, instead of
+    /// its usual first scene.
     /// </summary>
-    public static void Start(GameEngine engine, Data.Level? level = null)
+    public static void Start(GameEngine engine, Func<Data.Level?>? level = null)
     {
         engine.Scenes.Register(EngineSceneName, Build);
         Director.DeveloperLevel = level;

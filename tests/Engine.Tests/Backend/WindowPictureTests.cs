@@ -273,4 +273,30 @@ public class WindowPictureTests
             Assert.True(Vector2.Distance(v.Uv, v.Position / 10f) < 1e-5f, $"{name}: {v}");
         }
     }
+
+    [Fact]
+    public void AFrameFarBusierThanItsFirstRoom_KeepsEveryDrawingsVertices_AndComparesAsBefore()
+    {
+        // 3,000 squares: 12,000 vertices and 18,000 indices, several times what a frame starts with room for.
+        PictureFrame Busy(float last)
+        {
+            var frame = new PictureFrame();
+            for (var i = 0; i < 3000; i++) Square(frame, i % 60, i / 60 % 40, 2f, i % 7);
+            Square(frame, last, 30f, 4f, 3);
+            return frame;
+        }
+        using var before = Busy(10f);
+        using var after = Busy(40f);
+
+        var first = before.Commands[0];
+        Assert.Equal(new Vector2(0f, 0f), before.Vertices(first)[0].Position);
+        var square = before.Commands[1234];
+        Assert.Equal(new Vector2(1234 % 60 + 2f, 1234 / 60 % 40 + 2f), before.Vertices(square)[2].Position);
+        Assert.Equal([0, 1, 2, 0, 2, 3], before.Indices(square).ToArray());
+        var region = new DirtyRegion();
+        region.Compare(before, after, Width, Height);
+        Assert.False(region.All);
+        Assert.True(Covers(region, 11, 31) && Covers(region, 41, 31));
+        Assert.False(Covers(region, 25, 31));
+    }
 }

@@ -123,6 +123,33 @@ public class WindowDeviceTests
     }
 
     /// <summary>
+    /// What the GUI pass draws over the window goes over what the renderers drew before it, though the two reach the
+    /// driver by different ways: a bar drawn over part of a square, and the square's rest left as it was.
+    /// </summary>
+    [SkippableFact]
+    public void DrawingsOverTheWindow_ComeAfterTheRenderersDrawings()
+    {
+        using var display = WindowDisplay.Take();
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "over test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        device.KeepsPicture = false;
+
+        backend.BeginDrawing();
+        device.BeginTarget(null);
+        device.Clear(Color.Black);
+        Square(device, null, 10f, 10f, 40f, Color.Red, BlendMode.Alpha);
+        backend.Draw.FillRect(new Vector2(30f, 0f), new Vector2(34f, 64f), Color.Green);
+        var pixels = device.ReadWindow();
+        device.EndTarget();
+        backend.EndDrawing();
+
+        Assert.Equal([Color.Black, Color.Red, Color.Green, Color.Green],
+            new[] { (5, 5), (20, 20), (40, 20), (40, 60) }.Select(p => pixels.GetPixel(p.Item1, p.Item2)).ToArray());
+    }
+
+    /// <summary>
     /// The window drawn again only where it changed shows, frame after frame, exactly what drawing every frame afresh
     /// shows, kept in the device's own picture and kept in the window's back buffer: a square moving over a gradient
     /// under a dimming layer with a hole, frames where nothing moves, and a frame with a bar drawn over the window
@@ -285,6 +312,87 @@ public class WindowDeviceTests
     }
 
     private static int Byte(float channel) => (int)MathF.Round(channel * 255f);
+
+    /// <summary>
+    /// A page kept at half size draws what the whole page draws, pixel for pixel: at the design size (two texels a
+    /// pixel, where the renderer samples the half-size level), its detail areas at one and a half times that, and a
+    /// drawing larger than half size elsewhere, for which the device loads the page whole.
+    /// </summary>
+    [SkippableFact]
+    public void HalfSizePage_DrawsWhatTheWholePageDraws()
+    {
+        using var display = WindowDisplay.Take();
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "half page test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        var folder = Directory.CreateTempSubdirectory("half-page-").FullName;
+        try
+        {
+            const int width = 256, height = 128;
+            var path = Path.Combine(folder, "page.png");
+            var texels = new byte[width * height * 4];
+            var random = new Random(5);
+            random.NextBytes(texels);
+            File.WriteAllBytes(path, PngRowsTests.Encode(texels, width, height, _ => 0));
+            var whole = Texture.FromFile(path);
+            var half = Texture.FromFileAtHalfSize(path, [(140, 20, 40, 40)]);
+            var detail = half.Detail!;
+            Assert.True(detail.TryFind(140, 20, 40, 40, out var area));
+            var target = new RenderTexture(200, 100, "half page");
+            var page = new Rect(0f, 0f, 1f, 1f);
+            var inDetail = new Rect((140 - area.X + area.AtX) / (float)detail.Width, (20 - area.Y + area.AtY) / (float)detail.Height,
+                40f / detail.Width, 40f / detail.Height);
+            var onPage = new Rect(140f / width, 20f / height, 40f / width, 40f / height);
+
+            PixelImage Draw(Texture texture, Rect uv, float pixelWidth, float pixelHeight)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(target);
+                device.Clear(Color.Black);
+                Sprite(device, texture, uv, pixelWidth, pixelHeight);
+                device.EndTarget();
+                backend.EndDrawing();
+                return device.ReadPixels(target);
+            }
+
+            AssertSame(Draw(whole, page, width / 2f, height / 2f), Draw(half, page, width / 2f, height / 2f), "the design size");
+            AssertSame(Draw(whole, onPage, 30f, 30f), Draw(detail, inDetail, 30f, 30f), "a detail area, larger");
+            AssertSame(Draw(whole, onPage, 20f, 20f), Draw(detail, inDetail, 20f, 20f), "a detail area, at the design size");
+            AssertSame(Draw(whole, page, 190f, 95f), Draw(half, page, 190f, 95f), "the page, larger");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void AssertSame(PixelImage expected, PixelImage actual, string what)
+    {
+        var differ = 0;
+        var first = "";
+        var last = "";
+        for (var y = 0; y < expected.Height; y++)
+        for (var x = 0; x < expected.Width; x++)
+        {
+            if (expected.GetPixel(x, y) == actual.GetPixel(x, y)) continue;
+            if (differ++ == 0) first = $", the first at ({x}, {y}): {expected.GetPixel(x, y)} drawn as {actual.GetPixel(x, y)}";
+            last = $" last ({x}, {y}) {expected.GetPixel(x, y)} drawn as {actual.GetPixel(x, y)}";
+        }
+        Assert.True(differ == 0, $"{what}: {differ} pixels differ{first}{last}");
+    }
+
+    private static void Sprite(IRenderDevice device, Texture texture, Rect uv, float width, float height)
+    {
+        DrawVertex[] vertices =
+        [
+            new(new Vector2(0f, 0f), new Vector2(uv.X, uv.Y), Color.White),
+            new(new Vector2(width, 0f), new Vector2(uv.X + uv.Width, uv.Y), Color.White),
+            new(new Vector2(width, height), new Vector2(uv.X + uv.Width, uv.Y + uv.Height), Color.White),
+            new(new Vector2(0f, height), new Vector2(uv.X, uv.Y + uv.Height), Color.White),
+        ];
+        device.DrawTriangles(texture, vertices, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sprite");
+    }
 
     private static void Square(IRenderDevice device, Texture? texture, float x, float y, float size, Color color,
         BlendMode blend)

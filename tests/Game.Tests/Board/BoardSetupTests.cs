@@ -1,4 +1,6 @@
 using Glimmerfall.Board;
+using Glimmerfall.Engine.Core;
+using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Board;
@@ -168,6 +170,55 @@ public sealed class BoardSetupTests : BoardTest
         Assert.Contains(Logged.Errors, e => e.StartsWith("A cascade of 101 waves", StringComparison.Ordinal));
     }
 
+    // A time bomb of drawn colour that the given colours around it trap: red lines it up with the two reds on its
+    // left, green with the three greens in its column. With a red and green bag every recolour makes the other line,
+    // so the pass spends all its 10,000 replacements in one frame, and the board is played with a line and an error.
+    private const string TrappedBomb = """
+        #########
+        #########
+        #########
+        #########
+        #########
+        ##g######
+        ##g######
+        rr.######
+        g.g######
+        """;
+
+    [Fact]
+    public void ATrappedStartLine_UsesTheWholeReplacementCap_ShowingEachCellOnce_AndDealsTheSameBoard()
+    {
+        // The bag in weight order: red then green. Cell k of the set-up (top row first) takes red when k is even, so
+        // the jewel at (1, 0) and the bomb at (2, 1), cells 73 and 65, both start green, and the bag stands at green.
+        CVTool.PlatformRandom = new FirstSlotRandom();
+        var level = Layout(TrappedBomb, l =>
+        {
+            l.normalProbability = [1, 0, 1, 0, 0, 0];
+            l.pieces![Data.Level.CellIndex(2, 1)] = (int)PIECES.MOVEBOMB;
+            l.fallBackTime = new int[81];
+            l.fallBackTime[Data.Level.CellIndex(2, 1)] = 4;
+            l.defaultFallBackTime = 9;
+        });
+        GM.Reset(level, false);
+
+        // The jewel at (1, 0) ends the green row at the bottom first: the bag's green is refused, so it takes red.
+        // Then the bomb alone is replaced, 9,999 times, green to red and back; an odd count leaves it red, with the
+        // count the level gives it rather than the default, and the bag one past red, at green again.
+        AssertBoard(TrappedBomb.Replace("rr.", "rrT").Replace("g.g", "grg"));
+        var bomb = Cell(2, 1).Piece!;
+        Assert.Equal((0, 4), (bomb.ColorIndex, bomb.FallBackTime));
+        Assert.Equal(2, GM.GetRandomColorIndex(-1));
+        Assert.Contains("Failed to eliminate pre-start match.", Logged.Errors);
+
+        // What the player sees is what was dealt: every piece shows its own kind and colour.
+        Assert.All(GM.Boards.Where(bd => bd.IsFilled), bd => Assert.Equal(bd.PD!.GetMold(bd.ColorIndex), bd.Piece!.GO!.Name, ignoreCase: true));
+        Assert.Equal("4", bomb.GO!.GetComponent<TimeBomb>()!.timeText!.Text);
+
+        // Eight pieces, each shown at the set-up and at most once more: a display object per replacement would
+        // leave ten thousand in the pool for the rest of the process.
+        Assert.InRange(SceneObject.FindComponents<Block>(includeInactive: true).Length, 8, 16);
+    }
+
     [Fact]
     public void ShortLevelArrays_FillMissingEntriesWithADefault_WithOneWarningPerField()
     {
@@ -197,6 +248,12 @@ public sealed class BoardSetupTests : BoardTest
         Frames(60);
         Assert.True(Cell(4, 4).IsFilled && Cell(3, 3).IsFilled, Render());
         SettleBoard();
+    }
+
+    // Always the first slot left: the colour bag is laid out in weight order.
+    private sealed class FirstSlotRandom : Random
+    {
+        public override int Next(int minValue, int maxValue) => minValue;
     }
 
     private void AssertNoLineOfThree()

@@ -1,7 +1,10 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Data;
 using Glimmerfall.Board;
+using Glimmerfall.Content;
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Drawing;
@@ -84,6 +87,40 @@ public sealed class GameRunTests : IDisposable
         Assert.Contains(logged.Lines(LogLevel.Info), line => line.Contains("[ PlayScene ]"));
         Assert.Contains(logged.Lines(LogLevel.Info), line => line.Contains("PENDING => PLAY"));
         Assert.DoesNotContain(logged.Errors, e => !e.Contains("Wallet.current is null"));
+    }
+
+    /// <summary>
+    /// A run on one level reads the content once and plays a level of the tree it keeps: a level looked up before
+    /// the start-up's read came from a read of its own, and the played level held that second tree (about 1 MiB)
+    /// alive beside the one the rest of the game used.
+    /// </summary>
+    [Fact]
+    public void HeadlessLevelRun_ReadsTheContentOnce_AndPlaysALevelOfTheTreeItKeeps()
+    {
+        Log.ConsoleEnabled = false;
+        DataContainer<Root>.Unload();
+        var reads = new ConcurrentQueue<string>();
+        var read = ContentSources.ReadResource;
+        ContentSources.ReadResource = name =>
+        {
+            reads.Enqueue(name);
+            return read(name);
+        };
+        Level? played = null;
+        KRFRelay.OnGameReady += () => played ??= KRFUtils.GM?.CurrentLevel;
+        try
+        {
+            Assert.Equal(0, RunSeeded("--headless", "--level", "13", "--frames", "300", "--data-dir", folder));
+        }
+        finally
+        {
+            ContentSources.ReadResource = read;
+        }
+
+        Assert.Equal(["Data.Root.MASTER.bin"], reads);
+        Assert.Equal(13, played?.GlobalIndex);
+        Assert.Contains(played, DataContainer<Root>.Data!.themes!.SelectMany(t => t.levels ?? []));
+        DataContainer<Root>.Unload();
     }
 
     /// <summary>A logout or kill (SIGTERM) and Ctrl+C (SIGINT) quit the game as a window close does.</summary>
