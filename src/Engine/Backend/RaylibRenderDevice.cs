@@ -841,6 +841,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         FreeLower();
         foreach (var set in faces.Values) set.Dispose();
         foreach (var frame in pictureFrames) frame.Dispose();
+        lowerFrame.Dispose();
         stream.Dispose();
         glyphs.Dispose();
         textures.Clear();

@@ -186,10 +186,10 @@ public sealed class PictureFrame : IDisposable
             }
             commands.Add(c);
         }
-        Grow(ref vertices, vertexEnd);
-        Grow(ref indices, indexEnd);
-        source.vertices.AsSpan(0, vertexEnd).CopyTo(vertices);
-        source.indices.AsSpan(0, indexEnd).CopyTo(indices);
+        vertices.EnsureCapacity(vertexEnd);
+        indices.EnsureCapacity(indexEnd);
+        source.vertices.Slice(0, vertexEnd).CopyTo(vertices.Slice(0, vertexEnd));
+        source.indices.Slice(0, indexEnd).CopyTo(indices.Slice(0, indexEnd));
         VertexTotal = vertexEnd;
         indexTotal = indexEnd;
     }
