@@ -92,14 +92,42 @@ public class WindowDeviceTests
         Assert.InRange(device.DrawCallsLastFrame, 4, 8);
     }
 
+    /// <summary>
+    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces) draws every
+    /// triangle where it was asked for: a 60 x 20 grid of 1-pixel squares, each pixel's colour telling its place.
+    /// </summary>
+    [SkippableFact]
+    public void ALargeBatch_DrawsEveryTriangleInItsPlace()
+    {
+        using var display = WindowDisplay.Take();
+        using var backend = SmallWindow("large batch test");
+        var device = (RaylibRenderDevice)backend.Render;
+        var target = new RenderTexture(60, 20, "large batch");
+        static Color Tint(int x, int y) => new(x * 4 / 255f, y * 12 / 255f, 1f, 1f);
+
+        backend.BeginDrawing();
+        device.BeginTarget(target);
+        device.Clear(Color.Black);
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 60; x++) Square(device, null, x, y, 1f, Tint(x, y), BlendMode.Alpha);
+        device.EndTarget();
+        backend.EndDrawing();
+        var pixels = device.ReadPixels(target);
+
+        var wrong = new List<string>();
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 60; x++)
+                if (pixels.GetPixel(x, y) is var c && (Byte(c.R), Byte(c.G), Byte(c.B)) != (x * 4, y * 12, 255))
+                    wrong.Add($"({x},{y})");
+        Assert.Empty(wrong);
+    }
+
     /// <summary>A clip takes effect for what is drawn while it is set, however often it is set and lifted between.</summary>
     [SkippableFact]
     public void Clips_ApplyToTheDrawingsMadeWhileTheyAreSet()
     {
         using var display = WindowDisplay.Take();
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "clip test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
-        using var _ = backend;
+        using var backend = SmallWindow("clip test");
         var device = (RaylibRenderDevice)backend.Render;
         var target = new RenderTexture(60, 20, "clips");
 
@@ -130,9 +158,7 @@ public class WindowDeviceTests
     public void DrawingsOverTheWindow_ComeAfterTheRenderersDrawings()
     {
         using var display = WindowDisplay.Take();
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "over test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
-        using var _ = backend;
+        using var backend = SmallWindow("over test");
         var device = (RaylibRenderDevice)backend.Render;
         device.KeepsPicture = false;
 
@@ -229,6 +255,14 @@ public class WindowDeviceTests
         Assert.Equal([size * size, 0, 0, size * size, 0],
             new[] { 0, 1, 3, barFrame + 1, barFrame + 2 }.Select(i => inBackBuffer[i].Redrawn).ToArray());
         Assert.InRange(inBackBuffer[2].Redrawn, 1, size * size / 2);
+    }
+
+    /// <summary>A 64 x 64 window; the test is skipped where none opens.</summary>
+    private static RaylibBackend SmallWindow(string title)
+    {
+        var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        return backend!;
     }
 
     /// <summary>The pixels whose channels differ by more than <paramref name="tolerance"/> (in steps of 1/255).</summary>
