@@ -109,6 +109,63 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private bool keepsBackBuffer = true;
 
+    /// <summary>
+    /// Keep a picture of the window's lower drawings while much of the window changes a frame (on by default): the
+    /// marked pixels take its pixels in one copy and only the drawings above it are drawn again there (see
+    /// <see cref="LowerPicture"/>). It is made after a few such frames in a row and let go after two quiet seconds.
+    /// </summary>
+    public bool KeepsLowerPicture
+    {
+        get => keepsLower;
+        set
+        {
+            keepsLower = value;
+            FreeLower();
+        }
+    }
+
+    private bool keepsLower = true;
+
+    /// <summary>
+    /// For checks: the lower picture is made in the first frame that marks anything, however little, and holds every
+    /// drawing it can, settled or not.
+    /// </summary>
+    internal bool LowerPictureAtOnce
+    {
+        get => lowerAtOnce;
+        set
+        {
+            lowerAtOnce = value;
+            lowerCut.SettledAfter = value ? 1 : LowerPicture.SettledFrames;
+        }
+    }
+
+    private bool lowerAtOnce;
+
+    /// <summary>How many of the last frame's drawings came from the lower picture (0: none).</summary>
+    public int LowerDrawingsLastFrame { get; private set; }
+
+    /// <summary>Pixels of the lower picture made again in the last frame.</summary>
+    public int LowerRedrawnPixelsLastFrame { get; private set; }
+
+    // The lower picture, the drawings it shows, and what of it to make again.
+    private RenderTexture2D lower;
+    private readonly PictureFrame lowerFrame = new();
+    private bool lowerKept;
+    private bool lowerFailed;
+    private readonly DirtyRegion lowerRegion = new();
+    private readonly LowerPicture lowerCut = new();
+    private int busyFrames, quietFrames;
+
+    /// <summary>A frame that marks at least one part in this many of the window counts towards making the lower picture.</summary>
+    private const int BusyShare = 6;
+
+    /// <summary>Such frames in a row before the lower picture is made: a short burst or a change of screen does not make it.</summary>
+    private const int BusyFramesBeforeLower = 8;
+
+    /// <summary>Frames without much change after which the lower picture is let go (two seconds at 60 a second).</summary>
+    private const int QuietFramesBeforeFree = 120;
+
     /// <summary>How old the window's back buffer is at the start of a frame; null when that cannot be known.</summary>
     internal BackBufferAge? BackBuffer { get; set; }
 
@@ -167,7 +224,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             windowPending = true;
             frames.Push(TakeFrame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null, recorded: true));
         }
-        else if (target == null) Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
+        else if (target == null)
+        {
+            LowerDrawingsLastFrame = 0;
+            LowerRedrawnPixelsLastFrame = 0;
+            Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
+        }
         else Open(TargetFor(target), target.Width, target.Height, false, null);
     }
 
@@ -431,14 +493,63 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         dirty.AddEarlier(age - 1);
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
-        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture: false, masked: true);
+        var split = LowerSplit(width, height);
+        if (dirty.RectList.Count > 0) Replay(width, height, null, masked: true, dirty, split, recorded.CommandList.Count);
         (backBufferWidth, backBufferHeight) = (width, height);
         backBufferDrawn = true;
         shown = recorded;
     }
 
+    /// <summary>
+    /// How many of this frame's drawings the window takes from the lower picture, made again first where they
+    /// changed; 0 when it is not kept or not worth it this frame.
+    /// </summary>
+    private int LowerSplit(int width, int height)
+    {
+        LowerDrawingsLastFrame = 0;
+        LowerRedrawnPixelsLastFrame = 0;
+        var busy = !dirty.All && dirty.DirtyArea > 0 && (lowerAtOnce || (long)dirty.DirtyArea * BusyShare >= (long)width * height);
+        busyFrames = busy ? busyFrames + 1 : 0;
+        quietFrames = busy ? 0 : quietFrames + 1;
+        if (!keepsLower || quietFrames > QuietFramesBeforeFree || lower.Texture.Width != width || lower.Texture.Height != height)
+            FreeLower();
+        if (!keepsLower || lowerFailed) return 0;
+        // Every frame, so that the drawings' ages stay known while there is no lower picture.
+        var split = lowerCut.Split(recorded, dirty);
+        if (split == 0) return 0;
+        if (lower.Id == 0)
+        {
+            if (busyFrames < BusyFramesBeforeLower && !(busy && lowerAtOnce)) return 0;
+            lower = TextureStorage.LoadTarget(width, height);
+            if (lower.Id == 0)
+            {
+                lowerFailed = true;
+                return 0;
+            }
+            Raylib.SetTextureFilter(lower.Texture, TextureFilter.Point);
+            lowerKept = false;
+        }
+        lowerRegion.Compare(lowerKept ? lowerFrame : null, recorded, width, height, split);
+        LowerRedrawnPixelsLastFrame = lowerRegion.DirtyArea;
+        if (lowerRegion.RectList.Count > 0) Replay(width, height, lower, masked: false, lowerRegion, 0, split);
+        lowerFrame.CopyPrefix(recorded, split);
+        lowerKept = true;
+        LowerDrawingsLastFrame = split;
+        return split;
+    }
+
+    private void FreeLower()
+    {
+        LowerDrawingsLastFrame = 0;
+        LowerRedrawnPixelsLastFrame = 0;
+        if (lower.Id != 0) Raylib.UnloadRenderTexture(lower);
+        lower = default;
+        lowerKept = false;
+    }
+
     private void EndPictureFrame(int width, int height)
     {
+        FreeLower();
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
@@ -458,7 +569,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
-        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture, masked: false);
+        if (dirty.RectList.Count > 0)
+            Replay(width, height, intoPicture ? picture : null, masked: false, dirty, 0, recorded.CommandList.Count);
         if (intoPicture)
         {
             // The copy: the picture's pixels as they are, no blending, one texel to one pixel.
@@ -479,18 +591,27 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// are drawn whole; into the picture and into layers each triangle is cut to the rectangles on the CPU. When
     /// everything is drawn again nothing needs either.
     /// </summary>
-    private void Replay(int width, int height, bool intoPicture, bool masked)
+    private void Replay(int width, int height, RenderTexture2D? into, bool masked, DirtyRegion region, int from, int to)
     {
         Rlgl.DisableScissorTest();
         scissor = null;
-        if (intoPicture) Raylib.BeginTextureMode(picture);
+        if (into is { } bound) Raylib.BeginTextureMode(bound);
         currentFactors = -1;
-        var rects = dirty.RectList;
-        var whole = dirty.All;
+        var rects = region.RectList;
+        var whole = region.All;
         var reach = Reach(rects);
+        if (from > 0)
+        {
+            // The drawings below come from the lower picture: its pixels as they are, one texel to one pixel, on
+            // exactly the rectangles, before the stencil is on (the renderer copies faster without it).
+            SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
+            foreach (var rect in rects) Picture(lower.Texture.Id, width, height, rect);
+            Flush();
+            currentFactors = -1;
+        }
         if (masked && !whole) WriteMask(rects);
         var commands = recorded.CommandList;
-        for (var n = 0; n < commands.Count; n++)
+        for (var n = from; n < to; n++)
         {
             var c = commands[n];
             switch (c.Kind)
@@ -501,7 +622,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                         if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
                     break;
                 case PictureCommandKind.Triangles:
-                    ReplayTriangles(c, rects, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
+                    ReplayTriangles(c, region, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
                     break;
                 case PictureCommandKind.BeginLayer:
                     Flush();
@@ -520,7 +641,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                     var done = replayLayers.Pop();
                     Raylib.EndTextureMode();
                     if (replayLayers.Count > 0) Raylib.BeginTextureMode(replayLayers.Peek());
-                    else if (intoPicture) Raylib.BeginTextureMode(picture);
+                    else if (into is { } outer) Raylib.BeginTextureMode(outer);
                     currentFactors = -1;
                     compositing = true;
                     SetBlend(EngineBlend.Alpha);
@@ -537,13 +658,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                     break;
             }
         }
-        var bound = intoPicture || replayLayers.Count > 0;
+        var inTexture = into != null || replayLayers.Count > 0;
         while (replayLayers.Count > 0) freeLayers.Push(replayLayers.Pop());
         Flush();
         if (masked && !whole) StencilMask.End();
         Rlgl.DisableScissorTest();
         scissor = null;
-        if (bound) Raylib.EndTextureMode();
+        if (inTexture) Raylib.EndTextureMode();
     }
 
     /// <summary>
@@ -599,9 +720,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// whole); smaller ones that reach a rectangle go whole, inside the drawing's clip and the rectangles' reach, for
     /// the stencil (or a window drawn whole) to hold back the rest.
     /// </summary>
-    private void ReplayTriangles(in PictureCommand c, List<PixelBox> dirtyRects, int cutFrom, PixelBox reach, int height)
+    private void ReplayTriangles(in PictureCommand c, DirtyRegion region, int cutFrom, PixelBox reach, int height)
     {
-        if (!dirty.Touches(c.Box)) return;
+        if (!region.Touches(c.Box)) return;
+        var dirtyRects = region.RectList;
         var rects = touched;
         rects.Clear();
         var gathered = false;
@@ -618,7 +740,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
             var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
             var box = whole.Intersect(c.Clip);
-            if (!dirty.Touches(box)) continue;
+            if (!region.Touches(box)) continue;
             if (box.Area <= cutFrom)
             {
                 Triangle(a, b, d, c.FlipV);
@@ -716,8 +838,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         foreach (var layer in freeLayers) Raylib.UnloadRenderTexture(layer);
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = default;
+        FreeLower();
         foreach (var set in faces.Values) set.Dispose();
         foreach (var frame in pictureFrames) frame.Dispose();
+        lowerFrame.Dispose();
         stream.Dispose();
         glyphs.Dispose();
         textures.Clear();

@@ -257,6 +257,77 @@ public class WindowDeviceTests
         Assert.InRange(inBackBuffer[2].Redrawn, 1, size * size / 2);
     }
 
+    /// <summary>
+    /// With a kept picture of the lower drawings, the window still shows, frame after frame, what drawing every frame
+    /// afresh shows: a square moving under the cut and one above it, the sky under both recoloured in one frame and
+    /// back in the next (a picture of the lower drawings left as it was would show the old sky there), a square
+    /// added at the bottom, and a layer on top.
+    /// </summary>
+    [SkippableFact]
+    public void LowerPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()
+    {
+        using var display = WindowDisplay.Take();
+        const int size = 96;
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "lower picture test", Width = size, Height = size });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        float[] below = [0f, 10f, 10f, 30f, 30f, 30f, 50f, 50f];
+        float[] above = [60f, 50f, 40f, 30f, 20f, 20f, 10f, 0f];
+        const int recoloured = 3;
+        const int added = 5;
+
+        List<(PixelImage Pixels, int FromLower)> Run(bool lower)
+        {
+            device.KeepsPicture = lower;
+            device.KeepsBackBuffer = true;
+            device.KeepsLowerPicture = lower;
+            device.LowerPictureAtOnce = lower;
+            var shots = new List<(PixelImage, int)>();
+            for (var frame = 0; frame < below.Length; frame++)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(Color.Black);
+                var bottom = frame == recoloured ? Color.Green : Color.Red;
+                DrawVertex[] sky =
+                [
+                    new(new Vector2(0f, 0f), Vector2.Zero, Color.Blue), new(new Vector2(size, 0f), Vector2.Zero, Color.Blue),
+                    new(new Vector2(size, size), Vector2.Zero, bottom), new(new Vector2(0f, size), Vector2.Zero, bottom),
+                ];
+                device.DrawTriangles(null, sky, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sky");
+                if (frame >= added) Square(device, null, 70f, 70f, 10f, Color.Yellow, BlendMode.Alpha);
+                Square(device, null, below[frame], 20f, 16f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
+                Square(device, null, 8f, 8f, 60f, new Color(1f, 1f, 1f, 0.3f), BlendMode.Alpha);
+                Square(device, null, above[frame], 60f, 20f, new Color(1f, 0f, 1f, 0.7f), BlendMode.Additive);
+                device.BeginLayer("veil");
+                Square(device, null, 0f, 0f, size, new Color(0f, 0f, 0f, 0.4f), BlendMode.Alpha);
+                Square(device, null, above[frame], 40f, 12f, Color.White, BlendMode.Erase);
+                device.EndLayer();
+                device.EndTarget();
+                device.EndWindowFrame();
+                shots.Add((device.ReadWindow(), device.LowerDrawingsLastFrame));
+                backend.EndDrawing();
+            }
+            return shots;
+        }
+
+        var withLower = Run(lower: true);
+        var backBufferUsed = device.DrawsIntoBackBuffer;
+        var fresh = Run(lower: false);
+        device.KeepsPicture = true;
+        device.KeepsLowerPicture = true;
+        device.LowerPictureAtOnce = false;
+
+        Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
+        for (var i = 0; i < below.Length; i++)
+            Assert.Equal("", Differences(withLower[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        // Drawn whole in the first frame; from then on the window takes the drawings under the layer from the picture.
+        Assert.Equal(0, withLower[0].FromLower);
+        Assert.All(withLower.Skip(1), shot => Assert.InRange(shot.FromLower, 2, 6));
+        Assert.All(fresh, shot => Assert.Equal(0, shot.FromLower));
+    }
+
     /// <summary>A 64 x 64 window; the test is skipped where none opens.</summary>
     private static RaylibBackend SmallWindow(string title)
     {
