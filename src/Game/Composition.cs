@@ -1,6 +1,7 @@
 using Corvanta;
 using Glimmerfall.Board;
 using Glimmerfall.Editor;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 using Glimmerfall.Play;
 using Glimmerfall.Screens;
@@ -28,6 +29,8 @@ public static class Composition
         NavigationServices.Interstitials = new AdInterstitialGate();
         NavigationServices.LogEvent = (name, values) => STATOHelper.logEvent(name, values);
         CVTool.ReportedScreenDpi = () => NativeInterface.ScreenDPI;
+        // The map's level faces are drawn at one and a half times their design size; glows and particles at any.
+        SpriteAtlas.DrawnLarge = [LevelHandler.OpenedFace, LevelHandler.LockedFace, "fx_dot", "fx_spark", "fx_star", "fx_beam", "fx_shard"];
     }
 
     /// <summary>Back to what each layer does alone: no screens, no scene name, no ads and no analytics.</summary>
@@ -38,5 +41,6 @@ public static class Composition
         NavigationServices.Interstitials = new NoInterstitials();
         NavigationServices.LogEvent = (_, _) => { };
         CVTool.ReportedScreenDpi = () => 0f;
+        SpriteAtlas.DrawnLarge = [];
     }
 }

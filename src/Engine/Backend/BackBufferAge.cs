@@ -89,6 +89,19 @@ internal sealed unsafe class BackBufferAge
         return (rgba[0], rgba[1], rgba[2]);
     }
 
+    /// <summary>The X display of the current GL context; 0 when there is none (or no GLX).</summary>
+    public static nint CurrentDisplay()
+    {
+        try
+        {
+            return glXGetCurrentDisplay();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
     [DllImport(Gl)]
     private static extern nint glXGetCurrentDisplay();
 

@@ -29,6 +29,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
     private bool everPolled;
     private int targetFrameRate = 60;
     private double nextFrameAt;
+    private WindowEvents? events;
 
     private RaylibBackend(WindowOptions options, ISoundOutput? sound)
     {
@@ -77,6 +78,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             return null;
         }
         NativeHeap.KeepSmall();
+        DriverThreading.PreferDriverThread();
         NativeLogs.RouteRaylib();
         // No multisampling: it costs a software renderer half its frame, and the art's edges are smoothed in the
         // baked pictures themselves (alpha falls off across the outermost pixel of every shape).
@@ -96,6 +98,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         var backend = new RaylibBackend(options, RaylibSoundOutput.TryOpen());
         backend.renderDevice.BackBuffer = BackBufferAge.Probe(Raylib.BeginDrawing, Raylib.EndDrawing,
             (color, corner) => FillFirstFrame(color, corner), Raylib.GetScreenHeight());
+        backend.events = WindowEvents.Open(BackBufferAge.CurrentDisplay());
         if (options.FontPath != null && File.Exists(options.FontPath)) backend.renderDevice.Prepare(options.FontPath);
         return backend;
     }
@@ -166,8 +169,9 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
 
     /// <summary>
     /// Raylib keeps one state per button and key between two polls, so a press and its release inside one poll
-    /// would cancel out. Waiting for the next frame in slices of a millisecond and polling after each keeps every
-    /// click a person (or a tool like xdotool) makes.
+    /// would cancel out. Waiting for the next frame on the window's event connection and polling as soon as
+    /// something arrives (or, where the connection is not known, in slices of a millisecond) keeps every click a
+    /// person (or a tool like xdotool) makes.
     /// </summary>
     private void WaitForNextFrame()
     {
@@ -178,6 +182,11 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
         if (nextFrameAt > now + period) nextFrameAt = now + period;
         for (var left = nextFrameAt - now; left > 0; left = nextFrameAt - Raylib.GetTime())
         {
+            if (events != null)
+            {
+                if (events.Wait(left)) PollRaylib();
+                continue;
+            }
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollSlice)));
             PollRaylib();
         }
@@ -249,7 +258,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             Log.Error($"Screenshot {path} not saved", e);
             return false;
         }
-        Rlgl.DrawRenderBatchActive();
+        renderDevice.Flush();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -31,6 +31,110 @@ internal static unsafe class TextureStorage
     /// </summary>
     internal static Texture2D? TryLoadMipmapped(string path)
     {
+        Texture2D texture = default;
+        return Stream(path, (width, height) =>
+            {
+                texture = Mipmapped(width, height);
+                return texture.Id != 0;
+            },
+            (band, y, rows) => Rlgl.UpdateTexture(texture.Id, 0, y, texture.Width, rows, Format, band))
+            ? Finish(texture)
+            : Discard(texture);
+    }
+
+    /// <summary>
+    /// A PNG page kept at half its size, and its detail texture at full size: each band of the file's rows goes into
+    /// a band texture whose half-size level the renderer makes, exactly as it makes the page's own, and that level
+    /// is copied into the half-size page; the detail areas are copied out of the band as it passes. Null when the
+    /// renderer lacks the calls this needs or the file is not a PNG this reader takes (the caller loads the page whole).
+    /// </summary>
+    internal static (Texture2D Page, Texture2D Detail)? TryLoadHalf(string path, DetailTexture? detail)
+    {
+        if (Storage is not { } gl || gl.CopyImageSubData == null) return null;
+        Texture2D half = default, full = default;
+        uint band = 0;
+        var loaded = Stream(path, (width, height) =>
+            {
+                if (width % 2 != 0 || height % 2 != 0) return false;
+                half = Mipmapped(width / 2, height / 2);
+                if (detail != null) full = Mipmapped(detail.Width, detail.Height);
+                band = NewTexture(width, BandRows, 2);
+                return half.Id != 0 && band != 0 && (detail == null || full.Id != 0);
+            },
+            (pixels, y, rows) =>
+            {
+                var width = half.Width * 2;
+                Rlgl.UpdateTexture(band, 0, 0, width, rows, Format, pixels);
+                gl.BindTexture(GlTexture2D, band);
+                gl.GenerateMipmap(GlTexture2D);
+                gl.BindTexture(GlTexture2D, 0);
+                // The renderer may make the level later, in its own threads; the copy must find it made.
+                gl.Finish();
+                gl.CopyImageSubData(band, GlTexture2D, 1, 0, 0, 0, half.Id, GlTexture2D, 0, 0, y / 2, 0, width / 2, rows / 2, 1);
+                if (detail == null) return;
+                foreach (var area in detail.Areas)
+                {
+                    int top = Math.Max(y, area.Y), bottom = Math.Min(y + rows, area.Y + area.Height);
+                    if (top >= bottom) continue;
+                    gl.CopyImageSubData(band, GlTexture2D, 0, area.X, top - y, 0, full.Id, GlTexture2D, 0,
+                        area.AtX, area.AtY + top - area.Y, 0, area.Width, bottom - top, 1);
+                }
+            });
+        if (band != 0) Rlgl.UnloadTexture(band);
+        if (!loaded)
+        {
+            Discard(half);
+            Discard(full);
+            return null;
+        }
+        return (Finish(half), full.Id != 0 ? Finish(full) : full);
+    }
+
+    /// <summary>
+    /// A detail texture read on its own, for a page that could not be kept at half size: its areas' rows are copied
+    /// out of each band. A 1 x 1 texture when the file cannot be read (logged).
+    /// </summary>
+    internal static Texture2D LoadDetail(string path, DetailTexture detail)
+    {
+        var texture = Mipmapped(detail.Width, detail.Height);
+        var widest = detail.Areas.Max(a => a.Width);
+        var scratch = (byte*)NativeMemory.Alloc((nuint)(widest * 4 * BandRows));
+        try
+        {
+            var loaded = texture.Id != 0 && Stream(path, (width, _) => width == detail.Page.Width, (pixels, y, rows) =>
+            {
+                foreach (var area in detail.Areas)
+                {
+                    int top = Math.Max(y, area.Y), bottom = Math.Min(y + rows, area.Y + area.Height);
+                    if (top >= bottom) continue;
+                    var stride = detail.Page.Width * 4;
+                    for (var row = top; row < bottom; row++)
+                        Buffer.MemoryCopy(pixels + (row - y) * stride + area.X * 4, scratch + (row - top) * area.Width * 4,
+                            area.Width * 4, area.Width * 4);
+                    Rlgl.UpdateTexture(texture.Id, area.AtX, area.AtY + top - area.Y, area.Width, bottom - top, Format, scratch);
+                }
+            });
+            if (loaded) return Finish(texture);
+        }
+        finally
+        {
+            NativeMemory.Free(scratch);
+        }
+        Discard(texture);
+        Log.Error($"The detail of texture '{path}' could not be loaded.");
+        var blank = Raylib.GenImageColor(1, 1, Color.Magenta);
+        var stand = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        return stand;
+    }
+
+    /// <summary>
+    /// Reads a PNG a band of rows at a time into <paramref name="take"/>, after <paramref name="begin"/> has made room
+    /// for a picture of its size (false: not taken). False when the file cannot be opened, is not a PNG this reader
+    /// takes, or breaks off (logged).
+    /// </summary>
+    private static bool Stream(string path, Func<int, int, bool> begin, BandTaker take)
+    {
         FileStream file;
         try
         {
@@ -38,16 +142,14 @@ internal static unsafe class TextureStorage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return false;
         }
         using (file)
         {
             using var rows = PngRows.Open(file);
-            if (rows == null) return null;
+            if (rows == null) return false;
             int width = rows.Width, height = rows.Height;
-            var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
-            var id = NewTexture(width, height, levels);
-            if (id == 0) return null;
+            if (!begin(width, height)) return false;
             // Off the collector's heap: the band is given back to the system as soon as the page is in.
             var bandBytes = width * 4 * Math.Min(BandRows, height);
             var pixels = (byte*)NativeMemory.Alloc((nuint)bandBytes);
@@ -57,24 +159,42 @@ internal static unsafe class TextureStorage
                 for (var y = 0; y < height;)
                 {
                     var n = rows.Read(band);
-                    Rlgl.UpdateTexture(id, 0, y, width, n, Format, pixels);
+                    take(pixels, y, n);
                     y += n;
                 }
+                return true;
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {
                 Log.Error($"Texture '{path}' could not be read ({e.Message}).");
-                Rlgl.UnloadTexture(id);
-                return null;
+                return false;
             }
             finally
             {
                 NativeMemory.Free(pixels);
             }
-            var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = Format };
-            Raylib.GenTextureMipmaps(&texture);
-            return texture;
         }
+    }
+
+    private delegate void BandTaker(byte* pixels, int y, int rows);
+
+    private static Texture2D Mipmapped(int width, int height)
+    {
+        var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
+        return new Texture2D { Id = NewTexture(width, height, levels), Width = width, Height = height, Mipmaps = levels, Format = Format };
+    }
+
+    /// <summary>The smaller levels made from level 0, in place.</summary>
+    private static Texture2D Finish(Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(&texture);
+        return texture;
+    }
+
+    private static Texture2D? Discard(Texture2D texture)
+    {
+        if (texture.Id != 0) Rlgl.UnloadTexture(texture.Id);
+        return null;
     }
 
     /// <summary>
@@ -115,7 +235,7 @@ internal static unsafe class TextureStorage
         return id;
     }
 
-    /// <summary>The three OpenGL calls Raylib does not wrap, from the system's GL library.</summary>
+    /// <summary>The OpenGL calls Raylib does not wrap, from the system's GL library.</summary>
     private sealed class Gl
     {
         public delegate* unmanaged<int, uint*, void> GenTextures { get; private init; }
@@ -124,18 +244,31 @@ internal static unsafe class TextureStorage
 
         public delegate* unmanaged<uint, int, uint, int, int, void> TexStorage2D { get; private init; }
 
+        public delegate* unmanaged<uint, void> GenerateMipmap { get; private init; }
+
+        public delegate* unmanaged<void> Finish { get; private init; }
+
+        /// <summary>Null where the renderer lacks it: pages are then kept whole.</summary>
+        public delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void> CopyImageSubData { get; private init; }
+
         public static Gl? Find()
         {
             if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var library)) return null;
             if (!NativeLibrary.TryGetExport(library, "glGenTextures", out var gen) ||
                 !NativeLibrary.TryGetExport(library, "glBindTexture", out var bind) ||
-                !NativeLibrary.TryGetExport(library, "glTexStorage2D", out var storage))
+                !NativeLibrary.TryGetExport(library, "glTexStorage2D", out var storage) ||
+                !NativeLibrary.TryGetExport(library, "glGenerateMipmap", out var mipmap) ||
+                !NativeLibrary.TryGetExport(library, "glFinish", out var finish))
                 return null;
+            NativeLibrary.TryGetExport(library, "glCopyImageSubData", out var copy);
             return new Gl
             {
                 GenTextures = (delegate* unmanaged<int, uint*, void>)gen,
                 BindTexture = (delegate* unmanaged<uint, uint, void>)bind,
                 TexStorage2D = (delegate* unmanaged<uint, int, uint, int, int, void>)storage,
+                GenerateMipmap = (delegate* unmanaged<uint, void>)mipmap,
+                Finish = (delegate* unmanaged<void>)finish,
+                CopyImageSubData = (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)copy,
             };
         }
     }

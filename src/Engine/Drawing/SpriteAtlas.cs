@@ -33,6 +33,13 @@ public sealed class SpriteAtlas
 
     public AtlasManifest Manifest { get; }
 
+    /// <summary>
+    /// Sprites the game draws at more than their design size (the pages are painted at twice it and kept at half
+    /// size): with the stretched slices, they are kept at full size in their page's detail texture. Read when an
+    /// atlas is loaded.
+    /// </summary>
+    public static IReadOnlyCollection<string> DrawnLarge { get; set; } = [];
+
     public IReadOnlyCollection<string> MissingNames => missing;
 
     /// <summary>Reads a manifest and its pages from a folder; a broken or missing manifest gives an empty atlas.</summary>
@@ -45,7 +52,9 @@ public sealed class SpriteAtlas
             return new SpriteAtlas(new AtlasManifest([], []), []);
         }
         var manifest = AtlasManifest.Load(File.ReadAllText(manifestPath), message => Log.Warning("atlas: " + message));
-        var pageTextures = manifest.Pages.Select(p => Texture.FromFile(Path.Combine(folder, p.File))).ToArray();
+        var pageTextures = manifest.Pages.Select((p, i) => Texture.FromFileAtHalfSize(Path.Combine(folder, p.File),
+            manifest.Sprites.Values.Where(s => s.Page == i && (s.IsSliced || DrawnLarge.Contains(s.Name)))
+                .Select(s => (s.X, s.Y, s.Width, s.Height)))).ToArray();
         return new SpriteAtlas(manifest, pageTextures);
     }
 
@@ -67,9 +76,15 @@ public sealed class SpriteAtlas
     {
         frame = default;
         if (!Manifest.TryGet(name, out var s) || s.Page >= pages.Length) return false;
+        var texture = pages[s.Page];
         var page = Manifest.Pages[s.Page];
-        float pw = page.Width, ph = page.Height;
-        frame = new SpriteFrame(pages[s.Page], new Rect(s.X / pw, s.Y / ph, s.Width / pw, s.Height / ph), s.Width, s.Height,
+        float pw = page.Width, ph = page.Height, x = s.X, y = s.Y;
+        if (texture.Detail is { } detail && detail.TryFind(s.X, s.Y, s.Width, s.Height, out var area))
+        {
+            (texture, pw, ph) = (detail, detail.Width, detail.Height);
+            (x, y) = (s.X - area.X + area.AtX, s.Y - area.Y + area.AtY);
+        }
+        frame = new SpriteFrame(texture, new Rect(x / pw, y / ph, s.Width / pw, s.Height / ph), s.Width, s.Height,
             new System.Numerics.Vector2(s.PivotX, s.PivotY), new Borders(s.BorderLeft, s.BorderRight, s.BorderTop, s.BorderBottom),
             s.PixelsPerUnit, IsPlaceholder: false);
         return true;

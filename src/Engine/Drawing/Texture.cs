@@ -35,6 +35,17 @@ public class Texture
 
     public string? FilePath { get; private init; }
 
+    /// <summary>
+    /// The device keeps this PNG at half its size: art painted at twice the size it is drawn at is sampled from its
+    /// half-size level anyway, and the full-size level is three quarters of the memory. Sprites drawn larger than
+    /// that come from <see cref="Detail"/>; a drawing that asks for more than half size anywhere else makes the device
+    /// load the page whole.
+    /// </summary>
+    public bool HalfSize { get; private init; }
+
+    /// <summary>A half-size page's areas kept at full size; null when it has none.</summary>
+    public DetailTexture? Detail { get; private set; }
+
     public PixelImage? Image { get; private set; }
 
     /// <summary>Raised by every pixel change so the device knows to upload again.</summary>
@@ -47,6 +58,19 @@ public class Texture
             return new Texture(Path.GetFileNameWithoutExtension(path), width, height) { FilePath = path };
         Log.Error($"Texture '{path}' is missing or not a PNG; a magenta square stands in for it.");
         return FromImage(PixelImage.Filled(1, 1, Core.Color.Magenta), Path.GetFileNameWithoutExtension(path));
+    }
+
+    /// <summary>
+    /// A PNG page kept at half size, with the given rectangles of it (in its pixels) at full size in its detail
+    /// texture. A page with an odd side is kept whole (its half levels would not line up with its own).
+    /// </summary>
+    public static Texture FromFileAtHalfSize(string path, IEnumerable<(int X, int Y, int Width, int Height)> fullSize)
+    {
+        var page = FromFile(path);
+        if (page.FilePath == null || page.Width % 2 != 0 || page.Height % 2 != 0) return page;
+        var half = new Texture(page.Name, page.Width, page.Height) { FilePath = path, HalfSize = true };
+        half.Detail = DetailTexture.Cut(half, fullSize);
+        return half;
     }
 
     public static Texture FromImage(PixelImage image, string name = "image") =>

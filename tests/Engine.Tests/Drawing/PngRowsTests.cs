@@ -79,13 +79,13 @@ public class PngRowsTests
         return pixels;
     }
 
-    private static byte[] Header(byte depth, byte colour, byte interlace)
+    private static byte[] Header(byte depth, byte colour, byte interlace, int width = Width, int height = Height)
     {
         using var png = new MemoryStream();
         png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = depth;
         header[9] = colour;
         header[12] = interlace;
@@ -97,7 +97,7 @@ public class PngRowsTests
     /// An RGBA PNG whose rows are filtered as <paramref name="filterOf"/> says, its data split over two IDAT chunks
     /// with a text chunk between them (a reader must join the one and skip the other).
     /// </summary>
-    private static byte[] Encode(byte[] pixels, int width, int height, Func<int, int> filterOf, int? rowsWritten = null)
+    internal static byte[] Encode(byte[] pixels, int width, int height, Func<int, int> filterOf, int? rowsWritten = null)
     {
         var stride = width * 4;
         using var raw = new MemoryStream();
@@ -126,7 +126,7 @@ public class PngRowsTests
         }
         var data = raw.ToArray();
         using var png = new MemoryStream();
-        png.Write(Header(8, 6, 0));
+        png.Write(Header(8, 6, 0, width, height));
         Chunk(png, "IDAT", data[..(data.Length / 2)]);
         Chunk(png, "tEXt", "Comment\0two image chunks"u8.ToArray());
         Chunk(png, "IDAT", data[(data.Length / 2)..]);

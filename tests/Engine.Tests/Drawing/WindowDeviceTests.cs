@@ -92,14 +92,42 @@ public class WindowDeviceTests
         Assert.InRange(device.DrawCallsLastFrame, 4, 8);
     }
 
+    /// <summary>
+    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces) draws every
+    /// triangle where it was asked for: a 60 x 20 grid of 1-pixel squares, each pixel's colour telling its place.
+    /// </summary>
+    [SkippableFact]
+    public void ALargeBatch_DrawsEveryTriangleInItsPlace()
+    {
+        using var display = WindowDisplay.Take();
+        using var backend = SmallWindow("large batch test");
+        var device = (RaylibRenderDevice)backend.Render;
+        var target = new RenderTexture(60, 20, "large batch");
+        static Color Tint(int x, int y) => new(x * 4 / 255f, y * 12 / 255f, 1f, 1f);
+
+        backend.BeginDrawing();
+        device.BeginTarget(target);
+        device.Clear(Color.Black);
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 60; x++) Square(device, null, x, y, 1f, Tint(x, y), BlendMode.Alpha);
+        device.EndTarget();
+        backend.EndDrawing();
+        var pixels = device.ReadPixels(target);
+
+        var wrong = new List<string>();
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 60; x++)
+                if (pixels.GetPixel(x, y) is var c && (Byte(c.R), Byte(c.G), Byte(c.B)) != (x * 4, y * 12, 255))
+                    wrong.Add($"({x},{y})");
+        Assert.Empty(wrong);
+    }
+
     /// <summary>A clip takes effect for what is drawn while it is set, however often it is set and lifted between.</summary>
     [SkippableFact]
     public void Clips_ApplyToTheDrawingsMadeWhileTheyAreSet()
     {
         using var display = WindowDisplay.Take();
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "clip test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
-        using var _ = backend;
+        using var backend = SmallWindow("clip test");
         var device = (RaylibRenderDevice)backend.Render;
         var target = new RenderTexture(60, 20, "clips");
 
@@ -120,6 +148,31 @@ public class WindowDeviceTests
 
         Assert.Equal([Color.Red, Color.Green, Color.Black, Color.Blue],
             new[] { 5, 15, 25, 45 }.Select(x => pixels.GetPixel(x, 5)).ToArray());
+    }
+
+    /// <summary>
+    /// What the GUI pass draws over the window goes over what the renderers drew before it, though the two reach the
+    /// driver by different ways: a bar drawn over part of a square, and the square's rest left as it was.
+    /// </summary>
+    [SkippableFact]
+    public void DrawingsOverTheWindow_ComeAfterTheRenderersDrawings()
+    {
+        using var display = WindowDisplay.Take();
+        using var backend = SmallWindow("over test");
+        var device = (RaylibRenderDevice)backend.Render;
+        device.KeepsPicture = false;
+
+        backend.BeginDrawing();
+        device.BeginTarget(null);
+        device.Clear(Color.Black);
+        Square(device, null, 10f, 10f, 40f, Color.Red, BlendMode.Alpha);
+        backend.Draw.FillRect(new Vector2(30f, 0f), new Vector2(34f, 64f), Color.Green);
+        var pixels = device.ReadWindow();
+        device.EndTarget();
+        backend.EndDrawing();
+
+        Assert.Equal([Color.Black, Color.Red, Color.Green, Color.Green],
+            new[] { (5, 5), (20, 20), (40, 20), (40, 60) }.Select(p => pixels.GetPixel(p.Item1, p.Item2)).ToArray());
     }
 
     /// <summary>
@@ -204,6 +257,85 @@ public class WindowDeviceTests
         Assert.InRange(inBackBuffer[2].Redrawn, 1, size * size / 2);
     }
 
+    /// <summary>
+    /// With a kept picture of the lower drawings, the window still shows, frame after frame, what drawing every frame
+    /// afresh shows: a square moving under the cut and one above it, the sky under both recoloured in one frame and
+    /// back in the next (a picture of the lower drawings left as it was would show the old sky there), a square
+    /// added at the bottom, and a layer on top.
+    /// </summary>
+    [SkippableFact]
+    public void LowerPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()
+    {
+        using var display = WindowDisplay.Take();
+        const int size = 96;
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "lower picture test", Width = size, Height = size });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        float[] below = [0f, 10f, 10f, 30f, 30f, 30f, 50f, 50f];
+        float[] above = [60f, 50f, 40f, 30f, 20f, 20f, 10f, 0f];
+        const int recoloured = 3;
+        const int added = 5;
+
+        List<(PixelImage Pixels, int FromLower)> Run(bool lower)
+        {
+            device.KeepsPicture = lower;
+            device.KeepsBackBuffer = true;
+            device.KeepsLowerPicture = lower;
+            device.LowerPictureAtOnce = lower;
+            var shots = new List<(PixelImage, int)>();
+            for (var frame = 0; frame < below.Length; frame++)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(Color.Black);
+                var bottom = frame == recoloured ? Color.Green : Color.Red;
+                DrawVertex[] sky =
+                [
+                    new(new Vector2(0f, 0f), Vector2.Zero, Color.Blue), new(new Vector2(size, 0f), Vector2.Zero, Color.Blue),
+                    new(new Vector2(size, size), Vector2.Zero, bottom), new(new Vector2(0f, size), Vector2.Zero, bottom),
+                ];
+                device.DrawTriangles(null, sky, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sky");
+                if (frame >= added) Square(device, null, 70f, 70f, 10f, Color.Yellow, BlendMode.Alpha);
+                Square(device, null, below[frame], 20f, 16f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
+                Square(device, null, 8f, 8f, 60f, new Color(1f, 1f, 1f, 0.3f), BlendMode.Alpha);
+                Square(device, null, above[frame], 60f, 20f, new Color(1f, 0f, 1f, 0.7f), BlendMode.Additive);
+                device.BeginLayer("veil");
+                Square(device, null, 0f, 0f, size, new Color(0f, 0f, 0f, 0.4f), BlendMode.Alpha);
+                Square(device, null, above[frame], 40f, 12f, Color.White, BlendMode.Erase);
+                device.EndLayer();
+                device.EndTarget();
+                device.EndWindowFrame();
+                shots.Add((device.ReadWindow(), device.LowerDrawingsLastFrame));
+                backend.EndDrawing();
+            }
+            return shots;
+        }
+
+        var withLower = Run(lower: true);
+        var backBufferUsed = device.DrawsIntoBackBuffer;
+        var fresh = Run(lower: false);
+        device.KeepsPicture = true;
+        device.KeepsLowerPicture = true;
+        device.LowerPictureAtOnce = false;
+
+        Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
+        for (var i = 0; i < below.Length; i++)
+            Assert.Equal("", Differences(withLower[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        // Drawn whole in the first frame; from then on the window takes the drawings under the layer from the picture.
+        Assert.Equal(0, withLower[0].FromLower);
+        Assert.All(withLower.Skip(1), shot => Assert.InRange(shot.FromLower, 2, 6));
+        Assert.All(fresh, shot => Assert.Equal(0, shot.FromLower));
+    }
+
+    /// <summary>A 64 x 64 window; the test is skipped where none opens.</summary>
+    private static RaylibBackend SmallWindow(string title)
+    {
+        var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        return backend!;
+    }
+
     /// <summary>The pixels whose channels differ by more than <paramref name="tolerance"/> (in steps of 1/255).</summary>
     private static string Differences(PixelImage a, PixelImage b, int tolerance)
     {
@@ -214,6 +346,87 @@ public class WindowDeviceTests
     }
 
     private static int Byte(float channel) => (int)MathF.Round(channel * 255f);
+
+    /// <summary>
+    /// A page kept at half size draws what the whole page draws, pixel for pixel: at the design size (two texels a
+    /// pixel, where the renderer samples the half-size level), its detail areas at one and a half times that, and a
+    /// drawing larger than half size elsewhere, for which the device loads the page whole.
+    /// </summary>
+    [SkippableFact]
+    public void HalfSizePage_DrawsWhatTheWholePageDraws()
+    {
+        using var display = WindowDisplay.Take();
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "half page test", Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        var folder = Directory.CreateTempSubdirectory("half-page-").FullName;
+        try
+        {
+            const int width = 256, height = 128;
+            var path = Path.Combine(folder, "page.png");
+            var texels = new byte[width * height * 4];
+            var random = new Random(5);
+            random.NextBytes(texels);
+            File.WriteAllBytes(path, PngRowsTests.Encode(texels, width, height, _ => 0));
+            var whole = Texture.FromFile(path);
+            var half = Texture.FromFileAtHalfSize(path, [(140, 20, 40, 40)]);
+            var detail = half.Detail!;
+            Assert.True(detail.TryFind(140, 20, 40, 40, out var area));
+            var target = new RenderTexture(200, 100, "half page");
+            var page = new Rect(0f, 0f, 1f, 1f);
+            var inDetail = new Rect((140 - area.X + area.AtX) / (float)detail.Width, (20 - area.Y + area.AtY) / (float)detail.Height,
+                40f / detail.Width, 40f / detail.Height);
+            var onPage = new Rect(140f / width, 20f / height, 40f / width, 40f / height);
+
+            PixelImage Draw(Texture texture, Rect uv, float pixelWidth, float pixelHeight)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(target);
+                device.Clear(Color.Black);
+                Sprite(device, texture, uv, pixelWidth, pixelHeight);
+                device.EndTarget();
+                backend.EndDrawing();
+                return device.ReadPixels(target);
+            }
+
+            AssertSame(Draw(whole, page, width / 2f, height / 2f), Draw(half, page, width / 2f, height / 2f), "the design size");
+            AssertSame(Draw(whole, onPage, 30f, 30f), Draw(detail, inDetail, 30f, 30f), "a detail area, larger");
+            AssertSame(Draw(whole, onPage, 20f, 20f), Draw(detail, inDetail, 20f, 20f), "a detail area, at the design size");
+            AssertSame(Draw(whole, page, 190f, 95f), Draw(half, page, 190f, 95f), "the page, larger");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void AssertSame(PixelImage expected, PixelImage actual, string what)
+    {
+        var differ = 0;
+        var first = "";
+        var last = "";
+        for (var y = 0; y < expected.Height; y++)
+        for (var x = 0; x < expected.Width; x++)
+        {
+            if (expected.GetPixel(x, y) == actual.GetPixel(x, y)) continue;
+            if (differ++ == 0) first = $", the first at ({x}, {y}): {expected.GetPixel(x, y)} drawn as {actual.GetPixel(x, y)}";
+            last = $" last ({x}, {y}) {expected.GetPixel(x, y)} drawn as {actual.GetPixel(x, y)}";
+        }
+        Assert.True(differ == 0, $"{what}: {differ} pixels differ{first}{last}");
+    }
+
+    private static void Sprite(IRenderDevice device, Texture texture, Rect uv, float width, float height)
+    {
+        DrawVertex[] vertices =
+        [
+            new(new Vector2(0f, 0f), new Vector2(uv.X, uv.Y), Color.White),
+            new(new Vector2(width, 0f), new Vector2(uv.X + uv.Width, uv.Y), Color.White),
+            new(new Vector2(width, height), new Vector2(uv.X + uv.Width, uv.Y + uv.Height), Color.White),
+            new(new Vector2(0f, height), new Vector2(uv.X, uv.Y + uv.Height), Color.White),
+        ];
+        device.DrawTriangles(texture, vertices, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sprite");
+    }
 
     private static void Square(IRenderDevice device, Texture? texture, float x, float y, float size, Color color,
         BlendMode blend)

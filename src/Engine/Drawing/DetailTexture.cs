@@ -1,0 +1,112 @@
+namespace Glimmerfall.Engine.Drawing;
+
+/// <summary>One area of a page kept at full size, and where it lies in the page's detail texture.</summary>
+public readonly record struct DetailArea(int X, int Y, int Width, int Height, int AtX, int AtY)
+{
+    public bool Holds(int x, int y, int width, int height) =>
+        x >= X && y >= Y && x + width <= X + Width && y + height <= Y + Height;
+}
+
+/// <summary>
+/// The full-size pixels of the areas of a half-size page that hold the sprites drawn larger than half their painted
+/// size (stretched slices, the map's level faces): the device fills it from the page's file as it loads the page.
+/// Areas are widened and laid on a grid of <see cref="Grid"/> pixels, so the smaller levels the device makes of them
+/// are the page's own levels pixel for pixel wherever the sprites inside are sampled.
+/// </summary>
+public sealed class DetailTexture : Texture
+{
+    /// <summary>What a sprite's area is widened by before it is laid on the grid: its smaller levels sample around it.</summary>
+    public const int Margin = 8;
+
+    public const int Grid = 16;
+
+    private const int MaxWidth = 2048;
+
+    private DetailTexture(Texture page, IReadOnlyList<DetailArea> areas, int width, int height)
+        : base(page.Name + " detail", width, height)
+    {
+        Page = page;
+        Areas = areas;
+    }
+
+    /// <summary>The half-size page these pixels come from.</summary>
+    public Texture Page { get; }
+
+    public IReadOnlyList<DetailArea> Areas { get; }
+
+    /// <summary>The area that holds a rectangle of the page, if any.</summary>
+    public bool TryFind(int x, int y, int width, int height, out DetailArea area)
+    {
+        foreach (var a in Areas)
+        {
+            if (!a.Holds(x, y, width, height)) continue;
+            area = a;
+            return true;
+        }
+        area = default;
+        return false;
+    }
+
+    /// <summary>
+    /// The areas of a page that hold the given rectangles of it (overlapping ones joined), laid in rows; null when
+    /// there are none.
+    /// </summary>
+    internal static DetailTexture? Cut(Texture page, IEnumerable<(int X, int Y, int Width, int Height)> rectangles)
+    {
+        int pageWidth = page.Width, pageHeight = page.Height;
+        var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
+        foreach (var (x, y, w, h) in rectangles)
+        {
+            if (w <= 0 || h <= 0) continue;
+            boxes.Add((Math.Max(0, Down(x - Margin)), Math.Max(0, Down(y - Margin)),
+                Math.Min(pageWidth, Up(x + w + Margin)), Math.Min(pageHeight, Up(y + h + Margin))));
+        }
+        Join(boxes);
+        if (boxes.Count == 0) return null;
+        boxes.Sort((a, b) => a.Y0 != b.Y0 ? a.Y0.CompareTo(b.Y0) : a.X0.CompareTo(b.X0));
+        var areas = new List<DetailArea>();
+        int atX = 0, atY = 0, rowHeight = 0, width = 0;
+        foreach (var (x0, y0, x1, y1) in boxes)
+        {
+            int w = x1 - x0, h = y1 - y0;
+            if (atX > 0 && atX + w > MaxWidth)
+            {
+                atY += Up(rowHeight);
+                atX = 0;
+                rowHeight = 0;
+            }
+            areas.Add(new DetailArea(x0, y0, w, h, atX, atY));
+            atX += Up(w);
+            width = Math.Max(width, atX);
+            rowHeight = Math.Max(rowHeight, h);
+        }
+        return new DetailTexture(page, areas, width, atY + Up(rowHeight));
+    }
+
+    /// <summary>Joins boxes that overlap or touch until none do.</summary>
+    private static void Join(List<(int X0, int Y0, int X1, int Y1)> boxes)
+    {
+        bool joined;
+        do
+        {
+            joined = false;
+            for (var i = 0; i < boxes.Count && !joined; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var (a, b) = (boxes[i], boxes[j]);
+                    if (a.X1 < b.X0 || b.X1 < a.X0 || a.Y1 < b.Y0 || b.Y1 < a.Y0) continue;
+                    boxes[i] = (Math.Min(a.X0, b.X0), Math.Min(a.Y0, b.Y0), Math.Max(a.X1, b.X1), Math.Max(a.Y1, b.Y1));
+                    boxes.RemoveAt(j);
+                    joined = true;
+                    break;
+                }
+            }
+        }
+        while (joined);
+    }
+
+    private static int Down(int value) => value < 0 ? 0 : value / Grid * Grid;
+
+    private static int Up(int value) => (value + Grid - 1) / Grid * Grid;
+}
