@@ -165,12 +165,19 @@ public static class Program
         var backend = engine.Backend;
         var report = new RedrawReport(backend.ScreenWidth, backend.ScreenHeight);
         var redrawn = new List<double>();
+        int fromLower = 0, lowerDrawings = 0;
+        double lowerRedrawn = 0;
         engine.RegisterFrameHook(FramePhase.Draw, () =>
         {
             if (!up) return;
             if (backend.Render is RecordingRenderDevice recorder) report.Add(recorder.Commands);
             else if (backend.Render is RaylibRenderDevice device)
+            {
                 redrawn.Add(device.RedrawnPixelsLastFrame / (double)(backend.ScreenWidth * backend.ScreenHeight));
+                if (device.LowerDrawingsLastFrame > 0) fromLower++;
+                lowerDrawings += device.LowerDrawingsLastFrame;
+                lowerRedrawn += device.LowerRedrawnPixelsLastFrame / (double)(backend.ScreenWidth * backend.ScreenHeight);
+            }
         }, int.MaxValue - 1);
         return () =>
         {
@@ -178,7 +185,7 @@ public static class Program
             if (redrawn.Count == 0) return null;
             redrawn.Sort();
             return string.Create(CultureInfo.InvariantCulture,
-                $"Redrawn a frame over {redrawn.Count} frames: mean {redrawn.Average() * 100:0.0} %, median {redrawn[redrawn.Count / 2] * 100:0.0} %, most {redrawn[^1] * 100:0.0} %.");
+                $"Redrawn a frame over {redrawn.Count} frames: mean {redrawn.Average() * 100:0.0} %, median {redrawn[redrawn.Count / 2] * 100:0.0} %, most {redrawn[^1] * 100:0.0} %; the lower picture used in {fromLower} frames, {(fromLower == 0 ? 0 : lowerDrawings / fromLower)} drawings from it on average, {(fromLower == 0 ? 0 : lowerRedrawn * 100 / fromLower):0.0} % of it made again a frame.");
         };
     }
 

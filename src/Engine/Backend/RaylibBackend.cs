@@ -258,7 +258,7 @@ public sealed unsafe class RaylibBackend : IBackend, IDrawApi
             Log.Error($"Screenshot {path} not saved", e);
             return false;
         }
-        Rlgl.DrawRenderBatchActive();
+        renderDevice.Flush();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -11,9 +11,9 @@ using RaylibBlend = Raylib_cs.BlendMode;
 namespace Glimmerfall.Engine.Backend;
 
 /// <summary>
-/// The window's render device on Raylib's batched immediate mode. Everything it draws is triangles, so sprites,
-/// meshes and glyphs share one batch until the texture, the blend, the clip or the target really changes (a change
-/// of texture only opens a new draw inside the batch). Textures upload on first use and again when their pixels
+/// The window's render device over Raylib's OpenGL layer. Everything it draws is triangles, so sprites, meshes and
+/// glyphs share one batch of its own (<see cref="VertexStream"/>) until the texture, the blend, the clip or the target
+/// really changes (a change of texture only opens a new draw inside the batch). Textures upload on first use and again when their pixels
 /// change; render textures and mask layers are framebuffers (stored upside down, as OpenGL does, and flipped when
 /// sampled or read back). Alpha blending keeps coverage in the alpha channel so layers composite correctly. Text is
 /// drawn from a few faces rasterised off the main thread (<see cref="FaceSet"/>), scaled to the size asked.
@@ -26,7 +26,6 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlDstColor = 0x0306;
     private const int GlFuncAdd = 0x8006;
-    private const int IndicesPerBatch = 3 * 1024;
 
     private readonly Dictionary<int, (Texture2D Texture, int Version)> textures = new();
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> targets = new();
@@ -110,6 +109,63 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private bool keepsBackBuffer = true;
 
+    /// <summary>
+    /// Keep a picture of the window's lower drawings while much of the window changes a frame (on by default): the
+    /// marked pixels take its pixels in one copy and only the drawings above it are drawn again there (see
+    /// <see cref="LowerPicture"/>). It is made after a few such frames in a row and let go after two quiet seconds.
+    /// </summary>
+    public bool KeepsLowerPicture
+    {
+        get => keepsLower;
+        set
+        {
+            keepsLower = value;
+            FreeLower();
+        }
+    }
+
+    private bool keepsLower = true;
+
+    /// <summary>
+    /// For checks: the lower picture is made in the first frame that marks anything, however little, and holds every
+    /// drawing it can, settled or not.
+    /// </summary>
+    internal bool LowerPictureAtOnce
+    {
+        get => lowerAtOnce;
+        set
+        {
+            lowerAtOnce = value;
+            lowerCut.SettledAfter = value ? 1 : LowerPicture.SettledFrames;
+        }
+    }
+
+    private bool lowerAtOnce;
+
+    /// <summary>How many of the last frame's drawings came from the lower picture (0: none).</summary>
+    public int LowerDrawingsLastFrame { get; private set; }
+
+    /// <summary>Pixels of the lower picture made again in the last frame.</summary>
+    public int LowerRedrawnPixelsLastFrame { get; private set; }
+
+    // The lower picture, the drawings it shows, and what of it to make again.
+    private RenderTexture2D lower;
+    private readonly PictureFrame lowerFrame = new();
+    private bool lowerKept;
+    private bool lowerFailed;
+    private readonly DirtyRegion lowerRegion = new();
+    private readonly LowerPicture lowerCut = new();
+    private int busyFrames, quietFrames;
+
+    /// <summary>A frame that marks at least one part in this many of the window counts towards making the lower picture.</summary>
+    private const int BusyShare = 6;
+
+    /// <summary>Such frames in a row before the lower picture is made: a short burst or a change of screen does not make it.</summary>
+    private const int BusyFramesBeforeLower = 8;
+
+    /// <summary>Frames without much change after which the lower picture is let go (two seconds at 60 a second).</summary>
+    private const int QuietFramesBeforeFree = 120;
+
     /// <summary>How old the window's back buffer is at the start of a frame; null when that cannot be known.</summary>
     internal BackBufferAge? BackBuffer { get; set; }
 
@@ -132,7 +188,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     }
 
     /// <summary>The window was drawn over outside the renderers' pass: the next frame draws it whole.</summary>
-    internal void DrawnOver() => drawnOver = true;
+    internal void DrawnOver()
+    {
+        drawnOver = true;
+        // What is drawn over goes through Raylib's batch, after whatever the device still holds.
+        if (stream.Pending > 0) Flush();
+    }
 
     /// <summary>Pixels of the window's picture drawn again in the last frame (all of them when nothing was kept).</summary>
     public int RedrawnPixelsLastFrame { get; private set; }
@@ -153,7 +214,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     }
 
     private int drawCalls;
-    private uint batchedTexture;
+    private readonly VertexStream stream = new();
 
     public void BeginTarget(EngineRenderTexture? target)
     {
@@ -163,7 +224,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             windowPending = true;
             frames.Push(TakeFrame(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null, recorded: true));
         }
-        else if (target == null) Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
+        else if (target == null)
+        {
+            LowerDrawingsLastFrame = 0;
+            LowerRedrawnPixelsLastFrame = 0;
+            Open(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, null);
+        }
         else Open(TargetFor(target), target.Width, target.Height, false, null);
     }
 
@@ -220,22 +286,17 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private void DrawNow(uint id, bool flipV, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, EngineBlend blend)
     {
         SetBlend(blend);
+        stream.Use(id);
         var whole = indices.Length / 3 * 3;
-        for (var start = 0; start < whole; start += IndicesPerBatch)
+        for (var i = 0; i < whole; i += 3)
         {
-            var count = Math.Min(IndicesPerBatch, whole - start);
-            BeginTriangles(id, count);
-            for (var i = start; i < start + count; i += 3)
-            {
-                var a = indices[i];
-                var b = indices[i + 1];
-                var c = indices[i + 2];
-                // A triangle with an index out of range is left out whole: a lone vertex would shift every later one.
-                if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
-                    continue;
-                Triangle(vertices[a], vertices[b], vertices[c], flipV);
-            }
-            Rlgl.End();
+            var a = indices[i];
+            var b = indices[i + 1];
+            var c = indices[i + 2];
+            // A triangle with an index out of range is left out whole: a lone vertex would shift every later one.
+            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+                continue;
+            Triangle(vertices[a], vertices[b], vertices[c], flipV);
         }
     }
 
@@ -306,44 +367,21 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private static DrawVertex Corner(Vector2 origin, float cos, float sin, float x, float y, float u, float v, EngineColor color) =>
         new(new Vector2(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos), new Vector2(u, v), color);
 
-    private static void GlyphCorner(Vector2 origin, float cos, float sin, float x, float y, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos);
-    }
-
-    private static void Vertex(in DrawVertex v, bool flipV)
+    private void Vertex(in DrawVertex v, bool flipV)
     {
         var (r, g, b, a) = v.Color.ToBytes();
-        Rlgl.Color4ub(r, g, b, a);
-        Rlgl.TexCoord2f(v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y);
-        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        stream.Add(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, VertexStream.Pack(r, g, b, a));
     }
 
     /// <summary>
-    /// Opens room for <paramref name="vertexCount"/> triangle vertices with a texture in the current batch. A change of
-    /// texture opens a new draw of the batch without setting its kind of primitive, and beginning a new kind resets the
-    /// draw's texture: the texture is set on both sides of the begin, so the vertices go into a triangle draw with this
-    /// texture whatever came before. The batch is only flushed when it is full.
+    /// Sends what is batched to the driver; needed before the blend, the clip, the stencil or the target changes, and
+    /// before anything is drawn through Raylib's own calls. Raylib's batch goes first: the device puts nothing there
+    /// but the built-in font's lines, each flushed on its own.
     /// </summary>
-    private void BeginTriangles(uint textureId, int vertexCount)
-    {
-        if (Rlgl.CheckRenderBatchLimit(vertexCount + 4)) batchedTexture = 0;
-        if (textureId != batchedTexture)
-        {
-            drawCalls++;
-            batchedTexture = textureId;
-        }
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(textureId);
-    }
-
-    /// <summary>Sends the batch to the driver; needed before the blend, the clip or the target changes.</summary>
-    private void Flush()
+    internal void Flush()
     {
         Rlgl.DrawRenderBatchActive();
-        batchedTexture = 0;
+        drawCalls += stream.Draw();
     }
 
     public void BeginLayer(string label)
@@ -392,15 +430,19 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private void Picture(uint textureId, float w, float h, PixelBox box)
     {
         float x0 = box.X0, y0 = box.Y0, x1 = box.X1, y1 = box.Y1;
-        BeginTriangles(textureId, 6);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, x0 / w, 1f - y0 / h);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y1, x0 / w, 1f - y1 / h);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, x1 / w, 1f - y1 / h);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, x0 / w, 1f - y0 / h);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, x1 / w, 1f - y1 / h);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y0, x1 / w, 1f - y0 / h);
-        Rlgl.End();
+        Rectangle(textureId, x0, y0, x1, y1, x0 / w, 1f - y0 / h, x1 / w, 1f - y1 / h, uint.MaxValue);
+    }
+
+    /// <summary>Two triangles over a box, with the uvs of its corners and one colour.</summary>
+    private void Rectangle(uint textureId, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, uint rgba)
+    {
+        stream.Use(textureId);
+        stream.Add(x0, y0, u0, v0, rgba);
+        stream.Add(x0, y1, u0, v1, rgba);
+        stream.Add(x1, y1, u1, v1, rgba);
+        stream.Add(x0, y0, u0, v0, rgba);
+        stream.Add(x1, y1, u1, v1, rgba);
+        stream.Add(x1, y0, u1, v0, rgba);
     }
 
     /// <summary>A rectangle of one colour, written over what is there (alpha too), as a clear does.</summary>
@@ -408,16 +450,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
         var (r, g, b, a) = color.ToBytes();
-        float x0 = box.X0, y0 = box.Y0, x1 = box.X1, y1 = box.Y1;
-        BeginTriangles(Rlgl.GetTextureIdDefault(), 6);
-        Rlgl.Color4ub(r, g, b, a);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, 0f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y1, 0f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, 0f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x0, y0, 0f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y1, 0f, 0f);
-        GlyphCorner(Vector2.Zero, 1f, 0f, x1, y0, 0f, 0f);
-        Rlgl.End();
+        Rectangle(Rlgl.GetTextureIdDefault(), box.X0, box.Y0, box.X1, box.Y1, 0f, 0f, 0f, 0f, VertexStream.Pack(r, g, b, a));
     }
 
     private bool Recording => frames.Count > 0 && frames.Peek().Recorded;
@@ -470,14 +503,63 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         dirty.AddEarlier(age - 1);
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
-        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture: false, masked: true);
+        var split = LowerSplit(width, height);
+        if (dirty.RectList.Count > 0) Replay(width, height, null, masked: true, dirty, split, recorded.CommandList.Count);
         (backBufferWidth, backBufferHeight) = (width, height);
         backBufferDrawn = true;
         shown = recorded;
     }
 
+    /// <summary>
+    /// How many of this frame's drawings the window takes from the lower picture, made again first where they
+    /// changed; 0 when it is not kept or not worth it this frame.
+    /// </summary>
+    private int LowerSplit(int width, int height)
+    {
+        LowerDrawingsLastFrame = 0;
+        LowerRedrawnPixelsLastFrame = 0;
+        var busy = !dirty.All && dirty.DirtyArea > 0 && (lowerAtOnce || (long)dirty.DirtyArea * BusyShare >= (long)width * height);
+        busyFrames = busy ? busyFrames + 1 : 0;
+        quietFrames = busy ? 0 : quietFrames + 1;
+        if (!keepsLower || quietFrames > QuietFramesBeforeFree || lower.Texture.Width != width || lower.Texture.Height != height)
+            FreeLower();
+        if (!keepsLower || lowerFailed) return 0;
+        // Every frame, so that the drawings' ages stay known while there is no lower picture.
+        var split = lowerCut.Split(recorded, dirty);
+        if (split == 0) return 0;
+        if (lower.Id == 0)
+        {
+            if (busyFrames < BusyFramesBeforeLower && !(busy && lowerAtOnce)) return 0;
+            lower = TextureStorage.LoadTarget(width, height);
+            if (lower.Id == 0)
+            {
+                lowerFailed = true;
+                return 0;
+            }
+            Raylib.SetTextureFilter(lower.Texture, TextureFilter.Point);
+            lowerKept = false;
+        }
+        lowerRegion.Compare(lowerKept ? lowerFrame : null, recorded, width, height, split);
+        LowerRedrawnPixelsLastFrame = lowerRegion.DirtyArea;
+        if (lowerRegion.RectList.Count > 0) Replay(width, height, lower, masked: false, lowerRegion, 0, split);
+        lowerFrame.CopyPrefix(recorded, split);
+        lowerKept = true;
+        LowerDrawingsLastFrame = split;
+        return split;
+    }
+
+    private void FreeLower()
+    {
+        LowerDrawingsLastFrame = 0;
+        LowerRedrawnPixelsLastFrame = 0;
+        if (lower.Id != 0) Raylib.UnloadRenderTexture(lower);
+        lower = default;
+        lowerKept = false;
+    }
+
     private void EndPictureFrame(int width, int height)
     {
+        FreeLower();
         if (picture.Id == 0 || picture.Texture.Width != width || picture.Texture.Height != height)
         {
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
@@ -497,7 +579,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
-        if (dirty.RectList.Count > 0) Replay(width, height, intoPicture, masked: false);
+        if (dirty.RectList.Count > 0)
+            Replay(width, height, intoPicture ? picture : null, masked: false, dirty, 0, recorded.CommandList.Count);
         if (intoPicture)
         {
             // The copy: the picture's pixels as they are, no blending, one texel to one pixel.
@@ -518,18 +601,27 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// are drawn whole; into the picture and into layers each triangle is cut to the rectangles on the CPU. When
     /// everything is drawn again nothing needs either.
     /// </summary>
-    private void Replay(int width, int height, bool intoPicture, bool masked)
+    private void Replay(int width, int height, RenderTexture2D? into, bool masked, DirtyRegion region, int from, int to)
     {
         Rlgl.DisableScissorTest();
         scissor = null;
-        if (intoPicture) Raylib.BeginTextureMode(picture);
+        if (into is { } bound) Raylib.BeginTextureMode(bound);
         currentFactors = -1;
-        var rects = dirty.RectList;
-        var whole = dirty.All;
+        var rects = region.RectList;
+        var whole = region.All;
         var reach = Reach(rects);
+        if (from > 0)
+        {
+            // The drawings below come from the lower picture: its pixels as they are, one texel to one pixel, on
+            // exactly the rectangles, before the stencil is on (the renderer copies faster without it).
+            SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
+            foreach (var rect in rects) Picture(lower.Texture.Id, width, height, rect);
+            Flush();
+            currentFactors = -1;
+        }
         if (masked && !whole) WriteMask(rects);
         var commands = recorded.CommandList;
-        for (var n = 0; n < commands.Count; n++)
+        for (var n = from; n < to; n++)
         {
             var c = commands[n];
             switch (c.Kind)
@@ -540,7 +632,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                         if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
                     break;
                 case PictureCommandKind.Triangles:
-                    ReplayTriangles(c, rects, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
+                    ReplayTriangles(c, region, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
                     break;
                 case PictureCommandKind.BeginLayer:
                     Flush();
@@ -559,7 +651,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                     var done = replayLayers.Pop();
                     Raylib.EndTextureMode();
                     if (replayLayers.Count > 0) Raylib.BeginTextureMode(replayLayers.Peek());
-                    else if (intoPicture) Raylib.BeginTextureMode(picture);
+                    else if (into is { } outer) Raylib.BeginTextureMode(outer);
                     currentFactors = -1;
                     compositing = true;
                     SetBlend(EngineBlend.Alpha);
@@ -576,13 +668,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                     break;
             }
         }
-        var bound = intoPicture || replayLayers.Count > 0;
+        var inTexture = into != null || replayLayers.Count > 0;
         while (replayLayers.Count > 0) freeLayers.Push(replayLayers.Pop());
         Flush();
         if (masked && !whole) StencilMask.End();
         Rlgl.DisableScissorTest();
         scissor = null;
-        if (bound) Raylib.EndTextureMode();
+        if (inTexture) Raylib.EndTextureMode();
     }
 
     /// <summary>
@@ -638,9 +730,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// whole); smaller ones that reach a rectangle go whole, inside the drawing's clip and the rectangles' reach, for
     /// the stencil (or a window drawn whole) to hold back the rest.
     /// </summary>
-    private void ReplayTriangles(in PictureCommand c, List<PixelBox> dirtyRects, int cutFrom, PixelBox reach, int height)
+    private void ReplayTriangles(in PictureCommand c, DirtyRegion region, int cutFrom, PixelBox reach, int height)
     {
-        if (!dirty.Touches(c.Box)) return;
+        if (!region.Touches(c.Box)) return;
+        var dirtyRects = region.RectList;
         var rects = touched;
         rects.Clear();
         var gathered = false;
@@ -648,9 +741,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         SetBlend(c.Blend);
         var vertices = recorded.Vertices(c);
         var indices = recorded.Indices(c);
-        // One open run of triangles for the whole drawing, renewed when its room is used up.
-        BeginTriangles(c.TextureId, IndicesPerBatch);
-        var room = IndicesPerBatch;
+        stream.Use(c.TextureId);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             ref readonly var a = ref vertices[indices[i]];
@@ -659,10 +750,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
             var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
             var box = whole.Intersect(c.Clip);
-            if (!dirty.Touches(box)) continue;
+            if (!region.Touches(box)) continue;
             if (box.Area <= cutFrom)
             {
-                Room(c.TextureId, 3, ref room);
                 Triangle(a, b, d, c.FlipV);
                 continue;
             }
@@ -680,42 +770,28 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 var inside = rect.Intersect(c.Clip);
                 if (whole.X0 >= inside.X0 && whole.Y0 >= inside.Y0 && whole.X1 <= inside.X1 && whole.Y1 <= inside.Y1)
                 {
-                    Room(c.TextureId, 3, ref room);
                     Triangle(a, b, d, c.FlipV);
                     continue;
                 }
                 var count = TriangleClip.Clip(a, b, d, inside, clipped, clipScratch);
                 if (count < 3) continue;
-                Room(c.TextureId, 3 * (count - 2), ref room);
                 for (var k = 1; k + 1 < count; k++) Triangle(clipped[0], clipped[k], clipped[k + 1], c.FlipV);
             }
         }
-        Rlgl.End();
     }
 
-    private static void Triangle(in DrawVertex a, in DrawVertex b, in DrawVertex c, bool flipV)
+    private void Triangle(in DrawVertex a, in DrawVertex b, in DrawVertex c, bool flipV)
     {
         Vertex(a, flipV);
         Vertex(b, flipV);
         Vertex(c, flipV);
     }
 
-    private void Room(uint textureId, int vertexCount, ref int room)
-    {
-        if (vertexCount <= room)
-        {
-            room -= vertexCount;
-            return;
-        }
-        Rlgl.End();
-        BeginTriangles(textureId, IndicesPerBatch);
-        room = IndicesPerBatch - vertexCount;
-    }
-
     /// <summary>A line in the built-in font, drawn once for every rectangle to draw again, cut to it by the scissor.</summary>
     private void ReplayText((string Text, Vector2 Position, float PixelSize, float Rotation) line, in PictureCommand c,
         List<PixelBox> rects, int height)
     {
+        Flush();
         for (var i = 0; i < rects.Count; i++)
         {
             if (rects[i].Intersect(c.Clip) is not { IsEmpty: false } box) continue;
@@ -773,8 +849,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         foreach (var layer in freeLayers) Raylib.UnloadRenderTexture(layer);
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = default;
+        FreeLower();
         foreach (var set in faces.Values) set.Dispose();
         foreach (var frame in pictureFrames) frame.Dispose();
+        lowerFrame.Dispose();
+        stream.Dispose();
         glyphs.Dispose();
         textures.Clear();
         targets.Clear();

@@ -171,6 +171,41 @@ public sealed class PictureFrame : IDisposable
             indexStart, indexCount, textureId, flipV, blend, Box: PixelBox.Covering(Rect.FromMinMax(min, max)).Intersect(clip)));
     }
 
+    /// <summary>Becomes a copy of the first <paramref name="count"/> drawings of <paramref name="source"/> (clears and triangles only).</summary>
+    public void CopyPrefix(PictureFrame source, int count)
+    {
+        Clear();
+        int vertexEnd = 0, indexEnd = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = source.commands[i];
+            if (c.Kind == PictureCommandKind.Triangles)
+            {
+                vertexEnd = Math.Max(vertexEnd, c.VertexStart + c.VertexCount);
+                indexEnd = Math.Max(indexEnd, c.IndexStart + c.IndexCount);
+            }
+            commands.Add(c);
+        }
+        vertices.EnsureCapacity(vertexEnd);
+        indices.EnsureCapacity(indexEnd);
+        source.vertices.Slice(0, vertexEnd).CopyTo(vertices.Slice(0, vertexEnd));
+        source.indices.Slice(0, indexEnd).CopyTo(indices.Slice(0, indexEnd));
+        VertexTotal = vertexEnd;
+        indexTotal = indexEnd;
+    }
+
+    /// <summary>The pixels a drawing may fill: its triangles' boxes inside its clip, overlaps counted (a clear: its clip).</summary>
+    public long FillBound(in PictureCommand c)
+    {
+        if (c.Kind != PictureCommandKind.Triangles) return c.Clip.Area;
+        var area = 0L;
+        var v = Vertices(c);
+        var n = Indices(c);
+        for (var i = 0; i + 2 < n.Length; i += 3)
+            area += DirtyRegion.BoxOf(v[n[i]].Position, v[n[i + 1]].Position, v[n[i + 2]].Position).Intersect(c.Clip).Area;
+        return area;
+    }
+
     private void Append(ReadOnlySpan<DrawVertex> source)
     {
         vertices.EnsureCapacity(VertexTotal + source.Length);
@@ -220,13 +255,18 @@ public sealed class DirtyRegion
 {
     public const int TileSize = 8;
 
-    private readonly Dictionary<ulong, int> counts = new();
-    private readonly Dictionary<ulong, int> seen = new();
-    private readonly List<ulong> sharedBefore = new();
+    // Room for the drawings of a busy frame from the start (a burst's particles make hundreds): growing them in the
+    // middle of a level would be garbage.
+    private readonly Dictionary<ulong, int> counts = new(1024);
+    private readonly Dictionary<ulong, int> seen = new(1024);
+    private readonly List<ulong> sharedBefore = new(1024);
     private readonly List<PixelBox> rects = new();
     private readonly List<int> open = new();
     private bool[] tiles = Array.Empty<bool>();
+    private int[] sums = Array.Empty<int>();
+    private bool summed;
     private int columns, rows, width, height;
+    private readonly List<bool> changed = new();
 
     /// <summary>The most frames a comparison can be widened over (<see cref="AddEarlier"/>).</summary>
     public const int MostRemembered = 4;
@@ -240,18 +280,32 @@ public sealed class DirtyRegion
 
     internal List<PixelBox> RectList => rects;
 
+    /// <summary>The whole picture compared, in pixels.</summary>
+    public PixelBox Bounds => new(0, 0, width, height);
+
     /// <summary>True when the whole picture is to be drawn again.</summary>
     public bool All { get; private set; }
 
     public int DirtyArea { get; private set; }
 
-    /// <summary>Marks what differs between two frames of a picture of this size; with no earlier frame, everything.</summary>
-    public void Compare(PictureFrame? previous, PictureFrame current, int pictureWidth, int pictureHeight)
+    /// <summary>
+    /// Whether each drawing of the current frame of the last <see cref="Compare"/> was found in only that frame (moved,
+    /// recoloured or new), in order; empty when everything was marked for want of a comparison.
+    /// </summary>
+    public IReadOnlyList<bool> Changed => changed;
+
+    /// <summary>
+    /// Marks what differs between two frames of a picture of this size; with no earlier frame, everything. Only the
+    /// first <paramref name="currentCount"/> drawings of <paramref name="current"/> are taken (all by default).
+    /// </summary>
+    public void Compare(PictureFrame? previous, PictureFrame current, int pictureWidth, int pictureHeight,
+        int currentCount = int.MaxValue)
     {
         Resize(pictureWidth, pictureHeight);
         Array.Clear(tiles);
         rects.Clear();
-        All = previous == null || !MarkDifferences(previous, current);
+        changed.Clear();
+        All = previous == null || !MarkDifferences(previous, current, Math.Min(currentCount, current.CommandList.Count));
         if (All) rects.Add(new PixelBox(0, 0, width, height));
         else Collect();
         Measure();
@@ -274,6 +328,38 @@ public sealed class DirtyRegion
     {
         DirtyArea = 0;
         foreach (var r in rects) DirtyArea += r.Area;
+        summed = false;
+    }
+
+    /// <summary>How many pixels of <paramref name="box"/> are to be drawn again, counted in whole tiles.</summary>
+    public long MarkedPixels(PixelBox box)
+    {
+        box = box.Intersect(new PixelBox(0, 0, width, height));
+        if (box.IsEmpty) return 0;
+        if (All) return box.Area;
+        if (!summed) Sum();
+        int tx0 = box.X0 / TileSize, ty0 = box.Y0 / TileSize;
+        int tx1 = (box.X1 - 1) / TileSize + 1, ty1 = (box.Y1 - 1) / TileSize + 1;
+        var stride = columns + 1;
+        long count = sums[ty1 * stride + tx1] - sums[ty0 * stride + tx1] - sums[ty1 * stride + tx0] + sums[ty0 * stride + tx0];
+        return count * TileSize * TileSize;
+    }
+
+    /// <summary>The marked tiles summed over every rectangle from the top-left corner, for counting in any box at once.</summary>
+    private void Sum()
+    {
+        var stride = columns + 1;
+        if (sums.Length != stride * (rows + 1)) sums = new int[stride * (rows + 1)];
+        for (var ty = 0; ty < rows; ty++)
+        {
+            var run = 0;
+            for (var tx = 0; tx < columns; tx++)
+            {
+                if (tiles[ty * columns + tx]) run++;
+                sums[(ty + 1) * stride + tx + 1] = sums[ty * stride + tx + 1] + run;
+            }
+        }
+        summed = true;
     }
 
     /// <summary>Marks the whole picture, whatever the comparison found (something was drawn over it outside the frames).</summary>
@@ -283,6 +369,7 @@ public sealed class DirtyRegion
         rects.Clear();
         rects.Add(new PixelBox(0, 0, width, height));
         DirtyArea = width * height;
+        changed.Clear();
     }
 
     /// <summary>Keeps what the last comparison marked as the newest of the frames remembered.</summary>
@@ -334,6 +421,7 @@ public sealed class DirtyRegion
             for (var i = 0; i < tiles.Length; i++) tiles[i] |= mask[i];
         }
         rects.Clear();
+        summed = false;
         Collect();
         Measure();
     }
@@ -348,9 +436,9 @@ public sealed class DirtyRegion
     }
 
     /// <summary>False when the frames cannot be compared drawing by drawing (the shared ones changed order).</summary>
-    private bool MarkDifferences(PictureFrame previous, PictureFrame current)
+    private bool MarkDifferences(PictureFrame previous, PictureFrame current, int currentCount)
     {
-        Count(current.CommandList, counts);
+        Count(current.CommandList, currentCount, counts);
         sharedBefore.Clear();
         seen.Clear();
         foreach (var c in previous.CommandList)
@@ -362,26 +450,36 @@ public sealed class DirtyRegion
             }
             sharedBefore.Add(c.Hash);
         }
-        Count(previous.CommandList, counts);
+        Count(previous.CommandList, previous.CommandList.Count, counts);
         seen.Clear();
         var next = 0;
-        foreach (var c in current.CommandList)
+        var list = current.CommandList;
+        for (var i = 0; i < currentCount; i++)
         {
-            if (!IsShared(c, counts))
+            var c = list[i];
+            var shared = IsShared(c, counts);
+            changed.Add(!shared);
+            if (!shared)
             {
                 Mark(current, c);
                 continue;
             }
-            if (next >= sharedBefore.Count || sharedBefore[next++] != c.Hash) return false;
+            if (next >= sharedBefore.Count || sharedBefore[next++] != c.Hash)
+            {
+                changed.Clear();
+                return false;
+            }
         }
-        return next == sharedBefore.Count;
+        if (next == sharedBefore.Count) return true;
+        changed.Clear();
+        return false;
     }
 
-    private static void Count(List<PictureCommand> commands, Dictionary<ulong, int> into)
+    private static void Count(List<PictureCommand> commands, int count, Dictionary<ulong, int> into)
     {
         into.Clear();
-        foreach (var c in commands)
-            if (!c.AlwaysChanged) into[c.Hash] = into.GetValueOrDefault(c.Hash) + 1;
+        for (var i = 0; i < count; i++)
+            if (!commands[i].AlwaysChanged) into[commands[i].Hash] = into.GetValueOrDefault(commands[i].Hash) + 1;
     }
 
     /// <summary>The n-th drawing with a hash is shared while the other frame has at least n drawings with it.</summary>
@@ -457,6 +555,75 @@ public sealed class DirtyRegion
             }
             open.RemoveRange(stillOpen, open.Count - stillOpen);
         }
+    }
+}
+
+/// <summary>
+/// Where a window frame's drawings are cut in two for a kept picture of the lower ones: the drawings at the bottom of
+/// the frame that have settled (the clear, the sky, the board and its well) are composed into a picture of their own,
+/// made again only where they change, and a marked pixel of the window then takes that picture's pixel (one opaque
+/// copy) and only the drawings above it are drawn again there. The cut must hold still from frame to frame: each
+/// change of it makes the picture again wherever the drawings that come into it or leave it lie.
+/// </summary>
+public sealed class LowerPicture
+{
+    /// <summary>A drawing unchanged for this many frames in a row has settled (half a second at 60 a second).</summary>
+    public const int SettledFrames = 30;
+
+    /// <summary>The lower part may hold drawings that have not settled while they fill no more than this share of the window.</summary>
+    public const int RestlessShare = 32;
+
+    /// <summary>Frames a drawing must be seen unchanged in a row to be held (<see cref="SettledFrames"/>; 1 takes any).</summary>
+    public int SettledAfter { get; set; } = SettledFrames;
+
+    // Frames in a row each drawing of the last frame has been seen unchanged, by its hash; and the ones of this frame.
+    private Dictionary<ulong, int> ages = new();
+    private Dictionary<ulong, int> nextAges = new();
+
+    /// <summary>
+    /// Takes in a window frame compared by <paramref name="region"/> and tells how many of its drawings from the
+    /// bottom the lower picture should hold: the run of clears and triangles from a clear of the whole window on that
+    /// have settled, with at most a small fill of restless ones among them (the sky's glimmers), up to the first
+    /// drawing that is neither or samples a picture made this frame. 0 when it would save less than half the marked
+    /// pixels: the pixels those drawings fill in the marked tiles, less the copy.
+    /// </summary>
+    public int Split(PictureFrame frame, DirtyRegion region)
+    {
+        var commands = frame.CommandList;
+        var changed = region.Changed;
+        var compared = !region.All && changed.Count == commands.Count;
+        nextAges.Clear();
+        var settledRun = true;
+        long restless = 0, filled = 0;
+        var split = 0;
+        var window = region.Bounds.Area;
+        var first = commands.Count > 0 && commands[0].Kind == PictureCommandKind.Clear && commands[0].Clip == region.Bounds;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var age = compared && !changed[i] ? ages.GetValueOrDefault(c.Hash) + 1 : 1;
+            nextAges[c.Hash] = age;
+            if (!settledRun || !first) continue;
+            if (c.AlwaysChanged || c.Kind is not (PictureCommandKind.Clear or PictureCommandKind.Triangles))
+            {
+                settledRun = false;
+                continue;
+            }
+            if (age < SettledAfter)
+            {
+                restless += frame.FillBound(c);
+                if (restless * RestlessShare > window)
+                {
+                    settledRun = false;
+                    continue;
+                }
+            }
+            filled += region.MarkedPixels(c.Kind == PictureCommandKind.Clear ? c.Clip : c.Box);
+            split = i + 1;
+        }
+        (ages, nextAges) = (nextAges, ages);
+        long marked = region.DirtyArea;
+        return compared && marked > 0 && filled - marked > marked / 2 ? split : 0;
     }
 }
 

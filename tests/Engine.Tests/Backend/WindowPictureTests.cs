@@ -153,6 +153,98 @@ public class WindowPictureTests
         if (!region.All) Assert.False(Covers(region, 60, 40));
     }
 
+    /// <summary>A frame for the lower picture: a clear, a backdrop (colour index), then squares, then optionally a layer.</summary>
+    private static PictureFrame Stack(int backdrop, bool layerOnTop, bool clearWhole, params (float X, float Y, float Size, int Tint)[] squares)
+    {
+        var frame = new PictureFrame();
+        frame.AddClear(clearWhole ? Whole : new PixelBox(0, 0, Width / 2, Height), Color.Black);
+        Square(frame, 0f, 0f, 64f, backdrop);
+        foreach (var (x, y, size, tint) in squares) Square(frame, x, y, size, tint);
+        if (layerOnTop)
+        {
+            frame.AddLayer(PictureCommandKind.BeginLayer, Whole);
+            Square(frame, 30f, 30f, 8f, 4);
+            frame.AddLayer(PictureCommandKind.EndLayer, Whole);
+        }
+        return frame;
+    }
+
+    private static PictureFrame Moving(float x)
+    {
+        var frame = new PictureFrame();
+        frame.AddClear(Whole, Color.Black);
+        Square(frame, x, 2f, 8f, 1);
+        return frame;
+    }
+
+    public static TheoryData<string, Func<int, PictureFrame>, int> Cuts => new()
+    {
+        // name, the frame at step n (a square walks right above the still drawings), drawings the lower picture holds
+        { "a still backdrop and square under a moving one", n => Stack(0, false, true, (2f, 30f, 8f, 2), (n % 40, 2f, 8f, 1)), 3 },
+        { "a layer on top ends the lower part", n => Stack(0, true, true, (n % 40, 2f, 8f, 1)), 2 },
+        { "a backdrop that changes every frame is not held", n => Stack(n, false, true, (n % 40, 2f, 8f, 1)), 0 },
+        { "without a clear of the whole window nothing is held", n => Stack(0, false, false, (n % 40, 2f, 8f, 1)), 0 },
+        { "only the clear under the change: no copy is worth it", n => Moving(n % 40), 0 },
+    };
+
+    /// <summary>
+    /// Once the drawings at the bottom have stayed the same for long enough, the lower picture holds them up to the
+    /// first one that keeps changing, a layer, or a drawing that samples a picture of the frame; never before that.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void LowerPicture_HoldsTheSettledDrawingsAtTheBottom(string name, Func<int, PictureFrame> frameAt, int held)
+    {
+        var cut = new LowerPicture();
+        var region = new DirtyRegion();
+        var splits = new List<int>();
+        for (var n = 0; n <= LowerPicture.SettledFrames + 1; n++)
+        {
+            region.Compare(n == 0 ? null : frameAt(n - 1), frameAt(n), Width, Height);
+            splits.Add(cut.Split(frameAt(n), region));
+        }
+
+        Assert.True(splits.Take(LowerPicture.SettledFrames - 1).All(s => s == 0), $"{name}: {string.Join(",", splits)}");
+        Assert.Equal(held, splits[^1]);
+    }
+
+    /// <summary>
+    /// The lower picture's own comparison: a copy of a frame's first drawings matches those drawings exactly, and
+    /// what changes above the cut is not its business; a change below it is.
+    /// </summary>
+    [Fact]
+    public void CopyPrefix_KeepsTheFirstDrawings_ForTheLowerPicturesComparison()
+    {
+        var before = Stack(0, false, true, (2f, 30f, 8f, 2), (2f, 2f, 8f, 1));
+        var kept = new PictureFrame();
+        kept.CopyPrefix(before, 3);
+        var region = new DirtyRegion();
+
+        region.Compare(kept, Stack(0, false, true, (2f, 30f, 8f, 2), (40f, 2f, 8f, 1)), Width, Height, currentCount: 3);
+        Assert.Empty(region.Rects);
+
+        region.Compare(kept, Stack(0, false, true, (20f, 30f, 8f, 2), (40f, 2f, 8f, 1)), Width, Height, currentCount: 3);
+        Assert.True(Covers(region, 3, 31));
+        Assert.True(Covers(region, 21, 31));
+        Assert.False(Covers(region, 41, 3));
+        Assert.Equal([false, false, true], region.Changed);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 64, 48, 16 * 16 + 8 * 8)]
+    [InlineData(0, 0, 8, 8, 64)]
+    [InlineData(8, 8, 16, 16, 64)]
+    [InlineData(16, 0, 64, 48, 0)]
+    [InlineData(3, 3, 5, 5, 64)]
+    public void MarkedPixels_CountsTheMarkedTilesInABox(int x0, int y0, int x1, int y1, int expected)
+    {
+        var region = new DirtyRegion();
+        // Marks the tiles of a 16 x 16 square at the corner and of an 8 x 8 one below it.
+        region.Compare(Frame(false), Frame(false, (0f, 0f, 16f, 1), (0f, 16f, 8f, 1)), Width, Height);
+
+        Assert.Equal(expected, region.MarkedPixels(new PixelBox(x0, y0, x1, y1)));
+    }
+
     public static TheoryData<string, Vector2[], int> Clips => new()
     {
         { "inside: kept as it is", [new(2f, 2f), new(6f, 2f), new(2f, 6f)], 3 },

@@ -92,14 +92,42 @@ public class WindowDeviceTests
         Assert.InRange(device.DrawCallsLastFrame, 4, 8);
     }
 
+    /// <summary>
+    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces) draws every
+    /// triangle where it was asked for: a 60 x 20 grid of 1-pixel squares, each pixel's colour telling its place.
+    /// </summary>
+    [SkippableFact]
+    public void ALargeBatch_DrawsEveryTriangleInItsPlace()
+    {
+        using var display = WindowDisplay.Take();
+        using var backend = SmallWindow("large batch test");
+        var device = (RaylibRenderDevice)backend.Render;
+        var target = new RenderTexture(60, 20, "large batch");
+        static Color Tint(int x, int y) => new(x * 4 / 255f, y * 12 / 255f, 1f, 1f);
+
+        backend.BeginDrawing();
+        device.BeginTarget(target);
+        device.Clear(Color.Black);
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 60; x++) Square(device, null, x, y, 1f, Tint(x, y), BlendMode.Alpha);
+        device.EndTarget();
+        backend.EndDrawing();
+        var pixels = device.ReadPixels(target);
+
+        var wrong = new List<string>();
+        for (var y = 0; y < 20; y++)
+            for (var x = 0; x < 60; x++)
+                if (pixels.GetPixel(x, y) is var c && (Byte(c.R), Byte(c.G), Byte(c.B)) != (x * 4, y * 12, 255))
+                    wrong.Add($"({x},{y})");
+        Assert.Empty(wrong);
+    }
+
     /// <summary>A clip takes effect for what is drawn while it is set, however often it is set and lifted between.</summary>
     [SkippableFact]
     public void Clips_ApplyToTheDrawingsMadeWhileTheyAreSet()
     {
         using var display = WindowDisplay.Take();
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "clip test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
-        using var _ = backend;
+        using var backend = SmallWindow("clip test");
         var device = (RaylibRenderDevice)backend.Render;
         var target = new RenderTexture(60, 20, "clips");
 
@@ -120,6 +148,31 @@ public class WindowDeviceTests
 
         Assert.Equal([Color.Red, Color.Green, Color.Black, Color.Blue],
             new[] { 5, 15, 25, 45 }.Select(x => pixels.GetPixel(x, 5)).ToArray());
+    }
+
+    /// <summary>
+    /// What the GUI pass draws over the window goes over what the renderers drew before it, though the two reach the
+    /// driver by different ways: a bar drawn over part of a square, and the square's rest left as it was.
+    /// </summary>
+    [SkippableFact]
+    public void DrawingsOverTheWindow_ComeAfterTheRenderersDrawings()
+    {
+        using var display = WindowDisplay.Take();
+        using var backend = SmallWindow("over test");
+        var device = (RaylibRenderDevice)backend.Render;
+        device.KeepsPicture = false;
+
+        backend.BeginDrawing();
+        device.BeginTarget(null);
+        device.Clear(Color.Black);
+        Square(device, null, 10f, 10f, 40f, Color.Red, BlendMode.Alpha);
+        backend.Draw.FillRect(new Vector2(30f, 0f), new Vector2(34f, 64f), Color.Green);
+        var pixels = device.ReadWindow();
+        device.EndTarget();
+        backend.EndDrawing();
+
+        Assert.Equal([Color.Black, Color.Red, Color.Green, Color.Green],
+            new[] { (5, 5), (20, 20), (40, 20), (40, 60) }.Select(p => pixels.GetPixel(p.Item1, p.Item2)).ToArray());
     }
 
     /// <summary>
@@ -202,6 +255,85 @@ public class WindowDeviceTests
         Assert.Equal([size * size, 0, 0, size * size, 0],
             new[] { 0, 1, 3, barFrame + 1, barFrame + 2 }.Select(i => inBackBuffer[i].Redrawn).ToArray());
         Assert.InRange(inBackBuffer[2].Redrawn, 1, size * size / 2);
+    }
+
+    /// <summary>
+    /// With a kept picture of the lower drawings, the window still shows, frame after frame, what drawing every frame
+    /// afresh shows: a square moving under the cut and one above it, the sky under both recoloured in one frame and
+    /// back in the next (a picture of the lower drawings left as it was would show the old sky there), a square
+    /// added at the bottom, and a layer on top.
+    /// </summary>
+    [SkippableFact]
+    public void LowerPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()
+    {
+        using var display = WindowDisplay.Take();
+        const int size = 96;
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "lower picture test", Width = size, Height = size });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        float[] below = [0f, 10f, 10f, 30f, 30f, 30f, 50f, 50f];
+        float[] above = [60f, 50f, 40f, 30f, 20f, 20f, 10f, 0f];
+        const int recoloured = 3;
+        const int added = 5;
+
+        List<(PixelImage Pixels, int FromLower)> Run(bool lower)
+        {
+            device.KeepsPicture = lower;
+            device.KeepsBackBuffer = true;
+            device.KeepsLowerPicture = lower;
+            device.LowerPictureAtOnce = lower;
+            var shots = new List<(PixelImage, int)>();
+            for (var frame = 0; frame < below.Length; frame++)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(Color.Black);
+                var bottom = frame == recoloured ? Color.Green : Color.Red;
+                DrawVertex[] sky =
+                [
+                    new(new Vector2(0f, 0f), Vector2.Zero, Color.Blue), new(new Vector2(size, 0f), Vector2.Zero, Color.Blue),
+                    new(new Vector2(size, size), Vector2.Zero, bottom), new(new Vector2(0f, size), Vector2.Zero, bottom),
+                ];
+                device.DrawTriangles(null, sky, [0, 1, 2, 0, 2, 3], BlendMode.Alpha, "sky");
+                if (frame >= added) Square(device, null, 70f, 70f, 10f, Color.Yellow, BlendMode.Alpha);
+                Square(device, null, below[frame], 20f, 16f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
+                Square(device, null, 8f, 8f, 60f, new Color(1f, 1f, 1f, 0.3f), BlendMode.Alpha);
+                Square(device, null, above[frame], 60f, 20f, new Color(1f, 0f, 1f, 0.7f), BlendMode.Additive);
+                device.BeginLayer("veil");
+                Square(device, null, 0f, 0f, size, new Color(0f, 0f, 0f, 0.4f), BlendMode.Alpha);
+                Square(device, null, above[frame], 40f, 12f, Color.White, BlendMode.Erase);
+                device.EndLayer();
+                device.EndTarget();
+                device.EndWindowFrame();
+                shots.Add((device.ReadWindow(), device.LowerDrawingsLastFrame));
+                backend.EndDrawing();
+            }
+            return shots;
+        }
+
+        var withLower = Run(lower: true);
+        var backBufferUsed = device.DrawsIntoBackBuffer;
+        var fresh = Run(lower: false);
+        device.KeepsPicture = true;
+        device.KeepsLowerPicture = true;
+        device.LowerPictureAtOnce = false;
+
+        Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
+        for (var i = 0; i < below.Length; i++)
+            Assert.Equal("", Differences(withLower[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        // Drawn whole in the first frame; from then on the window takes the drawings under the layer from the picture.
+        Assert.Equal(0, withLower[0].FromLower);
+        Assert.All(withLower.Skip(1), shot => Assert.InRange(shot.FromLower, 2, 6));
+        Assert.All(fresh, shot => Assert.Equal(0, shot.FromLower));
+    }
+
+    /// <summary>A 64 x 64 window; the test is skipped where none opens.</summary>
+    private static RaylibBackend SmallWindow(string title)
+    {
+        var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        return backend!;
     }
 
     /// <summary>The pixels whose channels differ by more than <paramref name="tolerance"/> (in steps of 1/255).</summary>
