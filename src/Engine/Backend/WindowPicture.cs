@@ -260,9 +260,11 @@ public sealed class DirtyRegion
 {
     public const int TileSize = 8;
 
-    private readonly Dictionary<ulong, int> counts = new();
-    private readonly Dictionary<ulong, int> seen = new();
-    private readonly List<ulong> sharedBefore = new();
+    // Room for the drawings of a busy frame from the start (a burst's particles make hundreds): growing them in the
+    // middle of a level would be garbage.
+    private readonly Dictionary<ulong, int> counts = new(1024);
+    private readonly Dictionary<ulong, int> seen = new(1024);
+    private readonly List<ulong> sharedBefore = new(1024);
     private readonly List<PixelBox> rects = new();
     private readonly List<int> open = new();
     private bool[] tiles = Array.Empty<bool>();
