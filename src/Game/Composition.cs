@@ -30,7 +30,9 @@ public static class Composition
         NavigationServices.LogEvent = (name, values) => STATOHelper.logEvent(name, values);
         CVTool.ReportedScreenDpi = () => NativeInterface.ScreenDPI;
         // The map's level faces are drawn at one and a half times their design size; glows and particles at any.
-        SpriteAtlas.DrawnLarge = [LevelHandler.OpenedFace, LevelHandler.LockedFace, "fx_dot", "fx_spark", "fx_star", "fx_beam", "fx_shard"];
+        SpriteAtlas.DrawnLarge =
+            [LevelHandler.OpenedFace, LevelHandler.LockedFace, "fx_dot", "fx_spark", "fx_star", "fx_beam", "fx_shard", "fx_ring"];
+        SpriteAtlas.DrawnLargeAtTimes = [.. PopupScreens.DrawnLarge];
     }
 
     /// <summary>Back to what each layer does alone: no screens, no scene name, no ads and no analytics.</summary>
@@ -42,5 +44,6 @@ public static class Composition
         NavigationServices.LogEvent = (_, _) => { };
         CVTool.ReportedScreenDpi = () => 0f;
         SpriteAtlas.DrawnLarge = [];
+        SpriteAtlas.DrawnLargeAtTimes = [];
     }
 }

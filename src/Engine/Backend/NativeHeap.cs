@@ -23,15 +23,29 @@ public static unsafe class NativeHeap
     /// </summary>
     private const int LargeBlock = 1024 * 1024;
 
+    private static delegate* unmanaged[Cdecl]<nuint, int> trim;
+
     /// <summary>Once, before the window opens; does nothing off glibc.</summary>
     public static void KeepSmall()
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc) ||
             !NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt))
             return;
+        if (NativeLibrary.TryGetExport(libc, "malloc_trim", out var giveBack)) trim = (delegate* unmanaged[Cdecl]<nuint, int>)giveBack;
         var set = (delegate* unmanaged[Cdecl]<int, int, int>)mallopt;
         // mallopt answers 1 on success.
         if (set(MmapThreshold, LargeBlock) != 1 || set(TrimThreshold, LargeBlock) != 1 || set(ArenaMax, 2) != 1)
             Log.Warning("The C heap's thresholds could not be set; the window may hold more memory than it uses.");
+    }
+
+    /// <summary>
+    /// Hands the free pages inside the heap back to the system, not only those at its top: after a screen is built
+    /// or the compiler has worked through a batch of methods, what they freed lies between blocks still in use, and
+    /// the heap's own trimming never reaches it (1 to 2 MiB in play). A few milliseconds; nothing before
+    /// <see cref="KeepSmall"/> or off glibc.
+    /// </summary>
+    public static void GiveBack()
+    {
+        if (trim != null) trim(0);
     }
 }

@@ -262,7 +262,16 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         EngineBlend blend, string label)
     {
         if (vertices.IsEmpty || indices.Length < 3) return;
-        if (texture != null) KeepWholeIfDrawnLarge(texture, vertices, indices, label);
+        if (texture is { HalfSize: true } && !wholePages.Contains(texture.Id) &&
+            DrawnAboveHalf(texture.Width, texture.Height, vertices, indices) is { } at)
+        {
+            if (texture.LaterDetail is { } later && MovedTo(later, vertices) is { } moved)
+            {
+                texture = later;
+                vertices = moved.AsSpan(0, vertices.Length);
+            }
+            else LoadWhole(texture, label, at);
+        }
         var (id, flipV) = TextureId(texture);
         if (Recording)
         {
@@ -474,6 +483,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             if (free != shown && free != last) recorded = free;
         recorded.Clear();
         if (retired.Count > 0) UnloadRetired();
+        ForgetIdleLayers();
     }
 
     /// <summary>
@@ -828,6 +838,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (texture is EngineRenderTexture rt && targets.Remove(rt, out var buffer)) Raylib.UnloadRenderTexture(buffer);
         if (textures.Remove(texture.Id, out var uploaded)) Raylib.UnloadTexture(uploaded.Texture);
         if (texture.Detail is { } detail && textures.Remove(detail.Id, out var cut)) Raylib.UnloadTexture(cut.Texture);
+        if (texture.LaterDetail is { } later && textures.Remove(later.Id, out var read)) Raylib.UnloadTexture(read.Texture);
     }
 
     public void Dispose()
@@ -954,8 +965,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             return (uploaded.Texture.Id, false);
         if (texture is DetailTexture detail)
         {
-            // Filled as its page loads.
+            // Filled as its page loads, or read from the page's file when first drawn.
             TextureId(detail.Page);
+            if (!detail.WithPage && !textures.ContainsKey(detail.Id) && detail.Page.FilePath is { } file)
+                textures[detail.Id] = (Upload(detail, file), detail.Version);
             return (textures.TryGetValue(texture.Id, out var cut) ? cut.Texture.Id : Rlgl.GetTextureIdDefault(), false);
         }
         if (uploaded.Texture.Id != 0) Raylib.UnloadTexture(uploaded.Texture);
@@ -992,17 +1005,38 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// </summary>
     private const float FullSizeStep = 1.45f;
 
-    private void KeepWholeIfDrawnLarge(Texture texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, string label)
+    /// <summary>True once a half-size page has been loaded whole.</summary>
+    internal bool LoadedWhole(Texture page) => wholePages.Contains(page.Id);
+
+    /// <summary>A page drawn above half size where no detail texture holds the drawing: loaded whole from now on.</summary>
+    private void LoadWhole(Texture texture, string label, Vector2 at)
     {
-        if (!texture.HalfSize || wholePages.Contains(texture.Id)) return;
-        if (!DrawnAboveHalf(texture.Width, texture.Height, vertices, indices)) return;
         wholePages.Add(texture.Id);
-        Log.Info($"Texture '{texture.Name}' is drawn above half its size ({label}); it is loaded whole.");
+        Log.Info($"Texture '{texture.Name}' is drawn above half its size ({label}, at {at.X:F0}, {at.Y:F0} on the page); it is loaded whole.");
         if (textures.TryGetValue(texture.Id, out var half)) retired.Add(half.Texture);
         textures[texture.Id] = (Upload(texture), texture.Version);
         if (texture.Detail is { } detail && !textures.ContainsKey(detail.Id))
             textures[detail.Id] = (Upload(detail, texture.FilePath), detail.Version);
         ForgetKept();
+    }
+
+    private DrawVertex[] movedVertices = new DrawVertex[64];
+
+    /// <summary>A drawing's vertices with their UVs in a detail texture, when one of its areas holds them all.</summary>
+    private DrawVertex[]? MovedTo(DetailTexture detail, ReadOnlySpan<DrawVertex> vertices)
+    {
+        var page = new Vector2(detail.Page.Width, detail.Page.Height);
+        if (!detail.TryFind(vertices[0].Uv * page, out var area)) return null;
+        if (movedVertices.Length < vertices.Length) movedVertices = new DrawVertex[Math.Max(vertices.Length, 2 * movedVertices.Length)];
+        var shift = new Vector2(area.AtX - area.X, area.AtY - area.Y);
+        var size = new Vector2(detail.Width, detail.Height);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var onPage = vertices[i].Uv * page;
+            if (!area.Holds(onPage)) return null;
+            movedVertices[i] = vertices[i] with { Uv = (onPage + shift) / size };
+        }
+        return movedVertices;
     }
 
     private void UnloadRetired()
@@ -1011,7 +1045,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         retired.Clear();
     }
 
-    internal static bool DrawnAboveHalf(int width, int height, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    /// <summary>Where on the texture (in its pixels) the first triangle drawn above half size samples; null for none.</summary>
+    internal static Vector2? DrawnAboveHalf(int width, int height, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
     {
         var texels = new Vector2(width, height);
         for (var i = 0; i + 2 < indices.Length; i += 3)
@@ -1029,9 +1064,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // Texels per pixel along x and along y; the larger is what picks the level.
             var alongX = (t1 * e2.Y - t2 * e1.Y) / area;
             var alongY = (t2 * e1.X - t1 * e2.X) / area;
-            if (MathF.Max(alongX.LengthSquared(), alongY.LengthSquared()) < FullSizeStep * FullSizeStep) return true;
+            if (MathF.Max(alongX.LengthSquared(), alongY.LengthSquared()) < FullSizeStep * FullSizeStep)
+                return (p.Uv + q.Uv + r.Uv) / 3f * texels;
         }
-        return false;
+        return null;
     }
 
     private static Texture2D Upload(Texture texture) => Upload(texture, texture.FilePath);
@@ -1097,8 +1133,27 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         return buffer;
     }
 
+    /// <summary>
+    /// Window frames after which layers no drawing has taken are let go: a window-sized layer is 2.3 MiB of the
+    /// renderer's memory, and most are only used while a change of screen wipes or a shaped hole shows.
+    /// </summary>
+    internal int LayerIdleFrames { get; set; } = 300;
+
+    private int framesSinceLayer;
+
+    /// <summary>Layers kept for the next drawing that takes one.</summary>
+    internal int SpareLayers => freeLayers.Count;
+
+    /// <summary>Counts a window frame and lets the spare layers go once none has been taken for a while.</summary>
+    private void ForgetIdleLayers()
+    {
+        if (freeLayers.Count == 0 || ++framesSinceLayer < LayerIdleFrames) return;
+        while (freeLayers.Count > 0) Raylib.UnloadRenderTexture(freeLayers.Pop());
+    }
+
     private RenderTexture2D TakeLayer(int width, int height)
     {
+        framesSinceLayer = 0;
         while (freeLayers.Count > 0)
         {
             var layer = freeLayers.Pop();

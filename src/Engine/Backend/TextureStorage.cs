@@ -37,7 +37,11 @@ internal static unsafe class TextureStorage
                 texture = Mipmapped(width, height);
                 return texture.Id != 0;
             },
-            (band, y, rows) => Rlgl.UpdateTexture(texture.Id, 0, y, texture.Width, rows, Format, band))
+            (band, y, rows) =>
+            {
+                Rlgl.UpdateTexture(texture.Id, 0, y, texture.Width, rows, Format, band);
+                return true;
+            })
             ? Finish(texture)
             : Discard(texture);
     }
@@ -71,7 +75,7 @@ internal static unsafe class TextureStorage
                 // The renderer may make the level later, in its own threads; the copy must find it made.
                 gl.Finish();
                 gl.CopyImageSubData(band, GlTexture2D, 1, 0, 0, 0, half.Id, GlTexture2D, 0, 0, y / 2, 0, width / 2, rows / 2, 1);
-                if (detail == null) return;
+                if (detail == null) return true;
                 foreach (var area in detail.Areas)
                 {
                     int top = Math.Max(y, area.Y), bottom = Math.Min(y + rows, area.Y + area.Height);
@@ -79,6 +83,7 @@ internal static unsafe class TextureStorage
                     gl.CopyImageSubData(band, GlTexture2D, 0, area.X, top - y, 0, full.Id, GlTexture2D, 0,
                         area.AtX, area.AtY + top - area.Y, 0, area.Width, bottom - top, 1);
                 }
+                return true;
             });
         if (band != 0) Rlgl.UnloadTexture(band);
         if (!loaded)
@@ -101,6 +106,8 @@ internal static unsafe class TextureStorage
         var scratch = (byte*)NativeMemory.Alloc((nuint)(widest * 4 * BandRows));
         try
         {
+            // The file is read no further than the last row an area needs.
+            var end = detail.Areas.Max(a => a.Y + a.Height);
             var loaded = texture.Id != 0 && Stream(path, (width, _) => width == detail.Page.Width, (pixels, y, rows) =>
             {
                 foreach (var area in detail.Areas)
@@ -113,6 +120,7 @@ internal static unsafe class TextureStorage
                             area.Width * 4, area.Width * 4);
                     Rlgl.UpdateTexture(texture.Id, area.AtX, area.AtY + top - area.Y, area.Width, bottom - top, Format, scratch);
                 }
+                return y + rows < end;
             });
             if (loaded) return Finish(texture);
         }
@@ -129,8 +137,8 @@ internal static unsafe class TextureStorage
     }
 
     /// <summary>
-    /// Reads a PNG a band of rows at a time into <paramref name="take"/>, after <paramref name="begin"/> has made room
-    /// for a picture of its size (false: not taken). False when the file cannot be opened, is not a PNG this reader
+    /// Reads a PNG a band of rows at a time into <paramref name="take"/> (until it wants no more), after
+    /// <paramref name="begin"/> has made room for a picture of its size (false: not taken). False when the file cannot be opened, is not a PNG this reader
     /// takes, or breaks off (logged).
     /// </summary>
     private static bool Stream(string path, Func<int, int, bool> begin, BandTaker take)
@@ -159,7 +167,7 @@ internal static unsafe class TextureStorage
                 for (var y = 0; y < height;)
                 {
                     var n = rows.Read(band);
-                    take(pixels, y, n);
+                    if (!take(pixels, y, n)) break;
                     y += n;
                 }
                 return true;
@@ -176,7 +184,8 @@ internal static unsafe class TextureStorage
         }
     }
 
-    private delegate void BandTaker(byte* pixels, int y, int rows);
+    /// <summary>Takes a band of rows; false when no more are needed.</summary>
+    private delegate bool BandTaker(byte* pixels, int y, int rows);
 
     private static Texture2D Mipmapped(int width, int height)
     {

@@ -25,6 +25,8 @@ public static class CodeWarmUp
         {
             var clock = Stopwatch.StartNew();
             var count = Run(parts);
+            // The compiler's working memory, freed by now.
+            Backend.NativeHeap.GiveBack();
             Log.Info($"Code warm-up: {count} methods compiled in {clock.Elapsed.TotalMilliseconds:0} ms.");
         })
         {

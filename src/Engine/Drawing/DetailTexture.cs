@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Glimmerfall.Engine.Drawing;
 
 /// <summary>One area of a page kept at full size, and where it lies in the page's detail texture.</summary>
@@ -5,6 +7,10 @@ public readonly record struct DetailArea(int X, int Y, int Width, int Height, in
 {
     public bool Holds(int x, int y, int width, int height) =>
         x >= X && y >= Y && x + width <= X + Width && y + height <= Y + Height;
+
+    /// <summary>A point of the page (in its pixels) with a pixel of the area on every side, for the renderer's filtering.</summary>
+    public bool Holds(Vector2 onPage) =>
+        onPage.X >= X + 1 && onPage.Y >= Y + 1 && onPage.X <= X + Width - 1 && onPage.Y <= Y + Height - 1;
 }
 
 /// <summary>
@@ -22,17 +28,34 @@ public sealed class DetailTexture : Texture
 
     private const int MaxWidth = 2048;
 
-    private DetailTexture(Texture page, IReadOnlyList<DetailArea> areas, int width, int height)
-        : base(page.Name + " detail", width, height)
+    private DetailTexture(Texture page, IReadOnlyList<DetailArea> areas, int width, int height, bool withPage)
+        : base(page.Name + (withPage ? " detail" : " later detail"), width, height)
     {
         Page = page;
         Areas = areas;
+        WithPage = withPage;
     }
 
     /// <summary>The half-size page these pixels come from.</summary>
     public Texture Page { get; }
 
+    /// <summary>Filled as the page loads; otherwise read from the page's file when first needed.</summary>
+    public bool WithPage { get; }
+
     public IReadOnlyList<DetailArea> Areas { get; }
+
+    /// <summary>The area that holds a point of the page (in its pixels) with room for filtering around it, if any.</summary>
+    public bool TryFind(Vector2 onPage, out DetailArea area)
+    {
+        foreach (var a in Areas)
+        {
+            if (!a.Holds(onPage)) continue;
+            area = a;
+            return true;
+        }
+        area = default;
+        return false;
+    }
 
     /// <summary>The area that holds a rectangle of the page, if any.</summary>
     public bool TryFind(int x, int y, int width, int height, out DetailArea area)
@@ -51,7 +74,8 @@ public sealed class DetailTexture : Texture
     /// The areas of a page that hold the given rectangles of it (overlapping ones joined), laid in rows; null when
     /// there are none.
     /// </summary>
-    internal static DetailTexture? Cut(Texture page, IEnumerable<(int X, int Y, int Width, int Height)> rectangles)
+    internal static DetailTexture? Cut(Texture page, IEnumerable<(int X, int Y, int Width, int Height)> rectangles,
+        bool withPage = true)
     {
         int pageWidth = page.Width, pageHeight = page.Height;
         var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
@@ -80,7 +104,7 @@ public sealed class DetailTexture : Texture
             width = Math.Max(width, atX);
             rowHeight = Math.Max(rowHeight, h);
         }
-        return new DetailTexture(page, areas, width, atY + Up(rowHeight));
+        return new DetailTexture(page, areas, width, atY + Up(rowHeight), withPage);
     }
 
     /// <summary>Joins boxes that overlap or touch until none do.</summary>

@@ -40,6 +40,12 @@ public sealed class SpriteAtlas
     /// </summary>
     public static IReadOnlyCollection<string> DrawnLarge { get; set; } = [];
 
+    /// <summary>
+    /// Sprites drawn at more than their design size only at times (in popups) and at it elsewhere: drawn from the
+    /// page, and from their page's later detail texture (read when first needed) whenever they are drawn larger.
+    /// </summary>
+    public static IReadOnlyCollection<string> DrawnLargeAtTimes { get; set; } = [];
+
     public IReadOnlyCollection<string> MissingNames => missing;
 
     /// <summary>Reads a manifest and its pages from a folder; a broken or missing manifest gives an empty atlas.</summary>
@@ -53,10 +59,14 @@ public sealed class SpriteAtlas
         }
         var manifest = AtlasManifest.Load(File.ReadAllText(manifestPath), message => Log.Warning("atlas: " + message));
         var pageTextures = manifest.Pages.Select((p, i) => Texture.FromFileAtHalfSize(Path.Combine(folder, p.File),
-            manifest.Sprites.Values.Where(s => s.Page == i && (s.IsSliced || DrawnLarge.Contains(s.Name)))
-                .Select(s => (s.X, s.Y, s.Width, s.Height)))).ToArray();
+            Areas(manifest, i, s => s.IsSliced || DrawnLarge.Contains(s.Name)),
+            Areas(manifest, i, s => !s.IsSliced && !DrawnLarge.Contains(s.Name) && DrawnLargeAtTimes.Contains(s.Name)))).ToArray();
         return new SpriteAtlas(manifest, pageTextures);
     }
+
+    private static IEnumerable<(int X, int Y, int Width, int Height)> Areas(AtlasManifest manifest, int page,
+        Func<AtlasSprite, bool> which) =>
+        manifest.Sprites.Values.Where(s => s.Page == page && which(s)).Select(s => (s.X, s.Y, s.Width, s.Height));
 
     public bool Contains(string name) => Manifest.TryGet(name, out _);
 

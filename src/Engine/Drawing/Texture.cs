@@ -46,6 +46,12 @@ public class Texture
     /// <summary>A half-size page's areas kept at full size; null when it has none.</summary>
     public DetailTexture? Detail { get; private set; }
 
+    /// <summary>
+    /// A half-size page's areas kept at full size once one of them is drawn larger than half size: such drawings are
+    /// sent to it in place of the page. Null when it has none.
+    /// </summary>
+    public DetailTexture? LaterDetail { get; private set; }
+
     public PixelImage? Image { get; private set; }
 
     /// <summary>Raised by every pixel change so the device knows to upload again.</summary>
@@ -62,14 +68,17 @@ public class Texture
 
     /// <summary>
     /// A PNG page kept at half size, with the given rectangles of it (in its pixels) at full size in its detail
-    /// texture. A page with an odd side is kept whole (its half levels would not line up with its own).
+    /// texture, and the rectangles drawn large only at times (a popup's pictures) in one read when first drawn so. A
+    /// page with an odd side is kept whole (its half levels would not line up with its own).
     /// </summary>
-    public static Texture FromFileAtHalfSize(string path, IEnumerable<(int X, int Y, int Width, int Height)> fullSize)
+    public static Texture FromFileAtHalfSize(string path, IEnumerable<(int X, int Y, int Width, int Height)> fullSize,
+        IEnumerable<(int X, int Y, int Width, int Height)>? fullSizeLater = null)
     {
         var page = FromFile(path);
         if (page.FilePath == null || page.Width % 2 != 0 || page.Height % 2 != 0) return page;
         var half = new Texture(page.Name, page.Width, page.Height) { FilePath = path, HalfSize = true };
         half.Detail = DetailTexture.Cut(half, fullSize);
+        if (fullSizeLater != null) half.LaterDetail = DetailTexture.Cut(half, fullSizeLater, withPage: false);
         return half;
     }
 

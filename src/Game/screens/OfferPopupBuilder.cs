@@ -15,17 +15,21 @@ namespace Glimmerfall.Screens;
 /// </summary>
 internal static class OfferPopupBuilder
 {
+    /// <summary>Each offer's picture, drawn at more than twice its design size.</summary>
+    public static readonly string[] Pictures =
+        ["img_starterpack", "img_rubypack", "img_diamond", "img_amethyst", "img_emerald", "img_sapphire", "img_garnet", "img_weeken"];
+
     public static void BuildAll(ScreenRoots roots)
     {
         var catalogue = ShopCatalogue.ShopItems();
-        Build<StarterPackPopupHandler>(roots, "StarterPackPopup", "Starter Pack", "img_starterpack", "Only once: a great start!", catalogue);
-        Build<RubyBundlePopupHandler>(roots, "RubyBundlePopup", "Ruby Pack", "img_rubypack", "A weekend treasure!", catalogue);
-        Build<DiamondBundlePopupHandler>(roots, "DiamondBundlePopup", "Diamond Pack", "img_diamond", "A weekend treasure!", catalogue);
-        Build<AmethystBundlePopupHandler>(roots, "AmethystBundlePopup", "Amethyst Pack", "img_amethyst", "Sparkle for less!", catalogue);
-        Build<EmeraldBundlePopupHandler>(roots, "EmeraldBundlePopup", "Emerald Pack", "img_emerald", "A pack full of boosters!", catalogue);
-        Build<SapphireBundlePopupHandler>(roots, "SapphireBundlePopup", "Sapphire Pack", "img_sapphire", "For the keen collector!", catalogue);
-        Build<GarnetBundlePopupHandler>(roots, "GarnetBundlePopup", "Garnet Pack", "img_garnet", "A mountain of coins!", catalogue);
-        Build<TopazBundlePopupHandler>(roots, "TopazBundlePopup", "Topaz Pack", "img_weeken", "The biggest treasure of all!", catalogue);
+        Build<StarterPackPopupHandler>(roots, "StarterPackPopup", "Starter Pack", Pictures[0], "Only once: a great start!", catalogue);
+        Build<RubyBundlePopupHandler>(roots, "RubyBundlePopup", "Ruby Pack", Pictures[1], "A weekend treasure!", catalogue);
+        Build<DiamondBundlePopupHandler>(roots, "DiamondBundlePopup", "Diamond Pack", Pictures[2], "A weekend treasure!", catalogue);
+        Build<AmethystBundlePopupHandler>(roots, "AmethystBundlePopup", "Amethyst Pack", Pictures[3], "Sparkle for less!", catalogue);
+        Build<EmeraldBundlePopupHandler>(roots, "EmeraldBundlePopup", "Emerald Pack", Pictures[4], "A pack full of boosters!", catalogue);
+        Build<SapphireBundlePopupHandler>(roots, "SapphireBundlePopup", "Sapphire Pack", Pictures[5], "For the keen collector!", catalogue);
+        Build<GarnetBundlePopupHandler>(roots, "GarnetBundlePopup", "Garnet Pack", Pictures[6], "A mountain of coins!", catalogue);
+        Build<TopazBundlePopupHandler>(roots, "TopazBundlePopup", "Topaz Pack", Pictures[7], "The biggest treasure of all!", catalogue);
     }
 
     private static void Build<THandler>(ScreenRoots roots, string name, string title, string picture, string tagline,

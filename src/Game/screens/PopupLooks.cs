@@ -100,11 +100,13 @@ internal static class PopupLooks
         SpriteButton(panel.SceneObject, "closeButton", "icon_fail", new Vector2(Half(size.X) - CornerInset, Half(size.Y) - CornerInset),
             handler, method, 0.9f);
 
+    public const string RoundButtonSprite = "button_round";
+
     /// <summary>A round blue button with a white glyph, handing back the glyph for a switch that changes it.</summary>
     public static ClickableItem RoundButton(SceneObject parent, string name, string glyph, Vector2 at, SceneObject handler,
         string method, out SpriteRenderer glyphSprite, float scale = 1f)
     {
-        var button = SpriteButton(parent, name, "button_round", at, handler, method, scale);
+        var button = SpriteButton(parent, name, RoundButtonSprite, at, handler, method, scale);
         glyphSprite = Icon(button.SceneObject, "glyph", glyph, new Vector2(0f, 0.03f), 0.8f);
         return button;
     }

@@ -1,3 +1,4 @@
+using Glimmerfall.Play;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Screens;
@@ -5,6 +6,16 @@ namespace Glimmerfall.Screens;
 /// <summary>Every popup of the game flow and the store, added to the main scene's popup root.</summary>
 public static class PopupScreens
 {
+    /// <summary>
+    /// The sprites the popups draw at more than their design size: the offers' pictures, the boosters and the reward
+    /// chest in their glows, the sound switches' round buttons, and the question popups' heart and moon.
+    /// </summary>
+    public static IEnumerable<string> DrawnLarge =>
+    [
+        .. OfferPopupBuilder.Pictures, .. BoosterInfo.All.Select(b => b.Sprite), PopupLooks.RoundButtonSprite, "chest",
+        QuestionPopupBuilder.HeartSprite, QuestionPopupBuilder.MoonSprite,
+    ];
+
     public static void Build(ScreenRoots roots)
     {
         ClearPopupBuilder.Build(roots);

@@ -12,12 +12,16 @@ namespace Glimmerfall.Screens;
 /// </summary>
 internal static class QuestionPopupBuilder
 {
+    public const string HeartSprite = "block_r";
+
+    public const string MoonSprite = "block_p";
+
     public static void BuildAll(ScreenRoots roots)
     {
         Build<HavingFunPopupHandler>(roots, "HavingFunPopup", "Having fun?", "Are you enjoying Glimmerfall?",
             ("Love it!", nameof(HavingFunPopupHandler.OnClickLoveIt), "loveButton"),
             ("Not really", nameof(HavingFunPopupHandler.OnClickNotReally), "notReallyButton"),
-            face => PopupLooks.Icon(face, "heart", "block_r", QuestionPopupLayout.Picture, QuestionPopupLayout.HeartScale));
+            face => PopupLooks.Icon(face, "heart", HeartSprite, QuestionPopupLayout.Picture, QuestionPopupLayout.HeartScale));
         Build<RateUsPopupHandler>(roots, "RateUsPopup", "Rate us", "Would you give Glimmerfall five stars in the store?",
             ("Sure!", nameof(RateUsPopupHandler.OnClickSure), "sureButton"),
             ("No, thanks", nameof(RateUsPopupHandler.OnClickNoThanks), "noThanksButton"),
@@ -29,7 +33,7 @@ internal static class QuestionPopupBuilder
         Build<ExitPopupHandler>(roots, "ExitPopup", "Leaving?", "Do you really want to quit Glimmerfall?",
             ("Quit", nameof(ExitPopupHandler.OnClickQuit), "quitButton"),
             ("Stay", nameof(ExitPopupHandler.OnClickClose), "stayButton"),
-            face => PopupLooks.Icon(face, "moon", "block_p", QuestionPopupLayout.Picture, QuestionPopupLayout.MoonScale));
+            face => PopupLooks.Icon(face, "moon", MoonSprite, QuestionPopupLayout.Picture, QuestionPopupLayout.MoonScale));
     }
 
     private static void Build<THandler>(ScreenRoots roots, string name, string title, string message,

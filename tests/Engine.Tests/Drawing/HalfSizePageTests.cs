@@ -18,6 +18,7 @@ public sealed class HalfSizePageTests : IDisposable
     public void Dispose()
     {
         SpriteAtlas.DrawnLarge = [];
+        SpriteAtlas.DrawnLargeAtTimes = [];
         Directory.Delete(folder, recursive: true);
     }
 
@@ -88,21 +89,29 @@ public sealed class HalfSizePageTests : IDisposable
             new AtlasSprite("panel", 0, 100, 20, 40, 40, BorderLeft: 10, BorderRight: 10, BorderTop: 10, BorderBottom: 10),
             new AtlasSprite("face", 0, 10, 70, 30, 30),
             new AtlasSprite("gem", 0, 180, 80, 30, 30),
+            new AtlasSprite("prize", 0, 200, 10, 40, 40),
         };
         File.WriteAllText(Path.Combine(folder, "atlas.json"), new AtlasManifest([new AtlasPage("atlas0.png", 256, 128)], sprites).ToJson());
         SpriteAtlas.DrawnLarge = ["face"];
+        // A name in both lists is kept with the page.
+        SpriteAtlas.DrawnLargeAtTimes = ["prize", "face"];
 
         var atlas = SpriteAtlas.Load(folder);
 
         var page = atlas.Resolve("gem").Texture;
         Assert.True(page.HalfSize);
         Assert.Equal(new Rect(180 / 256f, 80 / 128f, 30 / 256f, 30 / 128f), atlas.Resolve("gem").Uv);
+        // Drawn from the page, and kept in the later detail for the times it is drawn larger.
+        Assert.Same(page, atlas.Resolve("prize").Texture);
+        Assert.True(page.LaterDetail!.TryFind(200, 10, 40, 40, out DetailArea _));
+        Assert.False(page.LaterDetail.WithPage);
+        Assert.False(page.LaterDetail.TryFind(10, 70, 30, 30, out DetailArea _));
         foreach (var name in new[] { "panel", "face" })
         {
             var frame = atlas.Resolve(name);
             var sprite = atlas.Manifest.Sprites[name];
             var detail = Assert.IsType<DetailTexture>(frame.Texture);
-            Assert.Same(page, detail.Page);
+            Assert.Same(page.Detail, detail);
             Assert.True(detail.TryFind(sprite.X, sprite.Y, sprite.Width, sprite.Height, out var area));
             // The frame's corner in the detail texture is the sprite's corner on the page.
             Assert.Equal(sprite.X - area.X + area.AtX, frame.Uv.X * detail.Width, 3);
@@ -134,7 +143,7 @@ public sealed class HalfSizePageTests : IDisposable
         const int size = 256;
         var quad = Quad(size, texelsPerPixel, degrees);
 
-        Assert.Equal(above, RaylibRenderDevice.DrawnAboveHalf(size, size, quad, [0, 1, 2, 0, 2, 3]));
+        Assert.Equal(above, RaylibRenderDevice.DrawnAboveHalf(size, size, quad, [0, 1, 2, 0, 2, 3]) != null);
     }
 
     [Fact]
@@ -147,9 +156,12 @@ public sealed class HalfSizePageTests : IDisposable
         DrawVertex[] flat = [new(Vector2.Zero, Vector2.Zero, Color.White), new(Vector2.One, Vector2.One, Color.White),
             new(new Vector2(2f, 2f), new Vector2(0.001f, 0f), Color.White)];
 
-        Assert.True(RaylibRenderDevice.DrawnAboveHalf(256, 256, both, [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7]));
-        Assert.False(RaylibRenderDevice.DrawnAboveHalf(256, 256, flat, [0, 1, 2]));
-        Assert.False(RaylibRenderDevice.DrawnAboveHalf(256, 256, large, [0, 1, 9]));
+        // The large quad's first triangle is told, by where it samples: the middle of its lower-left half.
+        var at = RaylibRenderDevice.DrawnAboveHalf(256, 256, both, [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7]);
+        Assert.Equal(128f / 3f, at!.Value.X, 3);
+        Assert.Equal(64f / 3f, at.Value.Y, 3);
+        Assert.Null(RaylibRenderDevice.DrawnAboveHalf(256, 256, flat, [0, 1, 2]));
+        Assert.Null(RaylibRenderDevice.DrawnAboveHalf(256, 256, large, [0, 1, 9]));
     }
 
     /// <summary>A square of a 64-texel area of the texture, drawn at the given texels per pixel and turned.</summary>

@@ -349,17 +349,16 @@ public class WindowDeviceTests
 
     /// <summary>
     /// A page kept at half size draws what the whole page draws, pixel for pixel: at the design size (two texels a
-    /// pixel, where the renderer samples the half-size level), its detail areas at one and a half times that, and a
-    /// drawing larger than half size elsewhere, for which the device loads the page whole.
+    /// pixel, where the renderer samples the half-size level), its detail areas at one and a half times that (those
+    /// loaded with the page, and those the device moves a larger drawing of the page to), and a drawing larger than
+    /// half size elsewhere, for which the device loads the page whole.
     /// </summary>
     [SkippableFact]
     public void HalfSizePage_DrawsWhatTheWholePageDraws()
     {
         using var display = WindowDisplay.Take();
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "half page test", Width = 64, Height = 64 });
-        Skip.If(backend == null, "the window could not be opened");
+        var (backend, device) = OpenSmallWindow("half page test");
         using var _ = backend;
-        var device = (RaylibRenderDevice)backend.Render;
         var folder = Directory.CreateTempSubdirectory("half-page-").FullName;
         try
         {
@@ -370,8 +369,9 @@ public class WindowDeviceTests
             random.NextBytes(texels);
             File.WriteAllBytes(path, PngRowsTests.Encode(texels, width, height, _ => 0));
             var whole = Texture.FromFile(path);
-            var half = Texture.FromFileAtHalfSize(path, [(140, 20, 40, 40)]);
+            var half = Texture.FromFileAtHalfSize(path, [(140, 20, 40, 40)], [(30, 70, 40, 40)]);
             var detail = half.Detail!;
+            var onPageLater = new Rect(30f / width, 70f / height, 40f / width, 40f / height);
             Assert.True(detail.TryFind(140, 20, 40, 40, out var area));
             var target = new RenderTexture(200, 100, "half page");
             var page = new Rect(0f, 0f, 1f, 1f);
@@ -393,12 +393,64 @@ public class WindowDeviceTests
             AssertSame(Draw(whole, page, width / 2f, height / 2f), Draw(half, page, width / 2f, height / 2f), "the design size");
             AssertSame(Draw(whole, onPage, 30f, 30f), Draw(detail, inDetail, 30f, 30f), "a detail area, larger");
             AssertSame(Draw(whole, onPage, 20f, 20f), Draw(detail, inDetail, 20f, 20f), "a detail area, at the design size");
+            // An area kept for the times it is drawn larger: from the page at its design size, from the later detail
+            // above it (the device moves the drawing there), and the page stays at half size.
+            AssertSame(Draw(whole, onPageLater, 20f, 20f), Draw(half, onPageLater, 20f, 20f), "an area drawn at times, at the design size");
+            AssertSame(Draw(whole, onPageLater, 30f, 30f), Draw(half, onPageLater, 30f, 30f), "an area drawn at times, larger");
+            Assert.False(device.LoadedWhole(half));
             AssertSame(Draw(whole, page, 190f, 95f), Draw(half, page, 190f, 95f), "the page, larger");
+            Assert.True(device.LoadedWhole(half));
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A layer drawn once is kept for the next one, and let go after a run of window frames without one.</summary>
+    [SkippableFact]
+    public void Layers_AreKeptForTheNext_AndLetGoOnceIdle()
+    {
+        using var display = WindowDisplay.Take();
+        var (backend, device) = OpenSmallWindow("layer test");
+        using var _ = backend;
+        var target = new RenderTexture(32, 32, "layered");
+        device.LayerIdleFrames = 20;
+
+        void Frame(bool withLayer)
+        {
+            backend.BeginDrawing();
+            if (withLayer)
+            {
+                device.BeginTarget(target);
+                device.BeginLayer("veil");
+                Square(device, null, 0f, 0f, 16f, Color.Red, BlendMode.Alpha);
+                device.EndLayer();
+                device.EndTarget();
+            }
+            device.BeginTarget(null);
+            device.Clear(Color.Black);
+            device.EndTarget();
+            device.EndWindowFrame();
+            backend.EndDrawing();
+        }
+
+        Frame(withLayer: true);
+        Assert.Equal(1, device.SpareLayers);
+        for (var frame = 0; frame < 40; frame++) Frame(withLayer: frame % 15 == 14);
+        Assert.Equal(1, device.SpareLayers);
+        for (var frame = 0; frame < 25; frame++) Frame(withLayer: false);
+        Assert.Equal(0, device.SpareLayers);
+        Frame(withLayer: true);
+        Assert.Equal(1, device.SpareLayers);
+    }
+
+    /// <summary>A 64 x 64 window and its device; the test is skipped where none opens.</summary>
+    private static (RaylibBackend Backend, RaylibRenderDevice Device) OpenSmallWindow(string title)
+    {
+        var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 64, Height = 64 });
+        Skip.If(backend == null, "the window could not be opened");
+        return (backend, (RaylibRenderDevice)backend.Render);
     }
 
     private static void AssertSame(PixelImage expected, PixelImage actual, string what)

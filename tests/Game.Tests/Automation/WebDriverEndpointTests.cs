@@ -96,6 +96,15 @@ public sealed class WebDriverEndpointTests : AutomationTest
     [InlineData("/cookie", null, HttpStatusCode.NotFound, "unknown command", 9, "No WebDriver command is GET /session/")]
     [InlineData("/actions", """{"actions":[{"type":"wheel","actions":[]}]}""", HttpStatusCode.InternalServerError, "unsupported operation", 13, "Input sources of type \"wheel\"")]
     [InlineData("/vtp/FormatDisk", "{}", HttpStatusCode.NotFound, "unknown command", 9, "Unknown command: FormatDisk")]
+    // A value of the wrong kind where a text belongs is the client's mistake, and said so.
+    [InlineData("/element", """{"using":5,"value":"Label"}""", HttpStatusCode.BadRequest, "invalid argument", 13, "\"using\" must be a text, not 5.")]
+    [InlineData("/element", """{"using":"name","value":{"a":1}}""", HttpStatusCode.BadRequest, "invalid argument", 13, "\"value\" must be a text, not {")]
+    [InlineData("/timeouts", """{"type":5,"ms":3}""", HttpStatusCode.BadRequest, "invalid argument", 13, "\"type\" must be a text, not 5.")]
+    [InlineData("/element/4242/value", """{"text":7}""", HttpStatusCode.BadRequest, "invalid argument", 13, "\"text\" must be a text, not 7.")]
+    [InlineData("/element/4242/value", """{"value":["a",2]}""", HttpStatusCode.BadRequest, "invalid argument", 13, "Each key of \"value\" must be a text, not 2.")]
+    [InlineData("/touch/click", """{"element":5}""", HttpStatusCode.BadRequest, "invalid argument", 13, "\"element\" must be a text, not 5.")]
+    [InlineData("/touch/perform", """{"actions":[{"action":"press","options":{"element":5}}]}""", HttpStatusCode.BadRequest, "invalid argument", 13, "\"element\" must be a text, not 5.")]
+    [InlineData("/actions", """{"actions":[{"type":"pointer","id":"f","actions":[{"type":7}]}]}""", HttpStatusCode.BadRequest, "invalid argument", 13, "\"type\" must be a text, not 7.")]
     public void Errors_SayWhy_InEitherForm(string route, string? body, HttpStatusCode http, string code, int legacyStatus, string message)
     {
         var method = body == null && route != "/element" ? "GET" : "POST";
@@ -107,6 +116,22 @@ public sealed class WebDriverEndpointTests : AutomationTest
         Assert.StartsWith(message, w3c["value"]!["message"]!.GetValue<string>());
         Assert.Equal(legacyStatus, legacy["status"]!.GetValue<int>());
         Assert.StartsWith(message, legacy["value"]!["message"]!.GetValue<string>());
+    }
+
+    /// <summary>Any number of milliseconds a client sends is kept between none and ten minutes, however far out.</summary>
+    [Theory]
+    [InlineData("/timeouts", """{"implicit":1e20}""", 600_000)]
+    [InlineData("/timeouts", """{"implicit":1.7e308}""", 600_000)]
+    [InlineData("/timeouts", """{"type":"implicit","ms":-1e300}""", 0)]
+    [InlineData("/timeouts/implicit_wait", """{"ms":1e15}""", 600_000)]
+    [InlineData("/timeouts", """{"implicit":2500}""", 2500)]
+    public void ImplicitWait_IsClamped_HoweverLongTheClientAsks(string route, string body, long kept)
+    {
+        var session = Session();
+
+        Assert.Null(Value("POST", session + route, body));
+
+        Assert.Equal(kept, Value("GET", session + "/timeouts")!["implicit"]!.GetValue<long>());
     }
 
     /// <summary>W3C clients send the name, id and class name locators as CSS, escaped as CSS escapes them.</summary>

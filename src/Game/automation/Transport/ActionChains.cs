@@ -131,7 +131,7 @@ public static class ActionChains
     /// <summary>Older clients give a press its element and, optionally, a point counted from the element's top-left corner.</summary>
     private static TouchStep.Move MoveTo(JsonObject options)
     {
-        var element = options["element"]?.GetValue<string>();
+        var element = Text(options, "element");
         var offset = new Vector2(Number(options, "x"), Number(options, "y"));
         var fromCorner = element != null && (options["x"] != null || options["y"] != null);
         return new TouchStep.Move(offset, element, fromCorner);
@@ -140,8 +140,13 @@ public static class ActionChains
     public static string? ElementIdOf(JsonObject reference) =>
         (reference[WebDriverAnswers.ElementKey] ?? reference["ELEMENT"]) is JsonValue id && id.TryGetValue<string>(out var text) ? text : null;
 
-    private static string? Text(JsonObject node, string key) =>
-        node[key] is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+    /// <summary>A text parameter; null when it is absent or null. Any other kind of value is the client's mistake.</summary>
+    internal static string? Text(JsonObject node, string key) => node[key] switch
+    {
+        null => null,
+        JsonValue value when value.TryGetValue<string>(out var text) => text,
+        var other => throw new ArgumentException($"\"{key}\" must be a text, not {other.ToJsonString()}."),
+    };
 
     private static float Number(JsonObject node, string key, float fallback = 0f) => node[key] switch
     {

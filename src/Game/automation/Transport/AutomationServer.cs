@@ -115,6 +115,12 @@ public sealed class AutomationServer : IDisposable
             Log.Warning("The automation server could not read a request: " + e.Message);
             return;
         }
+        catch (Exception e)
+        {
+            // A request no check foresaw is still answered with what went wrong, never with an empty page.
+            Log.Error($"The automation server failed on {request.Method} {path}", e);
+            answer = Refuse(vtp, HttpStatusCode.InternalServerError, $"The request failed: {e.GetType().Name}: {e.Message}");
+        }
         var bytes = Encoding.UTF8.GetBytes(answer.Body.ToJsonString());
         context.Response.StatusCode = (int)answer.Status;
         context.Response.ContentType = "application/json; charset=utf-8";

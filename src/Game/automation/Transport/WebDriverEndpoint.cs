@@ -142,14 +142,14 @@ public sealed class WebDriverEndpoint(CommandGateway gateway)
         // W3C sends {"implicit": ms}; JSON Wire {"type": "implicit", "ms": ms}.
         if (p["implicit"] != null)
             return SetImplicitWait(s, Number(p, "implicit"));
-        if (p["type"]?.GetValue<string>() == "implicit")
+        if (ActionChains.Text(p, "type") == "implicit")
             return SetImplicitWait(s, Number(p, "ms"));
         return WebDriverAnswers.Success(s, null);
     }
 
     private static HttpAnswer SetImplicitWait(WebDriverSession s, double milliseconds)
     {
-        s.ImplicitWait = TimeSpan.FromMilliseconds(milliseconds);
+        s.SetImplicitWait(milliseconds);
         return WebDriverAnswers.Success(s, null);
     }
 
@@ -159,8 +159,8 @@ public sealed class WebDriverEndpoint(CommandGateway gateway)
     /// </summary>
     private HttpAnswer Find(WebDriverSession s, JsonObject p, string? within, bool multiple)
     {
-        var strategy = p["using"]?.GetValue<string>() ?? throw new ArgumentException("A find needs \"using\", the locator strategy.");
-        var selector = p["value"]?.GetValue<string>() ?? throw new ArgumentException("A find needs \"value\", the selector.");
+        var strategy = ActionChains.Text(p, "using") ?? throw new ArgumentException("A find needs \"using\", the locator strategy.");
+        var selector = ActionChains.Text(p, "value") ?? throw new ArgumentException("A find needs \"value\", the selector.");
         if (strategy == "css selector")
         {
             if (CssLocators.Translate(selector) is not { } game)
@@ -243,11 +243,14 @@ public sealed class WebDriverEndpoint(CommandGateway gateway)
 
     /// <summary>Send keys: W3C "text", or the JSON Wire array of key texts in "value".</summary>
     private static string KeysOf(JsonObject p) =>
-        p["text"]?.GetValue<string>()
-        ?? (p["value"] is JsonArray keys ? string.Concat(keys.Select(k => k?.GetValue<string>())) : throw new ArgumentException("Send keys needs \"text\"."));
+        ActionChains.Text(p, "text")
+        ?? (p["value"] is JsonArray keys
+            ? string.Concat(keys.Select(k => k is JsonValue key && key.TryGetValue<string>(out var text) ? text
+                : throw new ArgumentException($"Each key of \"value\" must be a text, not {k?.ToJsonString() ?? "null"}.")))
+            : throw new ArgumentException("Send keys needs \"text\"."));
 
     private static string ElementParameter(JsonObject p) =>
-        p["element"]?.GetValue<string>() ?? throw new ArgumentException("The touch command needs \"element\".");
+        ActionChains.Text(p, "element") ?? throw new ArgumentException("The touch command needs \"element\".");
 
     private static JsonObject Whole(JsonNode? answer, params string[] keys) =>
         new(keys.Select(k => KeyValuePair.Create(k, (JsonNode?)Whole(answer, k))));

@@ -12,9 +12,12 @@ public sealed class WebDriverSession(string id, bool w3c)
 
     public bool W3C => w3c;
 
-    public TimeSpan ImplicitWait
-    {
-        get => TimeSpan.FromMilliseconds(Interlocked.Read(ref implicitWaitMilliseconds));
-        set => Interlocked.Exchange(ref implicitWaitMilliseconds, (long)Math.Clamp(value.TotalMilliseconds, 0d, 600_000d));
-    }
+    public TimeSpan ImplicitWait => TimeSpan.FromMilliseconds(Interlocked.Read(ref implicitWaitMilliseconds));
+
+    /// <summary>
+    /// Sets the implicit wait, kept between none and ten minutes. Clamped before it becomes a time span: a client's
+    /// 1e20 ms is more than any time span holds.
+    /// </summary>
+    public void SetImplicitWait(double milliseconds) =>
+        Interlocked.Exchange(ref implicitWaitMilliseconds, (long)Math.Clamp(milliseconds, 0d, 600_000d));
 }
