@@ -191,8 +191,7 @@ public static class Program
 
     /// <summary>The level map is the current screen and no change of screen runs or waits.</summary>
     private static bool MapIsUp() =>
-        Scene.CurrentSceneName == Glimmerfall.Screens.LevelSceneHandler.SceneName && !Scene.IsLocked
-        && !Scene.State.ChangeRunning && Scene.State.PendingChanges.Count == 0;
+        Scene.CurrentSceneName == Glimmerfall.Screens.LevelSceneHandler.SceneName && !Scene.IsLocked && !Scene.IsChanging;
 
     private static bool BoardTakesMove() =>
         KRFUtils.GM is { } gm && gm.pump == gm.idlePump && gm.CanMove && gm.IsFinishDropAndMatch;

@@ -30,6 +30,9 @@ public sealed class LevelEditorDriver : Component
 
     private Level? original;
 
+    // The level the navigation opened the editor on (the play screen's), which the back key hands back.
+    private Level? enteredWith;
+
     // The edited level's text when it was opened or last saved.
     private string? savedText;
 
@@ -65,13 +68,19 @@ public sealed class LevelEditorDriver : Component
     public void OnEnterScene(object param)
     {
         if (param is Level level)
+        {
+            enteredWith = level;
             Open(level, level.GlobalIndex);
+        }
         else
             Log.Warning($"Level editor: entered with {param.GetType().Name} instead of a level; the grid is left as it was.");
     }
 
-    /// <summary>The back key goes back to the screen that opened the editor.</summary>
-    public void OnEscape() => Scene.Back();
+    /// <summary>
+    /// The back key goes back to the screen that opened the editor, with the level it opened the editor on: the play
+    /// screen takes only a level, and without one it would stay bare, with no board play and no controls.
+    /// </summary>
+    public void OnEscape() => Scene.Back(enteredWith);
 
     /// <summary>Leaving the editor saves unsaved edits, as changing level and quitting do.</summary>
     public void OnLeaveScene()

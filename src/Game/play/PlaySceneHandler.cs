@@ -272,8 +272,14 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
         if (first != null) ResetGame(first);
     }
 
+    /// <summary>
+    /// The overlay's edit button. The overlay stays touchable while the play screen fades out, so the second tap of a
+    /// double tap comes while the first one's change runs; it is ignored, or the editor would be entered twice and
+    /// the back key would lead from the editor to itself.
+    /// </summary>
     public void CallEditScene()
     {
+        if (Scene.IsChanging) return;
         STATOHelper.endStageEvent(false, 0, 0);
         Scene.ChangeTo("LevelEditorScene", currentLevel);
     }

@@ -36,6 +36,9 @@ public static partial class Scene
     /// <summary>While set, the back key is ignored. Nothing sets it: the lock calls have no effect.</summary>
     public static bool IsLocked => State.IsLocked;
 
+    /// <summary>Whether a scene change runs or waits to run.</summary>
+    public static bool IsChanging => State.ChangeRunning || State.PendingChanges.Count > 0;
+
     /// <summary>The names of left scenes, oldest first, at most 10.</summary>
     public static IReadOnlyList<string> History => State._sceneHistory;
 

@@ -1,6 +1,7 @@
 using Glimmerfall.Board;
 using Glimmerfall.Editor;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Play;
 using Glimmerfall.Shell;
 
 namespace Glimmerfall.Game.Tests.Editor;
@@ -15,13 +16,18 @@ public sealed class EditorSceneTests : IDisposable
         engine.Dispose();
     }
 
+    private void StartMainScene()
+    {
+        Composition.Install();
+        engine.Scenes.Register(MainScene.EngineSceneName, MainScene.BuildScreens);
+        engine.Scenes.Load(MainScene.EngineSceneName);
+    }
+
     [Fact]
     public void Navigation_OpensTheEditorOnTheLevelItIsGiven()
     {
         using var log = Glimmerfall.Engine.Diagnostics.Log.Capture();
-        Composition.Install();
-        engine.Scenes.Register(MainScene.EngineSceneName, MainScene.BuildScreens);
-        engine.Scenes.Load(MainScene.EngineSceneName);
+        StartMainScene();
         var level = EditorLevels.Plain();
         level.panels![Data.Level.CellIndex(2, 6)] = 9;
 
@@ -32,5 +38,26 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(LevelEditorSceneHandler.SceneName, Scene.CurrentSceneName);
         Assert.Equal(9, LEHelper.CellAt(2, 6)!.panelIndex);
         Assert.False(Scene.CurrentScene()!.Find("curtain")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackKey_ReturnsToThePlayScreen_OnTheLevelItOpenedTheEditorOn()
+    {
+        using var log = Glimmerfall.Engine.Diagnostics.Log.Capture();
+        StartMainScene();
+        var level = EditorLevels.Plain();
+        Scene.ChangeTo(PlaySceneHandler.SceneName, level);
+        engine.Step(120);
+        Scene.ChangeTo(LevelEditorSceneHandler.SceneName, level);
+        engine.Step(120);
+
+        Scene.Escape();
+        engine.Step(120);
+
+        Assert.Equal(PlaySceneHandler.SceneName, Scene.CurrentSceneName);
+        Assert.Same(level, Scene.CurrentScene()!.GetComponent<PlaySceneHandler>()!.currentLevel);
+        Assert.DoesNotContain(log.Warnings, line => line.Contains("Param is wrong", StringComparison.Ordinal));
+        // The play screen's controls are up again: the pause button, the moves.
+        Assert.True(SceneObject.FindComponent<PlayOverlayHandler>()?.SceneObject.ActiveInHierarchy);
     }
 }

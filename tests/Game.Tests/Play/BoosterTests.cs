@@ -45,6 +45,24 @@ public sealed class BoosterTests : PlayTest
         Assert.Contains("=============== [ LevelEditorScene ] ===============", Logged.Lines(Glimmerfall.Engine.Diagnostics.LogLevel.Info));
     }
 
+    /// <summary>The overlay's buttons stay touchable while the play screen fades out: a double tap must not enter the editor twice.</summary>
+    [Fact]
+    public void EditButton_TappedTwice_OpensTheEditorOnce_AndBackLeadsToThePlayScreen()
+    {
+        Profile.IsEnableCheat = true;
+        Enter(9);
+        var edit = Overlay.DeveloperTools!.Find("edit")!.GetComponent<ClickableItem>()!;
+
+        Assert.True(edit.SimulateClick());
+        Frames(1);
+        edit.SimulateClick();
+        Frames(60);
+
+        Assert.Equal("LevelEditorScene", Scene.CurrentSceneName);
+        Assert.Equal(1, ScriptedScene.Entered);
+        Assert.Equal(PlaySceneHandler.SceneName, Scene.History[^1]);
+    }
+
     [Fact]
     public void ArmedBoostersName_StandsBetweenTheBoardAndTheBoosterButtons_ClearOfTheGoals()
     {

@@ -88,6 +88,7 @@ public abstract class PlayTest : PlatformFixture
         var roots = new ScreenRoots();
         Play = PlayScreen.Build(roots);
         roots.AddScene<ScriptedScene>("LevelScene", 1f);
+        roots.AddScene<ScriptedScene>("LevelEditorScene", 1f);
         foreach (var name in PopupNames) roots.AddPopup<ScriptedPopup>(name);
         roots.Activate();
     }
