@@ -150,7 +150,9 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     // The lower picture, the drawings it shows, and what of it to make again.
     private RenderTexture2D lower;
-    private readonly PictureFrame lowerFrame = new();
+    private PictureFrame lowerFrame = new();
+    private PictureFrame heldFrame = new();
+    private readonly List<bool> heldFlags = new();
     private bool lowerKept;
     private bool lowerFailed;
     private readonly DirtyRegion lowerRegion = new();
@@ -503,18 +505,18 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         dirty.AddEarlier(age - 1);
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
-        var split = LowerSplit(width, height);
-        if (dirty.RectList.Count > 0) Replay(width, height, null, masked: true, dirty, split, recorded.CommandList.Count);
+        var held = LowerSplit(width, height);
+        if (dirty.RectList.Count > 0) Replay(width, height, null, masked: true, dirty, recorded, held);
         (backBufferWidth, backBufferHeight) = (width, height);
         backBufferDrawn = true;
         shown = recorded;
     }
 
     /// <summary>
-    /// How many of this frame's drawings the window takes from the lower picture, made again first where they
-    /// changed; 0 when it is not kept or not worth it this frame.
+    /// Which of this frame's drawings the window takes from the lower picture, made again first where they changed;
+    /// null when it is not kept or not worth it this frame.
     /// </summary>
-    private int LowerSplit(int width, int height)
+    private List<bool>? LowerSplit(int width, int height)
     {
         LowerDrawingsLastFrame = 0;
         LowerRedrawnPixelsLastFrame = 0;
@@ -523,29 +525,30 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         quietFrames = busy ? 0 : quietFrames + 1;
         if (!keepsLower || quietFrames > QuietFramesBeforeFree || lower.Texture.Width != width || lower.Texture.Height != height)
             FreeLower();
-        if (!keepsLower || lowerFailed) return 0;
+        if (!keepsLower || lowerFailed) return null;
         // Every frame, so that the drawings' ages stay known while there is no lower picture.
-        var split = lowerCut.Split(recorded, dirty);
-        if (split == 0) return 0;
+        var count = lowerCut.Split(recorded, dirty, heldFlags);
+        if (count == 0) return null;
         if (lower.Id == 0)
         {
-            if (busyFrames < BusyFramesBeforeLower && !(busy && lowerAtOnce)) return 0;
+            if (busyFrames < BusyFramesBeforeLower && !(busy && lowerAtOnce)) return null;
             lower = TextureStorage.LoadTarget(width, height);
             if (lower.Id == 0)
             {
                 lowerFailed = true;
-                return 0;
+                return null;
             }
             Raylib.SetTextureFilter(lower.Texture, TextureFilter.Point);
             lowerKept = false;
         }
-        lowerRegion.Compare(lowerKept ? lowerFrame : null, recorded, width, height, split);
+        heldFrame.CopyHeld(recorded, heldFlags);
+        lowerRegion.Compare(lowerKept ? lowerFrame : null, heldFrame, width, height);
         LowerRedrawnPixelsLastFrame = lowerRegion.DirtyArea;
-        if (lowerRegion.RectList.Count > 0) Replay(width, height, lower, masked: false, lowerRegion, 0, split);
-        lowerFrame.CopyPrefix(recorded, split);
+        if (lowerRegion.RectList.Count > 0) Replay(width, height, lower, masked: false, lowerRegion, heldFrame, null);
+        (lowerFrame, heldFrame) = (heldFrame, lowerFrame);
         lowerKept = true;
-        LowerDrawingsLastFrame = split;
-        return split;
+        LowerDrawingsLastFrame = count;
+        return heldFlags;
     }
 
     private void FreeLower()
@@ -580,7 +583,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         RedrawnPixelsLastFrame = dirty.DirtyArea;
         Flush();
         if (dirty.RectList.Count > 0)
-            Replay(width, height, intoPicture ? picture : null, masked: false, dirty, 0, recorded.CommandList.Count);
+            Replay(width, height, intoPicture ? picture : null, masked: false, dirty, recorded, null);
         if (intoPicture)
         {
             // The copy: the picture's pixels as they are, no blending, one texel to one pixel.
@@ -601,7 +604,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// are drawn whole; into the picture and into layers each triangle is cut to the rectangles on the CPU. When
     /// everything is drawn again nothing needs either.
     /// </summary>
-    private void Replay(int width, int height, RenderTexture2D? into, bool masked, DirtyRegion region, int from, int to)
+    private void Replay(int width, int height, RenderTexture2D? into, bool masked, DirtyRegion region, PictureFrame frame,
+        List<bool>? held)
     {
         Rlgl.DisableScissorTest();
         scissor = null;
@@ -610,7 +614,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         var rects = region.RectList;
         var whole = region.All;
         var reach = Reach(rects);
-        if (from > 0)
+        if (held != null)
         {
             // The drawings below come from the lower picture: its pixels as they are, one texel to one pixel, on
             // exactly the rectangles, before the stencil is on (the renderer copies faster without it).
@@ -620,9 +624,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             currentFactors = -1;
         }
         if (masked && !whole) WriteMask(rects);
-        var commands = recorded.CommandList;
-        for (var n = from; n < to; n++)
+        var commands = frame.CommandList;
+        for (var n = 0; n < commands.Count; n++)
         {
+            if (held != null && held[n]) continue;
             var c = commands[n];
             switch (c.Kind)
             {
@@ -632,7 +637,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                         if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
                     break;
                 case PictureCommandKind.Triangles:
-                    ReplayTriangles(c, region, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
+                    ReplayTriangles(frame, c, region, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
                     break;
                 case PictureCommandKind.BeginLayer:
                     Flush();
@@ -664,7 +669,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                     break;
                 case PictureCommandKind.Text:
                     Scissor(null, height);
-                    ReplayText(recorded.TextOf(c), c, rects, height);
+                    ReplayText(frame.TextOf(c), c, rects, height);
                     break;
             }
         }
@@ -730,7 +735,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// whole); smaller ones that reach a rectangle go whole, inside the drawing's clip and the rectangles' reach, for
     /// the stencil (or a window drawn whole) to hold back the rest.
     /// </summary>
-    private void ReplayTriangles(in PictureCommand c, DirtyRegion region, int cutFrom, PixelBox reach, int height)
+    private void ReplayTriangles(PictureFrame frame, in PictureCommand c, DirtyRegion region, int cutFrom, PixelBox reach, int height)
     {
         if (!region.Touches(c.Box)) return;
         var dirtyRects = region.RectList;
@@ -739,8 +744,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         var gathered = false;
         if (cutFrom >= 0) Scissor(c.Clip.Intersect(reach), height);
         SetBlend(c.Blend);
-        var vertices = recorded.Vertices(c);
-        var indices = recorded.Indices(c);
+        var vertices = frame.Vertices(c);
+        var indices = frame.Indices(c);
         stream.Use(c.TextureId);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
@@ -853,6 +858,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         foreach (var set in faces.Values) set.Dispose();
         foreach (var frame in pictureFrames) frame.Dispose();
         lowerFrame.Dispose();
+        heldFrame.Dispose();
         stream.Dispose();
         glyphs.Dispose();
         textures.Clear();

@@ -171,27 +171,32 @@ public sealed class PictureFrame : IDisposable
             indexStart, indexCount, textureId, flipV, blend, Box: PixelBox.Covering(Rect.FromMinMax(min, max)).Intersect(clip)));
     }
 
-    /// <summary>Becomes a copy of the first <paramref name="count"/> drawings of <paramref name="source"/> (clears and triangles only).</summary>
-    public void CopyPrefix(PictureFrame source, int count)
+    /// <summary>Becomes a copy of the drawings of <paramref name="source"/> whose flag in <paramref name="held"/> is set.</summary>
+    public void CopyHeld(PictureFrame source, IReadOnlyList<bool> held)
     {
         Clear();
-        int vertexEnd = 0, indexEnd = 0;
-        for (var i = 0; i < count; i++)
+        var list = source.commands;
+        for (var i = 0; i < list.Count && i < held.Count; i++)
         {
-            var c = source.commands[i];
+            if (!held[i]) continue;
+            var c = list[i];
             if (c.Kind == PictureCommandKind.Triangles)
             {
-                vertexEnd = Math.Max(vertexEnd, c.VertexStart + c.VertexCount);
-                indexEnd = Math.Max(indexEnd, c.IndexStart + c.IndexCount);
+                vertices.EnsureCapacity(VertexTotal + c.VertexCount);
+                indices.EnsureCapacity(indexTotal + c.IndexCount);
+                source.Vertices(c).CopyTo(vertices.Slice(VertexTotal, c.VertexCount));
+                source.Indices(c).CopyTo(indices.Slice(indexTotal, c.IndexCount));
+                c = c with { VertexStart = VertexTotal, IndexStart = indexTotal };
+                VertexTotal += c.VertexCount;
+                indexTotal += c.IndexCount;
+            }
+            else if (c.Kind == PictureCommandKind.Text)
+            {
+                texts.Add(source.TextOf(c));
+                c = c with { VertexStart = texts.Count - 1 };
             }
             commands.Add(c);
         }
-        vertices.EnsureCapacity(vertexEnd);
-        indices.EnsureCapacity(indexEnd);
-        source.vertices.Slice(0, vertexEnd).CopyTo(vertices.Slice(0, vertexEnd));
-        source.indices.Slice(0, indexEnd).CopyTo(indices.Slice(0, indexEnd));
-        VertexTotal = vertexEnd;
-        indexTotal = indexEnd;
     }
 
     /// <summary>The pixels a drawing may fill: its triangles' boxes inside its clip, overlaps counted (a clear: its clip).</summary>
@@ -294,18 +299,14 @@ public sealed class DirtyRegion
     /// </summary>
     public IReadOnlyList<bool> Changed => changed;
 
-    /// <summary>
-    /// Marks what differs between two frames of a picture of this size; with no earlier frame, everything. Only the
-    /// first <paramref name="currentCount"/> drawings of <paramref name="current"/> are taken (all by default).
-    /// </summary>
-    public void Compare(PictureFrame? previous, PictureFrame current, int pictureWidth, int pictureHeight,
-        int currentCount = int.MaxValue)
+    /// <summary>Marks what differs between two frames of a picture of this size; with no earlier frame, everything.</summary>
+    public void Compare(PictureFrame? previous, PictureFrame current, int pictureWidth, int pictureHeight)
     {
         Resize(pictureWidth, pictureHeight);
         Array.Clear(tiles);
         rects.Clear();
         changed.Clear();
-        All = previous == null || !MarkDifferences(previous, current, Math.Min(currentCount, current.CommandList.Count));
+        All = previous == null || !MarkDifferences(previous, current);
         if (All) rects.Add(new PixelBox(0, 0, width, height));
         else Collect();
         Measure();
@@ -436,9 +437,9 @@ public sealed class DirtyRegion
     }
 
     /// <summary>False when the frames cannot be compared drawing by drawing (the shared ones changed order).</summary>
-    private bool MarkDifferences(PictureFrame previous, PictureFrame current, int currentCount)
+    private bool MarkDifferences(PictureFrame previous, PictureFrame current)
     {
-        Count(current.CommandList, currentCount, counts);
+        Count(current.CommandList, counts);
         sharedBefore.Clear();
         seen.Clear();
         foreach (var c in previous.CommandList)
@@ -450,11 +451,11 @@ public sealed class DirtyRegion
             }
             sharedBefore.Add(c.Hash);
         }
-        Count(previous.CommandList, previous.CommandList.Count, counts);
+        Count(previous.CommandList, counts);
         seen.Clear();
         var next = 0;
         var list = current.CommandList;
-        for (var i = 0; i < currentCount; i++)
+        for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
             var shared = IsShared(c, counts);
@@ -475,11 +476,11 @@ public sealed class DirtyRegion
         return false;
     }
 
-    private static void Count(List<PictureCommand> commands, int count, Dictionary<ulong, int> into)
+    private static void Count(List<PictureCommand> commands, Dictionary<ulong, int> into)
     {
         into.Clear();
-        for (var i = 0; i < count; i++)
-            if (!commands[i].AlwaysChanged) into[commands[i].Hash] = into.GetValueOrDefault(commands[i].Hash) + 1;
+        foreach (var c in commands)
+            if (!c.AlwaysChanged) into[c.Hash] = into.GetValueOrDefault(c.Hash) + 1;
     }
 
     /// <summary>The n-th drawing with a hash is shared while the other frame has at least n drawings with it.</summary>
@@ -559,18 +560,20 @@ public sealed class DirtyRegion
 }
 
 /// <summary>
-/// Where a window frame's drawings are cut in two for a kept picture of the lower ones: the drawings at the bottom of
-/// the frame that have settled (the clear, the sky, the board and its well) are composed into a picture of their own,
-/// made again only where they change, and a marked pixel of the window then takes that picture's pixel (one opaque
-/// copy) and only the drawings above it are drawn again there. The cut must hold still from frame to frame: each
-/// change of it makes the picture again wherever the drawings that come into it or leave it lie.
+/// Which of a window frame's drawings go into a kept picture of the lower ones: the drawings that have settled (the
+/// clear, the sky, the board and its well, the pieces at rest, the bars over the board) are composed into a picture
+/// of their own, made again only where they change, and a marked pixel of the window then takes that picture's pixel
+/// (one opaque copy) and only the other drawings are drawn again over it, in their order. That is exact as long as no
+/// drawing left out lies under a drawing held where they meet: a drawing over one left out is left out too. What is
+/// held must hold still from frame to frame, as each change makes the picture again where the drawings that come in or
+/// go out lie.
 /// </summary>
 public sealed class LowerPicture
 {
     /// <summary>A drawing unchanged for this many frames in a row has settled (half a second at 60 a second).</summary>
     public const int SettledFrames = 30;
 
-    /// <summary>The lower part may hold drawings that have not settled while they fill no more than this share of the window.</summary>
+    /// <summary>The picture may hold drawings that have not settled while they fill no more than this share of the window.</summary>
     public const int RestlessShare = 32;
 
     /// <summary>Frames a drawing must be seen unchanged in a row to be held (<see cref="SettledFrames"/>; 1 takes any).</summary>
@@ -580,50 +583,105 @@ public sealed class LowerPicture
     private Dictionary<ulong, int> ages = new();
     private Dictionary<ulong, int> nextAges = new();
 
+    // The tiles the drawings left out so far touch.
+    private bool[] apart = Array.Empty<bool>();
+    private int columns, rows;
+
     /// <summary>
-    /// Takes in a window frame compared by <paramref name="region"/> and tells how many of its drawings from the
-    /// bottom the lower picture should hold: the run of clears and triangles from a clear of the whole window on that
-    /// have settled, with at most a small fill of restless ones among them (the sky's glimmers), up to the first
-    /// drawing that is neither or samples a picture made this frame. 0 when it would save less than half the marked
-    /// pixels: the pixels those drawings fill in the marked tiles, less the copy.
+    /// Takes in a window frame compared by <paramref name="region"/>, sets in <paramref name="held"/> which of its
+    /// drawings the lower picture should hold, and tells how many. From a clear of the whole window on, a clear or
+    /// triangles are held when they have settled (or are restless with a small fill, as the sky's glimmers) and touch
+    /// no tile that a drawing left out before them touches; triangles that sample a picture of this frame are left
+    /// out; a layer or a line in the built-in font leaves out everything from there on. 0 when it would save less
+    /// than half the marked pixels: the pixels the held drawings fill in the marked tiles, less the copy.
     /// </summary>
-    public int Split(PictureFrame frame, DirtyRegion region)
+    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held)
     {
         var commands = frame.CommandList;
         var changed = region.Changed;
         var compared = !region.All && changed.Count == commands.Count;
+        held.Clear();
         nextAges.Clear();
-        var settledRun = true;
+        var bounds = region.Bounds;
+        Reset(bounds);
+        var open = commands.Count > 0 && commands[0].Kind == PictureCommandKind.Clear && commands[0].Clip == bounds;
         long restless = 0, filled = 0;
-        var split = 0;
-        var window = region.Bounds.Area;
-        var first = commands.Count > 0 && commands[0].Kind == PictureCommandKind.Clear && commands[0].Clip == region.Bounds;
+        var count = 0;
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
             var age = compared && !changed[i] ? ages.GetValueOrDefault(c.Hash) + 1 : 1;
             nextAges[c.Hash] = age;
-            if (!settledRun || !first) continue;
-            if (c.AlwaysChanged || c.Kind is not (PictureCommandKind.Clear or PictureCommandKind.Triangles))
+            if (open && c.Kind is not (PictureCommandKind.Clear or PictureCommandKind.Triangles)) open = false;
+            var keep = open && !c.AlwaysChanged && !Touches(frame, c);
+            if (keep && age < SettledAfter)
             {
-                settledRun = false;
+                var fill = frame.FillBound(c);
+                keep = (restless + fill) * RestlessShare <= bounds.Area;
+                if (keep) restless += fill;
+            }
+            held.Add(keep);
+            if (!keep)
+            {
+                if (open) Mark(frame, c);
                 continue;
             }
-            if (age < SettledAfter)
-            {
-                restless += frame.FillBound(c);
-                if (restless * RestlessShare > window)
-                {
-                    settledRun = false;
-                    continue;
-                }
-            }
             filled += region.MarkedPixels(c.Kind == PictureCommandKind.Clear ? c.Clip : c.Box);
-            split = i + 1;
+            count++;
         }
         (ages, nextAges) = (nextAges, ages);
         long marked = region.DirtyArea;
-        return compared && marked > 0 && filled - marked > marked / 2 ? split : 0;
+        return compared && marked > 0 && filled - marked > marked / 2 ? count : 0;
+    }
+
+    private void Reset(PixelBox bounds)
+    {
+        columns = (bounds.X1 + DirtyRegion.TileSize - 1) / DirtyRegion.TileSize;
+        rows = (bounds.Y1 + DirtyRegion.TileSize - 1) / DirtyRegion.TileSize;
+        if (apart.Length != columns * rows) apart = new bool[columns * rows];
+        else Array.Clear(apart);
+    }
+
+    /// <summary>Whether any triangle of a drawing (a clear: its clip) touches a tile of a drawing left out.</summary>
+    private bool Touches(PictureFrame frame, in PictureCommand c)
+    {
+        if (c.Kind != PictureCommandKind.Triangles) return Tiles(c.Clip, mark: false);
+        if (!Tiles(c.Box, mark: false)) return false;
+        var v = frame.Vertices(c);
+        var n = frame.Indices(c);
+        for (var i = 0; i + 2 < n.Length; i += 3)
+            if (Tiles(DirtyRegion.BoxOf(v[n[i]].Position, v[n[i + 1]].Position, v[n[i + 2]].Position).Intersect(c.Clip), mark: false))
+                return true;
+        return false;
+    }
+
+    private void Mark(PictureFrame frame, in PictureCommand c)
+    {
+        if (c.Kind != PictureCommandKind.Triangles)
+        {
+            Tiles(c.Clip, mark: true);
+            return;
+        }
+        var v = frame.Vertices(c);
+        var n = frame.Indices(c);
+        for (var i = 0; i + 2 < n.Length; i += 3)
+            Tiles(DirtyRegion.BoxOf(v[n[i]].Position, v[n[i + 1]].Position, v[n[i + 2]].Position).Intersect(c.Clip), mark: true);
+    }
+
+    /// <summary>Marks the tiles of a box as touched by a drawing left out, or tells whether any of them is.</summary>
+    private bool Tiles(PixelBox box, bool mark)
+    {
+        box = box.Intersect(new PixelBox(0, 0, columns * DirtyRegion.TileSize, rows * DirtyRegion.TileSize));
+        if (box.IsEmpty) return false;
+        int tx0 = box.X0 / DirtyRegion.TileSize, ty0 = box.Y0 / DirtyRegion.TileSize;
+        int tx1 = (box.X1 - 1) / DirtyRegion.TileSize, ty1 = (box.Y1 - 1) / DirtyRegion.TileSize;
+        for (var ty = ty0; ty <= ty1; ty++)
+        {
+            var span = apart.AsSpan(ty * columns + tx0, tx1 - tx0 + 1);
+            if (mark) span.Fill(true);
+            else if (span.Contains(true)) return true;
+        }
+        return false;
     }
 }
 

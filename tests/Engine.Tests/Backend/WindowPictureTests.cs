@@ -177,53 +177,64 @@ public class WindowPictureTests
         return frame;
     }
 
-    public static TheoryData<string, Func<int, PictureFrame>, int> Cuts => new()
+    public static TheoryData<string, Func<int, PictureFrame>, bool[]> Cuts => new()
     {
-        // name, the frame at step n (a square walks right above the still drawings), drawings the lower picture holds
-        { "a still backdrop and square under a moving one", n => Stack(0, false, true, (2f, 30f, 8f, 2), (n % 40, 2f, 8f, 1)), 3 },
-        { "a layer on top ends the lower part", n => Stack(0, true, true, (n % 40, 2f, 8f, 1)), 2 },
-        { "a backdrop that changes every frame is not held", n => Stack(n, false, true, (n % 40, 2f, 8f, 1)), 0 },
-        { "without a clear of the whole window nothing is held", n => Stack(0, false, false, (n % 40, 2f, 8f, 1)), 0 },
-        { "only the clear under the change: no copy is worth it", n => Moving(n % 40), 0 },
+        // name, the frame at step n (a square walks right along the top), which drawings the lower picture holds
+        { "a still backdrop and square under a moving one", n => Stack(0, false, true, (2f, 30f, 8f, 2), (n % 40, 2f, 8f, 1)),
+            [true, true, true, false] },
+        { "a still square over the moving one is left out, one apart from it is held",
+            n => Stack(0, false, true, (n % 40, 2f, 8f, 1), (-8f, -44f, 56f, 2), (2f, 30f, 8f, 3)), [true, true, false, false, true] },
+        { "a layer ends the drawings held", n => Stack(0, true, true, (n % 40, 2f, 8f, 1), (2f, 30f, 8f, 3)),
+            [true, true, false, true, false, false, false] },
+        { "a backdrop that changes every frame is not held, nor what lies over it", n => Stack(n, false, true, (n % 40, 2f, 8f, 1)), [] },
+        { "without a clear of the whole window nothing is held", n => Stack(0, false, false, (n % 40, 2f, 8f, 1)), [] },
+        { "only the clear under the change: no copy is worth it", n => Moving(n % 40), [] },
     };
 
     /// <summary>
-    /// Once the drawings at the bottom have stayed the same for long enough, the lower picture holds them up to the
-    /// first one that keeps changing, a layer, or a drawing that samples a picture of the frame; never before that.
+    /// Once the drawings have stayed the same for long enough, the lower picture holds them, but not one that keeps
+    /// changing, nor one over it, nor anything from a layer on; never before that. No flags: nothing is worth holding.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void LowerPicture_HoldsTheSettledDrawingsAtTheBottom(string name, Func<int, PictureFrame> frameAt, int held)
+    public void LowerPicture_HoldsTheSettledDrawings_ThatLieUnderNoneLeftOut(string name, Func<int, PictureFrame> frameAt, bool[] expected)
     {
         var cut = new LowerPicture();
         var region = new DirtyRegion();
-        var splits = new List<int>();
+        var held = new List<bool>();
+        var counts = new List<int>();
         for (var n = 0; n <= LowerPicture.SettledFrames + 1; n++)
         {
             region.Compare(n == 0 ? null : frameAt(n - 1), frameAt(n), Width, Height);
-            splits.Add(cut.Split(frameAt(n), region));
+            counts.Add(cut.Split(frameAt(n), region, held));
         }
 
-        Assert.True(splits.Take(LowerPicture.SettledFrames - 1).All(s => s == 0), $"{name}: {string.Join(",", splits)}");
-        Assert.Equal(held, splits[^1]);
+        Assert.True(counts.Take(LowerPicture.SettledFrames - 1).All(s => s == 0), $"{name}: {string.Join(",", counts)}");
+        Assert.Equal(expected.Count(h => h), counts[^1]);
+        if (expected.Length > 0) Assert.Equal(expected, held);
     }
 
     /// <summary>
-    /// The lower picture's own comparison: a copy of a frame's first drawings matches those drawings exactly, and
-    /// what changes above the cut is not its business; a change below it is.
+    /// The lower picture's own comparison: a copy of the drawings it holds matches them exactly, whatever is left out
+    /// between them changes; a change of one held is marked, in its old and new places.
     /// </summary>
     [Fact]
-    public void CopyPrefix_KeepsTheFirstDrawings_ForTheLowerPicturesComparison()
+    public void CopyHeld_KeepsTheHeldDrawings_ForTheLowerPicturesComparison()
     {
-        var before = Stack(0, false, true, (2f, 30f, 8f, 2), (2f, 2f, 8f, 1));
+        bool[] held = [true, true, false, true];
+        PictureFrame At(float moving, float still) => Stack(0, false, true, (moving, 2f, 8f, 1), (still, 30f, 8f, 2));
         var kept = new PictureFrame();
-        kept.CopyPrefix(before, 3);
+        kept.CopyHeld(At(2f, 2f), held);
+        var now = new PictureFrame();
         var region = new DirtyRegion();
 
-        region.Compare(kept, Stack(0, false, true, (2f, 30f, 8f, 2), (40f, 2f, 8f, 1)), Width, Height, currentCount: 3);
+        now.CopyHeld(At(40f, 2f), held);
+        region.Compare(kept, now, Width, Height);
         Assert.Empty(region.Rects);
+        Assert.Equal(3, now.Commands.Count);
 
-        region.Compare(kept, Stack(0, false, true, (20f, 30f, 8f, 2), (40f, 2f, 8f, 1)), Width, Height, currentCount: 3);
+        now.CopyHeld(At(40f, 20f), held);
+        region.Compare(kept, now, Width, Height);
         Assert.True(Covers(region, 3, 31));
         Assert.True(Covers(region, 21, 31));
         Assert.False(Covers(region, 41, 3));

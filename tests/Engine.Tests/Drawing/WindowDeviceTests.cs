@@ -261,7 +261,8 @@ public class WindowDeviceTests
     /// With a kept picture of the lower drawings, the window still shows, frame after frame, what drawing every frame
     /// afresh shows: a square moving under the cut and one above it, the sky under both recoloured in one frame and
     /// back in the next (a picture of the lower drawings left as it was would show the old sky there), a square
-    /// added at the bottom, and a layer on top.
+    /// added at the bottom, a picture drawn this frame (never held) with a square over it (so left out too) and one
+    /// apart from it (held), and a layer on top.
     /// </summary>
     [SkippableFact]
     public void LowerPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()
@@ -276,6 +277,7 @@ public class WindowDeviceTests
         float[] above = [60f, 50f, 40f, 30f, 20f, 20f, 10f, 0f];
         const int recoloured = 3;
         const int added = 5;
+        var sampled = new RenderTexture(16, 16, "sampled");
 
         List<(PixelImage Pixels, int FromLower)> Run(bool lower)
         {
@@ -287,6 +289,9 @@ public class WindowDeviceTests
             for (var frame = 0; frame < below.Length; frame++)
             {
                 backend.BeginDrawing();
+                device.BeginTarget(sampled);
+                device.Clear(new Color(0f, 1f, 1f, 1f));
+                device.EndTarget();
                 device.BeginTarget(null);
                 device.Clear(Color.Black);
                 var bottom = frame == recoloured ? Color.Green : Color.Red;
@@ -299,6 +304,9 @@ public class WindowDeviceTests
                 if (frame >= added) Square(device, null, 70f, 70f, 10f, Color.Yellow, BlendMode.Alpha);
                 Square(device, null, below[frame], 20f, 16f, new Color(0f, 1f, 0f, 0.6f), BlendMode.Alpha);
                 Square(device, null, 8f, 8f, 60f, new Color(1f, 1f, 1f, 0.3f), BlendMode.Alpha);
+                Square(device, sampled, 72f, 4f, 16f, Color.White, BlendMode.Alpha);
+                Square(device, null, 80f, 12f, 12f, new Color(1f, 0f, 0f, 0.6f), BlendMode.Alpha);
+                Square(device, null, 72f, 40f, 12f, new Color(0f, 0f, 1f, 0.6f), BlendMode.Alpha);
                 Square(device, null, above[frame], 60f, 20f, new Color(1f, 0f, 1f, 0.7f), BlendMode.Additive);
                 device.BeginLayer("veil");
                 Square(device, null, 0f, 0f, size, new Color(0f, 0f, 0f, 0.4f), BlendMode.Alpha);
@@ -324,7 +332,7 @@ public class WindowDeviceTests
             Assert.Equal("", Differences(withLower[i].Pixels, fresh[i].Pixels, tolerance: 1));
         // Drawn whole in the first frame; from then on the window takes the drawings under the layer from the picture.
         Assert.Equal(0, withLower[0].FromLower);
-        Assert.All(withLower.Skip(1), shot => Assert.InRange(shot.FromLower, 2, 6));
+        Assert.All(withLower.Skip(1), shot => Assert.InRange(shot.FromLower, 2, 7));
         Assert.All(fresh, shot => Assert.Equal(0, shot.FromLower));
     }
 
