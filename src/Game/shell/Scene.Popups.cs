@@ -129,9 +129,10 @@ public static partial class Scene
         SetCurtain(overlay, false);
     }
 
+    /// <summary>Hides the overlay; one that is not shown (never was, or closed already) is left as it is.</summary>
     public static void CloseOverlay(string overlayName)
     {
-        if (FindOverlay(overlayName) is not { } overlay)
+        if (FindOverlay(overlayName) is not { ActiveSelf: true } overlay)
             return;
         overlay.SendMessage("OnLeaveUIOveray", null, requireReceiver: true);
         overlay.SetActive(false);

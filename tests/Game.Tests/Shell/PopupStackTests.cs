@@ -179,6 +179,22 @@ public sealed class PopupStackTests : ShellTest
         Assert.False(Screen("OverlayB").ActiveSelf);
     }
 
+    /// <summary>A screen left without its overlay ever shown (a play screen entered without a level) closes it all the same.</summary>
+    [Fact]
+    public void ClosingAnOverlayThatIsNotShown_DoesNothing_AndLogsNoError()
+    {
+        Scene.CloseOverlay("OverlayB");
+        Scene.ShowOverlay("OverlayB");
+        Scene.CloseOverlay("OverlayB");
+        Scene.CloseOverlay("OverlayB");
+
+        Assert.Empty(Logged.Errors);
+        Assert.Equal(["OverlayB:DoDataExchange", "OverlayB:OnEnterUIOveray(OverlayB)", "OverlayB:OnCurtainActive(False)",
+            "OverlayB:OnLeaveUIOveray"], Heard);
+        Assert.True(Curtained("OverlayB"));
+        Assert.False(Screen("OverlayB").ActiveSelf);
+    }
+
     [Fact]
     public void SendMessage_ReachesTheScene_ThePopupsTopDown_AndTheOverlays_ThatCarryTheType()
     {
