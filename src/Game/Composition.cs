@@ -4,6 +4,7 @@ using Glimmerfall.Editor;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 using Glimmerfall.Play;
+using Glimmerfall.Play.Effects;
 using Glimmerfall.Screens;
 using Glimmerfall.Shell;
 
@@ -29,9 +30,10 @@ public static class Composition
         NavigationServices.Interstitials = new AdInterstitialGate();
         NavigationServices.LogEvent = (name, values) => STATOHelper.logEvent(name, values);
         CVTool.ReportedScreenDpi = () => NativeInterface.ScreenDPI;
-        // The map's level faces are drawn at one and a half times their design size; glows and particles at any.
+        // The map's level faces are drawn at one and a half times their design size, a met goal's tick at about two;
+        // particles at any.
         SpriteAtlas.DrawnLarge =
-            [LevelHandler.OpenedFace, LevelHandler.LockedFace, "fx_dot", "fx_spark", "fx_star", "fx_beam", "fx_shard", "fx_ring"];
+            [LevelHandler.OpenedFace, LevelHandler.LockedFace, PlayOverlayBuilder.GoalTickSprite, .. EffectTemplates.ParticleSprites];
         SpriteAtlas.DrawnLargeAtTimes = [.. PopupScreens.DrawnLarge];
     }
 

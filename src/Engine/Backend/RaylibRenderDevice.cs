@@ -110,8 +110,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private bool keepsBackBuffer = true;
 
     /// <summary>
-    /// Keep a picture of the window's lower drawings while much of the window changes a frame (on by default): the
-    /// marked pixels take its pixels in one copy and only the drawings above it are drawn again there (see
+    /// Keep a picture of the window's settled drawings while much of the window changes a frame (on by default): the
+    /// marked pixels take its pixels in one copy and only the drawings it does not hold are drawn again over it (see
     /// <see cref="LowerPicture"/>). It is made after a few such frames in a row and let go after two quiet seconds.
     /// </summary>
     public bool KeepsLowerPicture
@@ -142,7 +142,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private bool lowerAtOnce;
 
-    /// <summary>How many of the last frame's drawings came from the lower picture (0: none).</summary>
+    /// <summary>How many of the last window frame's drawings came from the lower picture (0: none).</summary>
     public int LowerDrawingsLastFrame { get; private set; }
 
     /// <summary>Pixels of the lower picture made again in the last frame.</summary>
@@ -616,7 +616,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         var reach = Reach(rects);
         if (held != null)
         {
-            // The drawings below come from the lower picture: its pixels as they are, one texel to one pixel, on
+            // The drawings held come from the lower picture: its pixels as they are, one texel to one pixel, on
             // exactly the rectangles, before the stencil is on (the renderer copies faster without it).
             SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
             foreach (var rect in rects) Picture(lower.Texture.Id, width, height, rect);

@@ -47,8 +47,10 @@ public sealed class DetailTexture : Texture
     /// <summary>The area that holds a point of the page (in its pixels) with room for filtering around it, if any.</summary>
     public bool TryFind(Vector2 onPage, out DetailArea area)
     {
-        foreach (var a in Areas)
+        // By index: an enumerator through the interface would be garbage in every frame that resolves a sprite (both finds).
+        for (var i = 0; i < Areas.Count; i++)
         {
+            var a = Areas[i];
             if (!a.Holds(onPage)) continue;
             area = a;
             return true;
@@ -60,8 +62,9 @@ public sealed class DetailTexture : Texture
     /// <summary>The area that holds a rectangle of the page, if any.</summary>
     public bool TryFind(int x, int y, int width, int height, out DetailArea area)
     {
-        foreach (var a in Areas)
+        for (var i = 0; i < Areas.Count; i++)
         {
+            var a = Areas[i];
             if (!a.Holds(x, y, width, height)) continue;
             area = a;
             return true;

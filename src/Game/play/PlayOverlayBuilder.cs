@@ -21,6 +21,9 @@ public static class PlayOverlayBuilder
     public const float Depth = 10f;
     public const string GoalItemTemplate = "GainedMissionItem";
 
+    /// <summary>The tick over a met goal: it pulses inside its pulsing slot, to more than its design size.</summary>
+    public const string GoalTickSprite = "icon_check";
+
     /// <summary>The overlay; its developer's edit button calls into <paramref name="playScene"/>.</summary>
     public static PlayOverlayHandler Build(ScreenRoots roots, SceneObject playScene)
     {
@@ -85,7 +88,7 @@ public static class PlayOverlayBuilder
             var icon = WidgetKit.Sprite(slot, "Icon", "block_r", PlayHudLayout.GoalIcon, PlayHudLayout.GoalIconScale);
             icon.Transform.LocalPosition = icon.Transform.LocalPosition with { Z = PlayHudLayout.GoalIconZ };
             WidgetKit.Label(slot, "Count", "0", PlayHudLayout.GoalCount, PlayHudLayout.GoalCountSize, GamePalette.Cream);
-            var tick = WidgetKit.Sprite(slot, "CompleteIcon", "icon_check", PlayHudLayout.GoalTick, PlayHudLayout.GoalTickScale);
+            var tick = WidgetKit.Sprite(slot, "CompleteIcon", GoalTickSprite, PlayHudLayout.GoalTick, PlayHudLayout.GoalTickScale);
             tick.Color = GamePalette.GoalTick;
             tick.SceneObject.SetActive(false);
             mission.multiTargets[i] = slot;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Glimmerfall.Automation;
 using Glimmerfall.Tests.Support;
@@ -81,6 +82,13 @@ public sealed class WebDriverGameTests : IDisposable
         var png = Convert.FromBase64String((await Send(HttpMethod.Get, session + "/screenshot"))!.GetValue<string>());
         using (var image = SKBitmap.Decode(png))
             Assert.Equal((320, 480), (image.Width, image.Height));
+        // The frame went through a file of the game's own data folder, which is gone again.
+        string log;
+        using (var reader = new StreamReader(new FileStream(Path.Combine(folder, "player.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite)))
+            log = reader.ReadToEnd();
+        var saved = Regex.Match(log, "Screenshot saved to (.+)\\.$", RegexOptions.Multiline).Groups[1].Value;
+        Assert.Equal(folder, Path.GetDirectoryName(saved));
+        Assert.False(File.Exists(saved));
 
         await Send(HttpMethod.Delete, session);
         using var after = await http.GetAsync(session + "/source");

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Storage;
 using VTP;
 using VTP.Responses;
 
@@ -7,10 +8,10 @@ namespace Glimmerfall.Automation;
 
 /// <summary>
 /// The window as the player sees it, as base64 PNG text: the engine saves the frame it draws next into a file of
-/// the temporary folder, which is read and deleted on the frame after. Fails where there is no window (headless).
-/// Runs on the main thread as a job.
+/// the game's own data folder (the server writes nowhere else), which is read and deleted on the frame after, or
+/// when the client gave up waiting. Fails where there is no window (headless). Runs on the main thread as a job.
 /// </summary>
-public sealed class WindowCapture() : JobRequest(new JsonObject())
+public sealed class WindowCapture() : JobRequest(new JsonObject()), IAbandonable
 {
     private string? path;
     private int requestedFrame;
@@ -20,7 +21,7 @@ public sealed class WindowCapture() : JobRequest(new JsonObject())
         if (path == null)
         {
             var engine = GameEngine.Current ?? throw new InvalidOperationException("No engine is running.");
-            path = Path.Combine(Path.GetTempPath(), "glimmerfall-capture-" + Guid.NewGuid().ToString("N") + ".png");
+            path = Path.Combine(DataFolder.Path, "capture-" + Guid.NewGuid().ToString("N") + ".png");
             requestedFrame = Time.FrameCount;
             engine.RequestScreenshot(path);
             return null;
@@ -37,5 +38,11 @@ public sealed class WindowCapture() : JobRequest(new JsonObject())
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>A capture nobody waits for any more leaves no file behind.</summary>
+    public void Abandoned()
+    {
+        if (path != null) File.Delete(path);
     }
 }

@@ -31,7 +31,7 @@ internal static class CrashTemplates
         var light = EffectColours.LightOf(colour);
         var (root, crash) = EffectTemplates.Root<BlockEffect>(EffectNames.Crash(colour));
 
-        var piece = new Spray("fragment_" + BoardColours.Letters[colour], 9)
+        var piece = new Spray(EffectTemplates.Fragment(BoardColours.Letters[colour]), 9)
         {
             Life = new(0.5f, 0.75f), Speed = new(3.5f, 7.5f), Size = new(0.5f, 0.75f), Spin = new(-720f, 720f),
             Turn = new(0f, 360f), Grow = 0.55f, Lift = -16f, Drag = 1f, Radius = 0.3f, Blend = BlendMode.Alpha, Order = 2,

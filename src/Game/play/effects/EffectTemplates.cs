@@ -2,6 +2,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Engine.Resources;
 using Glimmerfall.Foundation;
+using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Play.Effects;
 
@@ -17,6 +18,20 @@ public static class EffectTemplates
     private static readonly Lazy<Dictionary<string, Func<SceneObject>>> Table = new(BuildTable);
 
     public static IReadOnlyCollection<string> Names => Table.Value.Keys;
+
+    /// <summary>
+    /// The sprites the templates' particles show: glows, sparks and rings, the jewels' fragments and the lava cake's
+    /// popping candy. A particle grows and shrinks through its life, so they are drawn at any size.
+    /// </summary>
+    public static IEnumerable<string> ParticleSprites =>
+    [
+        "fx_dot", "fx_spark", "fx_star", "fx_beam", "fx_shard", "fx_ring", .. BoardColours.Letters.Select(Fragment), LavaCandy,
+    ];
+
+    internal const string LavaCandy = "candy";
+
+    /// <summary>The shard of a jewel's colour (by its letter) that its crash throws.</summary>
+    internal static string Fragment(string letter) => "fragment_" + letter;
 
     /// <summary>Registers every template not registered yet, and the sorting layer the particle players use.</summary>
     public static void Register(ResourceStore store)

@@ -116,7 +116,7 @@ internal static class ObstacleTemplates
     /// <summary>A candy pops onto the tree with a sparkle.</summary>
     private static ParticleEmitter Candy(SceneObject root)
     {
-        var pop = new Spray("candy", 1) { Life = 0.5f, Size = 0.8f, Grow = 1.4f, Spin = 180f, From = Color.White, To = Color.White.WithAlpha(0f), Blend = BlendMode.Alpha, Order = 2 }
+        var pop = new Spray(EffectTemplates.LavaCandy, 1) { Life = 0.5f, Size = 0.8f, Grow = 1.4f, Spin = 180f, From = Color.White, To = Color.White.WithAlpha(0f), Blend = BlendMode.Alpha, Order = 2 }
             .AddTo(root, "pop");
         new Spray("fx_spark", 8)
         {

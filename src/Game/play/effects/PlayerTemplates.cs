@@ -85,7 +85,7 @@ internal static class PlayerTemplates
     private static SceneObject Fragments()
     {
         var (root, shard) = EffectTemplates.Root<Fragments>(EffectNames.Fragments);
-        shard.sprites = BoardColours.Letters.Select(letter => "fragment_" + letter).ToArray();
+        shard.sprites = BoardColours.Letters.Select(EffectTemplates.Fragment).ToArray();
         shard.sprite = root.AddComponent<SpriteRenderer>();
         shard.sprite.SpriteName = shard.sprites[0];
         shard.sprite.SortingOrder = 2;

@@ -1,3 +1,5 @@
+using Corvanta;
+using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Foundation;
 using Glimmerfall.Play.Effects;
@@ -70,5 +72,28 @@ public sealed class EffectTemplateTests : EffectTest
             .Concat(["shuffling", "img_honeybrush", "img_honeystick"])
             .Concat(Colours.Select((_, c) => CVPool.GetItem<Fragments>("Fragments")!.sprites[c]));
         Assert.Empty(shown.OfType<string>().Where(sprite => !have.Contains(sprite)).Distinct());
+    }
+
+    /// <summary>
+    /// Particles are drawn at any size, and the pages are kept at half size: a particle sprite left out of the full-size
+    /// set would make the window load its whole page in the middle of play.
+    /// </summary>
+    [Fact]
+    public void EveryParticleSprite_IsKeptAtFullSize()
+    {
+        Composition.Install();
+        try
+        {
+            var particles = EffectTemplates.Names.Select(name => EffectTemplates.Build(name)!)
+                .SelectMany(root => root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+                .Select(emitter => emitter.SpriteName).OfType<string>().Distinct().ToList();
+
+            Assert.Contains(particles, sprite => sprite.StartsWith("fragment_", StringComparison.Ordinal));
+            Assert.Empty(particles.Except(SpriteAtlas.DrawnLarge));
+        }
+        finally
+        {
+            Composition.Reset();
+        }
     }
 }
