@@ -560,13 +560,12 @@ public sealed class DirtyRegion
 }
 
 /// <summary>
-/// Which of a window frame's drawings go into a kept picture of the lower ones: the drawings that have settled (the
-/// clear, the sky, the board and its well, the pieces at rest, the bars over the board) are composed into a picture
-/// of their own, made again only where they change, and a marked pixel of the window then takes that picture's pixel
-/// (one opaque copy) and only the other drawings are drawn again over it, in their order. That is exact as long as no
-/// drawing left out lies under a drawing held where they meet: a drawing over one left out is left out too. What is
-/// held must hold still from frame to frame, as each change makes the picture again where the drawings that come in or
-/// go out lie.
+/// Which of a window frame's drawings go into a kept picture of the lower ones: the drawings at the bottom of the frame
+/// that have settled (the clear, the sky, the board and its well, the pieces at rest) are composed into a picture of
+/// their own, made again only where they change, and a marked pixel of the window then takes that picture's pixel (one
+/// opaque copy) and only the drawings above them are drawn again over it. What is held must hold still from frame to
+/// frame, as each change makes the picture again where the drawings that come in or go out lie: holding also settled
+/// drawings above one left out, where they lie apart from it, measured no better for that.
 /// </summary>
 public sealed class LowerPicture
 {
@@ -583,16 +582,11 @@ public sealed class LowerPicture
     private Dictionary<ulong, int> ages = new();
     private Dictionary<ulong, int> nextAges = new();
 
-    // The tiles the drawings left out so far touch.
-    private bool[] apart = Array.Empty<bool>();
-    private int columns, rows;
-
     /// <summary>
     /// Takes in a window frame compared by <paramref name="region"/>, sets in <paramref name="held"/> which of its
-    /// drawings the lower picture should hold, and tells how many. From a clear of the whole window on, a clear or
-    /// triangles are held when they have settled (or are restless with a small fill, as the sky's glimmers) and touch
-    /// no tile that a drawing left out before them touches; triangles that sample a picture of this frame are left
-    /// out; a layer or a line in the built-in font leaves out everything from there on. 0 when it would save less
+    /// drawings the lower picture should hold, and tells how many: from a clear of the whole window on, the clears and
+    /// triangles that have settled (or are restless with a small fill, as the sky's glimmers), up to the first that has
+    /// not, samples a picture of this frame, or is a layer or a line in the built-in font. 0 when it would save less
     /// than half the marked pixels: the pixels the held drawings fill in the marked tiles, less the copy.
     /// </summary>
     public int Split(PictureFrame frame, DirtyRegion region, List<bool> held)
@@ -603,7 +597,6 @@ public sealed class LowerPicture
         held.Clear();
         nextAges.Clear();
         var bounds = region.Bounds;
-        Reset(bounds);
         var open = commands.Count > 0 && commands[0].Kind == PictureCommandKind.Clear && commands[0].Clip == bounds;
         long restless = 0, filled = 0;
         var count = 0;
@@ -612,76 +605,21 @@ public sealed class LowerPicture
             var c = commands[i];
             var age = compared && !changed[i] ? ages.GetValueOrDefault(c.Hash) + 1 : 1;
             nextAges[c.Hash] = age;
-            if (open && c.Kind is not (PictureCommandKind.Clear or PictureCommandKind.Triangles)) open = false;
-            var keep = open && !c.AlwaysChanged && !Touches(frame, c);
-            if (keep && age < SettledAfter)
+            open = open && !c.AlwaysChanged && c.Kind is (PictureCommandKind.Clear or PictureCommandKind.Triangles);
+            if (open && age < SettledAfter)
             {
                 var fill = frame.FillBound(c);
-                keep = (restless + fill) * RestlessShare <= bounds.Area;
-                if (keep) restless += fill;
+                open = (restless + fill) * RestlessShare <= bounds.Area;
+                restless += fill;
             }
-            held.Add(keep);
-            if (!keep)
-            {
-                if (open) Mark(frame, c);
-                continue;
-            }
+            held.Add(open);
+            if (!open) continue;
             filled += region.MarkedPixels(c.Kind == PictureCommandKind.Clear ? c.Clip : c.Box);
             count++;
         }
         (ages, nextAges) = (nextAges, ages);
         long marked = region.DirtyArea;
         return compared && marked > 0 && filled - marked > marked / 2 ? count : 0;
-    }
-
-    private void Reset(PixelBox bounds)
-    {
-        columns = (bounds.X1 + DirtyRegion.TileSize - 1) / DirtyRegion.TileSize;
-        rows = (bounds.Y1 + DirtyRegion.TileSize - 1) / DirtyRegion.TileSize;
-        if (apart.Length != columns * rows) apart = new bool[columns * rows];
-        else Array.Clear(apart);
-    }
-
-    /// <summary>Whether any triangle of a drawing (a clear: its clip) touches a tile of a drawing left out.</summary>
-    private bool Touches(PictureFrame frame, in PictureCommand c)
-    {
-        if (c.Kind != PictureCommandKind.Triangles) return Tiles(c.Clip, mark: false);
-        if (!Tiles(c.Box, mark: false)) return false;
-        var v = frame.Vertices(c);
-        var n = frame.Indices(c);
-        for (var i = 0; i + 2 < n.Length; i += 3)
-            if (Tiles(DirtyRegion.BoxOf(v[n[i]].Position, v[n[i + 1]].Position, v[n[i + 2]].Position).Intersect(c.Clip), mark: false))
-                return true;
-        return false;
-    }
-
-    private void Mark(PictureFrame frame, in PictureCommand c)
-    {
-        if (c.Kind != PictureCommandKind.Triangles)
-        {
-            Tiles(c.Clip, mark: true);
-            return;
-        }
-        var v = frame.Vertices(c);
-        var n = frame.Indices(c);
-        for (var i = 0; i + 2 < n.Length; i += 3)
-            Tiles(DirtyRegion.BoxOf(v[n[i]].Position, v[n[i + 1]].Position, v[n[i + 2]].Position).Intersect(c.Clip), mark: true);
-    }
-
-    /// <summary>Marks the tiles of a box as touched by a drawing left out, or tells whether any of them is.</summary>
-    private bool Tiles(PixelBox box, bool mark)
-    {
-        box = box.Intersect(new PixelBox(0, 0, columns * DirtyRegion.TileSize, rows * DirtyRegion.TileSize));
-        if (box.IsEmpty) return false;
-        int tx0 = box.X0 / DirtyRegion.TileSize, ty0 = box.Y0 / DirtyRegion.TileSize;
-        int tx1 = (box.X1 - 1) / DirtyRegion.TileSize, ty1 = (box.Y1 - 1) / DirtyRegion.TileSize;
-        for (var ty = ty0; ty <= ty1; ty++)
-        {
-            var span = apart.AsSpan(ty * columns + tx0, tx1 - tx0 + 1);
-            if (mark) span.Fill(true);
-            else if (span.Contains(true)) return true;
-        }
-        return false;
     }
 }
 

@@ -153,19 +153,23 @@ public class WindowPictureTests
         if (!region.All) Assert.False(Covers(region, 60, 40));
     }
 
-    /// <summary>A frame for the lower picture: a clear, a backdrop (colour index), then squares, then optionally a layer.</summary>
-    private static PictureFrame Stack(int backdrop, bool layerOnTop, bool clearWhole, params (float X, float Y, float Size, int Tint)[] squares)
+    /// <summary>A frame for the lower picture: a clear (of the whole window or half of it), a backdrop (colour index), then squares.</summary>
+    private static PictureFrame Stack(int backdrop, bool clearWhole, params (float X, float Y, float Size, int Tint)[] squares)
     {
         var frame = new PictureFrame();
         frame.AddClear(clearWhole ? Whole : new PixelBox(0, 0, Width / 2, Height), Color.Black);
         Square(frame, 0f, 0f, 64f, backdrop);
         foreach (var (x, y, size, tint) in squares) Square(frame, x, y, size, tint);
-        if (layerOnTop)
-        {
-            frame.AddLayer(PictureCommandKind.BeginLayer, Whole);
-            Square(frame, 30f, 30f, 8f, 4);
-            frame.AddLayer(PictureCommandKind.EndLayer, Whole);
-        }
+        return frame;
+    }
+
+    /// <summary>A clear, a backdrop and a still square, then a layer with a square at <paramref name="x"/> in it.</summary>
+    private static PictureFrame Layered(float x)
+    {
+        var frame = Stack(0, true, (2f, 30f, 8f, 3));
+        frame.AddLayer(PictureCommandKind.BeginLayer, Whole);
+        Square(frame, x, 2f, 8f, 1);
+        frame.AddLayer(PictureCommandKind.EndLayer, Whole);
         return frame;
     }
 
@@ -180,24 +184,23 @@ public class WindowPictureTests
     public static TheoryData<string, Func<int, PictureFrame>, bool[]> Cuts => new()
     {
         // name, the frame at step n (a square walks right along the top), which drawings the lower picture holds
-        { "a still backdrop and square under a moving one", n => Stack(0, false, true, (2f, 30f, 8f, 2), (n % 40, 2f, 8f, 1)),
+        { "a still backdrop and square under a moving one", n => Stack(0, true, (2f, 30f, 8f, 2), (n % 40, 2f, 8f, 1)),
             [true, true, true, false] },
-        { "a still square over the moving one is left out, one apart from it is held",
-            n => Stack(0, false, true, (n % 40, 2f, 8f, 1), (-8f, -44f, 56f, 2), (2f, 30f, 8f, 3)), [true, true, false, false, true] },
-        { "a layer ends the drawings held", n => Stack(0, true, true, (n % 40, 2f, 8f, 1), (2f, 30f, 8f, 3)),
-            [true, true, false, true, false, false, false] },
-        { "a backdrop that changes every frame is not held, nor what lies over it", n => Stack(n, false, true, (n % 40, 2f, 8f, 1)), [] },
-        { "without a clear of the whole window nothing is held", n => Stack(0, false, false, (n % 40, 2f, 8f, 1)), [] },
+        { "nothing above the moving one is held, over it or apart from it",
+            n => Stack(0, true, (n % 40, 2f, 8f, 1), (-8f, -44f, 56f, 2), (2f, 30f, 8f, 3)), [true, true, false, false, false] },
+        { "a layer ends the drawings held", n => Layered(n % 40), [true, true, true, false, false, false] },
+        { "a backdrop that changes every frame is not held, nor what lies over it", n => Stack(n, true, (n % 40, 2f, 8f, 1)), [] },
+        { "without a clear of the whole window nothing is held", n => Stack(0, false, (n % 40, 2f, 8f, 1)), [] },
         { "only the clear under the change: no copy is worth it", n => Moving(n % 40), [] },
     };
 
     /// <summary>
-    /// Once the drawings have stayed the same for long enough, the lower picture holds them, but not one that keeps
-    /// changing, nor one over it, nor anything from a layer on; never before that. No flags: nothing is worth holding.
+    /// Once the drawings at the bottom have stayed the same for long enough, the lower picture holds them up to the
+    /// first one that keeps changing or a layer; never before that. No flags: nothing is worth holding.
     /// </summary>
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void LowerPicture_HoldsTheSettledDrawings_ThatLieUnderNoneLeftOut(string name, Func<int, PictureFrame> frameAt, bool[] expected)
+    public void LowerPicture_HoldsTheSettledDrawingsAtTheBottom(string name, Func<int, PictureFrame> frameAt, bool[] expected)
     {
         var cut = new LowerPicture();
         var region = new DirtyRegion();
@@ -222,7 +225,7 @@ public class WindowPictureTests
     public void CopyHeld_KeepsTheHeldDrawings_ForTheLowerPicturesComparison()
     {
         bool[] held = [true, true, false, true];
-        PictureFrame At(float moving, float still) => Stack(0, false, true, (moving, 2f, 8f, 1), (still, 30f, 8f, 2));
+        PictureFrame At(float moving, float still) => Stack(0, true, (moving, 2f, 8f, 1), (still, 30f, 8f, 2));
         var kept = new PictureFrame();
         kept.CopyHeld(At(2f, 2f), held);
         var now = new PictureFrame();

@@ -261,8 +261,7 @@ public class WindowDeviceTests
     /// With a kept picture of the lower drawings, the window still shows, frame after frame, what drawing every frame
     /// afresh shows: a square moving under the cut and one above it, the sky under both recoloured in one frame and
     /// back in the next (a picture of the lower drawings left as it was would show the old sky there), a square
-    /// added at the bottom, a picture drawn this frame (never held) with a square over it (so left out too) and one
-    /// apart from it (held), and a layer on top.
+    /// added at the bottom, a picture drawn this frame (never held) with squares drawn after it, and a layer on top.
     /// </summary>
     [SkippableFact]
     public void LowerPicture_ShowsWhatAFreshDrawingShows_FrameAfterFrame()

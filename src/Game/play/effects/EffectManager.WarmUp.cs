@@ -5,6 +5,7 @@ using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
 using Glimmerfall.Kinds;
+using Glimmerfall.Shell;
 
 namespace Glimmerfall.Play.Effects;
 
@@ -52,5 +53,8 @@ public sealed partial class EffectManager
                 if (++made % WarmUpPerFrame == 0) yield return null;
             }
         }
+        // The screen is only settled once its board's effects are made: copying them passed far more through the
+        // collector than the copies keep, and steady play would leave that room committed for the whole level.
+        HeapCompaction.ScreenSettled();
     }
 }
