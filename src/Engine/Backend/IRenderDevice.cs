@@ -49,6 +49,14 @@ public interface IRenderDevice
     {
     }
 
+    /// <summary>
+    /// Uploads a texture now rather than on its first drawing (a screen being built, so no frame of play stalls on
+    /// it); a device that keeps no copies does nothing.
+    /// </summary>
+    void Prepare(Texture texture)
+    {
+    }
+
     /// <summary>Frees the device's copy of a texture (it is uploaded again if drawn later).</summary>
     void Release(Texture texture);
 }

@@ -267,10 +267,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (texture is { HalfSize: true } && !wholePages.Contains(texture.Id) &&
             DrawnAboveHalf(texture.Width, texture.Height, vertices, indices) is { } at)
         {
-            if (texture.LaterDetail is { } later && MovedTo(later, vertices) is { } moved)
+            // The popups' pictures first, then what the level's goal items fly as; else the page goes in whole.
+            if ((MovedTo(texture.LaterDetail, vertices) ?? MovedTo(texture.LevelDetail, vertices)) is { } detail)
             {
-                texture = later;
-                vertices = moved.AsSpan(0, vertices.Length);
+                texture = detail;
+                vertices = movedVertices.AsSpan(0, vertices.Length);
             }
             else LoadWhole(texture, label, at);
         }
@@ -844,7 +845,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (textures.Remove(texture.Id, out var uploaded)) Raylib.UnloadTexture(uploaded.Texture);
         if (texture.Detail is { } detail && textures.Remove(detail.Id, out var cut)) Raylib.UnloadTexture(cut.Texture);
         if (texture.LaterDetail is { } later && textures.Remove(later.Id, out var read)) Raylib.UnloadTexture(read.Texture);
+        if (texture.LevelDetail is { } level && textures.Remove(level.Id, out var held)) Raylib.UnloadTexture(held.Texture);
     }
+
+    public void Prepare(Texture texture) => TextureId(texture);
 
     public void Dispose()
     {
@@ -1028,9 +1032,13 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private DrawVertex[] movedVertices = new DrawVertex[64];
 
-    /// <summary>A drawing's vertices with their UVs in a detail texture, when one of its areas holds them all.</summary>
-    private DrawVertex[]? MovedTo(DetailTexture detail, ReadOnlySpan<DrawVertex> vertices)
+    /// <summary>
+    /// The detail texture, when one of its areas holds all of a drawing's vertices: their UVs there are left in
+    /// <see cref="movedVertices"/>.
+    /// </summary>
+    private DetailTexture? MovedTo(DetailTexture? detail, ReadOnlySpan<DrawVertex> vertices)
     {
+        if (detail == null) return null;
         var page = new Vector2(detail.Page.Width, detail.Page.Height);
         if (!detail.TryFind(vertices[0].Uv * page, out var area)) return null;
         if (movedVertices.Length < vertices.Length) movedVertices = new DrawVertex[Math.Max(vertices.Length, 2 * movedVertices.Length)];
@@ -1042,7 +1050,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             if (!area.Holds(onPage)) return null;
             movedVertices[i] = vertices[i] with { Uv = (onPage + shift) / size };
         }
-        return movedVertices;
+        return detail;
     }
 
     private void UnloadRetired()

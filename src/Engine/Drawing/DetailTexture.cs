@@ -28,8 +28,8 @@ public sealed class DetailTexture : Texture
 
     private const int MaxWidth = 2048;
 
-    private DetailTexture(Texture page, IReadOnlyList<DetailArea> areas, int width, int height, bool withPage)
-        : base(page.Name + (withPage ? " detail" : " later detail"), width, height)
+    private DetailTexture(Texture page, IReadOnlyList<DetailArea> areas, int width, int height, bool withPage, string kind)
+        : base(page.Name + " " + kind, width, height)
     {
         Page = page;
         Areas = areas;
@@ -78,7 +78,7 @@ public sealed class DetailTexture : Texture
     /// there are none.
     /// </summary>
     internal static DetailTexture? Cut(Texture page, IEnumerable<(int X, int Y, int Width, int Height)> rectangles,
-        bool withPage = true)
+        bool withPage = true, string? kind = null)
     {
         int pageWidth = page.Width, pageHeight = page.Height;
         var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
@@ -107,7 +107,8 @@ public sealed class DetailTexture : Texture
             width = Math.Max(width, atX);
             rowHeight = Math.Max(rowHeight, h);
         }
-        return new DetailTexture(page, areas, width, atY + Up(rowHeight), withPage);
+        return new DetailTexture(page, areas, width, atY + Up(rowHeight), withPage,
+            kind ?? (withPage ? "detail" : "later detail"));
     }
 
     /// <summary>Joins boxes that overlap or touch until none do.</summary>

@@ -1,3 +1,4 @@
+using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Resources;
 
@@ -67,6 +68,29 @@ public sealed class SpriteAtlas
     private static IEnumerable<(int X, int Y, int Width, int Height)> Areas(AtlasManifest manifest, int page,
         Func<AtlasSprite, bool> which) =>
         manifest.Sprites.Values.Where(s => s.Page == page && which(s)).Select(s => (s.X, s.Y, s.Width, s.Height));
+
+    /// <summary>
+    /// Keeps the named sprites at full size for the level being played (what it draws larger than its design size
+    /// only there): each half page's level detail is cut from them and handed to the device to upload now, the
+    /// previous level's is released. No names releases them all. Names the atlas lacks are passed over.
+    /// </summary>
+    public void HoldForLevel(IEnumerable<string> names, IRenderDevice? device)
+    {
+        var held = new HashSet<string>(names, StringComparer.Ordinal);
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var page = pages[i];
+            if (!page.HalfSize) continue;
+            var cut = DetailTexture.Cut(page,
+                Areas(Manifest, i, s => held.Contains(s.Name) && !s.IsSliced && !DrawnLarge.Contains(s.Name)),
+                withPage: false, kind: "level detail");
+            // The same level again (a retry) keeps what is uploaded.
+            if (page.LevelDetail is { } old && cut != null && old.Areas.SequenceEqual(cut.Areas)) continue;
+            if (page.LevelDetail is { } gone) device?.Release(gone);
+            page.LevelDetail = cut;
+            if (cut != null) device?.Prepare(cut);
+        }
+    }
 
     public bool Contains(string name) => Manifest.TryGet(name, out _);
 

@@ -52,6 +52,12 @@ public class Texture
     /// </summary>
     public DetailTexture? LaterDetail { get; private set; }
 
+    /// <summary>
+    /// A half-size page's areas kept at full size for the level being played (what its goal items fly as), read
+    /// from the page's file as the level opens; consulted after <see cref="LaterDetail"/>. Null when it has none.
+    /// </summary>
+    public DetailTexture? LevelDetail { get; internal set; }
+
     public PixelImage? Image { get; private set; }
 
     /// <summary>Raised by every pixel change so the device knows to upload again.</summary>

@@ -66,14 +66,14 @@ public partial class GameManager
         Goals.Fly(new GoalItem(GetSpriteName(type), bp.Owner.Position, type), () => callback?.Invoke());
 
     public void AnimateGainIcing(BoardPanel bp, string type, Action? callback) =>
-        Goals.Fly(new GoalItem("magicbook_m", bp.Owner.Position, type), () => callback?.Invoke());
+        Goals.Fly(new GoalItem(GoalCounters.IcingSprite, bp.Owner.Position, type), () => callback?.Invoke());
 
     public void AnimateGainPenguin(GamePiece gp, int remainCount) =>
-        Goals.Fly(new GoalItem("butterfly_m", gp.Owner?.Position ?? Vector3.Zero, "Penguin"),
+        Goals.Fly(new GoalItem(GoalCounters.PenguinSprite, gp.Owner?.Position ?? Vector3.Zero, "Penguin"),
             () => KRFRelay.FireOnChangeRemainPenguinForDisplay(remainCount));
 
     public void AnimateGainShaded(Board bd) =>
-        Goals.Fly(new GoalItem("shaded1", bd.Position, "Shaded"), KRFRelay.FireOnChangeRemainShadeForDisplay);
+        Goals.Fly(new GoalItem(GoalCounters.ShadedSprite, bd.Position, "Shaded"), KRFRelay.FireOnChangeRemainShadeForDisplay);
 
     /// <summary>The specials report their uses here; the special-jewel goal counts none of them.</summary>
     public void CollectSpecialJewel(Board bd, PieceDefinition pd, int combineType)
@@ -81,6 +81,9 @@ public partial class GameManager
     }
 
     public static string GetSpriteName(string? type) => GoalCounters.SpriteName(type);
+
+    /// <summary>Every sprite the opened level's goal items can fly as.</summary>
+    public IEnumerable<string> GoalFlightSprites() => Goals.FlightSprites(PieceTypes);
 
     public bool IsClearedLevel(Data.Level? level) => Goals.IsClearedLevel(level);
 

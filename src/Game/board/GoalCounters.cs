@@ -71,8 +71,52 @@ internal sealed class GoalCounters
             onArrival();
             return;
         }
-        effects.FlyGoalItem(BoardTemplates.LookOf(sprite)?.Sprite ?? sprite, from, goalName, onArrival);
+        effects.FlyGoalItem(FlownAs(sprite), from, goalName, onArrival);
     }
+
+    // What the goals whose kinds count them themselves fly.
+    public const string IcingSprite = "magicbook_m";
+    public const string PenguinSprite = "butterfly_m";
+    public const string ShadedSprite = "shaded1";
+
+    /// <summary>
+    /// Every sprite the opened level's goal items can fly as (the collected jewels' looks, plain and special, in
+    /// the goal colours; the blockers' and treasures' molds in every colour; the fixed items of the other goals),
+    /// as the flight draws them.
+    /// </summary>
+    public IEnumerable<string> FlightSprites(IReadOnlyList<PieceDefinition> kinds)
+    {
+        if (Level is not { } l) return [];
+        var molds = new List<string>();
+        void Add(bool goal, int[]? targets, Func<PieceDefinition, int, bool> counts, bool allColours)
+        {
+            if (!goal || targets == null) return;
+            for (int i = 0; i < targets.Length; i++)
+            {
+                if (targets[i] <= 0) continue;
+                foreach (var kind in kinds.Where(k => counts(k, i)))
+                {
+                    if (!allColours) molds.Add(kind.GetMold(i));
+                    else for (int c = 0; c < JewelGoals.Length; c++) molds.Add(kind.GetMold(c));
+                }
+            }
+        }
+        // As the counters above take them: only plain jewels count for a colour (a special's own jewels too).
+        Add(true, l.numToGet, static (k, _) => k is NormalPiece, false);
+        Add(l.isClearBlockerGame, l.blockers, static (k, i) => k is BlockerPiece b && (int)b.Type == i, true);
+        Add(true, l.sinkers, static (k, i) => k is TreasurePiece t && (int)t.Type == i, true);
+        if (l.fixedMultiBlockerTargetCount > 0) molds.Add(SpriteName("Snow"));
+        if (l.SpiderWebCount > 0) molds.Add(SpriteName("SpiderWeb"));
+        if (l.isClearMagicScrollGame) molds.Add(SpriteName("MagicScroll"));
+        if (l.isClearCageGame) molds.Add(SpriteName("Cage"));
+        if (l.isClearColorMatchBlocker) molds.Add(IcingSprite);
+        if (l.isClearClimberGame) molds.Add(PenguinSprite);
+        if (l.isClearUnderLayerGame) molds.Add(ShadedSprite);
+        return molds.Where(m => m.Length > 0).Select(FlownAs).Distinct();
+    }
+
+    /// <summary>The sprite a flight draws for an item's mold.</summary>
+    private static string FlownAs(string mold) => BoardTemplates.LookOf(mold)?.Sprite ?? mold;
 
     /// <summary>The goal item sprite of a goal name; the empty text for any other name.</summary>
     public static string SpriteName(string? type) => type switch
@@ -150,18 +194,18 @@ internal sealed class GoalCounters
     /// <summary>A magic book was collected.</summary>
     public void CollectSnow(Vector3 pos) =>
         Collect(new Span<int>(ref snowCount), [Level?.fixedMultiBlockerTargetCount ?? 0], 0,
-            new GoalItem("magicbook01", pos, "Snow"), null, static (_, remain) => KRFRelay.onChangeRemainSnow(remain));
+            new GoalItem(SpriteName("Snow"), pos, "Snow"), null, static (_, remain) => KRFRelay.onChangeRemainSnow(remain));
 
     public void CollectSpiderWeb(Vector3 pos) =>
         Collect(new Span<int>(ref spiderWebCount), [Level?.SpiderWebCount ?? 0], 0,
-            new GoalItem("curtain01", pos, "SPIDER_WEB"), null, static (_, remain) => KRFRelay.FireOnChangeRemainSpiderWeb(remain));
+            new GoalItem(SpriteName("SpiderWeb"), pos, "SPIDER_WEB"), null, static (_, remain) => KRFRelay.FireOnChangeRemainSpiderWeb(remain));
 
     /// <summary>A scroll chain was rolled up; the scrolls keep their own count, so the remainder is read from them.</summary>
     public void CollectMagicScroll(Vector3 pos)
     {
         int remain = MagicScrollPanel.RemainCount - 1;
         if (remain < 0) return;
-        Fly(new GoalItem("magicscroll_m", pos, "MAGIC_SCROLL"), () => KRFRelay.FireOnChangeRemainMagicScroll(remain));
+        Fly(new GoalItem(SpriteName("MagicScroll"), pos, "MAGIC_SCROLL"), () => KRFRelay.FireOnChangeRemainMagicScroll(remain));
     }
 
     /// <summary>A flight without a counter here: the kind that asks keeps its own count.</summary>

@@ -83,6 +83,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
             GM.StopSuggestSpecialToSpecialPiece();
         }
         TutorialOverlayHandler.Deactivate();
+        SpriteAtlas.Current.HoldForLevel([], RenderSystem.Current?.Device);
     }
 
     /// <summary>A screen destroyed while entered (its engine shut down) hears the game no more.</summary>
@@ -122,7 +123,13 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
         LevelConversions.SetSinker(level);
         UpdateRandomSeed(false);
         GM?.Reset(level, false);
+        HoldGoalFlights();
     }
+
+    // A goal item grows to twice its icon's size as it flies, past what the half-size atlas pages hold: the sprites
+    // this level's items fly as are kept at full size while it is played, loaded now rather than on the first flight.
+    private void HoldGoalFlights() =>
+        SpriteAtlas.Current.HoldForLevel(GM?.GoalFlightSprites() ?? [], RenderSystem.Current?.Device);
 
     /// <summary>After the ribbon: booster catch-up, the board starts, the stage is logged, then offer and tutorial.</summary>
     public void StartGame()

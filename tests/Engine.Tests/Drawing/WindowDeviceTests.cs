@@ -404,6 +404,11 @@ public class WindowDeviceTests
             // above it (the device moves the drawing there), and the page stays at half size.
             AssertSame(Draw(whole, onPageLater, 20f, 20f), Draw(half, onPageLater, 20f, 20f), "an area drawn at times, at the design size");
             AssertSame(Draw(whole, onPageLater, 30f, 30f), Draw(half, onPageLater, 30f, 30f), "an area drawn at times, larger");
+            // An area held for the level being played, uploaded ahead: drawn larger from there too.
+            half.LevelDetail = DetailTexture.Cut(half, [(90, 70, 40, 40)], withPage: false, kind: "level detail");
+            device.Prepare(half.LevelDetail!);
+            var onPageLevel = new Rect(90f / width, 70f / height, 40f / width, 40f / height);
+            AssertSame(Draw(whole, onPageLevel, 30f, 30f), Draw(half, onPageLevel, 30f, 30f), "an area held for the level, larger");
             Assert.False(device.LoadedWhole(half));
             AssertSame(Draw(whole, page, 190f, 95f), Draw(half, page, 190f, 95f), "the page, larger");
             Assert.True(device.LoadedWhole(half));

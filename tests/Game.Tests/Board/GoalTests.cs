@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerfall.Board;
+using Glimmerfall.Engine.Drawing;
 using Glimmerfall.Kinds;
 
 namespace Glimmerfall.Game.Tests.Board;
@@ -128,6 +129,61 @@ public sealed class GoalTests : BoardTest
         Cell(1, 1).ShadedDurability = 0;
         Cell(2, 1).ShadedDurability = 2;
         Assert.Equal(4, GM.ShadedCount);
+    }
+
+    public static TheoryData<string, Action<GoalTests>> Flights => new()
+    {
+        // Every jewel of the goal colour, as the board destroys them.
+        {
+            "jewel", t =>
+            {
+                for (int y = 0; y < 9; y++)
+                {
+                    for (int x = 0; x < 9; x++)
+                    {
+                        if (t.Cell(x, y) is { ColorIndex: 3, Piece: not null } bd) bd.Hit();
+                    }
+                }
+                t.Frames(120);
+            }
+        },
+        { "blocker", t => t.GM.CollectBlocker(null, t.GM.GetPieceType<JollyfishPiece>()!, new Point(2, 2)) },
+        { "snow", t => t.GM.CollectSnow(Vector3.Zero) },
+        { "spider web", t => t.GM.CollectSpiderWeb(Vector3.Zero) },
+    };
+
+    // A flying item grows past what a half-size atlas page holds: whatever a level's goal items fly as is in the
+    // atlas's detail for the level once it is held.
+    [Theory]
+    [MemberData(nameof(Flights))]
+    public void WhatAGoalFlies_IsHeldAtFullSizeForTheLevel(string goal, Action<GoalTests> collect)
+    {
+        GM.Reset(Layout(Quiet, l =>
+        {
+            TwoOfEach(l);
+            l.numToGet = [0, 0, 0, 40, 0, 0];
+        }), false);
+        var atlas = SpriteAtlas.Current;
+        atlas.HoldForLevel(GM.GoalFlightSprites(), null);
+        try
+        {
+            collect(this);
+            flights.LandAll();
+
+            var flown = flights.Flown.Select(f => f.Sprite).Distinct().ToArray();
+            Assert.True(flown.Length > 0, goal + " flew nothing");
+            foreach (var sprite in flown)
+            {
+                Assert.True(atlas.Manifest.TryGet(sprite, out var s), sprite);
+                var texture = atlas.Resolve(sprite).Texture;
+                Assert.True(texture is DetailTexture || texture.LevelDetail?.TryFind(s.X, s.Y, s.Width, s.Height, out DetailArea _) == true,
+                    $"{goal}: {sprite} is drawn from the half page");
+            }
+        }
+        finally
+        {
+            atlas.HoldForLevel([], null);
+        }
     }
 
     private static void TwoOfEach(Data.Level l)
