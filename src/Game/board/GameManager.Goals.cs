@@ -85,6 +85,16 @@ public partial class GameManager
     /// <summary>Every sprite the opened level's goal items can fly as.</summary>
     public IEnumerable<string> GoalFlightSprites() => Goals.FlightSprites(PieceTypes);
 
+    /// <summary>
+    /// Every sprite the opened level draws above its design size: what its goal items fly as, and the looks of the
+    /// specials its matches can make in its colours (a new special pops to one and a half times its size).
+    /// </summary>
+    public IEnumerable<string> LevelLargeSprites() =>
+        GoalFlightSprites()
+            .Concat(colorIndices.SelectMany(c => PieceTypes.OfType<PowerPiece>().Select(k => GoalCounters.FlownAs(k.GetMold(c)))))
+            .Where(s => s.Length > 0)
+            .Distinct();
+
     public bool IsClearedLevel(Data.Level? level) => Goals.IsClearedLevel(level);
 
     public string GetModeName() => Goals.ModeName();

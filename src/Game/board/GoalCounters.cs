@@ -116,7 +116,7 @@ internal sealed class GoalCounters
     }
 
     /// <summary>The sprite a flight draws for an item's mold.</summary>
-    private static string FlownAs(string mold) => BoardTemplates.LookOf(mold)?.Sprite ?? mold;
+    internal static string FlownAs(string mold) => BoardTemplates.LookOf(mold)?.Sprite ?? mold;
 
     /// <summary>The goal item sprite of a goal name; the empty text for any other name.</summary>
     public static string SpriteName(string? type) => type switch

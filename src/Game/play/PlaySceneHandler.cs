@@ -126,10 +126,11 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
         HoldGoalFlights();
     }
 
-    // A goal item grows to twice its icon's size as it flies, past what the half-size atlas pages hold: the sprites
-    // this level's items fly as are kept at full size while it is played, loaded now rather than on the first flight.
+    // A goal item grows to twice its icon's size as it flies and a new special pops to one and a half times its own,
+    // past what the half-size atlas pages hold: the sprites this level draws so are kept at full size while it is
+    // played, loaded now rather than in the frame that first draws one.
     private void HoldGoalFlights() =>
-        SpriteAtlas.Current.HoldForLevel(GM?.GoalFlightSprites() ?? [], RenderSystem.Current?.Device);
+        SpriteAtlas.Current.HoldForLevel(GM?.LevelLargeSprites() ?? [], RenderSystem.Current?.Device);
 
     /// <summary>After the ribbon: booster catch-up, the board starts, the stage is logged, then offer and tutorial.</summary>
     public void StartGame()

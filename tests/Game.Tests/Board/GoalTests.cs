@@ -172,18 +172,50 @@ public sealed class GoalTests : BoardTest
 
             var flown = flights.Flown.Select(f => f.Sprite).Distinct().ToArray();
             Assert.True(flown.Length > 0, goal + " flew nothing");
-            foreach (var sprite in flown)
+            foreach (var sprite in flown) AssertHeldAtFullSize(atlas, sprite, goal);
+        }
+        finally
+        {
+            atlas.HoldForLevel([], null);
+        }
+    }
+
+    // A new special pops to one and a half times its size: every special the level's colours can make is held at
+    // full size for the level, as the board shows it.
+    [Fact]
+    public void EverySpecialTheLevelCanMake_IsHeldAtFullSizeForTheLevel()
+    {
+        GM.Reset(Layout(Quiet, TwoOfEach), false);
+        var atlas = SpriteAtlas.Current;
+        atlas.HoldForLevel(GM.LevelLargeSprites(), null);
+        try
+        {
+            var kinds = GM.PieceTypes.OfType<PowerPiece>().ToArray();
+            Assert.NotEmpty(kinds);
+            Assert.NotEmpty(GM.ColorIndices);
+            var cell = Cell(4, 4)!;
+            foreach (var kind in kinds)
             {
-                Assert.True(atlas.Manifest.TryGet(sprite, out var s), sprite);
-                var texture = atlas.Resolve(sprite).Texture;
-                Assert.True(texture is DetailTexture || texture.LevelDetail?.TryFind(s.X, s.Y, s.Width, s.Height, out DetailArea _) == true,
-                    $"{goal}: {sprite} is drawn from the half page");
+                foreach (var colour in GM.ColorIndices)
+                {
+                    cell.ResetPiece(kind, colour);
+                    var sprite = cell.Piece!.GO!.GetComponentInChildren<SpriteRenderer>()!.SpriteName!;
+                    AssertHeldAtFullSize(atlas, sprite, $"{kind.ClassName} in colour {colour}");
+                }
             }
         }
         finally
         {
             atlas.HoldForLevel([], null);
         }
+    }
+
+    private static void AssertHeldAtFullSize(SpriteAtlas atlas, string sprite, string what)
+    {
+        Assert.True(atlas.Manifest.TryGet(sprite, out var s), sprite);
+        var texture = atlas.Resolve(sprite).Texture;
+        Assert.True(texture is DetailTexture || texture.LevelDetail?.TryFind(s.X, s.Y, s.Width, s.Height, out DetailArea _) == true,
+            $"{what}: {sprite} is drawn from the half page");
     }
 
     private static void TwoOfEach(Data.Level l)
