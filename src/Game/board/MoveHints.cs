@@ -100,10 +100,13 @@ internal sealed class MoveHints
     }
 
     /// <summary>The cells of the best move (the moving cell last), else a pair that would merge, else none.</summary>
-    public List<Board> BestMove()
+    public List<Board> BestMove() => Filled(FillBestMove);
+
+    // A new list written by one of the Fill methods, for a caller that keeps it.
+    private static List<Board> Filled(Action<List<Board>> fill)
     {
         var cells = new List<Board>();
-        FillBestMove(cells);
+        fill(cells);
         return cells;
     }
 
@@ -237,12 +240,7 @@ internal sealed class MoveHints
     }
 
     /// <summary>The switchable cells holding a special or a rainbow bomb or X, in index order.</summary>
-    public List<Board> Specials()
-    {
-        var specials = new List<Board>();
-        FillSpecials(specials);
-        return specials;
-    }
+    public List<Board> Specials() => Filled(FillSpecials);
 
     private void FillSpecials(List<Board> specials)
     {
