@@ -297,7 +297,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             var b = indices[i + 1];
             var c = indices[i + 2];
             // A triangle with an index out of range is left out whole: a lone vertex would shift every later one.
-            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+            if (!TriangleIndices.InRange(a, b, c, vertices.Length))
                 continue;
             Triangle(vertices[a], vertices[b], vertices[c], flipV);
         }
@@ -1066,7 +1066,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+            if (!TriangleIndices.InRange(a, b, c, vertices.Length))
                 continue;
             var (p, q, r) = (vertices[a], vertices[b], vertices[c]);
             var e1 = q.Position - p.Position;

@@ -78,8 +78,7 @@ internal static unsafe class TextureStorage
                 if (detail == null) return true;
                 foreach (var area in detail.Areas)
                 {
-                    int top = Math.Max(y, area.Y), bottom = Math.Min(y + rows, area.Y + area.Height);
-                    if (top >= bottom) continue;
+                    if (!Overlap(area, y, rows, out var top, out var bottom)) continue;
                     gl.CopyImageSubData(band, GlTexture2D, 0, area.X, top - y, 0, full.Id, GlTexture2D, 0,
                         area.AtX, area.AtY + top - area.Y, 0, area.Width, bottom - top, 1);
                 }
@@ -112,8 +111,7 @@ internal static unsafe class TextureStorage
             {
                 foreach (var area in detail.Areas)
                 {
-                    int top = Math.Max(y, area.Y), bottom = Math.Min(y + rows, area.Y + area.Height);
-                    if (top >= bottom) continue;
+                    if (!Overlap(area, y, rows, out var top, out var bottom)) continue;
                     var stride = detail.Page.Width * 4;
                     for (var row = top; row < bottom; row++)
                         Buffer.MemoryCopy(pixels + (row - y) * stride + area.X * 4, scratch + (row - top) * area.Width * 4,
@@ -182,6 +180,14 @@ internal static unsafe class TextureStorage
                 NativeMemory.Free(pixels);
             }
         }
+    }
+
+    /// <summary>The rows of a band (from <paramref name="y"/>, <paramref name="rows"/> of them) that cross an area; false for none.</summary>
+    private static bool Overlap(DetailArea area, int y, int rows, out int top, out int bottom)
+    {
+        top = Math.Max(y, area.Y);
+        bottom = Math.Min(y + rows, area.Y + area.Height);
+        return top < bottom;
     }
 
     /// <summary>Takes a band of rows; false when no more are needed.</summary>

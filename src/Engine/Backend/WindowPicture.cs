@@ -110,7 +110,7 @@ public sealed class PictureFrame : IDisposable
         for (var i = 0; i < whole; i += 3)
         {
             int a = sourceIndices[i], b = sourceIndices[i + 1], c = sourceIndices[i + 2];
-            if ((uint)a >= (uint)source.Length || (uint)b >= (uint)source.Length || (uint)c >= (uint)source.Length) continue;
+            if (!TriangleIndices.InRange(a, b, c, source.Length)) continue;
             indices[indexTotal++] = a;
             indices[indexTotal++] = b;
             indices[indexTotal++] = c;
@@ -621,6 +621,13 @@ public sealed class LowerPicture
         long marked = region.DirtyArea;
         return compared && marked > 0 && filled - marked > marked / 2 ? count : 0;
     }
+}
+
+/// <summary>Whether a triangle's three indices all lie among the vertices given.</summary>
+internal static class TriangleIndices
+{
+    public static bool InRange(int a, int b, int c, int vertexCount) =>
+        (uint)a < (uint)vertexCount && (uint)b < (uint)vertexCount && (uint)c < (uint)vertexCount;
 }
 
 /// <summary>Cuts a triangle to a pixel rectangle; the corners made on its sides carry interpolated uvs and colours.</summary>
