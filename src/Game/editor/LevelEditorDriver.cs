@@ -64,9 +64,17 @@ public sealed class LevelEditorDriver : Component
         }
     }
 
+    /// <summary>What is left to build of the screen before it is first shown (the main scene's editor); null once built.</summary>
+    internal Action? PartsToBuild { get; set; }
+
     /// <summary>The navigation's entry message: the parameter is the level to edit (the play screen's current level).</summary>
     public void OnEnterScene(object param)
     {
+        if (PartsToBuild is { } build)
+        {
+            PartsToBuild = null;
+            build();
+        }
         if (param is Level level)
         {
             enteredWith = level;
@@ -190,6 +198,8 @@ public sealed class LevelEditorDriver : Component
 
     protected override void OnUpdate()
     {
+        if (PartsToBuild != null)
+            return;
         ShowHoveredCell();
         if (InspectorPanel?.NameField?.HasFocus == true)
             return;

@@ -25,11 +25,22 @@ public static class LevelEditorScreen
 
     public static readonly string[] SpawnRowNames = ["New jewels enter", "Treasures enter", "Blockers enter"];
 
-    /// <summary>The editor as the logical scene "LevelEditorScene" of the main scene, shown by the navigation manager.</summary>
+    /// <summary>
+    /// The editor as the logical scene "LevelEditorScene" of the main scene, shown by the navigation manager. Only
+    /// the screen with its handlers, camera and curtain is built with the main scene; the grid, the palette and the
+    /// inspector (about 2,000 objects, 2 MiB that the map and the play screen would carry all along) are built the
+    /// first time a developer opens it.
+    /// </summary>
     public static LevelEditorDriver Build(ScreenRoots roots)
     {
         var screen = roots.NewScreen(roots.GameScene, LevelEditorSceneHandler.SceneName);
-        return Build(screen, s => ScreenRoots.AddCamera(s, 0f, clears: true), s => ScreenRoots.AddCurtain(s));
+        var driver = BuildScreen(screen, s => ScreenRoots.AddCamera(s, 0f, clears: true), s => ScreenRoots.AddCurtain(s));
+        driver.PartsToBuild = () =>
+        {
+            LEHelper.Reset();
+            BuildParts(screen, driver.Handler, driver);
+        };
+        return driver;
     }
 
     /// <summary>An engine scene of the editor alone, for the developer option and the return from a test play.</summary>
@@ -37,11 +48,13 @@ public static class LevelEditorScreen
     {
         var root = new SceneObject("EditorRoot");
         var screen = new SceneObject(LevelEditorSceneHandler.SceneName, root);
-        return Build(screen, s => new SceneObject("cam", s).AddComponent<Camera>(), OwnCurtain);
+        var driver = BuildScreen(screen, s => new SceneObject("cam", s).AddComponent<Camera>(), OwnCurtain);
+        BuildParts(screen, driver.Handler, driver);
+        return driver;
     }
 
     // The handler first, the driver after the parts it drives, then "cam", "curtain" and the panels.
-    private static LevelEditorDriver Build(SceneObject screen, Func<SceneObject, Camera> addCamera, Func<SceneObject, SceneObject> addCurtain)
+    private static LevelEditorDriver BuildScreen(SceneObject screen, Func<SceneObject, Camera> addCamera, Func<SceneObject, SceneObject> addCurtain)
     {
         LEHelper.Reset();
         var handler = screen.AddComponent<LevelEditorSceneHandler>();
@@ -51,7 +64,12 @@ public static class LevelEditorScreen
         var driver = screen.AddComponent<LevelEditorDriver>();
         handler.cam = LayOut(addCamera(screen));
         handler.curtain = addCurtain(screen);
+        return driver;
+    }
 
+    // The labels, the grid with its spawn switches, the palette and the inspector.
+    private static void BuildParts(SceneObject screen, LevelEditorSceneHandler handler, LevelEditorDriver driver)
+    {
         handler.levelNumLabel = EditorKit.Label(screen, "levelNum", "", new Vector2(GridCentre.X - GridHalf * Cell, HeaderY), EditorStyle.HeadingSize, EditorStyle.Heading);
         handler.levelInfoLabel = EditorKit.Label(screen, "levelInfo", "", new Vector2(GridCentre.X + GridHalf * Cell, HeaderY), EditorStyle.SmallSize, EditorStyle.Dim, TextAnchor.MiddleRight);
         BuildGrid(screen, handler);
@@ -60,7 +78,6 @@ public static class LevelEditorScreen
         EditorKit.Label(screen, "keys", Keys, new Vector2(GridCentre.X - GridHalf * Cell, KeysY), KeysSize, EditorStyle.Dim);
         PaletteBuilder.Build(screen, handler, driver);
         driver.InspectorPanel = InspectorPanel.Build(screen, handler, driver);
-        return driver;
     }
 
     // The whole editor stays in view whatever the window's shape.

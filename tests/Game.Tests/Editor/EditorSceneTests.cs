@@ -41,6 +41,31 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void MainScene_BuildsTheEditorsGridAndPanelsTheFirstTimeItOpens_AndOnlyThen()
+    {
+        using var log = Glimmerfall.Engine.Diagnostics.Log.Capture();
+        StartMainScene();
+        var screen = SceneObject.FindObjectsContaining(NavigationState.kGameSceneName)[0].Find(LevelEditorSceneHandler.SceneName)!;
+        Assert.Null(screen.Find("cells"));
+        Assert.NotNull(screen.Find("curtain"));
+
+        var level = EditorLevels.Plain();
+        Scene.ChangeTo(LevelEditorSceneHandler.SceneName, level);
+        engine.Step(120);
+        Assert.Empty(log.Errors);
+        // Out and in again: the parts are there once.
+        Scene.ChangeTo(PlaySceneHandler.SceneName, level);
+        engine.Step(120);
+        Scene.ChangeTo(LevelEditorSceneHandler.SceneName, level);
+        engine.Step(120);
+
+        Assert.Equal(LevelEditorSceneHandler.SceneName, Scene.CurrentSceneName);
+        Assert.Equal(LevelEditorSceneHandler.MAX_CELL_COUNT, screen.Find("cells")!.Children.Count);
+        Assert.Single(screen.Children, c => c.Name == "cells");
+        Assert.Equal(LevelEditorSceneHandler.MAX_CELL_COUNT, screen.GetComponent<LevelEditorSceneHandler>()!.cells.Count);
+    }
+
+    [Fact]
     public void BackKey_ReturnsToThePlayScreen_OnTheLevelItOpenedTheEditorOn()
     {
         using var log = Glimmerfall.Engine.Diagnostics.Log.Capture();
