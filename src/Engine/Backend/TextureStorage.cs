@@ -61,7 +61,7 @@ internal static unsafe class TextureStorage
             {
                 if (width % 2 != 0 || height % 2 != 0) return false;
                 half = Mipmapped(width / 2, height / 2);
-                if (detail != null) full = Mipmapped(detail.Width, detail.Height);
+                if (detail != null) full = Mipmapped(detail.Width, detail.Height, detail.Levels);
                 band = NewTexture(width, BandRows, 2);
                 return half.Id != 0 && band != 0 && (detail == null || full.Id != 0);
             },
@@ -100,7 +100,7 @@ internal static unsafe class TextureStorage
     /// </summary>
     internal static Texture2D LoadDetail(string path, DetailTexture detail)
     {
-        var texture = Mipmapped(detail.Width, detail.Height);
+        var texture = Mipmapped(detail.Width, detail.Height, detail.Levels);
         var widest = detail.Areas.Max(a => a.Width);
         var scratch = (byte*)NativeMemory.Alloc((nuint)(widest * 4 * BandRows));
         try
@@ -193,10 +193,11 @@ internal static unsafe class TextureStorage
     /// <summary>Takes a band of rows; false when no more are needed.</summary>
     private delegate bool BandTaker(byte* pixels, int y, int rows);
 
-    private static Texture2D Mipmapped(int width, int height)
+    /// <summary>A texture with room for <paramref name="levels"/> levels; by default every one down to a pixel.</summary>
+    private static Texture2D Mipmapped(int width, int height, int? levels = null)
     {
-        var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
-        return new Texture2D { Id = NewTexture(width, height, levels), Width = width, Height = height, Mipmaps = levels, Format = Format };
+        levels ??= 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
+        return new Texture2D { Id = NewTexture(width, height, levels.Value), Width = width, Height = height, Mipmaps = levels.Value, Format = Format };
     }
 
     /// <summary>The smaller levels made from level 0, in place.</summary>

@@ -19,12 +19,27 @@ public readonly record struct DetailArea(int X, int Y, int Width, int Height, in
 /// Areas are widened and laid on a grid of <see cref="Grid"/> pixels, so the smaller levels the device makes of them
 /// are the page's own levels pixel for pixel wherever the sprites inside are sampled.
 /// </summary>
+/// <remarks>
+/// A detail not loaded with its page (<see cref="WithPage"/> false) gets only the drawings the device moves to it
+/// because they are drawn above half size, which the renderer samples from its full-size level or, for a step of
+/// just under one and a half texels, the next one: it has those two levels, and its areas are widened by
+/// <see cref="EdgeMargin"/> on a grid of two pixels (for a level detail of the specials' looks, about half the memory).
+/// </remarks>
 public sealed class DetailTexture : Texture
 {
     /// <summary>What a sprite's area is widened by before it is laid on the grid: its smaller levels sample around it.</summary>
     public const int Margin = 8;
 
     public const int Grid = 16;
+
+    /// <summary>The margin of a detail drawn from only above half size: the filter's texel and the next level's.</summary>
+    public const int EdgeMargin = 2;
+
+    /// <summary>The grid of such a detail: its next level's texels are the page's half-size ones.</summary>
+    public const int EdgeGrid = 2;
+
+    /// <summary>The levels of such a detail: the full size and the next.</summary>
+    public const int EdgeLevels = 2;
 
     private const int MaxWidth = 2048;
 
@@ -34,7 +49,11 @@ public sealed class DetailTexture : Texture
         Page = page;
         Areas = areas;
         WithPage = withPage;
+        Levels = withPage ? null : EdgeLevels;
     }
+
+    /// <summary>How many levels the device gives it: null for every one down to a pixel, else two (see the remarks).</summary>
+    public int? Levels { get; }
 
     /// <summary>The half-size page these pixels come from.</summary>
     public Texture Page { get; }
@@ -81,12 +100,15 @@ public sealed class DetailTexture : Texture
         bool withPage = true, string? kind = null)
     {
         int pageWidth = page.Width, pageHeight = page.Height;
+        var (margin, grid) = withPage ? (Margin, Grid) : (EdgeMargin, EdgeGrid);
+        int Down(int value) => value < 0 ? 0 : value / grid * grid;
+        int Up(int value) => (value + grid - 1) / grid * grid;
         var boxes = new List<(int X0, int Y0, int X1, int Y1)>();
         foreach (var (x, y, w, h) in rectangles)
         {
             if (w <= 0 || h <= 0) continue;
-            boxes.Add((Math.Max(0, Down(x - Margin)), Math.Max(0, Down(y - Margin)),
-                Math.Min(pageWidth, Up(x + w + Margin)), Math.Min(pageHeight, Up(y + h + Margin))));
+            boxes.Add((Math.Max(0, Down(x - margin)), Math.Max(0, Down(y - margin)),
+                Math.Min(pageWidth, Up(x + w + margin)), Math.Min(pageHeight, Up(y + h + margin))));
         }
         Join(boxes);
         if (boxes.Count == 0) return null;
@@ -134,7 +156,4 @@ public sealed class DetailTexture : Texture
         while (joined);
     }
 
-    private static int Down(int value) => value < 0 ? 0 : value / Grid * Grid;
-
-    private static int Up(int value) => (value + Grid - 1) / Grid * Grid;
 }

@@ -57,6 +57,38 @@ public sealed class HalfSizePageTests : IDisposable
             Assert.False(Overlap(placed[i], placed[j]), $"areas {i} and {j} overlap in the detail texture");
     }
 
+    public static TheoryData<string, (int X, int Y, int Width, int Height)[], (int X, int Y, int Width, int Height)[]> EdgeCuts => new()
+    {
+        // A detail drawn from only above half size: widened by two pixels on a grid of two.
+        { "one sprite", [(41, 40, 20, 19)], [(38, 38, 26, 24)] },
+        { "at the corner", [(1, 0, 10, 10)], [(0, 0, 14, 12)] },
+        { "at the far edge", [(231, 120, 25, 8)], [(228, 118, 28, 10)] },
+        // Sprites a few pixels apart stay apart, where the wide margin would join them and what lies between.
+        { "close by", [(10, 10, 20, 20), (36, 10, 20, 20)], [(8, 8, 24, 24), (34, 8, 24, 24)] },
+        { "overlapping", [(10, 10, 20, 20), (30, 10, 20, 20)], [(8, 8, 44, 24)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EdgeCuts))]
+    public void Cut_KeepsADetailDrawnOnlyAboveHalfSize_TightAroundTheSprites_WithTwoLevels(string _,
+        (int X, int Y, int Width, int Height)[] sprites, (int X, int Y, int Width, int Height)[] expected)
+    {
+        var page = Texture.FromFileAtHalfSize(Page(256, 128), []);
+
+        var detail = DetailTexture.Cut(page, sprites, withPage: false)!;
+
+        Assert.Equal(expected, detail.Areas.Select(a => (a.X, a.Y, a.Width, a.Height)));
+        Assert.Equal(DetailTexture.EdgeLevels, detail.Levels);
+        foreach (var a in detail.Areas)
+        {
+            // Even places on the page and in the detail: the next level's texels are the page's half-size ones.
+            Assert.Equal((0, 0, 0, 0), (a.X % 2, a.Y % 2, a.AtX % 2, a.AtY % 2));
+            Assert.True(a.AtX + a.Width <= detail.Width && a.AtY + a.Height <= detail.Height);
+        }
+        foreach (var (x, y, w, h) in sprites) Assert.True(detail.TryFind(x, y, w, h, out DetailArea _));
+        Assert.Null(Texture.FromFileAtHalfSize(Page(256, 128, "whole.png"), sprites).Detail!.Levels);
+    }
+
     [Fact]
     public void Cut_StartsANewRow_WhenTheRowIsFull()
     {

@@ -409,6 +409,9 @@ public class WindowDeviceTests
             device.Prepare(half.LevelDetail!);
             var onPageLevel = new Rect(90f / width, 70f / height, 40f / width, 40f / height);
             AssertSame(Draw(whole, onPageLevel, 30f, 30f), Draw(half, onPageLevel, 30f, 30f), "an area held for the level, larger");
+            // Just under one and a half texels a pixel: moved there, and sampled from its next level.
+            AssertSame(Draw(whole, onPageLevel, 28f, 28f), Draw(half, onPageLevel, 28f, 28f), "an area held for the level, next level");
+            AssertSame(Draw(whole, onPageLevel, 60f, 60f), Draw(half, onPageLevel, 60f, 60f), "an area held for the level, magnified");
             Assert.False(device.LoadedWhole(half));
             AssertSame(Draw(whole, page, 190f, 95f), Draw(half, page, 190f, 95f), "the page, larger");
             Assert.True(device.LoadedWhole(half));
