@@ -176,7 +176,7 @@ internal sealed unsafe class FaceSet : IDisposable
                 Fail("no glyphs could be rasterised");
                 continue;
             }
-            var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+            var texture = TextureStorage.LoadCoverage(raster.Atlas);
             Raylib.UnloadImage(raster.Atlas);
             if (texture.Id == 0)
             {
@@ -220,7 +220,8 @@ internal sealed unsafe class FaceSet : IDisposable
     /// <summary>
     /// Lays the glyphs out in rows, each with <see cref="Padding"/> clear pixels around it, on a page a power of two
     /// wide and only as high as its rows (Raylib's own layout guesses a square page, which leaves most of a full set's
-    /// page empty and cannot fit a handful of large glyphs at all). The page is white, the glyphs its alpha.
+    /// page empty and cannot fit a handful of large glyphs at all). The page holds the glyphs' coverage, one byte a
+    /// pixel: uploaded, it is drawn as white with that coverage for alpha (<see cref="TextureStorage.LoadCoverage"/>).
     /// </summary>
     private static Raster? Pack(GlyphInfo* glyphs, int count, int size)
     {
@@ -250,27 +251,23 @@ internal sealed unsafe class FaceSet : IDisposable
             row = Math.Max(row, h);
         }
         var height = Math.Max(4, (y + row + 3) / 4 * 4);
-        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height * 2));
+        var pixels = (byte*)Raylib.MemAlloc((uint)(width * height));
         if (pixels == null) return null;
-        for (var p = 0; p < width * height; p++)
-        {
-            pixels[2 * p] = 255;
-            pixels[2 * p + 1] = 0;
-        }
+        new Span<byte>(pixels, width * height).Clear();
         var boxes = new Dictionary<int, GlyphBox>(count);
         for (var i = 0; i < count; i++)
         {
             var g = glyphs[i];
             var (gx, gy) = places[i];
             var source = (byte*)g.Image.Data;
-            // Each glyph's bitmap is one byte of coverage a pixel: it becomes the page's alpha there.
+            // Each glyph's bitmap is one byte of coverage a pixel, as the page's.
             for (var line = 0; line < g.Image.Height && source != null; line++)
-                for (var col = 0; col < g.Image.Width; col++)
-                    pixels[2 * ((gy + line) * width + gx + col) + 1] = source[line * g.Image.Width + col];
+                new ReadOnlySpan<byte>(source + line * g.Image.Width, g.Image.Width).CopyTo(
+                    new Span<byte>(pixels + (gy + line) * width + gx, g.Image.Width));
             boxes[g.Value] = new GlyphBox(gx - Padding, gy - Padding, g.Image.Width + 2 * Padding, g.Image.Height + 2 * Padding,
                 g.OffsetX - Padding, g.OffsetY - Padding);
         }
-        var page = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var page = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         return new Raster(size, page, boxes);
     }
 

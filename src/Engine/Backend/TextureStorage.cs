@@ -18,6 +18,12 @@ internal static unsafe class TextureStorage
 
     private const uint GlTexture2D = 0x0DE1;
     private const uint GlRgba8 = 0x8058;
+    private const uint GlSwizzleR = 0x8E42;
+    private const uint GlSwizzleG = 0x8E43;
+    private const uint GlSwizzleB = 0x8E44;
+    private const uint GlSwizzleA = 0x8E45;
+    private const int GlOne = 1;
+    private const int GlRed = 0x1903;
 
     private static readonly Gl? Storage = Gl.Find();
 
@@ -214,6 +220,38 @@ internal static unsafe class TextureStorage
     }
 
     /// <summary>
+    /// A page of coverage (one byte a pixel, as glyphs are rasterised) drawn as white with that coverage for alpha: one
+    /// byte a texel in the renderer, where white and alpha would take two (Raylib's grey-and-alpha format) or four.
+    /// Where the renderer cannot be told to read it so, it goes in as white with an alpha.
+    /// </summary>
+    internal static Texture2D LoadCoverage(Image coverage)
+    {
+        if (Storage is { } gl && coverage.Format == PixelFormat.UncompressedGrayscale)
+        {
+            // Raylib gives a one-channel texture the red channel as grey with an opaque alpha; here it is the alpha.
+            var texture = Raylib.LoadTextureFromImage(coverage);
+            if (texture.Id == 0) return texture;
+            gl.BindTexture(GlTexture2D, texture.Id);
+            gl.TexParameteri(GlTexture2D, GlSwizzleR, GlOne);
+            gl.TexParameteri(GlTexture2D, GlSwizzleG, GlOne);
+            gl.TexParameteri(GlTexture2D, GlSwizzleB, GlOne);
+            gl.TexParameteri(GlTexture2D, GlSwizzleA, GlRed);
+            gl.BindTexture(GlTexture2D, 0);
+            return texture;
+        }
+        var white = Raylib.GenImageColor(coverage.Width, coverage.Height, Color.White);
+        try
+        {
+            Raylib.ImageAlphaMask(&white, coverage);
+            return Raylib.LoadTextureFromImage(white);
+        }
+        finally
+        {
+            Raylib.UnloadImage(white);
+        }
+    }
+
+    /// <summary>
     /// A framebuffer with a colour texture and no depth buffer (Raylib's render textures carry one, as large as the
     /// colour, which 2D drawing never reads or tests).
     /// </summary>
@@ -262,6 +300,8 @@ internal static unsafe class TextureStorage
 
         public delegate* unmanaged<uint, void> GenerateMipmap { get; private init; }
 
+        public delegate* unmanaged<uint, uint, int, void> TexParameteri { get; private init; }
+
         public delegate* unmanaged<void> Finish { get; private init; }
 
         /// <summary>Null where the renderer lacks it: pages are then kept whole.</summary>
@@ -274,7 +314,8 @@ internal static unsafe class TextureStorage
                 !NativeLibrary.TryGetExport(library, "glBindTexture", out var bind) ||
                 !NativeLibrary.TryGetExport(library, "glTexStorage2D", out var storage) ||
                 !NativeLibrary.TryGetExport(library, "glGenerateMipmap", out var mipmap) ||
-                !NativeLibrary.TryGetExport(library, "glFinish", out var finish))
+                !NativeLibrary.TryGetExport(library, "glFinish", out var finish) ||
+                !NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameter))
                 return null;
             NativeLibrary.TryGetExport(library, "glCopyImageSubData", out var copy);
             return new Gl
@@ -284,6 +325,7 @@ internal static unsafe class TextureStorage
                 TexStorage2D = (delegate* unmanaged<uint, int, uint, int, int, void>)storage,
                 GenerateMipmap = (delegate* unmanaged<uint, void>)mipmap,
                 Finish = (delegate* unmanaged<void>)finish,
+                TexParameteri = (delegate* unmanaged<uint, uint, int, void>)parameter,
                 CopyImageSubData = (delegate* unmanaged<uint, uint, int, int, int, int, uint, uint, int, int, int, int, int, int, int, void>)copy,
             };
         }

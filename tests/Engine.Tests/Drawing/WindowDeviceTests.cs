@@ -93,6 +93,49 @@ public class WindowDeviceTests
     }
 
     /// <summary>
+    /// A glyph page holds only coverage: text is drawn in its own colour where its glyphs cover, and everything else
+    /// in the glyphs' boxes stays as it was (no grey, black or filled box from the page itself).
+    /// </summary>
+    [SkippableFact]
+    public void Text_IsItsColourWhereItsGlyphsCover_AndLeavesTheRestAsItWas()
+    {
+        using var display = WindowDisplay.Take();
+        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
+        Skip.If(fontPath == null, "no font file");
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "glyph test", Width = 64, Height = 64, FontPath = fontPath });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+        var font = Font.Register("glyph test font", fontPath);
+        var target = new RenderTexture(40, 24, "glyphs");
+
+        for (var frame = 0; frame < 2; frame++)
+        {
+            backend.BeginDrawing();
+            device.BeginTarget(target);
+            device.Clear(Color.Black);
+            Square(device, null, 0f, 0f, 24f, Color.Red, BlendMode.Alpha);
+            device.DrawText(font, "MW", new Vector2(0f, 0f), 22f, 0f, new Color(1f, 1f, 0f, 1f), "text");
+            device.EndTarget();
+            backend.EndDrawing();
+        }
+        var pixels = device.ReadPixels(target);
+
+        int covered = 0, untouched = 0;
+        for (var y = 0; y < 24; y++)
+            for (var x = 0; x < 24; x++)
+            {
+                var p = pixels.GetPixel(x, y);
+                // Red under yellow: only green rises with the glyphs' coverage.
+                Assert.True(Byte(p.R) == 255 && Byte(p.B) == 0, $"({x},{y}) is {p}");
+                if (Byte(p.G) > 230) covered++;
+                if (Byte(p.G) == 0) untouched++;
+            }
+        Assert.InRange(covered, 20, 400);
+        Assert.InRange(untouched, 100, 24 * 24);
+    }
+
+    /// <summary>
     /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces) draws every
     /// triangle where it was asked for: a 60 x 20 grid of 1-pixel squares, each pixel's colour telling its place.
     /// </summary>
