@@ -10,8 +10,7 @@ namespace Glimmerfall.Engine.Core;
 /// first match, a rainbow pair's rings or the bonus finale do not wait for the compiler in the frame they start in.
 /// Only compiling happens: no method and no type initializer is run, so nothing the game does changes. Left to their
 /// first call, as before: open generic types and methods (their code depends on the types they are used with) and
-/// whatever cannot be compiled alone. The runtime compiles an interface's implementation again at its first call
-/// through the interface (a routine's step is one), so those still cost their first frame.
+/// whatever cannot be compiled alone.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -83,6 +82,9 @@ public static class CodeWarmUp
         if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return false;
         try
         {
+            // A method whose entry point has never been asked for (an interface's implementation in a sealed class, an
+            // iterator's step) is left alone by PrepareMethod; asking for it first makes PrepareMethod compile it.
+            method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return true;
         }

@@ -1,4 +1,5 @@
 using Glimmerfall.Engine.Core;
+using Glimmerfall.Engine.Tests.Core.WarmUpCalls;
 using Glimmerfall.Engine.Tests.Core.WarmUpSamples;
 
 namespace Glimmerfall.Engine.Tests.Core;
@@ -35,6 +36,23 @@ public sealed class CodeWarmUpTests
         var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
         Assert.Equal(42, answer);
+        Assert.Equal(0, compiled);
+    }
+
+    [Fact]
+    public void Run_LeavesNothingToCompile_WhenACallThroughAnInterfaceOrAnIteratorsStepReachesTheWarmedCode()
+    {
+        CodeWarmUp.Run([(typeof(CodeWarmUpTests).Assembly, ["Glimmerfall.Engine.Tests.Core.WarmUpCalls"])]);
+        IStep step = new Stepper();
+        var steps = Steps.Count();
+
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var stepped = step.Step();
+        steps.MoveNext();
+        var first = steps.Current;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((7, 1), (stepped, first));
         Assert.Equal(0, compiled);
     }
 
