@@ -51,13 +51,8 @@ public class WindowDeviceTests
     public void Batching_KeepsDrawOrder_AcrossTextAndStateChanges_AndSendsFewDraws()
     {
         using var display = WindowDisplay.Take();
-        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
-        Skip.If(fontPath == null, "no font file");
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "batch test", Width = 64, Height = 64, FontPath = fontPath });
-        Skip.If(backend == null, "the window could not be opened");
+        var (backend, device, font) = OpenSmallWindowWithFont("batch test");
         using var _ = backend;
-        var device = (RaylibRenderDevice)backend.Render;
-        var font = Font.Register("batch test font", fontPath);
         var target = new RenderTexture(60, 20, "batch");
         var white = Texture.FromImage(PixelImage.Filled(2, 2, Color.White), "white");
 
@@ -100,13 +95,8 @@ public class WindowDeviceTests
     public void Text_IsItsColourWhereItsGlyphsCover_AndLeavesTheRestAsItWas()
     {
         using var display = WindowDisplay.Take();
-        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
-        Skip.If(fontPath == null, "no font file");
-        var backend = RaylibBackend.Open(new WindowOptions { Title = "glyph test", Width = 64, Height = 64, FontPath = fontPath });
-        Skip.If(backend == null, "the window could not be opened");
+        var (backend, device, font) = OpenSmallWindowWithFont("glyph test");
         using var _ = backend;
-        var device = (RaylibRenderDevice)backend.Render;
-        var font = Font.Register("glyph test font", fontPath);
         var target = new RenderTexture(40, 24, "glyphs");
 
         for (var frame = 0; frame < 2; frame++)
@@ -504,11 +494,20 @@ public class WindowDeviceTests
     }
 
     /// <summary>A 64 x 64 window and its device; the test is skipped where none opens.</summary>
-    private static (RaylibBackend Backend, RaylibRenderDevice Device) OpenSmallWindow(string title)
+    private static (RaylibBackend Backend, RaylibRenderDevice Device) OpenSmallWindow(string title, string? fontPath = null)
     {
-        var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 64, Height = 64 });
+        var backend = RaylibBackend.Open(new WindowOptions { Title = title, Width = 64, Height = 64, FontPath = fontPath });
         Skip.If(backend == null, "the window could not be opened");
         return (backend, (RaylibRenderDevice)backend.Render);
+    }
+
+    /// <summary>The same with the game's font, registered for the test; skipped where the font file is missing.</summary>
+    private static (RaylibBackend Backend, RaylibRenderDevice Device, Font Font) OpenSmallWindowWithFont(string title)
+    {
+        var fontPath = new Glimmerfall.Engine.Resources.ResourceStore().ResolvePath(Font.DefaultFile);
+        Skip.If(fontPath == null, "no font file");
+        var (backend, device) = OpenSmallWindow(title, fontPath);
+        return (backend, device, Font.Register(title + " font", fontPath!));
     }
 
     private static void AssertSame(PixelImage expected, PixelImage actual, string what)
