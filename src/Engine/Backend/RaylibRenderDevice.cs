@@ -47,7 +47,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly Stack<RenderTexture2D> replayLayers = new();
     private RenderTexture2D picture;
     private readonly DrawVertex[] clipped = new DrawVertex[8];
-    private readonly List<PixelBox> touched = new();
+    private readonly List<PixelBox> touched = new(256);
     private readonly PictureFrame glyphs = new();
     private readonly DrawVertex[] clipScratch = new DrawVertex[8];
 

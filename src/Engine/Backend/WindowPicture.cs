@@ -60,12 +60,12 @@ public sealed class PictureFrame : IDisposable
 {
     private readonly NativeBuffer<DrawVertex> vertices = new(4096);
     private readonly NativeBuffer<int> indices = new(8192);
-    private readonly List<PictureCommand> commands = new();
+    private readonly NativeList<PictureCommand> commands = new(64);
     private readonly List<(string Text, Vector2 Position, float PixelSize, float Rotation)> texts = new();
 
     public IReadOnlyList<PictureCommand> Commands => commands;
 
-    internal List<PictureCommand> CommandList => commands;
+    internal NativeList<PictureCommand> CommandList => commands;
 
     public ReadOnlySpan<DrawVertex> Vertices(in PictureCommand c) => vertices.Slice(c.VertexStart, c.VertexCount);
 
@@ -224,6 +224,7 @@ public sealed class PictureFrame : IDisposable
         Clear();
         vertices.Dispose();
         indices.Dispose();
+        commands.Dispose();
     }
 
     private static ulong Mix(ulong hash, PixelBox box) =>
@@ -260,12 +261,12 @@ public sealed class DirtyRegion
 {
     public const int TileSize = 8;
 
-    // Room for the drawings of a busy frame from the start (a burst's particles make hundreds): growing them in the
-    // middle of a level would be garbage.
+    // Room for the drawings and the rectangles of a busy frame from the start (a burst's particles make hundreds):
+    // growing them in the middle of a level would be garbage.
     private readonly Dictionary<ulong, int> counts = new(1024);
     private readonly Dictionary<ulong, int> seen = new(1024);
     private readonly List<ulong> sharedBefore = new(1024);
-    private readonly List<PixelBox> rects = new();
+    private readonly List<PixelBox> rects = new(1024);
     private readonly List<int> open = new();
     private bool[] tiles = Array.Empty<bool>();
     private int[] sums = Array.Empty<int>();
@@ -476,7 +477,7 @@ public sealed class DirtyRegion
         return false;
     }
 
-    private static void Count(List<PictureCommand> commands, Dictionary<ulong, int> into)
+    private static void Count(NativeList<PictureCommand> commands, Dictionary<ulong, int> into)
     {
         into.Clear();
         foreach (var c in commands)
@@ -579,8 +580,9 @@ public sealed class LowerPicture
     public int SettledAfter { get; set; } = SettledFrames;
 
     // Frames in a row each drawing of the last frame has been seen unchanged, by its hash; and the ones of this frame.
-    private Dictionary<ulong, int> ages = new();
-    private Dictionary<ulong, int> nextAges = new();
+    // Room for a busy frame's drawings from the start, as the comparison has.
+    private Dictionary<ulong, int> ages = new(1024);
+    private Dictionary<ulong, int> nextAges = new(1024);
 
     /// <summary>
     /// Takes in a window frame compared by <paramref name="region"/>, sets in <paramref name="held"/> which of its
