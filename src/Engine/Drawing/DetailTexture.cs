@@ -93,8 +93,8 @@ public sealed class DetailTexture : Texture
     }
 
     /// <summary>
-    /// The areas of a page that hold the given rectangles of it (overlapping ones joined), laid in rows; null when
-    /// there are none.
+    /// The areas of a page that hold the given rectangles of it (overlapping ones joined), laid in rows of the width
+    /// that takes the least room; null when there are none.
     /// </summary>
     internal static DetailTexture? Cut(Texture page, IEnumerable<(int X, int Y, int Width, int Height)> rectangles,
         bool withPage = true, string? kind = null)
@@ -113,24 +113,38 @@ public sealed class DetailTexture : Texture
         Join(boxes);
         if (boxes.Count == 0) return null;
         boxes.Sort((a, b) => a.Y0 != b.Y0 ? a.Y0.CompareTo(b.Y0) : a.X0.CompareTo(b.X0));
+        // Rows as wide as the widest texture allows, or half, a quarter...: whichever leaves the least room unused
+        // (a few wide areas and many narrow ones leave a wide row half empty).
+        var (areas, width, height) = Rows(boxes, MaxWidth, Up);
+        for (var rowWidth = MaxWidth / 2; rowWidth >= MaxWidth / 16; rowWidth /= 2)
+        {
+            var narrower = Rows(boxes, rowWidth, Up);
+            if ((long)narrower.Width * narrower.Height < (long)width * height) (areas, width, height) = narrower;
+        }
+        return new DetailTexture(page, areas, width, height, withPage, kind ?? (withPage ? "detail" : "later detail"));
+    }
+
+    /// <summary>The boxes laid in rows of at most <paramref name="rowWidth"/> (a wider box has a row of its own).</summary>
+    private static (List<DetailArea> Areas, int Width, int Height) Rows(List<(int X0, int Y0, int X1, int Y1)> boxes,
+        int rowWidth, Func<int, int> up)
+    {
         var areas = new List<DetailArea>();
         int atX = 0, atY = 0, rowHeight = 0, width = 0;
         foreach (var (x0, y0, x1, y1) in boxes)
         {
             int w = x1 - x0, h = y1 - y0;
-            if (atX > 0 && atX + w > MaxWidth)
+            if (atX > 0 && atX + w > rowWidth)
             {
-                atY += Up(rowHeight);
+                atY += up(rowHeight);
                 atX = 0;
                 rowHeight = 0;
             }
             areas.Add(new DetailArea(x0, y0, w, h, atX, atY));
-            atX += Up(w);
+            atX += up(w);
             width = Math.Max(width, atX);
             rowHeight = Math.Max(rowHeight, h);
         }
-        return new DetailTexture(page, areas, width, atY + Up(rowHeight), withPage,
-            kind ?? (withPage ? "detail" : "later detail"));
+        return (areas, width, atY + up(rowHeight));
     }
 
     /// <summary>Joins boxes that overlap or touch until none do.</summary>

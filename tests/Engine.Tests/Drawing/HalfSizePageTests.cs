@@ -89,15 +89,26 @@ public sealed class HalfSizePageTests : IDisposable
         Assert.Null(Texture.FromFileAtHalfSize(Page(256, 128, "whole.png"), sprites).Detail!.Levels);
     }
 
-    [Fact]
-    public void Cut_StartsANewRow_WhenTheRowIsFull()
+    public static TheoryData<string, (int X, int Y, int Width, int Height)[], (int AtX, int AtY)[], (int Width, int Height)> Rows => new()
     {
-        var page = Page(2048, 256);
-        // Three areas of 800 pixels apart from one another: two fit in a row of 2048, the third goes below.
-        var detail = Texture.FromFileAtHalfSize(page, [(8, 8, 780, 40), (1000, 8, 780, 40), (8, 150, 780, 40)]).Detail!;
+        // Areas of 800 pixels, apart from one another: a row of 2048 would hold two and leave the third's row half
+        // empty; rows of 1024 hold one each and take less.
+        { "three wide ones", [(8, 8, 780, 40), (1000, 8, 780, 40), (8, 150, 780, 40)], [(0, 0), (0, 64), (0, 128)], (800, 208) },
+        // As high as each other and of different widths: side by side takes less than one above the other.
+        { "side by side", [(8, 8, 1000, 40), (1200, 8, 480, 40)], [(0, 0), (1024, 0)], (1536, 64) },
+        // Where narrower rows take as much room, the widest stay.
+        { "a row of small ones", [(8, 8, 40, 40), (108, 8, 40, 40), (208, 8, 40, 40), (308, 8, 40, 40)], [(0, 0), (64, 0), (128, 0), (192, 0)], (272, 64) },
+    };
 
-        Assert.Equal([(0, 0), (800, 0), (0, 64)], detail.Areas.Select(a => (a.AtX, a.AtY)));
-        Assert.Equal((1600, 144), (detail.Width, detail.Height));
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Cut_LaysTheAreasInRowsOfTheWidthThatTakesLeastRoom(string _, (int X, int Y, int Width, int Height)[] sprites,
+        (int AtX, int AtY)[] places, (int Width, int Height) size)
+    {
+        var detail = Texture.FromFileAtHalfSize(Page(2048, 256), sprites).Detail!;
+
+        Assert.Equal(places, detail.Areas.Select(a => (a.AtX, a.AtY)));
+        Assert.Equal(size, (detail.Width, detail.Height));
     }
 
     [Fact]
