@@ -63,7 +63,7 @@ public sealed class SceneObject
         private set
         {
             parent = value;
-            Engine.TransformChanged();
+            Transform.Changed();
         }
     }
 

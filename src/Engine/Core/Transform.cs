@@ -4,8 +4,8 @@ namespace Glimmerfall.Engine.Core;
 
 /// <summary>
 /// Placement of a scene object relative to its parent: position, a rotation about z in degrees (the game is 2D)
-/// and a three-axis scale. World y is up; a larger z is farther from the camera. World values are computed from
-/// the parent chain on every read, so they are always current.
+/// and a three-axis scale. World y is up; a larger z is farther from the camera. World values are made from the
+/// parent chain and kept until a placement in that chain changes, so every read is current.
 /// </summary>
 public sealed class Transform
 {
@@ -65,30 +65,75 @@ public sealed class Transform
     /// <summary>Product of the local scales up the chain; like any lossy scale it ignores skew from rotated parents.</summary>
     public Vector3 LossyScale => Parent is { } p ? localScale * p.LossyScale : localScale;
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale)
-        * Matrix4x4.CreateRotationZ(localRotationZ * (MathF.PI / 180f))
-        * Matrix4x4.CreateTranslation(localPosition);
+    /// <summary>
+    /// Scale, then the rotation about z, then the translation, written out: the same values as the product of the
+    /// three matrices, without the two products (every world matrix in the scene is made again from these whenever
+    /// anything moves). An unturned transform needs no sine or cosine.
+    /// </summary>
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            float cos = 1f, sin = 0f;
+            if (localRotationZ != 0f)
+            {
+                var turn = Matrix4x4.CreateRotationZ(localRotationZ * (MathF.PI / 180f));
+                (cos, sin) = (turn.M11, turn.M12);
+            }
+            var (x, y, z) = (localScale.X, localScale.Y, localScale.Z);
+            return new Matrix4x4(
+                x * cos, x * sin, 0f, 0f,
+                -(y * sin), y * cos, 0f, 0f,
+                0f, 0f, z, 0f,
+                localPosition.X, localPosition.Y, localPosition.Z, 1f);
+        }
+    }
 
     /// <summary>Row-vector convention of System.Numerics: <c>Vector3.Transform(local, LocalToWorld)</c>.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            // Kept until any placement or parent in the engine changes: a frame's sorting, bounds and drawing ask for
-            // it several times per renderer, and every parent's is asked for by all its children.
+            // Kept while nothing in the engine moves: a frame's sorting, bounds and drawing ask for it several times
+            // per renderer, and every parent's is asked for by all its children. When something did move, it is made
+            // again only if this placement, its parent or the parent's world changed since it was made: most of a
+            // screen stands still while a few things move in every frame.
             var now = SceneObject.Engine.TransformChanges;
             if (worldAt == now) return world;
-            world = Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+            var stale = worldAt < 0 || movedAt > worldAt;
+            if (Parent is { } p)
+            {
+                var parentWorld = p.LocalToWorld;
+                if (stale || p.worldMadeAt > worldAt)
+                {
+                    world = LocalMatrix * parentWorld;
+                    worldMadeAt = now;
+                }
+            }
+            else if (stale)
+            {
+                world = LocalMatrix;
+                worldMadeAt = now;
+            }
             worldAt = now;
             return world;
         }
     }
 
     private Matrix4x4 world;
+    // The engine's count of changes when the world matrix was last known current, when it was last made,
+    // and when this placement (or its parent) last changed.
     private long worldAt = -1;
+    private long worldMadeAt = -1;
+    private long movedAt;
 
-    private void Changed() => SceneObject.Engine.TransformChanged();
+    /// <summary>This placement or the object's parent changed.</summary>
+    internal void Changed()
+    {
+        var engine = SceneObject.Engine;
+        engine.TransformChanged();
+        movedAt = engine.TransformChanges;
+    }
 
     public Matrix4x4 WorldToLocal =>
         Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;

@@ -99,7 +99,35 @@ public sealed class SceneObjectTests : EngineTest
         AssertNear(Vector3.Transform(Vector3.Zero, child.Transform.LocalToWorld), child.Transform.Position);
     }
 
-    public static TheoryData<string> Changes => new() { "parent moved", "parent turned", "parent scaled", "grandparent moved", "moved under another parent", "world position set", "world turn set" };
+    public static TheoryData<float, float, float, float, float, float> Placements => new()
+    {
+        { 0f, 0f, 1f, 1f, 0f, 0f },
+        { 12.5f, -3f, 2f, 0.5f, 0f, 0f },
+        { -7f, 40f, 1f, 1f, 90f, 2f },
+        { 3.25f, 1f, -1.5f, 0.75f, 33.3f, -1f },
+        { 0.1f, 0.2f, 1e-3f, 250f, -181f, 0.5f },
+    };
+
+    /// <summary>The local matrix has the very values of the product of scale, turn and translation (the game's
+    /// layouts and the recorded pictures depend on them).</summary>
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void LocalMatrix_EqualsTheProductOfItsParts(float x, float y, float scaleX, float scaleY, float turn, float z)
+    {
+        var o = new SceneObject("o");
+        o.Transform.LocalPosition = new Vector3(x, y, z);
+        o.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        o.Transform.LocalRotationZ = turn;
+
+        var product = Matrix4x4.CreateScale(new Vector3(scaleX, scaleY, 1f))
+            * Matrix4x4.CreateRotationZ(turn * (MathF.PI / 180f))
+            * Matrix4x4.CreateTranslation(new Vector3(x, y, z));
+
+        Assert.Equal(product, o.Transform.LocalMatrix);
+        Assert.Equal(product, o.Transform.LocalToWorld);
+    }
+
+    public static TheoryData<string> Changes => new() { "parent moved", "parent turned", "parent scaled", "grandparent moved", "moved under another parent", "world position set", "world turn set", "grandparent moved after another object", "grandparent moved, parent read first" };
 
     /// <summary>A world placement read once (and kept) follows every later change that moves it.</summary>
     [Theory]
@@ -121,6 +149,17 @@ public sealed class SceneObjectTests : EngineTest
             "parent scaled" => Do(() => parent.Transform.LocalScale = new Vector3(3, 1, 1), new Vector3(3, 0, 0)),
             "grandparent moved" => Do(() => grandparent.Transform.Position = new Vector3(5, 5, 0), new Vector3(6, 5, 0)),
             "moved under another parent" => Do(() => child.SetParent(other, worldPositionStays: false), new Vector3(-3, 0, 0)),
+            "grandparent moved after another object" => Do(() =>
+            {
+                other.Transform.LocalPosition = new Vector3(-5, 0, 0);
+                AssertNear(new Vector3(1, 0, 0), child.Transform.Position);
+                grandparent.Transform.LocalPosition = new Vector3(5, 5, 0);
+            }, new Vector3(6, 5, 0)),
+            "grandparent moved, parent read first" => Do(() =>
+            {
+                grandparent.Transform.LocalPosition = new Vector3(0, -2, 0);
+                AssertNear(new Vector3(0, -2, 0), parent.Transform.Position);
+            }, new Vector3(1, -2, 0)),
             "world position set" => Do(() => child.Transform.Position = new Vector3(2, 2, 0), new Vector3(2, 2, 0)),
             _ => Do(() => child.Transform.RotationZ = 45, new Vector3(1, 0, 0)),
         };
