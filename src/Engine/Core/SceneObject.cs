@@ -63,7 +63,7 @@ public sealed class SceneObject
         private set
         {
             parent = value;
-            Transform.Changed();
+            Engine.TransformChanged();
         }
     }
 

@@ -4,8 +4,8 @@ namespace Glimmerfall.Engine.Core;
 
 /// <summary>
 /// Placement of a scene object relative to its parent: position, a rotation about z in degrees (the game is 2D)
-/// and a three-axis scale. World y is up; a larger z is farther from the camera. World values are made from the
-/// parent chain and kept until a placement in that chain changes, so every read is current.
+/// and a three-axis scale. World y is up; a larger z is farther from the camera. World values are computed from
+/// the parent chain on every read, so they are always current.
 /// </summary>
 public sealed class Transform
 {
@@ -68,7 +68,7 @@ public sealed class Transform
     /// <summary>
     /// Scale, then the rotation about z, then the translation, written out: the same values as the product of the
     /// three matrices, without the two products (every world matrix in the scene is made again from these whenever
-    /// anything moves). An unturned transform needs no sine or cosine.
+    /// anything in the engine moves). An unturned transform needs no sine or cosine.
     /// </summary>
     public Matrix4x4 LocalMatrix
     {
@@ -94,46 +94,20 @@ public sealed class Transform
     {
         get
         {
-            // Kept while nothing in the engine moves: a frame's sorting, bounds and drawing ask for it several times
-            // per renderer, and every parent's is asked for by all its children. When something did move, it is made
-            // again only if this placement, its parent or the parent's world changed since it was made: most of a
-            // screen stands still while a few things move in every frame.
+            // Kept until any placement or parent in the engine changes: a frame's sorting, bounds and drawing ask for
+            // it several times per renderer, and every parent's is asked for by all its children.
             var now = SceneObject.Engine.TransformChanges;
             if (worldAt == now) return world;
-            var stale = worldAt < 0 || movedAt > worldAt;
-            if (Parent is { } p)
-            {
-                var parentWorld = p.LocalToWorld;
-                if (stale || p.worldMadeAt > worldAt)
-                {
-                    world = LocalMatrix * parentWorld;
-                    worldMadeAt = now;
-                }
-            }
-            else if (stale)
-            {
-                world = LocalMatrix;
-                worldMadeAt = now;
-            }
+            world = Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
             worldAt = now;
             return world;
         }
     }
 
     private Matrix4x4 world;
-    // The engine's count of changes when the world matrix was last known current, when it was last made,
-    // and when this placement (or its parent) last changed.
     private long worldAt = -1;
-    private long worldMadeAt = -1;
-    private long movedAt;
 
-    /// <summary>This placement or the object's parent changed.</summary>
-    internal void Changed()
-    {
-        var engine = SceneObject.Engine;
-        engine.TransformChanged();
-        movedAt = engine.TransformChanges;
-    }
+    private void Changed() => SceneObject.Engine.TransformChanged();
 
     public Matrix4x4 WorldToLocal =>
         Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
