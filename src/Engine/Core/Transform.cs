@@ -65,29 +65,10 @@ public sealed class Transform
     /// <summary>Product of the local scales up the chain; like any lossy scale it ignores skew from rotated parents.</summary>
     public Vector3 LossyScale => Parent is { } p ? localScale * p.LossyScale : localScale;
 
-    /// <summary>
-    /// Scale, then the rotation about z, then the translation, written out: the same values as the product of the
-    /// three matrices, without the two products (every world matrix in the scene is made again from these whenever
-    /// anything in the engine moves). An unturned transform needs no sine or cosine.
-    /// </summary>
-    public Matrix4x4 LocalMatrix
-    {
-        get
-        {
-            float cos = 1f, sin = 0f;
-            if (localRotationZ != 0f)
-            {
-                var turn = Matrix4x4.CreateRotationZ(localRotationZ * (MathF.PI / 180f));
-                (cos, sin) = (turn.M11, turn.M12);
-            }
-            var (x, y, z) = (localScale.X, localScale.Y, localScale.Z);
-            return new Matrix4x4(
-                x * cos, x * sin, 0f, 0f,
-                -(y * sin), y * cos, 0f, 0f,
-                0f, 0f, z, 0f,
-                localPosition.X, localPosition.Y, localPosition.Z, 1f);
-        }
-    }
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale)
+        * Matrix4x4.CreateRotationZ(localRotationZ * (MathF.PI / 180f))
+        * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>Row-vector convention of System.Numerics: <c>Vector3.Transform(local, LocalToWorld)</c>.</summary>
     public Matrix4x4 LocalToWorld

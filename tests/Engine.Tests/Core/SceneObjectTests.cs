@@ -99,34 +99,6 @@ public sealed class SceneObjectTests : EngineTest
         AssertNear(Vector3.Transform(Vector3.Zero, child.Transform.LocalToWorld), child.Transform.Position);
     }
 
-    public static TheoryData<float, float, float, float, float, float> Placements => new()
-    {
-        { 0f, 0f, 1f, 1f, 0f, 0f },
-        { 12.5f, -3f, 2f, 0.5f, 0f, 0f },
-        { -7f, 40f, 1f, 1f, 90f, 2f },
-        { 3.25f, 1f, -1.5f, 0.75f, 33.3f, -1f },
-        { 0.1f, 0.2f, 1e-3f, 250f, -181f, 0.5f },
-    };
-
-    /// <summary>The local matrix has the very values of the product of scale, turn and translation (the game's
-    /// layouts and the recorded pictures depend on them).</summary>
-    [Theory]
-    [MemberData(nameof(Placements))]
-    public void LocalMatrix_EqualsTheProductOfItsParts(float x, float y, float scaleX, float scaleY, float turn, float z)
-    {
-        var o = new SceneObject("o");
-        o.Transform.LocalPosition = new Vector3(x, y, z);
-        o.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
-        o.Transform.LocalRotationZ = turn;
-
-        var product = Matrix4x4.CreateScale(new Vector3(scaleX, scaleY, 1f))
-            * Matrix4x4.CreateRotationZ(turn * (MathF.PI / 180f))
-            * Matrix4x4.CreateTranslation(new Vector3(x, y, z));
-
-        Assert.Equal(product, o.Transform.LocalMatrix);
-        Assert.Equal(product, o.Transform.LocalToWorld);
-    }
-
     public static TheoryData<string> Changes => new() { "parent moved", "parent turned", "parent scaled", "grandparent moved", "moved under another parent", "world position set", "world turn set", "grandparent moved after another object", "grandparent moved, parent read first" };
 
     /// <summary>A world placement read once (and kept) follows every later change that moves it.</summary>
