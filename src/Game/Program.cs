@@ -78,8 +78,10 @@ public static class Program
             });
         if (backend == null) return 1;
 
-        // GLIMMERFALL_WARMUP=0 leaves the play screen's code to compile at its first calls, to compare.
-        Glimmerfall.Play.PlayCodeWarmUp.Enabled = !options.Headless && Environment.GetEnvironmentVariable("GLIMMERFALL_WARMUP") != "0";
+        // GLIMMERFALL_WARMUP=0 leaves the play screen's and the map's code to compile at its first calls, to compare.
+        var warmUp = !options.Headless && Environment.GetEnvironmentVariable("GLIMMERFALL_WARMUP") != "0";
+        Glimmerfall.Play.PlayCodeWarmUp.Enabled = warmUp;
+        Glimmerfall.Screens.MapCodeWarmUp.Enabled = warmUp;
         Glimmerfall.Shell.HeapCompaction.AfterScreenChanges = !options.Headless;
         using var engine = new GameEngine(backend);
         using var quitOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(engine, signal));

@@ -14,7 +14,7 @@ internal sealed class JsonLinesFile
     public void Append(object record)
     {
         if (path == null) return;
-        var line = JsonSerializer.Serialize(record);
+        var line = Line(record);
         lock (Gate)
         {
             try
@@ -29,6 +29,9 @@ internal sealed class JsonLinesFile
             }
         }
     }
+
+    /// <summary>The record as one line of JSON.</summary>
+    public static string Line(object record) => JsonSerializer.Serialize(record);
 
     /// <summary>Every readable line as a JSON element; unreadable lines are skipped with a warning.</summary>
     public IReadOnlyList<JsonElement> ReadAll()

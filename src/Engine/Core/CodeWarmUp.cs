@@ -18,12 +18,17 @@ public static class CodeWarmUp
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Starts the thread; it ends by itself once every method is compiled and logs how many and how long.</summary>
-    public static Thread Start(IReadOnlyList<(Assembly Assembly, string[] Namespaces)> parts)
+    public static Thread Start(IReadOnlyList<(Assembly Assembly, string[] Namespaces)> parts) => StartThread(() => Run(parts));
+
+    /// <summary>Starts the thread for the named methods of each type, as <see cref="Run(IReadOnlyList{ValueTuple{Type, string[]}})"/>.</summary>
+    public static Thread Start(IReadOnlyList<(Type Type, string[] Methods)> methods) => StartThread(() => Run(methods));
+
+    private static Thread StartThread(Func<int> compile)
     {
         var thread = new Thread(() =>
         {
             var clock = Stopwatch.StartNew();
-            var count = Run(parts);
+            var count = compile();
             // The compiler's working memory, freed by now.
             Backend.NativeHeap.GiveBack();
             Log.Info($"Code warm-up: {count} methods compiled in {clock.Elapsed.TotalMilliseconds:0} ms.");
@@ -51,6 +56,30 @@ public static class CodeWarmUp
         }
         return count;
     }
+
+    /// <summary>
+    /// Compiles, now, the named methods of each type: every overload of a name (".ctor" for the constructors) and the
+    /// lambdas written in it; the count compiled. A closed generic type (a queue of floats) gets the code of that use.
+    /// </summary>
+    public static int Run(IReadOnlyList<(Type Type, string[] Methods)> methods)
+    {
+        var count = 0;
+        foreach (var (type, names) in methods)
+        {
+            foreach (var method in Named(type, names)) count += Prepare(method) ? 1 : 0;
+        }
+        return count;
+    }
+
+    /// <summary>The type's own methods and constructors that <paramref name="names"/> name, lambdas written in them included.</summary>
+    public static IEnumerable<MethodBase> Named(Type type, string[] names) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
+            .Where(method => names.Any(name => method.Name == name || IsLambdaOf(method.Name, name)));
+
+    // The compiler names a lambda of a method M "<M>b__N_K".
+    private static bool IsLambdaOf(string method, string name) =>
+        method.Length > name.Length + 2 && method[0] == '<' && method.AsSpan(1).StartsWith(name, StringComparison.Ordinal)
+        && method.AsSpan(name.Length + 1).StartsWith(">b__", StringComparison.Ordinal);
 
     private static bool InAny(string? name, string[] namespaces)
     {

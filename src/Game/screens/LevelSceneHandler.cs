@@ -92,6 +92,7 @@ public sealed class LevelSceneHandler : Component, IGameScene
 
     public void OnEnterScene(object param)
     {
+        MapCodeWarmUp.StartOnce();
         CVSoundHelper.PlayBGM("intro_bgm", 0, true, true);
         if (coin != null)
         {

@@ -26,16 +26,26 @@ public sealed class DesktopAnalytics : IAnalyticsService
         environment.Post(() => completed(available));
     }
 
-    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null)
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter>? parameters = null) =>
+        ledger.Append(Record(Time.Clock.UtcNow.ToString("O"), name, parameters));
+
+    /// <summary>
+    /// Readies the serializer for an event's record (its first one costs some 9 ms of reflection) without writing
+    /// one; safe on any thread, so a screen can have it done on a worker before its first event.
+    /// </summary>
+    public static void PrepareRecords() =>
+        JsonLinesFile.Line(Record("", "", [AnalyticsParameter.Of("", ""), AnalyticsParameter.Of("", 0.0)]));
+
+    private static Dictionary<string, object?> Record(string time, string name, IReadOnlyList<AnalyticsParameter>? parameters)
     {
         var values = new Dictionary<string, object?>();
         foreach (var p in parameters ?? Array.Empty<AnalyticsParameter>())
             values[p.Name] = p.Number is { } n ? n : p.Text ?? "";
-        ledger.Append(new Dictionary<string, object?>
+        return new Dictionary<string, object?>
         {
-            ["t"] = Time.Clock.UtcNow.ToString("O"),
+            ["t"] = time,
             ["name"] = name,
             ["params"] = values,
-        });
+        };
     }
 }

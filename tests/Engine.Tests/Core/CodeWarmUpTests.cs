@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tests.Core.WarmUpCalls;
+using Glimmerfall.Engine.Tests.Core.WarmUpNamed;
 using Glimmerfall.Engine.Tests.Core.WarmUpSamples;
 
 namespace Glimmerfall.Engine.Tests.Core;
@@ -61,5 +62,32 @@ public sealed class CodeWarmUpTests
     {
         Assert.Equal(0, CodeWarmUp.Run([(typeof(CodeWarmUpTests).Assembly, ["Glimmerfall.Engine.Tests.Core.WarmUp"])]));
         Assert.Equal(0, CodeWarmUp.Run([(typeof(CodeWarmUpTests).Assembly, ["No.Such.Namespace"])]));
+    }
+
+    [Fact]
+    public void Named_TakesEveryOverloadAndTheLambdasOfANamedMethod_ButNotANameThatOnlyStartsTheSame()
+    {
+        var names = CodeWarmUp.Named(typeof(Picked), ["Add", "Shifter"]).Select(m => m.Name).Order().ToArray();
+
+        Assert.Equal(4, names.Length);
+        Assert.Equal(["Add", "Add", "Shifter"], names.Where(n => n[0] != '<'));
+        Assert.StartsWith("<Shifter>b__", names.Single(n => n[0] == '<'));
+    }
+
+    [Fact]
+    public void Run_ByMethod_LeavesTheNamedMethodsNothingToCompile_AndTheOthersToTheirFirstCall()
+    {
+        var picked = new Picked();
+        Assert.Equal(4, CodeWarmUp.Run([(typeof(Picked), ["Add", "Shifter"])]));
+
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var sum = picked.Add(2) + picked.Add(3, 4) + picked.Shifter()(5);
+        var warmed = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        var left = picked.Left(9);
+        var unlisted = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before - warmed;
+
+        Assert.Equal((3 + 8 + 6, 8), (sum, left));
+        Assert.Equal(0, warmed);
+        Assert.Equal(1, unlisted);
     }
 }
