@@ -79,9 +79,7 @@ public static class Program
         if (backend == null) return 1;
 
         // GLIMMERFALL_WARMUP=0 leaves the play screen's and the map's code to compile at its first calls, to compare.
-        var warmUp = !options.Headless && Environment.GetEnvironmentVariable("GLIMMERFALL_WARMUP") != "0";
-        Glimmerfall.Play.PlayCodeWarmUp.Enabled = warmUp;
-        Glimmerfall.Screens.MapCodeWarmUp.Enabled = warmUp;
+        CodeWarmUp.Enabled = !options.Headless && Environment.GetEnvironmentVariable("GLIMMERFALL_WARMUP") != "0";
         Glimmerfall.Shell.HeapCompaction.AfterScreenChanges = !options.Headless;
         using var engine = new GameEngine(backend);
         using var quitOnTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(engine, signal));

@@ -17,6 +17,12 @@ public static class CodeWarmUp
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>
+    /// Whether the screens compile their code ahead (the window's launch turns it on); off, headless runs, the tests and
+    /// the bot among them, compile as they go.
+    /// </summary>
+    public static bool Enabled { get; set; }
+
     /// <summary>Starts the thread; it ends by itself once every method is compiled and logs how many and how long.</summary>
     public static Thread Start(IReadOnlyList<(Assembly Assembly, string[] Namespaces)> parts) => StartThread(() => Run(parts));
 

@@ -12,11 +12,9 @@ public static class PlayCodeWarmUp
 {
     private static int started;
 
-    public static bool Enabled { get; set; }
-
     public static void StartOnce()
     {
-        if (!Enabled || Interlocked.Exchange(ref started, 1) == 1) return;
+        if (!CodeWarmUp.Enabled || Interlocked.Exchange(ref started, 1) == 1) return;
         CodeWarmUp.Start([
             (typeof(PlayCodeWarmUp).Assembly, ["Glimmerfall.Board", "Glimmerfall.Kinds", "Glimmerfall.Play"]),
             (typeof(GameEngine).Assembly, ["Glimmerfall.Engine.Tweens", "Glimmerfall.Engine.Drawing"]),

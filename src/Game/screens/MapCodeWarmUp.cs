@@ -22,11 +22,9 @@ public static class MapCodeWarmUp
 {
     private static int started;
 
-    public static bool Enabled { get; set; }
-
     public static void StartOnce()
     {
-        if (!Enabled || Interlocked.Exchange(ref started, 1) == 1) return;
+        if (!CodeWarmUp.Enabled || Interlocked.Exchange(ref started, 1) == 1) return;
         CodeWarmUp.Start(Methods());
         ThreadPool.QueueUserWorkItem(_ => PrepareAnalytics());
     }
