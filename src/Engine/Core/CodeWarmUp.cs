@@ -47,13 +47,17 @@ public static class CodeWarmUp
         return thread;
     }
 
-    /// <summary>Compiles, now, every method of the parts' namespaces and the namespaces below them; the count compiled.</summary>
+    /// <summary>
+    /// Compiles, now, every method of the parts' namespaces and the namespaces below them; the count compiled. The
+    /// namespaces' types are found by name in the assembly's type table (<see cref="TypeTable"/>), so that no other
+    /// type is loaded for it.
+    /// </summary>
     public static int Run(IReadOnlyList<(Assembly Assembly, string[] Namespaces)> parts)
     {
         var count = 0;
         foreach (var (assembly, namespaces) in parts)
         {
-            foreach (var type in TypesOf(assembly))
+            foreach (var type in TypeTable.TypesIn(assembly, name => InAny(name, namespaces)) ?? TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters || !InAny(type.Namespace, namespaces)) continue;
                 foreach (var method in type.GetMethods(Declared)) count += Prepare(method) ? 1 : 0;
