@@ -504,13 +504,29 @@ public sealed class DirtyRegion
         var vertices = frame.Vertices(c);
         var indices = frame.Indices(c);
         for (var i = 0; i + 2 < indices.Length; i += 3)
-            MarkBox(BoxOf(vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position)
-                .Intersect(c.Clip));
+        {
+            var a = vertices[indices[i]].Position;
+            var b = vertices[indices[i + 1]].Position;
+            var d = vertices[indices[i + 2]].Position;
+            // A quad's two triangles at once: the box of its four corners holds both of theirs.
+            if (QuadIndices.Closes(indices, i, vertices.Length) is var last and >= 0)
+            {
+                MarkBox(BoxOf(a, b, d, vertices[last].Position).Intersect(c.Clip));
+                i += 3;
+                continue;
+            }
+            MarkBox(BoxOf(a, b, d).Intersect(c.Clip));
+        }
     }
 
     /// <summary>The pixels a triangle may cover.</summary>
     public static PixelBox BoxOf(Vector2 a, Vector2 b, Vector2 c) =>
         PixelBox.Covering(Rect.FromMinMax(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c))));
+
+    /// <summary>The pixels a quad's two triangles may cover.</summary>
+    public static PixelBox BoxOf(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        PixelBox.Covering(Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))));
 
     private void MarkBox(PixelBox box)
     {
@@ -630,6 +646,24 @@ internal static class TriangleIndices
 {
     public static bool InRange(int a, int b, int c, int vertexCount) =>
         (uint)a < (uint)vertexCount && (uint)b < (uint)vertexCount && (uint)c < (uint)vertexCount;
+}
+
+/// <summary>
+/// Quads among triangles: a triangle (a, b, c) followed by (a, c, d), as sprites, glyphs and particles are drawn, is
+/// one quad (a, b, c, d).
+/// </summary>
+internal static class QuadIndices
+{
+    /// <summary>
+    /// The fourth corner d when the triangle at <paramref name="at"/> and the next make a quad (a, b, c), (a, c, d)
+    /// with d among the vertices given; -1 otherwise.
+    /// </summary>
+    public static int Closes(ReadOnlySpan<int> indices, int at, int vertexCount)
+    {
+        if (at + 5 >= indices.Length || indices[at + 3] != indices[at] || indices[at + 4] != indices[at + 2]) return -1;
+        var d = indices[at + 5];
+        return (uint)d < (uint)vertexCount ? d : -1;
+    }
 }
 
 /// <summary>Cuts a triangle to a pixel rectangle; the corners made on its sides carry interpolated uvs and colours.</summary>

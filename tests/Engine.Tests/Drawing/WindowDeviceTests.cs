@@ -126,33 +126,114 @@ public class WindowDeviceTests
     }
 
     /// <summary>
-    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces) draws every
-    /// triangle where it was asked for: a 60 x 20 grid of 1-pixel squares, each pixel's colour telling its place.
+    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces), and one past
+    /// the vertices a draw's 16-bit indices reach, draws every quad where it was asked for: a grid of 1-pixel squares,
+    /// each pixel's colour telling its place.
     /// </summary>
-    [SkippableFact]
-    public void ALargeBatch_DrawsEveryTriangleInItsPlace()
+    [SkippableTheory]
+    [InlineData(60, 20)]
+    [InlineData(180, 100)]
+    public void ALargeBatch_DrawsEveryTriangleInItsPlace(int width, int height)
     {
         using var display = WindowDisplay.Take();
         using var backend = SmallWindow("large batch test");
         var device = (RaylibRenderDevice)backend.Render;
-        var target = new RenderTexture(60, 20, "large batch");
-        static Color Tint(int x, int y) => new(x * 4 / 255f, y * 12 / 255f, 1f, 1f);
+        var target = new RenderTexture(width, height, "large batch");
+        static Color Tint(int x, int y) => new(x / 255f, y / 255f, 1f, 1f);
 
         backend.BeginDrawing();
         device.BeginTarget(target);
         device.Clear(Color.Black);
-        for (var y = 0; y < 20; y++)
-            for (var x = 0; x < 60; x++) Square(device, null, x, y, 1f, Tint(x, y), BlendMode.Alpha);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++) Square(device, null, x, y, 1f, Tint(x, y), BlendMode.Alpha);
         device.EndTarget();
         backend.EndDrawing();
         var pixels = device.ReadPixels(target);
 
         var wrong = new List<string>();
-        for (var y = 0; y < 20; y++)
-            for (var x = 0; x < 60; x++)
-                if (pixels.GetPixel(x, y) is var c && (Byte(c.R), Byte(c.G), Byte(c.B)) != (x * 4, y * 12, 255))
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                if (pixels.GetPixel(x, y) is var c && (Byte(c.R), Byte(c.G), Byte(c.B)) != (x, y, 255))
                     wrong.Add($"({x},{y})");
         Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// Quads go to the driver as four vertices and lone triangles as quads with an empty half: a drawing that mixes
+    /// quads, lone triangles, a pair that only looks like a quad and one whose last index is out of range draws the
+    /// same pixels as each of its triangles drawn alone, in order, straight or kept and drawn again.
+    /// </summary>
+    [SkippableFact]
+    public void QuadsAndLoneTriangles_DrawWhatEachTriangleDrawsAlone()
+    {
+        using var display = WindowDisplay.Take();
+        var (backend, device) = OpenSmallWindow("quads test", null);
+        using var _ = backend;
+        Color[] tints = [Color.Red, new(0.2f, 0.9f, 0.3f, 0.6f), new(0.1f, 0.3f, 1f, 0.8f), Color.White];
+        DrawVertex V(float x, float y, int tint) => new(new Vector2(x, y), new Vector2(x / 40f, y / 40f), tints[tint]);
+        DrawVertex[] vertices =
+        [
+            V(2, 2, 0), V(20, 3, 0), V(22, 21, 1), V(1, 19, 1),
+            V(10, 10, 2), V(38, 12, 2), V(25, 36, 3),
+            V(5, 30, 3), V(18, 24, 2), V(30, 38, 1), V(6, 39, 0),
+            V(26, 4, 1), V(39, 9, 3), V(33, 28, 0),
+        ];
+        int[] indices =
+        [
+            0, 1, 2, 0, 2, 3, // a quad
+            4, 5, 6, // a lone triangle
+            7, 8, 9, 7, 8, 10, // two triangles that share two corners but are no quad (a, b, c), (a, b, d)
+            11, 12, 13, 11, 13, 99, // a triangle, then one left out for its index out of range
+            7, 9, 10, 4, 6, 5, // a quad's indices in another order
+        ];
+        var texture = Texture.FromImage(PixelImage.Filled(4, 4, Color.White), "quads white");
+        var target = new RenderTexture(40, 40, "quads");
+
+        // All in one drawing, or each triangle in a drawing of its own (the one out of range left out).
+        void Draw(bool alone)
+        {
+            if (!alone) device.DrawTriangles(texture, vertices, indices, BlendMode.Alpha, "quads");
+            else
+                for (var i = 0; i + 2 < indices.Length; i += 3)
+                    if (indices[i + 2] < vertices.Length)
+                        device.DrawTriangles(texture, vertices, indices.AsSpan(i, 3), BlendMode.Alpha, "quads");
+        }
+
+        PixelImage Drawn(bool alone)
+        {
+            backend.BeginDrawing();
+            device.BeginTarget(target);
+            device.Clear(new Color(0.1f, 0.1f, 0.1f, 1f));
+            Draw(alone);
+            device.EndTarget();
+            backend.EndDrawing();
+            return device.ReadPixels(target);
+        }
+
+        var expected = Drawn(alone: true);
+        AssertSame(expected, Drawn(alone: false), "into a render texture");
+        Assert.NotEqual(expected.GetPixel(0, 0), expected.GetPixel(12, 12));
+
+        // In the window a small square moves over them, so that they are drawn again where it was and is.
+        PixelImage Window(bool alone)
+        {
+            PixelImage? window = null;
+            foreach (var x in new[] { 0f, 0f, 8f, 20f })
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(new Color(0.1f, 0.1f, 0.1f, 1f));
+                Square(device, null, x, 14f, 6f, new Color(1f, 0.5f, 0f, 0.7f), BlendMode.Alpha);
+                Draw(alone);
+                device.EndTarget();
+                device.EndWindowFrame();
+                window = device.ReadWindow();
+                backend.EndDrawing();
+            }
+            return window!;
+        }
+
+        AssertSame(Window(alone: true), Window(alone: false), "in the window, kept and drawn again");
     }
 
     /// <summary>A clip takes effect for what is drawn while it is set, however often it is set and lifted between.</summary>
