@@ -79,6 +79,8 @@ public sealed partial class EffectManager
                 if (++made % WarmUpPerFrame == 0) yield return null;
             }
         }
+        // Their first activation, in the answer that lends them, would grow the engine's lists of components.
+        GameEngine.Current?.ReserveForUncreated();
         // The screen is only settled once its board's effects are made: copying them passed far more through the
         // collector than the copies keep, and steady play would leave that room committed for the whole level.
         HeapCompaction.ScreenSettled();
