@@ -481,15 +481,14 @@ public sealed class DirtyRegion
     {
         into.Clear();
         foreach (var c in commands)
-            if (!c.AlwaysChanged) into[c.Hash] = into.GetValueOrDefault(c.Hash) + 1;
+            if (!c.AlwaysChanged) CollectionsMarshal.GetValueRefOrAddDefault(into, c.Hash, out _)++;
     }
 
     /// <summary>The n-th drawing with a hash is shared while the other frame has at least n drawings with it.</summary>
     private bool IsShared(in PictureCommand c, Dictionary<ulong, int> other)
     {
         if (c.AlwaysChanged) return false;
-        var n = seen.GetValueOrDefault(c.Hash) + 1;
-        seen[c.Hash] = n;
+        var n = ++CollectionsMarshal.GetValueRefOrAddDefault(seen, c.Hash, out _);
         return n <= other.GetValueOrDefault(c.Hash);
     }
 
