@@ -64,7 +64,13 @@ public sealed partial class EffectManager
         // A board-wide refill moves every piece and bounces it when it lands: a move, a bounce of three tweens and
         // a sequence for each cell, and as many again for the waves and hits of a special that clears the board.
         TweenManager.Default.Reserve<Vector3>(TweensPerCell * gm.Boards.Count, SequencesPerCell * gm.Boards.Count);
-        warming = StartRoutine(WarmUp(EffectsToWarm(gm.Boards, gm.CurrentLevel)));
+        gm.Schedule.Reserve(SequencesPerCell * gm.Boards.Count);
+        var wanted = EffectsToWarm(gm.Boards, gm.CurrentLevel);
+        // Every warmed effect may be lent, and wait for its return, at once.
+        var lent = 0;
+        foreach (var (_, count) in wanted) lent += count;
+        returns.EnsureCapacity(lent);
+        warming = StartRoutine(WarmUp(wanted));
     }
 
     private static IEnumerator WarmUp(List<(string Template, int Count)> targets)
