@@ -433,12 +433,7 @@ public class WindowDeviceTests
             return shots;
         }
 
-        var withLower = Run(lower: true);
-        var backBufferUsed = device.DrawsIntoBackBuffer;
-        var fresh = Run(lower: false);
-        device.KeepsPicture = true;
-        device.KeepsLowerPicture = true;
-        device.LowerPictureAtOnce = false;
+        var (withLower, backBufferUsed, fresh) = WithAndWithoutLower(device, Run);
 
         Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
         for (var i = 0; i < below.Length; i++)
@@ -489,11 +484,7 @@ public class WindowDeviceTests
             return shots;
         }
 
-        var withLower = Run(lower: true);
-        var backBufferUsed = device.DrawsIntoBackBuffer;
-        var fresh = Run(lower: false);
-        device.KeepsPicture = true;
-        device.KeepsLowerPicture = true;
+        var (withLower, backBufferUsed, fresh) = WithAndWithoutLower(device, Run);
 
         Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
         for (var i = 0; i < frames; i++)
@@ -503,6 +494,21 @@ public class WindowDeviceTests
         // The clear, the backdrop, the spark and the square over it; made whole once, then never again.
         Assert.All(withLower.Skip(used), shot => Assert.Equal(4, shot.FromLower));
         Assert.All(withLower.Skip(used + 1), shot => Assert.Equal(0, shot.MadeAgain));
+    }
+
+    /// <summary>
+    /// The frames drawn with the lower picture, whether the back buffer was drawn into, and the same frames drawn
+    /// afresh; the device's settings as they were before.
+    /// </summary>
+    private static (T WithLower, bool BackBufferUsed, T Fresh) WithAndWithoutLower<T>(RaylibRenderDevice device, Func<bool, T> run)
+    {
+        var withLower = run(true);
+        var backBufferUsed = device.DrawsIntoBackBuffer;
+        var fresh = run(false);
+        device.KeepsPicture = true;
+        device.KeepsLowerPicture = true;
+        device.LowerPictureAtOnce = false;
+        return (withLower, backBufferUsed, fresh);
     }
 
     /// <summary>A 64 x 64 window; the test is skipped where none opens.</summary>
