@@ -153,6 +153,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private PictureFrame lowerFrame = new();
     private PictureFrame heldFrame = new();
     private readonly List<bool> heldFlags = new();
+
+    // The drawings held that have not settled: left out of the picture, drawn again with the others held where they lie.
+    private readonly List<int> restlessHeld = new(16);
+    private readonly List<bool> pictureFlags = new();
+    private readonly DirtyRegion restlessRegion = new();
     private bool lowerKept;
     private bool lowerFailed;
     private readonly DirtyRegion lowerRegion = new();
@@ -299,6 +304,12 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             // A triangle with an index out of range is left out whole: a lone vertex would shift every later one.
             if (!TriangleIndices.InRange(a, b, c, vertices.Length))
                 continue;
+            if (QuadIndices.Closes(indices, i, vertices.Length) is var d and >= 0)
+            {
+                Quad(vertices[a], vertices[b], vertices[c], vertices[d], flipV);
+                i += 3;
+                continue;
+            }
             Triangle(vertices[a], vertices[b], vertices[c], flipV);
         }
     }
@@ -370,10 +381,10 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private static DrawVertex Corner(Vector2 origin, float cos, float sin, float x, float y, float u, float v, EngineColor color) =>
         new(new Vector2(origin.X + x * cos - y * sin, origin.Y + x * sin + y * cos), new Vector2(u, v), color);
 
-    private void Vertex(in DrawVertex v, bool flipV)
+    private static VertexStream.Packed Vertex(in DrawVertex v, bool flipV)
     {
         var (r, g, b, a) = v.Color.ToBytes();
-        stream.Add(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, VertexStream.Pack(r, g, b, a));
+        return new VertexStream.Packed(v.Position.X, v.Position.Y, v.Uv.X, flipV ? 1f - v.Uv.Y : v.Uv.Y, VertexStream.Pack(r, g, b, a));
     }
 
     /// <summary>
@@ -440,12 +451,8 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private void Rectangle(uint textureId, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, uint rgba)
     {
         stream.Use(textureId);
-        stream.Add(x0, y0, u0, v0, rgba);
-        stream.Add(x0, y1, u0, v1, rgba);
-        stream.Add(x1, y1, u1, v1, rgba);
-        stream.Add(x0, y0, u0, v0, rgba);
-        stream.Add(x1, y1, u1, v1, rgba);
-        stream.Add(x1, y0, u1, v0, rgba);
+        stream.Quad(new VertexStream.Packed(x0, y0, u0, v0, rgba), new VertexStream.Packed(x0, y1, u0, v1, rgba),
+            new VertexStream.Packed(x1, y1, u1, v1, rgba), new VertexStream.Packed(x1, y0, u1, v0, rgba));
     }
 
     /// <summary>A rectangle of one colour, written over what is there (alpha too), as a clear does.</summary>
@@ -528,7 +535,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             FreeLower();
         if (!keepsLower || lowerFailed) return null;
         // Every frame, so that the drawings' ages stay known while there is no lower picture.
-        var count = lowerCut.Split(recorded, dirty, heldFlags);
+        var count = lowerCut.Split(recorded, dirty, heldFlags, restlessHeld);
         if (count == 0) return null;
         if (lower.Id == 0)
         {
@@ -542,7 +549,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             Raylib.SetTextureFilter(lower.Texture, TextureFilter.Point);
             lowerKept = false;
         }
-        heldFrame.CopyHeld(recorded, heldFlags);
+        pictureFlags.Clear();
+        pictureFlags.AddRange(heldFlags);
+        foreach (var n in restlessHeld) pictureFlags[n] = false;
+        restlessRegion.MarkDrawings(recorded, restlessHeld, dirty);
+        heldFrame.CopyHeld(recorded, pictureFlags);
         lowerRegion.Compare(lowerKept ? lowerFrame : null, heldFrame, width, height);
         LowerRedrawnPixelsLastFrame = lowerRegion.DirtyArea;
         if (lowerRegion.RectList.Count > 0) Replay(width, height, lower, masked: false, lowerRegion, heldFrame, null);
@@ -623,6 +634,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             foreach (var rect in rects) Picture(lower.Texture.Id, width, height, rect);
             Flush();
             currentFactors = -1;
+            if (restlessRegion.RectList.Count > 0) ReplayHeldWhereRestless(frame, held, height);
         }
         if (masked && !whole) WriteMask(rects);
         var commands = frame.CommandList;
@@ -684,6 +696,34 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     }
 
     /// <summary>
+    /// Where the drawings held that have not settled lie (the picture is made without them), the held drawings
+    /// again over the copy, from the clear of the whole window up, each triangle cut to those rectangles: the pixels
+    /// the picture would show had it been made again with them, without making it again.
+    /// </summary>
+    private void ReplayHeldWhereRestless(PictureFrame frame, List<bool> held, int height)
+    {
+        var region = restlessRegion;
+        var rects = region.RectList;
+        var reach = Reach(rects);
+        var commands = frame.CommandList;
+        for (var n = 0; n < commands.Count; n++)
+        {
+            if (!held[n]) continue;
+            var c = commands[n];
+            if (c.Kind == PictureCommandKind.Triangles)
+            {
+                ReplayTriangles(frame, c, region, -1, reach, height);
+                continue;
+            }
+            Scissor(null, height);
+            foreach (var rect in rects)
+                if (rect.Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
+        }
+        Flush();
+        currentFactors = -1;
+    }
+
+    /// <summary>
     /// Triangles whose box covers more pixels than this are cut to the rectangles even where the stencil would hold
     /// back the rest: the renderer tests every pixel of a triangle against the stencil, and the few big ones (the
     /// backdrops, panels) would cost it nearly the whole window each frame.
@@ -734,15 +774,15 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     /// A drawing's triangles where they reach the rectangles to draw again. A triangle whose box covers more than
     /// <paramref name="cutFrom"/> pixels is cut to every rectangle it overlaps (one that fits inside a rectangle goes
     /// whole); smaller ones that reach a rectangle go whole, inside the drawing's clip and the rectangles' reach, for
-    /// the stencil (or a window drawn whole) to hold back the rest.
+    /// the stencil (or a window drawn whole) to hold back the rest. The two triangles of a quad small enough go whole
+    /// together when the quad's box reaches a rectangle: what one of them draws outside the rectangles is held back
+    /// the same way.
     /// </summary>
     private void ReplayTriangles(PictureFrame frame, in PictureCommand c, DirtyRegion region, int cutFrom, PixelBox reach, int height)
     {
         if (!region.Touches(c.Box)) return;
-        var dirtyRects = region.RectList;
-        var rects = touched;
-        rects.Clear();
-        var gathered = false;
+        touched.Clear();
+        touchedGathered = false;
         if (cutFrom >= 0) Scissor(c.Clip.Intersect(reach), height);
         SetBlend(c.Blend);
         var vertices = frame.Vertices(c);
@@ -753,44 +793,72 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             ref readonly var a = ref vertices[indices[i]];
             ref readonly var b = ref vertices[indices[i + 1]];
             ref readonly var d = ref vertices[indices[i + 2]];
-            // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
-            var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
-            var box = whole.Intersect(c.Clip);
-            if (!region.Touches(box)) continue;
-            if (box.Area <= cutFrom)
+            if (cutFrom > 0 && QuadIndices.Closes(indices, i, vertices.Length) is var last and >= 0)
+            {
+                ref readonly var e = ref vertices[last];
+                var quad = DirtyRegion.BoxOf(a.Position, b.Position, d.Position, e.Position).Intersect(c.Clip);
+                if (quad.Area <= cutFrom)
+                {
+                    if (region.Touches(quad)) Quad(a, b, d, e, c.FlipV);
+                    i += 3;
+                    continue;
+                }
+            }
+            ReplayTriangle(a, b, d, c, region, cutFrom);
+        }
+    }
+
+    // The marked rectangles that overlap the drawing being replayed (touched) are gathered at its first triangle cut.
+    private bool touchedGathered;
+
+    /// <summary>One triangle of <see cref="ReplayTriangles"/>: whole, cut to the rectangles it overlaps, or left out.</summary>
+    private void ReplayTriangle(in DrawVertex a, in DrawVertex b, in DrawVertex d, in PictureCommand c, DirtyRegion region, int cutFrom)
+    {
+        // The triangle's own box decides whether it may go whole; cut to the clip, where it may touch at all.
+        var whole = DirtyRegion.BoxOf(a.Position, b.Position, d.Position);
+        var box = whole.Intersect(c.Clip);
+        if (!region.Touches(box)) return;
+        if (box.Area <= cutFrom)
+        {
+            Triangle(a, b, d, c.FlipV);
+            return;
+        }
+        var rects = touched;
+        if (!touchedGathered)
+        {
+            foreach (var rect in region.RectList)
+                if (rect.Overlaps(c.Box)) rects.Add(rect);
+            touchedGathered = true;
+        }
+        // The rectangles come top to bottom: none after the first one below the triangle can touch it.
+        for (var r = 0; r < rects.Count && rects[r].Y0 < box.Y1; r++)
+        {
+            var rect = rects[r];
+            if (!rect.Overlaps(box)) continue;
+            var inside = rect.Intersect(c.Clip);
+            if (whole.X0 >= inside.X0 && whole.Y0 >= inside.Y0 && whole.X1 <= inside.X1 && whole.Y1 <= inside.Y1)
             {
                 Triangle(a, b, d, c.FlipV);
                 continue;
             }
-            if (!gathered)
-            {
-                foreach (var rect in dirtyRects)
-                    if (rect.Overlaps(c.Box)) rects.Add(rect);
-                gathered = true;
-            }
-            // The rectangles come top to bottom: none after the first one below the triangle can touch it.
-            for (var r = 0; r < rects.Count && rects[r].Y0 < box.Y1; r++)
-            {
-                var rect = rects[r];
-                if (!rect.Overlaps(box)) continue;
-                var inside = rect.Intersect(c.Clip);
-                if (whole.X0 >= inside.X0 && whole.Y0 >= inside.Y0 && whole.X1 <= inside.X1 && whole.Y1 <= inside.Y1)
-                {
-                    Triangle(a, b, d, c.FlipV);
-                    continue;
-                }
-                var count = TriangleClip.Clip(a, b, d, inside, clipped, clipScratch);
-                if (count < 3) continue;
-                for (var k = 1; k + 1 < count; k++) Triangle(clipped[0], clipped[k], clipped[k + 1], c.FlipV);
-            }
+            var count = TriangleClip.Clip(a, b, d, inside, clipped, clipScratch);
+            if (count < 3) continue;
+            Fan(clipped.AsSpan(0, count), c.FlipV);
         }
     }
 
-    private void Triangle(in DrawVertex a, in DrawVertex b, in DrawVertex c, bool flipV)
+    private void Triangle(in DrawVertex a, in DrawVertex b, in DrawVertex c, bool flipV) =>
+        stream.Triangle(Vertex(a, flipV), Vertex(b, flipV), Vertex(c, flipV));
+
+    private void Quad(in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d, bool flipV) =>
+        stream.Quad(Vertex(a, flipV), Vertex(b, flipV), Vertex(c, flipV), Vertex(d, flipV));
+
+    /// <summary>A convex polygon's fan from its first corner, two triangles to a quad.</summary>
+    private void Fan(ReadOnlySpan<DrawVertex> corners, bool flipV)
     {
-        Vertex(a, flipV);
-        Vertex(b, flipV);
-        Vertex(c, flipV);
+        var k = 1;
+        for (; k + 2 < corners.Length; k += 2) Quad(corners[0], corners[k], corners[k + 1], corners[k + 2], flipV);
+        if (k + 1 < corners.Length) Triangle(corners[0], corners[k], corners[k + 1], flipV);
     }
 
     /// <summary>A line in the built-in font, drawn once for every rectangle to draw again, cut to it by the scissor.</summary>

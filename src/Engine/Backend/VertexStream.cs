@@ -4,11 +4,14 @@ using Raylib_cs;
 namespace Glimmerfall.Engine.Backend;
 
 /// <summary>
-/// The window device's triangles on their way to the driver: written into one array of packed vertices (position,
-/// uv, colour as four bytes) as the device goes, and handed to OpenGL in one upload and one draw per run of a
-/// texture when the device flushes (before any change of blend, clip, stencil or target). Raylib's immediate mode
-/// took three calls per vertex for the same, each doing its own bookkeeping. Drawn with Raylib's default shader and
-/// matrices, so what it draws matches what Raylib's batch drew; Raylib's own batch is drawn before it at every flush.
+/// The window device's triangles on their way to the driver: written as quads into one array of packed vertices
+/// (position, uv, colour as four bytes) as the device goes, and handed to OpenGL in one upload and one draw per run
+/// of a texture when the device flushes (before any change of blend, clip, stencil or target). Every four vertices
+/// are a quad's two triangles (a, b, c) and (a, c, d), drawn through one index buffer shared by every quad and
+/// uploaded once: four vertices a quad instead of six. A lone triangle takes a quad whose second triangle has no
+/// area (its last corner twice), which the renderer drops. Raylib's immediate mode took three calls per vertex for
+/// the same, each doing its own bookkeeping. Drawn with Raylib's default shader and matrices, so what it draws
+/// matches what Raylib's batch drew; Raylib's own batch is drawn before it at every flush.
 /// </summary>
 internal sealed unsafe class VertexStream : IDisposable
 {
@@ -18,11 +21,24 @@ internal sealed unsafe class VertexStream : IDisposable
     /// <summary>Vertices per buffer update: 6,000 bytes.</summary>
     private const int UploadPiece = 300;
 
+    /// <summary>Vertices one draw can reach through 16-bit indices; a batch that grows past them is drawn first.</summary>
+    internal const int MostVertices = 65536;
+
+    /// <summary>A vertex as the driver reads it.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct Packed
+    public struct Packed
     {
         public float X, Y, U, V;
         public uint Rgba;
+
+        public Packed(float x, float y, float u, float v, uint rgba)
+        {
+            X = x;
+            Y = y;
+            U = u;
+            V = v;
+            Rgba = rgba;
+        }
     }
 
     private readonly record struct Run(uint Texture, int Start);
@@ -31,8 +47,9 @@ internal sealed unsafe class VertexStream : IDisposable
     private readonly NativeBuffer<Run> runs = new(64);
     private int count;
     private int runCount;
-    private uint vertexArray, vertexBuffer;
+    private uint vertexArray, vertexBuffer, indexBuffer;
     private int bufferBytes;
+    private int drawsBetween;
 
     /// <summary>Vertices waiting for the next <see cref="Draw"/>.</summary>
     public int Pending => count;
@@ -50,15 +67,32 @@ internal sealed unsafe class VertexStream : IDisposable
         runs[runCount++] = new Run(texture, count);
     }
 
-    public void Add(float x, float y, float u, float v, uint rgba)
+    /// <summary>A quad: the triangles (a, b, c) and (a, c, d).</summary>
+    public void Quad(in Packed a, in Packed b, in Packed c, in Packed d)
     {
-        if (count == vertices.Capacity) vertices.EnsureCapacity(count + 1);
-        ref var p = ref vertices[count++];
-        p.X = x;
-        p.Y = y;
-        p.U = u;
-        p.V = v;
-        p.Rgba = rgba;
+        var at = Reserve();
+        vertices[at] = a;
+        vertices[at + 1] = b;
+        vertices[at + 2] = c;
+        vertices[at + 3] = d;
+    }
+
+    /// <summary>One triangle: a quad whose second triangle (a, c, c) covers nothing.</summary>
+    public void Triangle(in Packed a, in Packed b, in Packed c) => Quad(a, b, c, c);
+
+    /// <summary>Room for one more quad; a batch at the most the indices reach is drawn first, in the same state.</summary>
+    private int Reserve()
+    {
+        if (count + 4 > MostVertices)
+        {
+            var texture = runCount > 0 ? runs[runCount - 1].Texture : 0u;
+            drawsBetween += DrawPending();
+            Use(texture);
+        }
+        if (count + 4 > vertices.Capacity) vertices.EnsureCapacity(count + 4);
+        var at = count;
+        count += 4;
+        return at;
     }
 
     /// <summary>Four bytes of colour in the order OpenGL reads them (red first in memory).</summary>
@@ -66,6 +100,13 @@ internal sealed unsafe class VertexStream : IDisposable
 
     /// <summary>Draws what was added since the last call, into whatever target and state are set now; the number of draws made.</summary>
     public int Draw()
+    {
+        var draws = drawsBetween + DrawPending();
+        drawsBetween = 0;
+        return draws;
+    }
+
+    private int DrawPending()
     {
         if (count == 0)
         {
@@ -91,7 +132,8 @@ internal sealed unsafe class VertexStream : IDisposable
             var end = i + 1 < runCount ? runs[i + 1].Start : count;
             if (end <= run.Start) continue;
             Rlgl.EnableTexture(run.Texture);
-            Rlgl.DrawVertexArray(run.Start, end - run.Start);
+            // Runs start and end on whole quads: six indices a quad, from the quad the run starts at.
+            Rlgl.DrawVertexArrayElements(run.Start / 4 * 6, (end - run.Start) / 4 * 6, null);
             draws++;
         }
         Rlgl.DisableTexture();
@@ -118,6 +160,9 @@ internal sealed unsafe class VertexStream : IDisposable
             Attribute(locations[(int)ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
             Attribute(locations[(int)ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
             Attribute(locations[(int)ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
+            // The quads' indices, the same for every batch: made once, and bound with every vertex array made.
+            if (indexBuffer == 0) indexBuffer = LoadQuadIndices();
+            else Rlgl.EnableVertexBufferElement(indexBuffer);
         }
         else
         {
@@ -129,6 +174,24 @@ internal sealed unsafe class VertexStream : IDisposable
         var piece = UploadPiece * sizeof(Packed);
         for (var at = 0; at < bytes; at += piece)
             Rlgl.UpdateVertexBuffer(vertexBuffer, (byte*)data + at, Math.Min(piece, bytes - at), at);
+    }
+
+    /// <summary>Six indices for each quad the batch can hold, into an element buffer bound to the vertex array in use.</summary>
+    private static uint LoadQuadIndices()
+    {
+        var quads = MostVertices / 4;
+        var indices = new ushort[quads * 6];
+        for (var q = 0; q < quads; q++)
+        {
+            var v = (ushort)(q * 4);
+            indices[q * 6] = v;
+            indices[q * 6 + 1] = (ushort)(v + 1);
+            indices[q * 6 + 2] = (ushort)(v + 2);
+            indices[q * 6 + 3] = v;
+            indices[q * 6 + 4] = (ushort)(v + 2);
+            indices[q * 6 + 5] = (ushort)(v + 3);
+        }
+        fixed (ushort* data = indices) return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
     }
 
     private static void Attribute(int location, int size, int type, bool normalized, int offset)
@@ -150,6 +213,8 @@ internal sealed unsafe class VertexStream : IDisposable
     public void Dispose()
     {
         if (vertexArray != 0) Release();
+        if (indexBuffer != 0) Rlgl.UnloadVertexBuffer(indexBuffer);
+        indexBuffer = 0;
         vertices.Dispose();
         runs.Dispose();
     }

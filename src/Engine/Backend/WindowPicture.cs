@@ -364,6 +364,25 @@ public sealed class DirtyRegion
         summed = true;
     }
 
+    /// <summary>
+    /// Marks the tiles the given drawings of <paramref name="frame"/> may touch that <paramref name="within"/> marks
+    /// too, in place of what was marked: where a picture's own pixels cannot be taken for those drawings.
+    /// </summary>
+    public void MarkDrawings(PictureFrame frame, List<int> drawings, DirtyRegion within)
+    {
+        Resize(within.width, within.height);
+        Array.Clear(tiles);
+        rects.Clear();
+        changed.Clear();
+        All = false;
+        var commands = frame.CommandList;
+        foreach (var n in drawings) Mark(frame, commands[n]);
+        if (!within.All)
+            for (var i = 0; i < tiles.Length; i++) tiles[i] &= within.tiles[i];
+        Collect();
+        Measure();
+    }
+
     /// <summary>Marks the whole picture, whatever the comparison found (something was drawn over it outside the frames).</summary>
     public void MarkAll()
     {
@@ -481,15 +500,14 @@ public sealed class DirtyRegion
     {
         into.Clear();
         foreach (var c in commands)
-            if (!c.AlwaysChanged) into[c.Hash] = into.GetValueOrDefault(c.Hash) + 1;
+            if (!c.AlwaysChanged) CollectionsMarshal.GetValueRefOrAddDefault(into, c.Hash, out _)++;
     }
 
     /// <summary>The n-th drawing with a hash is shared while the other frame has at least n drawings with it.</summary>
     private bool IsShared(in PictureCommand c, Dictionary<ulong, int> other)
     {
         if (c.AlwaysChanged) return false;
-        var n = seen.GetValueOrDefault(c.Hash) + 1;
-        seen[c.Hash] = n;
+        var n = ++CollectionsMarshal.GetValueRefOrAddDefault(seen, c.Hash, out _);
         return n <= other.GetValueOrDefault(c.Hash);
     }
 
@@ -504,13 +522,29 @@ public sealed class DirtyRegion
         var vertices = frame.Vertices(c);
         var indices = frame.Indices(c);
         for (var i = 0; i + 2 < indices.Length; i += 3)
-            MarkBox(BoxOf(vertices[indices[i]].Position, vertices[indices[i + 1]].Position, vertices[indices[i + 2]].Position)
-                .Intersect(c.Clip));
+        {
+            var a = vertices[indices[i]].Position;
+            var b = vertices[indices[i + 1]].Position;
+            var d = vertices[indices[i + 2]].Position;
+            // A quad's two triangles at once: the box of its four corners holds both of theirs.
+            if (QuadIndices.Closes(indices, i, vertices.Length) is var last and >= 0)
+            {
+                MarkBox(BoxOf(a, b, d, vertices[last].Position).Intersect(c.Clip));
+                i += 3;
+                continue;
+            }
+            MarkBox(BoxOf(a, b, d).Intersect(c.Clip));
+        }
     }
 
     /// <summary>The pixels a triangle may cover.</summary>
     public static PixelBox BoxOf(Vector2 a, Vector2 b, Vector2 c) =>
         PixelBox.Covering(Rect.FromMinMax(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c))));
+
+    /// <summary>The pixels a quad's two triangles may cover.</summary>
+    public static PixelBox BoxOf(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        PixelBox.Covering(Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)),
+            Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d))));
 
     private void MarkBox(PixelBox box)
     {
@@ -591,16 +625,25 @@ public sealed class LowerPicture
     /// not, samples a picture of this frame, or is a layer or a line in the built-in font. 0 when it would save less
     /// than half the marked pixels: the pixels the held drawings fill in the marked tiles, less the copy.
     /// </summary>
-    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held)
+    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held) => Split(frame, region, held, null);
+
+    /// <summary>
+    /// As <see cref="Split(PictureFrame, DirtyRegion, List{bool})"/>, and lists in <paramref name="restless"/> the
+    /// drawings held that have not settled: the picture is made without them, and where they lie the window draws the
+    /// held drawings again (<see cref="DirtyRegion.MarkDrawings"/>), so that their changes (the sky's glimmers move on
+    /// thirty times a second) never make the picture again.
+    /// </summary>
+    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held, List<int>? restless)
     {
         var commands = frame.CommandList;
         var changed = region.Changed;
         var compared = !region.All && changed.Count == commands.Count;
         held.Clear();
+        restless?.Clear();
         nextAges.Clear();
         var bounds = region.Bounds;
         var open = commands.Count > 0 && commands[0].Kind == PictureCommandKind.Clear && commands[0].Clip == bounds;
-        long restless = 0, filled = 0;
+        long restlessFill = 0, filled = 0;
         var count = 0;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -611,8 +654,9 @@ public sealed class LowerPicture
             if (open && age < SettledAfter)
             {
                 var fill = frame.FillBound(c);
-                open = (restless + fill) * RestlessShare <= bounds.Area;
-                restless += fill;
+                open = (restlessFill + fill) * RestlessShare <= bounds.Area;
+                restlessFill += fill;
+                if (open) restless?.Add(i);
             }
             held.Add(open);
             if (!open) continue;
@@ -621,7 +665,9 @@ public sealed class LowerPicture
         }
         (ages, nextAges) = (nextAges, ages);
         long marked = region.DirtyArea;
-        return compared && marked > 0 && filled - marked > marked / 2 ? count : 0;
+        if (compared && marked > 0 && filled - marked > marked / 2) return count;
+        restless?.Clear();
+        return 0;
     }
 }
 
@@ -630,6 +676,24 @@ internal static class TriangleIndices
 {
     public static bool InRange(int a, int b, int c, int vertexCount) =>
         (uint)a < (uint)vertexCount && (uint)b < (uint)vertexCount && (uint)c < (uint)vertexCount;
+}
+
+/// <summary>
+/// Quads among triangles: a triangle (a, b, c) followed by (a, c, d), as sprites, glyphs and particles are drawn, is
+/// one quad (a, b, c, d).
+/// </summary>
+internal static class QuadIndices
+{
+    /// <summary>
+    /// The fourth corner d when the triangle at <paramref name="at"/> and the next make a quad (a, b, c), (a, c, d)
+    /// with d among the vertices given; -1 otherwise.
+    /// </summary>
+    public static int Closes(ReadOnlySpan<int> indices, int at, int vertexCount)
+    {
+        if (at + 5 >= indices.Length || indices[at + 3] != indices[at] || indices[at + 4] != indices[at + 2]) return -1;
+        var d = indices[at + 5];
+        return (uint)d < (uint)vertexCount ? d : -1;
+    }
 }
 
 /// <summary>Cuts a triangle to a pixel rectangle; the corners made on its sides carry interpolated uvs and colours.</summary>

@@ -28,14 +28,17 @@ internal sealed class InvokeScheduler(GameEngine engine)
             repeatRate = null;
         }
         var due = engine.Time.TimeSinceStart + Math.Max(0f, seconds);
-        pending.Add(new Pending(target, method, m, due, repeatRate, sequence++));
+        var call = spare.Count > 0 ? spare.Pop() : new Pending();
+        call.Set(target, method, m, due, repeatRate, sequence++);
+        pending.Add(call);
     }
 
     internal void Cancel(Component target, string? method)
     {
         foreach (var p in pending)
             if (p.Target == target && (method == null || p.Method == method)) p.Cancelled = true;
-        pending.RemoveAll(p => p.Cancelled);
+        // While the due calls run, the tick's own pass takes the cancelled ones out once they have.
+        if (!ticking) RemoveOver();
     }
 
     internal bool IsInvoking(Component target, string? method) =>
@@ -49,6 +52,7 @@ internal sealed class InvokeScheduler(GameEngine engine)
         foreach (var p in pending)
             if (p.Due <= now) due.Add(p);
         due.Sort(ByDue);
+        ticking = true;
         try
         {
             foreach (var p in due)
@@ -62,31 +66,70 @@ internal sealed class InvokeScheduler(GameEngine engine)
         finally
         {
             due.Clear();
+            ticking = false;
         }
-        pending.RemoveAll(IsOver);
+        RemoveOver();
     }
+
+    // The calls that are over leave the list and their records wait for the next call; a record still in the list is
+    // never taken again.
+    private void RemoveOver()
+    {
+        var kept = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var p = pending[i];
+            if (p.Cancelled || p.Target.IsDestroyed)
+            {
+                p.Clear();
+                spare.Push(p);
+            }
+            else pending[kept++] = p;
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
+    }
+
+    private readonly Stack<Pending> spare = new();
+    private bool ticking;
 
     private readonly List<Pending> due = new();
 
     private static readonly Comparison<Pending> ByDue = (a, b) =>
         a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
 
-    private static readonly Predicate<Pending> IsOver = p => p.Cancelled || p.Target.IsDestroyed;
-
-    private sealed class Pending(Component target, string method, MethodInfo info, double due, float? rate, long sequence)
+    /// <summary>One delayed call; the records are reused once their call is over.</summary>
+    private sealed class Pending
     {
-        public Component Target { get; } = target;
+        public Component Target { get; private set; } = null!;
 
-        public string Method { get; } = method;
+        public string Method { get; private set; } = "";
 
-        public MethodInfo MethodInfo { get; } = info;
+        public MethodInfo MethodInfo { get; private set; } = null!;
 
-        public double Due { get; set; } = due;
+        public double Due { get; set; }
 
-        public float? Rate { get; } = rate;
+        public float? Rate { get; private set; }
 
-        public long Sequence { get; } = sequence;
+        public long Sequence { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Component target, string method, MethodInfo info, double due, float? rate, long sequence)
+        {
+            Target = target;
+            Method = method;
+            MethodInfo = info;
+            Due = due;
+            Rate = rate;
+            Sequence = sequence;
+            Cancelled = false;
+        }
+
+        // A spare record keeps no component alive.
+        public void Clear()
+        {
+            Target = null!;
+            MethodInfo = null!;
+        }
     }
 }

@@ -96,6 +96,9 @@ public sealed class ParticleEmitter : Renderer
         unstepped = 0f;
         Settings = Settings.Copy();
         HiddenBehind = new List<ParticleCover>(HiddenBehind);
+        // A copy is made ahead of its bursts (a pool's warm-up, a level's building): the shared draw buffers take
+        // the room its busiest moment needs then, not in the frame it first draws.
+        if (Settings.PeakCount > 0) EnsureBuffers(Settings.PeakCount, Shape.Corners.Length, exact: true);
     }
 
     protected override void OnEnable()
@@ -224,16 +227,18 @@ public sealed class ParticleEmitter : Renderer
         return false;
     }
 
-    private static (DrawVertex[] Vertices, int[] Indices) EnsureBuffers(int count, int corners)
+    /// <param name="exact">Room for just <paramref name="count"/> particles when the buffers must grow (a copy
+    /// reserving what its settings say), rather than doubling (a burst outgrowing them while it draws).</param>
+    private static (DrawVertex[] Vertices, int[] Indices) EnsureBuffers(int count, int corners, bool exact = false)
     {
         var fan = indexBuffers ??= new int[ParticleShape.MaxCorners + 1][];
         var triangles = corners - 2;
         if (vertexBuffer == null || vertexBuffer.Length < count * corners)
             // Doubling: a burst that grows by a few particles a frame makes new buffers a few times, not every frame.
-            vertexBuffer = new DrawVertex[Math.Max(count * corners, Math.Max(256 * 4, vertexBuffer?.Length * 2 ?? 0))];
+            vertexBuffer = new DrawVertex[exact ? count * corners : Math.Max(count * corners, Math.Max(256 * 4, vertexBuffer?.Length * 2 ?? 0))];
         var indices = fan[corners];
         if (indices != null && indices.Length >= count * triangles * 3) return (vertexBuffer, indices);
-        var capacity = Math.Max(count, Math.Max(256, (indices?.Length ?? 0) / (triangles * 3) * 2));
+        var capacity = exact ? count : Math.Max(count, Math.Max(256, (indices?.Length ?? 0) / (triangles * 3) * 2));
         indices = fan[corners] = new int[capacity * triangles * 3];
         // Each particle a fan of triangles from its first corner.
         for (var i = 0; i < capacity; i++)

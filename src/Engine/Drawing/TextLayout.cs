@@ -14,7 +14,8 @@ public sealed class TextLayout
         Lines = lines;
         LineHeight = lineHeight;
         LineAdvance = lineAdvance;
-        Width = lines.Count == 0 ? 0f : lines.Max(l => l.Width);
+        Width = 0f;
+        for (var i = 0; i < lines.Count; i++) Width = MathF.Max(Width, lines[i].Width);
         Height = lines.Count == 0 ? 0f : lineHeight + (lines.Count - 1) * lineAdvance;
     }
 

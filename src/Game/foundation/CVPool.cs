@@ -291,6 +291,9 @@ public sealed class CVPool
         public Member Add(CVRecycler item, bool free)
         {
             items.Add(item);
+            // Every member may wait in the queue at once (a board-wide burst handed back): it grows with the lot,
+            // as the lot's objects are made, not as they come back.
+            this.free.EnsureCapacity(items.Count);
             var member = new Member(this, item, made++);
             if (free) Offer(member);
             return member;

@@ -46,7 +46,7 @@ public sealed class ScoreProgress : Component
 
     public void OnChangeScore(long score)
     {
-        float top = Thresholds()[2];
+        float top = At(KRFUtils.GM?.CurrentLevel?.scoreToReach, 2);
         float w = top > 0 ? Math.Clamp(score / top * FullWidth, 0f, FullWidth) : 0f;
         if (w < 15f) SetFill(w, w / 45f, 0f);
         else if (w < 30f) SetFill(w, boarder, 0f);

@@ -313,4 +313,17 @@ public class WindowPictureTests
         Assert.True(Covers(region, 11, 31) && Covers(region, 41, 31));
         Assert.False(Covers(region, 25, 31));
     }
+
+    /// <summary>Which pairs of triangles are one quad (a, b, c), (a, c, d): the device draws and marks those as four corners.</summary>
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 3 }, 0, 4, 3)]
+    [InlineData(new[] { 4, 5, 6, 4, 6, 7 }, 0, 8, 7)]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 3 }, 3, 4, -1)] // the last triangle: nothing follows it
+    [InlineData(new[] { 0, 1, 2, 0, 1, 3 }, 0, 4, -1)] // shares two corners, but not the diagonal
+    [InlineData(new[] { 0, 1, 2, 2, 0, 3 }, 0, 4, -1)] // the diagonal's corners the other way round
+    [InlineData(new[] { 0, 1, 2, 0, 2, 9 }, 0, 4, -1)] // the fourth corner out of range
+    [InlineData(new[] { 0, 1, 2, 0, 2, -1 }, 0, 4, -1)]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 3, 0, 2 }, 0, 4, 3)]
+    public void QuadIndices_FindTheFourthCorner_OnlyOfARealQuad(int[] indices, int at, int vertexCount, int expected) =>
+        Assert.Equal(expected, QuadIndices.Closes(indices, at, vertexCount));
 }

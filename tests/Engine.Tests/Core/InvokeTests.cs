@@ -76,8 +76,33 @@ public sealed class InvokeTests : EngineTest
         Assert.Equal(new[] { "early@6", "tick@6", "late@6", "again@7" }, Journal);
     }
 
+    [Fact]
+    public void ACallCancelledByAnotherDueCall_DoesNotRun_AndACallAskedForInItsPlaceWaitsForTheNextFrame()
+    {
+        var other = new SceneObject("other").AddComponent<Ticker>();
+        var c = new SceneObject("o").AddComponent<Ticker>();
+        c.Partner = other;
+        // Both come due in the 6th frame; the first cancels the second and asks for a call of its own.
+        c.Invoke("Swap", 0.09f);
+        other.Invoke("Tick", 0.09f);
+
+        Engine.Step(8);
+
+        Assert.Equal(new[] { "swap@6", "early@7" }, Journal);
+        Assert.False(other.IsInvoking());
+    }
+
     private sealed class Ticker : Component
     {
+        public Ticker? Partner;
+
+        private void Swap()
+        {
+            Journal.Add($"swap@{Time.FrameCount}");
+            Partner!.CancelInvoke("Tick");
+            Partner.Invoke("Early", 0f);
+        }
+
         private void Tick() => Journal.Add($"tick@{Time.FrameCount}");
 
         private void Early() => Journal.Add($"early@{Time.FrameCount}");

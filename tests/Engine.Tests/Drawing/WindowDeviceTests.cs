@@ -126,33 +126,114 @@ public class WindowDeviceTests
     }
 
     /// <summary>
-    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces) draws every
-    /// triangle where it was asked for: a 60 x 20 grid of 1-pixel squares, each pixel's colour telling its place.
+    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces), and one past
+    /// the vertices a draw's 16-bit indices reach, draws every quad where it was asked for: a grid of 1-pixel squares,
+    /// each pixel's colour telling its place.
     /// </summary>
-    [SkippableFact]
-    public void ALargeBatch_DrawsEveryTriangleInItsPlace()
+    [SkippableTheory]
+    [InlineData(60, 20)]
+    [InlineData(180, 100)]
+    public void ALargeBatch_DrawsEveryTriangleInItsPlace(int width, int height)
     {
         using var display = WindowDisplay.Take();
         using var backend = SmallWindow("large batch test");
         var device = (RaylibRenderDevice)backend.Render;
-        var target = new RenderTexture(60, 20, "large batch");
-        static Color Tint(int x, int y) => new(x * 4 / 255f, y * 12 / 255f, 1f, 1f);
+        var target = new RenderTexture(width, height, "large batch");
+        static Color Tint(int x, int y) => new(x / 255f, y / 255f, 1f, 1f);
 
         backend.BeginDrawing();
         device.BeginTarget(target);
         device.Clear(Color.Black);
-        for (var y = 0; y < 20; y++)
-            for (var x = 0; x < 60; x++) Square(device, null, x, y, 1f, Tint(x, y), BlendMode.Alpha);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++) Square(device, null, x, y, 1f, Tint(x, y), BlendMode.Alpha);
         device.EndTarget();
         backend.EndDrawing();
         var pixels = device.ReadPixels(target);
 
         var wrong = new List<string>();
-        for (var y = 0; y < 20; y++)
-            for (var x = 0; x < 60; x++)
-                if (pixels.GetPixel(x, y) is var c && (Byte(c.R), Byte(c.G), Byte(c.B)) != (x * 4, y * 12, 255))
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                if (pixels.GetPixel(x, y) is var c && (Byte(c.R), Byte(c.G), Byte(c.B)) != (x, y, 255))
                     wrong.Add($"({x},{y})");
         Assert.Empty(wrong);
+    }
+
+    /// <summary>
+    /// Quads go to the driver as four vertices and lone triangles as quads with an empty half: a drawing that mixes
+    /// quads, lone triangles, a pair that only looks like a quad and one whose last index is out of range draws the
+    /// same pixels as each of its triangles drawn alone, in order, straight or kept and drawn again.
+    /// </summary>
+    [SkippableFact]
+    public void QuadsAndLoneTriangles_DrawWhatEachTriangleDrawsAlone()
+    {
+        using var display = WindowDisplay.Take();
+        var (backend, device) = OpenSmallWindow("quads test", null);
+        using var _ = backend;
+        Color[] tints = [Color.Red, new(0.2f, 0.9f, 0.3f, 0.6f), new(0.1f, 0.3f, 1f, 0.8f), Color.White];
+        DrawVertex V(float x, float y, int tint) => new(new Vector2(x, y), new Vector2(x / 40f, y / 40f), tints[tint]);
+        DrawVertex[] vertices =
+        [
+            V(2, 2, 0), V(20, 3, 0), V(22, 21, 1), V(1, 19, 1),
+            V(10, 10, 2), V(38, 12, 2), V(25, 36, 3),
+            V(5, 30, 3), V(18, 24, 2), V(30, 38, 1), V(6, 39, 0),
+            V(26, 4, 1), V(39, 9, 3), V(33, 28, 0),
+        ];
+        int[] indices =
+        [
+            0, 1, 2, 0, 2, 3, // a quad
+            4, 5, 6, // a lone triangle
+            7, 8, 9, 7, 8, 10, // two triangles that share two corners but are no quad (a, b, c), (a, b, d)
+            11, 12, 13, 11, 13, 99, // a triangle, then one left out for its index out of range
+            7, 9, 10, 4, 6, 5, // a quad's indices in another order
+        ];
+        var texture = Texture.FromImage(PixelImage.Filled(4, 4, Color.White), "quads white");
+        var target = new RenderTexture(40, 40, "quads");
+
+        // All in one drawing, or each triangle in a drawing of its own (the one out of range left out).
+        void Draw(bool alone)
+        {
+            if (!alone) device.DrawTriangles(texture, vertices, indices, BlendMode.Alpha, "quads");
+            else
+                for (var i = 0; i + 2 < indices.Length; i += 3)
+                    if (indices[i + 2] < vertices.Length)
+                        device.DrawTriangles(texture, vertices, indices.AsSpan(i, 3), BlendMode.Alpha, "quads");
+        }
+
+        PixelImage Drawn(bool alone)
+        {
+            backend.BeginDrawing();
+            device.BeginTarget(target);
+            device.Clear(new Color(0.1f, 0.1f, 0.1f, 1f));
+            Draw(alone);
+            device.EndTarget();
+            backend.EndDrawing();
+            return device.ReadPixels(target);
+        }
+
+        var expected = Drawn(alone: true);
+        AssertSame(expected, Drawn(alone: false), "into a render texture");
+        Assert.NotEqual(expected.GetPixel(0, 0), expected.GetPixel(12, 12));
+
+        // In the window a small square moves over them, so that they are drawn again where it was and is.
+        PixelImage Window(bool alone)
+        {
+            PixelImage? window = null;
+            foreach (var x in new[] { 0f, 0f, 8f, 20f })
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(new Color(0.1f, 0.1f, 0.1f, 1f));
+                Square(device, null, x, 14f, 6f, new Color(1f, 0.5f, 0f, 0.7f), BlendMode.Alpha);
+                Draw(alone);
+                device.EndTarget();
+                device.EndWindowFrame();
+                window = device.ReadWindow();
+                backend.EndDrawing();
+            }
+            return window!;
+        }
+
+        AssertSame(Window(alone: true), Window(alone: false), "in the window, kept and drawn again");
     }
 
     /// <summary>A clip takes effect for what is drawn while it is set, however often it is set and lifted between.</summary>
@@ -352,12 +433,7 @@ public class WindowDeviceTests
             return shots;
         }
 
-        var withLower = Run(lower: true);
-        var backBufferUsed = device.DrawsIntoBackBuffer;
-        var fresh = Run(lower: false);
-        device.KeepsPicture = true;
-        device.KeepsLowerPicture = true;
-        device.LowerPictureAtOnce = false;
+        var (withLower, backBufferUsed, fresh) = WithAndWithoutLower(device, Run);
 
         Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
         for (var i = 0; i < below.Length; i++)
@@ -366,6 +442,73 @@ public class WindowDeviceTests
         Assert.Equal(0, withLower[0].FromLower);
         Assert.All(withLower.Skip(1), shot => Assert.InRange(shot.FromLower, 2, 7));
         Assert.All(fresh, shot => Assert.Equal(0, shot.FromLower));
+    }
+
+    /// <summary>
+    /// A faint spark that moves every frame under a settled square that half covers its path (as the sky's glimmers
+    /// lie under the board), with a burst above that keeps the lower picture in use: the picture is made once and
+    /// never again for the spark, and the window shows, frame after frame, what drawing every frame afresh shows.
+    /// </summary>
+    [SkippableFact]
+    public void LowerPicture_IsNotMadeAgainForARestlessDrawing_AndShowsItWhereItLies()
+    {
+        using var display = WindowDisplay.Take();
+        const int size = 96;
+        const int frames = 48;
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "restless lower picture test", Width = size, Height = size });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+
+        List<(PixelImage Pixels, int FromLower, int MadeAgain)> Run(bool lower)
+        {
+            device.KeepsPicture = lower;
+            device.KeepsBackBuffer = true;
+            device.KeepsLowerPicture = lower;
+            var shots = new List<(PixelImage, int, int)>();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(Color.Black);
+                Square(device, null, 0f, 0f, size, new Color(0.1f, 0.1f, 0.4f, 1f), BlendMode.Alpha);
+                Square(device, null, 4f + frame % 24, 70f, 6f, new Color(1f, 0.9f, 0.5f, 0.8f), BlendMode.Additive);
+                Square(device, null, 14f, 62f, 14f, new Color(0f, 1f, 0f, 0.5f), BlendMode.Alpha);
+                Square(device, null, 40f, 0f, 48f, frame % 2 == 0 ? new Color(1f, 0f, 0f, 0.5f) : new Color(0f, 0f, 1f, 0.5f),
+                    BlendMode.Alpha);
+                device.EndTarget();
+                device.EndWindowFrame();
+                shots.Add((device.ReadWindow(), device.LowerDrawingsLastFrame, device.LowerRedrawnPixelsLastFrame));
+                backend.EndDrawing();
+            }
+            return shots;
+        }
+
+        var (withLower, backBufferUsed, fresh) = WithAndWithoutLower(device, Run);
+
+        Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
+        for (var i = 0; i < frames; i++)
+            Assert.Equal("", Differences(withLower[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        var used = withLower.FindIndex(shot => shot.FromLower > 0);
+        Assert.InRange(used, LowerPicture.SettledFrames - 1, frames - 8);
+        // The clear, the backdrop, the spark and the square over it; made whole once, then never again.
+        Assert.All(withLower.Skip(used), shot => Assert.Equal(4, shot.FromLower));
+        Assert.All(withLower.Skip(used + 1), shot => Assert.Equal(0, shot.MadeAgain));
+    }
+
+    /// <summary>
+    /// The frames drawn with the lower picture, whether the back buffer was drawn into, and the same frames drawn
+    /// afresh; the device's settings as they were before.
+    /// </summary>
+    private static (T WithLower, bool BackBufferUsed, T Fresh) WithAndWithoutLower<T>(RaylibRenderDevice device, Func<bool, T> run)
+    {
+        var withLower = run(true);
+        var backBufferUsed = device.DrawsIntoBackBuffer;
+        var fresh = run(false);
+        device.KeepsPicture = true;
+        device.KeepsLowerPicture = true;
+        device.LowerPictureAtOnce = false;
+        return (withLower, backBufferUsed, fresh);
     }
 
     /// <summary>A 64 x 64 window; the test is skipped where none opens.</summary>
