@@ -153,6 +153,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private PictureFrame lowerFrame = new();
     private PictureFrame heldFrame = new();
     private readonly List<bool> heldFlags = new();
+
+    // The drawings held that have not settled: left out of the picture, drawn again with the others held where they lie.
+    private readonly List<int> restlessHeld = new(16);
+    private readonly List<bool> pictureFlags = new();
+    private readonly DirtyRegion restlessRegion = new();
     private bool lowerKept;
     private bool lowerFailed;
     private readonly DirtyRegion lowerRegion = new();
@@ -530,7 +535,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             FreeLower();
         if (!keepsLower || lowerFailed) return null;
         // Every frame, so that the drawings' ages stay known while there is no lower picture.
-        var count = lowerCut.Split(recorded, dirty, heldFlags);
+        var count = lowerCut.Split(recorded, dirty, heldFlags, restlessHeld);
         if (count == 0) return null;
         if (lower.Id == 0)
         {
@@ -544,7 +549,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             Raylib.SetTextureFilter(lower.Texture, TextureFilter.Point);
             lowerKept = false;
         }
-        heldFrame.CopyHeld(recorded, heldFlags);
+        pictureFlags.Clear();
+        pictureFlags.AddRange(heldFlags);
+        foreach (var n in restlessHeld) pictureFlags[n] = false;
+        restlessRegion.MarkDrawings(recorded, restlessHeld, dirty);
+        heldFrame.CopyHeld(recorded, pictureFlags);
         lowerRegion.Compare(lowerKept ? lowerFrame : null, heldFrame, width, height);
         LowerRedrawnPixelsLastFrame = lowerRegion.DirtyArea;
         if (lowerRegion.RectList.Count > 0) Replay(width, height, lower, masked: false, lowerRegion, heldFrame, null);
@@ -625,6 +634,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             foreach (var rect in rects) Picture(lower.Texture.Id, width, height, rect);
             Flush();
             currentFactors = -1;
+            if (restlessRegion.RectList.Count > 0) ReplayHeldWhereRestless(frame, held, height);
         }
         if (masked && !whole) WriteMask(rects);
         var commands = frame.CommandList;
@@ -683,6 +693,34 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.DisableScissorTest();
         scissor = null;
         if (inTexture) Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Where the drawings held that have not settled lie (the picture is made without them), the held drawings
+    /// again over the copy, from the clear of the whole window up, each triangle cut to those rectangles: the pixels
+    /// the picture would show had it been made again with them, without making it again.
+    /// </summary>
+    private void ReplayHeldWhereRestless(PictureFrame frame, List<bool> held, int height)
+    {
+        var region = restlessRegion;
+        var rects = region.RectList;
+        var reach = Reach(rects);
+        var commands = frame.CommandList;
+        for (var n = 0; n < commands.Count; n++)
+        {
+            if (!held[n]) continue;
+            var c = commands[n];
+            if (c.Kind == PictureCommandKind.Triangles)
+            {
+                ReplayTriangles(frame, c, region, -1, reach, height);
+                continue;
+            }
+            Scissor(null, height);
+            foreach (var rect in rects)
+                if (rect.Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
+        }
+        Flush();
+        currentFactors = -1;
     }
 
     /// <summary>

@@ -364,6 +364,25 @@ public sealed class DirtyRegion
         summed = true;
     }
 
+    /// <summary>
+    /// Marks the tiles the given drawings of <paramref name="frame"/> may touch that <paramref name="within"/> marks
+    /// too, in place of what was marked: where a picture's own pixels cannot be taken for those drawings.
+    /// </summary>
+    public void MarkDrawings(PictureFrame frame, List<int> drawings, DirtyRegion within)
+    {
+        Resize(within.width, within.height);
+        Array.Clear(tiles);
+        rects.Clear();
+        changed.Clear();
+        All = false;
+        var commands = frame.CommandList;
+        foreach (var n in drawings) Mark(frame, commands[n]);
+        if (!within.All)
+            for (var i = 0; i < tiles.Length; i++) tiles[i] &= within.tiles[i];
+        Collect();
+        Measure();
+    }
+
     /// <summary>Marks the whole picture, whatever the comparison found (something was drawn over it outside the frames).</summary>
     public void MarkAll()
     {
@@ -606,16 +625,25 @@ public sealed class LowerPicture
     /// not, samples a picture of this frame, or is a layer or a line in the built-in font. 0 when it would save less
     /// than half the marked pixels: the pixels the held drawings fill in the marked tiles, less the copy.
     /// </summary>
-    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held)
+    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held) => Split(frame, region, held, null);
+
+    /// <summary>
+    /// As <see cref="Split(PictureFrame, DirtyRegion, List{bool})"/>, and lists in <paramref name="restless"/> the
+    /// drawings held that have not settled: the picture is made without them, and where they lie the window draws the
+    /// held drawings again (<see cref="DirtyRegion.MarkDrawings"/>), so that their changes (the sky's glimmers move on
+    /// thirty times a second) never make the picture again.
+    /// </summary>
+    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held, List<int>? restless)
     {
         var commands = frame.CommandList;
         var changed = region.Changed;
         var compared = !region.All && changed.Count == commands.Count;
         held.Clear();
+        restless?.Clear();
         nextAges.Clear();
         var bounds = region.Bounds;
         var open = commands.Count > 0 && commands[0].Kind == PictureCommandKind.Clear && commands[0].Clip == bounds;
-        long restless = 0, filled = 0;
+        long restlessFill = 0, filled = 0;
         var count = 0;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -626,8 +654,9 @@ public sealed class LowerPicture
             if (open && age < SettledAfter)
             {
                 var fill = frame.FillBound(c);
-                open = (restless + fill) * RestlessShare <= bounds.Area;
-                restless += fill;
+                open = (restlessFill + fill) * RestlessShare <= bounds.Area;
+                restlessFill += fill;
+                if (open) restless?.Add(i);
             }
             held.Add(open);
             if (!open) continue;
@@ -636,7 +665,9 @@ public sealed class LowerPicture
         }
         (ages, nextAges) = (nextAges, ages);
         long marked = region.DirtyArea;
-        return compared && marked > 0 && filled - marked > marked / 2 ? count : 0;
+        if (compared && marked > 0 && filled - marked > marked / 2) return count;
+        restless?.Clear();
+        return 0;
     }
 }
 

@@ -434,6 +434,17 @@ public sealed class GameEngine : IDisposable
         Backend.Dispose();
     }
 
+    /// <summary>
+    /// Makes the engine's lists of components and renderers room for every component of the world's objects that
+    /// has never been active: a screen that has made its pooled copies ahead calls it once they are made, so that
+    /// their first activation, all at once in a busy moment, grows none of them.
+    /// </summary>
+    public void ReserveForUncreated()
+    {
+        World.ReserveForUncreated(out var renderers);
+        Glimmerfall.Engine.Drawing.RenderSystem.For(this).ReserveMore(renderers);
+    }
+
     private void TearDownWorld()
     {
         var roots = World.VisibleRoots().Concat(World.Hidden.RootList.ToArray()).ToArray();

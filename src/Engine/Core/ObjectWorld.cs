@@ -132,6 +132,37 @@ internal sealed class ObjectWorld
             yield return root;
     }
 
+    /// <summary>
+    /// Room in the creation lists for every component of the world's objects that has never been active (those of
+    /// pooled copies made inactive are created when first activated), so that activating them later grows no list;
+    /// <paramref name="renderers"/> tells how many of them are renderers.
+    /// </summary>
+    internal void ReserveForUncreated(out int renderers)
+    {
+        int all = 0, updating = 0, lateUpdating = 0, drawing = 0;
+        renderers = 0;
+        foreach (var obj in AllObjects(includeInactive: true).Concat(Hidden.RootList.SelectMany(r => r.SelfAndDescendants(includeInactive: true))))
+        foreach (var component in obj.ComponentList)
+        {
+            if (component.Created || component.IsDestroyed) continue;
+            all++;
+            if (component is Glimmerfall.Engine.Drawing.Renderer) renderers++;
+            var passes = FramePassTable.Of(component.GetType());
+            if ((passes & FramePasses.Update) != 0) updating++;
+            if ((passes & FramePasses.LateUpdate) != 0) lateUpdating++;
+            if ((passes & FramePasses.Gui) != 0) drawing++;
+        }
+        Reserve(created, created.Count + all);
+        Reserve(Updating, Updating.Count + updating);
+        Reserve(LateUpdating, LateUpdating.Count + lateUpdating);
+        Reserve(Drawing, Drawing.Count + drawing);
+    }
+
+    internal static void Reserve<T>(List<T> list, int count)
+    {
+        if (list.Capacity < count) list.Capacity = count;
+    }
+
     internal IEnumerable<SceneObject> AllObjects(bool includeInactive) =>
         VisibleRoots().SelectMany(r => r.SelfAndDescendants(includeInactive));
 }

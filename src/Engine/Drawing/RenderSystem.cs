@@ -53,6 +53,18 @@ public sealed class RenderSystem
         return ++enableCounter;
     }
 
+    /// <summary>Room for <paramref name="more"/> enabled renderers beyond those enabled now, in the list and in a frame's candidates.</summary>
+    internal void ReserveMore(int more)
+    {
+        var count = renderers.Count + more;
+        ObjectWorld.Reserve(renderers, count);
+        if (candidates.Length < count)
+        {
+            // Between frames the candidates hold nothing (dropped after each frame's drawing).
+            if (candidateCount < 0) candidates = new Candidate[count];
+        }
+    }
+
     internal void Unregister(Renderer renderer)
     {
         if (!Holds(renderer)) return;

@@ -25,7 +25,7 @@ public partial class Board
     {
         BoardLog.Assert(min >= 0, "Board.GetBoardsFromDistance : Min can be minus.");
         BoardLog.Assert(min < max, "Board.GetBoardsFromDistance : Max must bigger than min.");
-        return Around(max, (dx, dy) => Math.Max(Math.Abs(dx), Math.Abs(dy)) > min);
+        return Around(max, min, static (dx, dy, inner) => Math.Max(Math.Abs(dx), Math.Abs(dy)) > inner);
     }
 
     /// <summary>The square ring at exactly <paramref name="distance"/> cells.</summary>
@@ -33,7 +33,7 @@ public partial class Board
 
     /// <summary>The cells within <paramref name="distance"/> steps along the grid.</summary>
     public List<Board> GetRhombusBoardsFromDistance(int distance) =>
-        Around(distance, (dx, dy) => (dx != 0 || dy != 0) && Math.Abs(dx) + Math.Abs(dy) <= distance);
+        Around(distance, distance, static (dx, dy, reach) => (dx != 0 || dy != 0) && Math.Abs(dx) + Math.Abs(dy) <= reach);
 
     /// <summary>The cells, in list order, whose centre lies within <paramref name="radius"/> of this one's; the cell itself included.</summary>
     public List<Board> GetBoardsFromRadius(float radius)
@@ -44,14 +44,15 @@ public partial class Board
         return result;
     }
 
-    private List<Board> Around(int reach, Func<int, int, bool> take)
+    // The test is handed its own bound, so that it captures nothing and no query makes a closure.
+    private List<Board> Around(int reach, int bound, Func<int, int, int, bool> take)
     {
         var result = new List<Board>();
         for (int dy = -reach; dy <= reach; dy++)
         {
             for (int dx = -reach; dx <= reach; dx++)
             {
-                if (!take(dx, dy)) continue;
+                if (!take(dx, dy, bound)) continue;
                 var cell = GM.Item(X + dx, Y + dy);
                 if (cell != null) result.Add(cell);
             }

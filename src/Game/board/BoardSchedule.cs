@@ -21,6 +21,9 @@ public sealed class BoardSchedule
         return sequence;
     }
 
+    /// <summary>Room for <paramref name="count"/> pieces of work at once.</summary>
+    public void Reserve(int count) => running.EnsureCapacity(count);
+
     public T Add<T>(T tween, SceneObject? release = null)
         where T : struct, ITween
     {

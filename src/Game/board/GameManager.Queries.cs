@@ -123,8 +123,33 @@ public partial class GameManager
 
     public void SplashHit(List<Board> baseBoards, int matchColorIndex, List<Board> cageList, List<Board> frostList)
     {
-        var collected = new List<Board>();
-        var cakeRoots = new HashSet<Board>();
+        // The kept pair serves the outermost call; a splash that starts another (through what its hits set off)
+        // makes its own.
+        var outermost = splashing++ == 0;
+        var collected = outermost ? splashCollected : new List<Board>();
+        var cakeRoots = outermost ? splashCakeRoots : new HashSet<Board>();
+        try
+        {
+            Splash(baseBoards, matchColorIndex, cageList, frostList, collected, cakeRoots);
+        }
+        finally
+        {
+            splashing--;
+            if (outermost)
+            {
+                splashCollected.Clear();
+                splashCakeRoots.Clear();
+            }
+        }
+    }
+
+    private readonly List<Board> splashCollected = new();
+    private readonly HashSet<Board> splashCakeRoots = new();
+    private int splashing;
+
+    private void Splash(List<Board> baseBoards, int matchColorIndex, List<Board> cageList, List<Board> frostList,
+        List<Board> collected, HashSet<Board> cakeRoots)
+    {
         foreach (var baseBoard in baseBoards)
         {
             bool covered = cageList.Contains(baseBoard) || frostList.Contains(baseBoard);

@@ -52,11 +52,16 @@ internal sealed class SpecialCreation
     // The creation cell's own jewel first, then every jewel of the runs, all flying from the creation cell.
     private void CollectJewels(IReadOnlyList<List<Board>> links)
     {
-        foreach (var cell in links.SelectMany(l => l).Prepend(bd))
-        {
-            if (cell.PD is not NormalPiece jewel) continue;
-            jewels.Add(new CollectJewelInfo { pos = bd.Position, sprite = jewel.GetMold(colorIndex) });
-        }
+        CollectJewel(bd);
+        foreach (var link in links)
+            foreach (var cell in link)
+                CollectJewel(cell);
+    }
+
+    private void CollectJewel(Board cell)
+    {
+        if (cell.PD is not NormalPiece jewel) return;
+        jewels.Add(new CollectJewelInfo { pos = bd.Position, sprite = jewel.GetMold(colorIndex) });
     }
 
     // Copies of the consumed pieces slide into the creation cell; the first to arrive ends the effect. A walk

@@ -92,6 +92,17 @@ public class XPiece : PowerPiece
     private static bool IsInside(List<Board> linkX, List<Board> linkY)
     {
         int bx = linkY[0].X, by = linkX[0].Y;
-        return (linkX.Any(c => c.X < bx) && linkX.Any(c => c.X > bx)) || (linkY.Any(c => c.Y < by) && linkY.Any(c => c.Y > by));
+        bool left = false, right = false, below = false, above = false;
+        foreach (var c in linkX)
+        {
+            left |= c.X < bx;
+            right |= c.X > bx;
+        }
+        foreach (var c in linkY)
+        {
+            below |= c.Y < by;
+            above |= c.Y > by;
+        }
+        return (left && right) || (below && above);
     }
 }

@@ -439,12 +439,7 @@ public class WindowDeviceTests
             return shots;
         }
 
-        var withLower = Run(lower: true);
-        var backBufferUsed = device.DrawsIntoBackBuffer;
-        var fresh = Run(lower: false);
-        device.KeepsPicture = true;
-        device.KeepsLowerPicture = true;
-        device.LowerPictureAtOnce = false;
+        var (withLower, backBufferUsed, fresh) = WithAndWithoutLower(device, Run);
 
         Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
         for (var i = 0; i < below.Length; i++)
@@ -453,6 +448,73 @@ public class WindowDeviceTests
         Assert.Equal(0, withLower[0].FromLower);
         Assert.All(withLower.Skip(1), shot => Assert.InRange(shot.FromLower, 2, 7));
         Assert.All(fresh, shot => Assert.Equal(0, shot.FromLower));
+    }
+
+    /// <summary>
+    /// A faint spark that moves every frame under a settled square that half covers its path (as the sky's glimmers
+    /// lie under the board), with a burst above that keeps the lower picture in use: the picture is made once and
+    /// never again for the spark, and the window shows, frame after frame, what drawing every frame afresh shows.
+    /// </summary>
+    [SkippableFact]
+    public void LowerPicture_IsNotMadeAgainForARestlessDrawing_AndShowsItWhereItLies()
+    {
+        using var display = WindowDisplay.Take();
+        const int size = 96;
+        const int frames = 48;
+        var backend = RaylibBackend.Open(new WindowOptions { Title = "restless lower picture test", Width = size, Height = size });
+        Skip.If(backend == null, "the window could not be opened");
+        using var _ = backend;
+        var device = (RaylibRenderDevice)backend.Render;
+
+        List<(PixelImage Pixels, int FromLower, int MadeAgain)> Run(bool lower)
+        {
+            device.KeepsPicture = lower;
+            device.KeepsBackBuffer = true;
+            device.KeepsLowerPicture = lower;
+            var shots = new List<(PixelImage, int, int)>();
+            for (var frame = 0; frame < frames; frame++)
+            {
+                backend.BeginDrawing();
+                device.BeginTarget(null);
+                device.Clear(Color.Black);
+                Square(device, null, 0f, 0f, size, new Color(0.1f, 0.1f, 0.4f, 1f), BlendMode.Alpha);
+                Square(device, null, 4f + frame % 24, 70f, 6f, new Color(1f, 0.9f, 0.5f, 0.8f), BlendMode.Additive);
+                Square(device, null, 14f, 62f, 14f, new Color(0f, 1f, 0f, 0.5f), BlendMode.Alpha);
+                Square(device, null, 40f, 0f, 48f, frame % 2 == 0 ? new Color(1f, 0f, 0f, 0.5f) : new Color(0f, 0f, 1f, 0.5f),
+                    BlendMode.Alpha);
+                device.EndTarget();
+                device.EndWindowFrame();
+                shots.Add((device.ReadWindow(), device.LowerDrawingsLastFrame, device.LowerRedrawnPixelsLastFrame));
+                backend.EndDrawing();
+            }
+            return shots;
+        }
+
+        var (withLower, backBufferUsed, fresh) = WithAndWithoutLower(device, Run);
+
+        Skip.IfNot(backBufferUsed, "this display's back buffer does not keep its contents");
+        for (var i = 0; i < frames; i++)
+            Assert.Equal("", Differences(withLower[i].Pixels, fresh[i].Pixels, tolerance: 1));
+        var used = withLower.FindIndex(shot => shot.FromLower > 0);
+        Assert.InRange(used, LowerPicture.SettledFrames - 1, frames - 8);
+        // The clear, the backdrop, the spark and the square over it; made whole once, then never again.
+        Assert.All(withLower.Skip(used), shot => Assert.Equal(4, shot.FromLower));
+        Assert.All(withLower.Skip(used + 1), shot => Assert.Equal(0, shot.MadeAgain));
+    }
+
+    /// <summary>
+    /// The frames drawn with the lower picture, whether the back buffer was drawn into, and the same frames drawn
+    /// afresh; the device's settings as they were before.
+    /// </summary>
+    private static (T WithLower, bool BackBufferUsed, T Fresh) WithAndWithoutLower<T>(RaylibRenderDevice device, Func<bool, T> run)
+    {
+        var withLower = run(true);
+        var backBufferUsed = device.DrawsIntoBackBuffer;
+        var fresh = run(false);
+        device.KeepsPicture = true;
+        device.KeepsLowerPicture = true;
+        device.LowerPictureAtOnce = false;
+        return (withLower, backBufferUsed, fresh);
     }
 
     /// <summary>A 64 x 64 window; the test is skipped where none opens.</summary>

@@ -64,7 +64,13 @@ public sealed partial class EffectManager
         // A board-wide refill moves every piece and bounces it when it lands: a move, a bounce of three tweens and
         // a sequence for each cell, and as many again for the waves and hits of a special that clears the board.
         TweenManager.Default.Reserve<Vector3>(TweensPerCell * gm.Boards.Count, SequencesPerCell * gm.Boards.Count);
-        warming = StartRoutine(WarmUp(EffectsToWarm(gm.Boards, gm.CurrentLevel)));
+        gm.Schedule.Reserve(SequencesPerCell * gm.Boards.Count);
+        var wanted = EffectsToWarm(gm.Boards, gm.CurrentLevel);
+        // Every warmed effect may be lent, and wait for its return, at once.
+        var lent = 0;
+        foreach (var (_, count) in wanted) lent += count;
+        returns.EnsureCapacity(lent);
+        warming = StartRoutine(WarmUp(wanted));
     }
 
     private static IEnumerator WarmUp(List<(string Template, int Count)> targets)
@@ -79,6 +85,8 @@ public sealed partial class EffectManager
                 if (++made % WarmUpPerFrame == 0) yield return null;
             }
         }
+        // Their first activation, in the answer that lends them, would grow the engine's lists of components.
+        GameEngine.Current?.ReserveForUncreated();
         // The screen is only settled once its board's effects are made: copying them passed far more through the
         // collector than the copies keep, and steady play would leave that room committed for the whole level.
         HeapCompaction.ScreenSettled();
