@@ -126,9 +126,9 @@ public class WindowDeviceTests
     }
 
     /// <summary>
-    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces), and one past
-    /// the vertices a draw's 16-bit indices reach, draws every quad where it was asked for: a grid of 1-pixel squares,
-    /// each pixel's colour telling its place.
+    /// A batch far larger than one buffer update (thousands of vertices, sent to the driver in pieces, after a
+    /// small one, so that the driver's buffer grows), and one past the vertices a draw's 16-bit indices reach, draws
+    /// every quad where it was asked for: a grid of 1-pixel squares, each pixel's colour telling its place.
     /// </summary>
     [SkippableTheory]
     [InlineData(60, 20)]
@@ -141,6 +141,12 @@ public class WindowDeviceTests
         var target = new RenderTexture(width, height, "large batch");
         static Color Tint(int x, int y) => new(x / 255f, y / 255f, 1f, 1f);
 
+        // A small batch first, so that the large one finds the driver's buffer made, and too small for it.
+        backend.BeginDrawing();
+        device.BeginTarget(target);
+        Square(device, null, 0f, 0f, 1f, Color.Red, BlendMode.Alpha);
+        device.EndTarget();
+        backend.EndDrawing();
         backend.BeginDrawing();
         device.BeginTarget(target);
         device.Clear(Color.Black);
