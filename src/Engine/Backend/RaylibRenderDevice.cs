@@ -645,9 +645,7 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             switch (c.Kind)
             {
                 case PictureCommandKind.Clear:
-                    Scissor(null, height);
-                    for (var i = 0; i < rects.Count; i++)
-                        if (rects[i].Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
+                    ReplayClear(c, rects, height);
                     break;
                 case PictureCommandKind.Triangles:
                     ReplayTriangles(frame, c, region, whole ? int.MaxValue : masked && replayLayers.Count == 0 ? BigTriangle : -1, reach, height);
@@ -710,17 +708,19 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         {
             if (!held[n]) continue;
             var c = commands[n];
-            if (c.Kind == PictureCommandKind.Triangles)
-            {
-                ReplayTriangles(frame, c, region, -1, reach, height);
-                continue;
-            }
-            Scissor(null, height);
-            foreach (var rect in rects)
-                if (rect.Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
+            if (c.Kind == PictureCommandKind.Triangles) ReplayTriangles(frame, c, region, -1, reach, height);
+            else ReplayClear(c, rects, height);
         }
         Flush();
         currentFactors = -1;
+    }
+
+    /// <summary>A clear where it meets the rectangles to draw again.</summary>
+    private void ReplayClear(in PictureCommand c, List<PixelBox> rects, int height)
+    {
+        Scissor(null, height);
+        foreach (var rect in rects)
+            if (rect.Intersect(c.Clip) is { IsEmpty: false } box) Fill(box, c.Color);
     }
 
     /// <summary>

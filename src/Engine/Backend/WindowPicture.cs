@@ -624,16 +624,11 @@ public sealed class LowerPicture
     /// triangles that have settled (or are restless with a small fill, as the sky's glimmers), up to the first that has
     /// not, samples a picture of this frame, or is a layer or a line in the built-in font. 0 when it would save less
     /// than half the marked pixels: the pixels the held drawings fill in the marked tiles, less the copy.
+    /// <paramref name="restless"/>, when given, lists the drawings held that have not settled: the picture is made
+    /// without them, and where they lie the window draws the held drawings again (<see cref="DirtyRegion.MarkDrawings"/>),
+    /// so that their changes (the sky's glimmers move on thirty times a second) never make the picture again.
     /// </summary>
-    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held) => Split(frame, region, held, null);
-
-    /// <summary>
-    /// As <see cref="Split(PictureFrame, DirtyRegion, List{bool})"/>, and lists in <paramref name="restless"/> the
-    /// drawings held that have not settled: the picture is made without them, and where they lie the window draws the
-    /// held drawings again (<see cref="DirtyRegion.MarkDrawings"/>), so that their changes (the sky's glimmers move on
-    /// thirty times a second) never make the picture again.
-    /// </summary>
-    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held, List<int>? restless)
+    public int Split(PictureFrame frame, DirtyRegion region, List<bool> held, List<int>? restless = null)
     {
         var commands = frame.CommandList;
         var changed = region.Changed;

@@ -9,7 +9,8 @@ namespace Glimmerfall.Engine.Core;
 /// any is loaded: <see cref="Assembly.GetTypes"/> loads every type, and with them the libraries their bases,
 /// interfaces and fields come from (the automation server's hosting and networking, for a warm-up of the board). Only
 /// the two tables in front of the type table are read, for their row sizes; an assembly whose tables this does not
-/// know gives null, and the caller loads every type as before.
+/// know gives null, and the caller loads every type as before. The runtime's own metadata reader would do it in a few
+/// lines but is a library of its own, which nothing else here loads: play's peak measured 1.3 MiB higher with it.
 /// </summary>
 internal static unsafe class TypeTable
 {

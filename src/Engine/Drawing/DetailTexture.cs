@@ -49,11 +49,10 @@ public sealed class DetailTexture : Texture
         Page = page;
         Areas = areas;
         WithPage = withPage;
-        Levels = withPage ? null : EdgeLevels;
     }
 
     /// <summary>How many levels the device gives it: null for every one down to a pixel, else two (see the remarks).</summary>
-    public int? Levels { get; }
+    public int? Levels => WithPage ? null : EdgeLevels;
 
     /// <summary>The half-size page these pixels come from.</summary>
     public Texture Page { get; }
@@ -169,5 +168,4 @@ public sealed class DetailTexture : Texture
         }
         while (joined);
     }
-
 }

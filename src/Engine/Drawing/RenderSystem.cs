@@ -58,11 +58,8 @@ public sealed class RenderSystem
     {
         var count = renderers.Count + more;
         ObjectWorld.Reserve(renderers, count);
-        if (candidates.Length < count)
-        {
-            // Between frames the candidates hold nothing (dropped after each frame's drawing).
-            if (candidateCount < 0) candidates = new Candidate[count];
-        }
+        // Between frames the candidates hold nothing (dropped after each frame's drawing).
+        if (candidates.Length < count && candidateCount < 0) candidates = new Candidate[count];
     }
 
     internal void Unregister(Renderer renderer)
