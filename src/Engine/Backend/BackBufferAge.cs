@@ -141,15 +141,18 @@ internal static class StencilMask
     private const int GlReplace = 0x1E01;
     private const string Gl = "libGL.so.1";
 
-    /// <summary>Clears the mask and starts writing it: what is drawn next marks pixels and leaves the colours alone.</summary>
-    public static void BeginWriting()
+    /// <summary>
+    /// Clears the mask and starts writing it: what is drawn next marks pixels, and leaves the colours alone unless
+    /// <paramref name="withColour"/> (a copy that lays the pixels and marks them in one pass).
+    /// </summary>
+    public static void BeginWriting(bool withColour = false)
     {
         glDisable(GlScissorTest);
         glClearStencil(0);
         // Depth goes with it: clearing both at once is a plain fill, and nothing else uses depth.
         glClear(GlDepthBufferBit | GlStencilBufferBit);
         glEnable(GlStencilTest);
-        glColorMask(false, false, false, false);
+        if (!withColour) glColorMask(false, false, false, false);
         glStencilFunc(GlAlways, 1, 0xFF);
         glStencilOp(GlKeep, GlKeep, GlReplace);
     }

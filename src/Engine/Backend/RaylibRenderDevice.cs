@@ -629,14 +629,22 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (held != null)
         {
             // The drawings held come from the lower picture: its pixels as they are, one texel to one pixel, on
-            // exactly the rectangles, before the stencil is on (the renderer copies faster without it).
+            // exactly the rectangles. The same pass marks them in the stencil, so the mask needs no pass of its
+            // own (the renderer copies faster with the stencil off, but not by as much as a second pass costs).
+            var marks = masked && !whole;
+            if (marks)
+            {
+                Flush();
+                StencilMask.BeginWriting(withColour: true);
+            }
             SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
             foreach (var rect in rects) Picture(lower.Texture.Id, width, height, rect);
             Flush();
+            if (marks) StencilMask.Apply();
             currentFactors = -1;
             if (restlessRegion.RectList.Count > 0) ReplayHeldWhereRestless(frame, held, height);
         }
-        if (masked && !whole) WriteMask(rects);
+        if (masked && !whole && held == null) WriteMask(rects);
         var commands = frame.CommandList;
         for (var n = 0; n < commands.Count; n++)
         {

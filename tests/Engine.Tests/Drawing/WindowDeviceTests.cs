@@ -427,6 +427,8 @@ public class WindowDeviceTests
                 Square(device, null, 80f, 12f, 12f, new Color(1f, 0f, 0f, 0.6f), BlendMode.Alpha);
                 Square(device, null, 72f, 40f, 12f, new Color(0f, 0f, 1f, 0.6f), BlendMode.Alpha);
                 Square(device, null, above[frame], 60f, 20f, new Color(1f, 0f, 1f, 0.7f), BlendMode.Additive);
+                // Still, but above the moving one and only partly in its tiles: drawn again only where they are.
+                Square(device, null, 30f, 54f, 24f, new Color(0f, 1f, 1f, 0.5f), BlendMode.Alpha);
                 device.BeginLayer("veil");
                 Square(device, null, 0f, 0f, size, new Color(0f, 0f, 0f, 0.4f), BlendMode.Alpha);
                 Square(device, null, above[frame], 40f, 12f, Color.White, BlendMode.Erase);
