@@ -99,7 +99,7 @@ public sealed class SceneObjectTests : EngineTest
         AssertNear(Vector3.Transform(Vector3.Zero, child.Transform.LocalToWorld), child.Transform.Position);
     }
 
-    public static TheoryData<string> Changes => new() { "parent moved", "parent turned", "parent scaled", "grandparent moved", "moved under another parent", "world position set", "world turn set", "grandparent moved after another object", "grandparent moved, parent read first" };
+    public static TheoryData<string> Changes => new() { "parent moved", "parent turned", "parent scaled", "grandparent moved", "moved under another parent", "world position set", "world turn set", "grandparent moved after another object", "grandparent moved, parent read first", "moved under a sibling after the grandparent moved" };
 
     /// <summary>A world placement read once (and kept) follows every later change that moves it.</summary>
     [Theory]
@@ -110,6 +110,8 @@ public sealed class SceneObjectTests : EngineTest
         var parent = new SceneObject("parent", grandparent);
         var other = new SceneObject("other");
         other.Transform.LocalPosition = new Vector3(-4, 0, 0);
+        var sibling = new SceneObject("sibling", grandparent);
+        sibling.Transform.LocalPosition = new Vector3(0, 7, 0);
         var child = new SceneObject("child", parent);
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
         AssertNear(new Vector3(1, 0, 0), child.Transform.Position);
@@ -132,6 +134,14 @@ public sealed class SceneObjectTests : EngineTest
                 grandparent.Transform.LocalPosition = new Vector3(0, -2, 0);
                 AssertNear(new Vector3(0, -2, 0), parent.Transform.Position);
             }, new Vector3(1, -2, 0)),
+            // Both parents were last read after the same change: the move itself must be seen.
+            "moved under a sibling after the grandparent moved" => Do(() =>
+            {
+                grandparent.Transform.LocalPosition = new Vector3(5, 5, 0);
+                AssertNear(new Vector3(6, 5, 0), child.Transform.Position);
+                AssertNear(new Vector3(5, 12, 0), sibling.Transform.Position);
+                child.SetParent(sibling, worldPositionStays: false);
+            }, new Vector3(6, 12, 0)),
             "world position set" => Do(() => child.Transform.Position = new Vector3(2, 2, 0), new Vector3(2, 2, 0)),
             _ => Do(() => child.Transform.RotationZ = 45, new Vector3(1, 0, 0)),
         };
