@@ -118,6 +118,11 @@ public static class Program
         using var automation = options.AutomationPort is { } port ? AutomationServer.Open(engine, port) : null;
         var frames = engine.Run();
         if (redrawSummary?.Invoke() is { } redraws) Log.Info(redraws);
+        if (stats is { Waiting: true })
+            Log.Warning(opensLevel
+                ? $"Frame figures: the level never took a move in {frames} frames, so they count no frames."
+                : $"Frame figures: the map never came up in {frames} frames (a first launch opens level 1's lesson, " +
+                  "not the map), so they count no frames.");
         if (stats?.Write(options.FrameStatsPath!) is { } failure) Log.Warning($"Frame figures not written: {failure}");
         Preferences.Store.Save();
         Log.Info($"{Title} stopped after {frames} frames.");

@@ -57,6 +57,9 @@ public sealed class FrameStats
 
     private int firstMeasured;
 
+    /// <summary>Still waiting for <see cref="Begin"/>: the screen to measure never came up, and nothing was measured.</summary>
+    public bool Waiting => waiting;
+
     /// <summary>Frames marked so far.</summary>
     public int Frames => frames;
 

@@ -27,6 +27,7 @@ public sealed class FrameStatsTests
         }
 
         Assert.Equal(measured, Figure(stats.Summary(), "frames"));
+        Assert.Equal(wait && after == null, stats.Waiting);
     }
 
     private static int Figure(string summary, string key) =>
