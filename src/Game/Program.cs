@@ -105,7 +105,7 @@ public static class Program
         engine.Scenes.Register(BoardDeveloperView.SceneName, () => BoardDeveloperView.Build(PlayLevels.Find(options.BoardLevel ?? 1)));
         engine.Scenes.Register(LevelEditorScreen.EngineSceneName, () => LevelEditorDriver.OpenScene(options.EditorLevel ?? 1));
         if (options.EditorLevel != null) engine.Scenes.Load(LevelEditorScreen.EngineSceneName);
-        else if (options.LevelFile is { } file) MainScene.Start(engine, () => LevelFiles.Load(file) ?? new Data.Level());
+        else if (options.LevelFile is { } file) MainScene.Start(engine, () => LevelFiles.LoadToPlay(file));
         else if (options.PlayLevel is { } played) MainScene.Start(engine, () => PlayLevels.Find(played));
         else if (options.BoardLevel != null) engine.Scenes.Load(BoardDeveloperView.SceneName);
         else if (options.Effects) engine.Scenes.Load(EffectGallery.SceneName);

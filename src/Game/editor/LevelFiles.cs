@@ -65,6 +65,19 @@ public static partial class LevelFiles
         }
     }
 
+    /// <summary>
+    /// The level in a file, to be played as it stands (`--level-file`): what the content's checks find wrong with it
+    /// (no moves, no goal, a short layout) is logged as a warning each, so that a broken file is not taken for a
+    /// level that plays oddly; an unreadable file gives an empty level, logged as an error by <see cref="Load"/>.
+    /// </summary>
+    public static Level LoadToPlay(string path)
+    {
+        if (Load(path) is not { } level) return new Level();
+        foreach (var fault in ContentValidator.ValidateLevel(level, path))
+            Log.Warning($"Level file {fault}.");
+        return level;
+    }
+
     /// <summary>A copy that shares nothing with the level, for editing without touching the content tree.</summary>
     public static Level Copy(Level level) => ContentJson.Deserialize<Level>(ContentJson.Serialize(level), level.key ?? "level")!;
 

@@ -49,6 +49,23 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
+    public void LevelToPlay_IsPlayedAsItStands_WithAWarningForEachFault()
+    {
+        using var log = Log.Capture();
+        var good = LevelFiles.Save(EditorLevels.Plain(), "good")!;
+        var level = EditorLevels.Plain();
+        level.allowedMoves = -3;
+        var bad = LevelFiles.Save(level, "bad")!;
+
+        Assert.Equal(EditorLevels.Text(EditorLevels.Plain()), EditorLevels.Text(LevelFiles.LoadToPlay(good)));
+        Assert.Empty(log.Warnings);
+        Assert.Equal(-3, LevelFiles.LoadToPlay(bad).allowedMoves);
+        Assert.Contains(log.Warnings, w => w.Contains(bad) && w.Contains("allowedMoves"));
+        Assert.Null(LevelFiles.LoadToPlay(Path.Combine(folder, "missing.json")).panels);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void BrokenFile_GivesNoLevel_WithAnError()
     {
         using var log = Log.Capture();
