@@ -626,25 +626,11 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         var rects = region.RectList;
         var whole = region.All;
         var reach = Reach(rects);
-        if (held != null)
-        {
-            // The drawings held come from the lower picture: its pixels as they are, one texel to one pixel, on
-            // exactly the rectangles. The same pass marks them in the stencil, so the mask needs no pass of its
-            // own (the renderer copies faster with the stencil off, but not by as much as a second pass costs).
-            var marks = masked && !whole;
-            if (marks)
-            {
-                Flush();
-                StencilMask.BeginWriting(withColour: true);
-            }
-            SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
-            foreach (var rect in rects) Picture(lower.Texture.Id, width, height, rect);
-            Flush();
-            if (marks) StencilMask.Apply();
-            currentFactors = -1;
-            if (restlessRegion.RectList.Count > 0) ReplayHeldWhereRestless(frame, held, height);
-        }
-        if (masked && !whole && held == null) WriteMask(rects);
+        // The lower picture is taken only for a window frame drawn in part (it needs the comparison); should one
+        // come without the mask, every drawing is replayed instead.
+        if (held != null && (!masked || whole)) held = null;
+        if (masked && !whole) WriteMask(rects, held != null ? lower.Texture.Id : null, width, height);
+        if (held != null && restlessRegion.RectList.Count > 0) ReplayHeldWhereRestless(frame, held, height);
         var commands = frame.CommandList;
         for (var n = 0; n < commands.Count; n++)
         {
@@ -751,13 +737,19 @@ public sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         return reach;
     }
 
-    /// <summary>Marks the rectangles in the stencil buffer, so what follows draws only there.</summary>
-    private void WriteMask(List<PixelBox> rects)
+    /// <summary>
+    /// Marks the rectangles in the stencil buffer, so what follows draws only there. Given a picture of the window's
+    /// size (the lower picture), the same pass lays its pixels on them as they are, one texel to one pixel: the
+    /// renderer copies faster with the stencil off, but not by as much as a second pass costs. Else the colours stay.
+    /// </summary>
+    private void WriteMask(List<PixelBox> rects, uint? picture, int width, int height)
     {
         Flush();
-        StencilMask.BeginWriting();
+        StencilMask.BeginWriting(withColour: picture != null);
         SetFactors(Replace, GlOne, GlZero, GlOne, GlZero);
-        foreach (var rect in rects) Fill(rect, EngineColor.White);
+        foreach (var rect in rects)
+            if (picture is { } id) Picture(id, width, height, rect);
+            else Fill(rect, EngineColor.White);
         Flush();
         StencilMask.Apply();
         currentFactors = -1;

@@ -181,16 +181,10 @@ internal sealed unsafe class VertexStream : IDisposable
     {
         var quads = MostVertices / 4;
         var indices = new ushort[quads * 6];
+        var at = 0;
         for (var q = 0; q < quads; q++)
-        {
-            var v = (ushort)(q * 4);
-            indices[q * 6] = v;
-            indices[q * 6 + 1] = (ushort)(v + 1);
-            indices[q * 6 + 2] = (ushort)(v + 2);
-            indices[q * 6 + 3] = v;
-            indices[q * 6 + 4] = (ushort)(v + 2);
-            indices[q * 6 + 5] = (ushort)(v + 3);
-        }
+            foreach (var corner in QuadIndices.Corners)
+                indices[at++] = (ushort)(q * 4 + corner);
         fixed (ushort* data = indices) return Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
     }
 

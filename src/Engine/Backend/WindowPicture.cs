@@ -134,15 +134,8 @@ public sealed class PictureFrame : IDisposable
         var quads = (VertexTotal - vertexStart) / 4;
         indices.EnsureCapacity(indexTotal + quads * 6);
         for (var q = 0; q < quads; q++)
-        {
-            var v = q * 4;
-            indices[indexTotal++] = v;
-            indices[indexTotal++] = v + 1;
-            indices[indexTotal++] = v + 2;
-            indices[indexTotal++] = v;
-            indices[indexTotal++] = v + 2;
-            indices[indexTotal++] = v + 3;
-        }
+            foreach (var corner in QuadIndices.Corners)
+                indices[indexTotal++] = q * 4 + corner;
         EndTriangles(clip, textureId, (1UL << 63) | textureId, false, false, vertexStart, indexStart, blend);
     }
 
@@ -303,14 +296,20 @@ public sealed class DirtyRegion
     /// <summary>Marks what differs between two frames of a picture of this size; with no earlier frame, everything.</summary>
     public void Compare(PictureFrame? previous, PictureFrame current, int pictureWidth, int pictureHeight)
     {
-        Resize(pictureWidth, pictureHeight);
-        Array.Clear(tiles);
-        rects.Clear();
-        changed.Clear();
+        Restart(pictureWidth, pictureHeight);
         All = previous == null || !MarkDifferences(previous, current);
         if (All) rects.Add(new PixelBox(0, 0, width, height));
         else Collect();
         Measure();
+    }
+
+    /// <summary>Nothing marked, for a picture of this size.</summary>
+    private void Restart(int pictureWidth, int pictureHeight)
+    {
+        Resize(pictureWidth, pictureHeight);
+        Array.Clear(tiles);
+        rects.Clear();
+        changed.Clear();
     }
 
     /// <summary>Whether any pixel of <paramref name="box"/> is to be drawn again.</summary>
@@ -370,10 +369,7 @@ public sealed class DirtyRegion
     /// </summary>
     public void MarkDrawings(PictureFrame frame, List<int> drawings, DirtyRegion within)
     {
-        Resize(within.width, within.height);
-        Array.Clear(tiles);
-        rects.Clear();
-        changed.Clear();
+        Restart(within.width, within.height);
         All = false;
         var commands = frame.CommandList;
         foreach (var n in drawings) Mark(frame, commands[n]);
@@ -679,6 +675,9 @@ internal static class TriangleIndices
 /// </summary>
 internal static class QuadIndices
 {
+    /// <summary>A quad's six indices, from its first vertex: the triangles (a, b, c) and (a, c, d).</summary>
+    public static ReadOnlySpan<byte> Corners => [0, 1, 2, 0, 2, 3];
+
     /// <summary>
     /// The fourth corner d when the triangle at <paramref name="at"/> and the next make a quad (a, b, c), (a, c, d)
     /// with d among the vertices given; -1 otherwise.
