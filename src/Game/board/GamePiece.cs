@@ -24,7 +24,8 @@ public partial class GamePiece
         DROP = 1,
     }
 
-    public readonly IReadOnlyList<string> QuartzSkin =
+    // One list for every piece: a refill makes a hundred pieces at once.
+    public static readonly IReadOnlyList<string> QuartzSkin =
         ["QuartzRed", "QuartzYellow", "QuartzGreen", "QuartzBlue", "QuartzPurple", "QuartzOrange"];
 
     public Vector3 orgScale;
