@@ -7,6 +7,9 @@ public sealed class CloneMap
 
     internal void Add(object original, object copy) => map[original] = copy;
 
+    /// <summary>Forgets the last instantiation's objects, keeping the room they took.</summary>
+    internal void Clear() => map.Clear();
+
     /// <summary>The copy of an object, transform or component of the cloned tree; anything else comes back as it is.</summary>
     public T Resolve<T>(T value) where T : class =>
         map.TryGetValue(value, out var copy) && copy is T typed ? typed : value;

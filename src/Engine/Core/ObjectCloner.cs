@@ -24,20 +24,39 @@ internal static class ObjectCloner
     {
         var engine = template.Engine;
         if (template.IsDestroyed) Log.Error($"Instantiate of destroyed object '{template.Name}'.");
-        var map = new CloneMap();
-        var pairs = new List<(Component Original, Component Copy)>();
-        var root = CopyTree(engine, template, map, pairs);
-        root.Suspended = true;
+        var (map, pairs) = TakeWorkspace();
+        try
+        {
+            var root = CopyTree(engine, template, map, pairs);
+            root.Suspended = true;
 
-        foreach (var (original, copy) in pairs) CopyFields(original, copy, map);
-        foreach (var (_, copy) in pairs) Lifecycle.Cloned(copy, map);
+            foreach (var (original, copy) in pairs) CopyFields(original, copy, map);
+            foreach (var (_, copy) in pairs) Lifecycle.Cloned(copy, map);
 
-        parent ??= engine.World.NewRootParent;
-        if (parent != null && !parent.IsDestroyed) root.SetParent(parent, worldPositionStays: false);
-        else engine.World.AddRoot(root, engine.World.SceneForNewRoots);
-        root.Suspended = false;
-        Lifecycle.RefreshActivation(root);
-        return root;
+            parent ??= engine.World.NewRootParent;
+            if (parent != null && !parent.IsDestroyed) root.SetParent(parent, worldPositionStays: false);
+            else engine.World.AddRoot(root, engine.World.SceneForNewRoots);
+            root.Suspended = false;
+            Lifecycle.RefreshActivation(root);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            freeWorkspaces!.Push((map, pairs));
+        }
+    }
+
+    // A pool grows by copies made in play; each copy's map and list of pairs are used again by the next rather than
+    // left to the collector. A copy whose activation makes another takes a second pair from the stack.
+    [ThreadStatic]
+    private static Stack<(CloneMap Map, List<(Component Original, Component Copy)> Pairs)>? freeWorkspaces;
+
+    private static (CloneMap Map, List<(Component Original, Component Copy)> Pairs) TakeWorkspace()
+    {
+        freeWorkspaces ??= new();
+        return freeWorkspaces.TryPop(out var free) ? free : (new CloneMap(), new());
     }
 
     private static SceneObject CopyTree(GameEngine engine, SceneObject source, CloneMap map,

@@ -57,6 +57,52 @@ public sealed class InstantiateTests : EngineTest
         Assert.Equal("A.Create A.Enable B.Create B.Enable", string.Join(' ', Journal));
     }
 
+    [Fact]
+    public void Instantiate_KeepsEachCopysOwnCorrespondence_WhenCopiesFollowOrNestInOneAnother()
+    {
+        // The first template's icon is, for the second template, an object outside it: its copy keeps the original.
+        var first = new SceneObject("first");
+        var icon = new SceneObject("icon", first);
+        first.AddComponent<Holder>().Icon = icon;
+        var second = new SceneObject("second");
+        second.AddComponent<Holder>().Outside = icon;
+
+        Assert.NotSame(icon, SceneObject.Instantiate(first).GetComponent<Holder>()!.Icon);
+        Assert.Same(icon, SceneObject.Instantiate(second).GetComponent<Holder>()!.Outside);
+
+        // A copy's creation that makes another copy leaves the outer copy's later references pointing into it.
+        var inner = new SceneObject("inner");
+        inner.AddComponent<Holder>().Icon = new SceneObject("innerIcon", inner);
+        var outer = new SceneObject("outer");
+        outer.AddComponent<Spawner>().Template = inner;
+        var mark = new SceneObject("mark", outer);
+        outer.AddComponent<Resolver>().Target = mark;
+
+        var copy = SceneObject.Instantiate(outer);
+
+        var spawned = copy.GetComponent<Spawner>()!.Spawned!;
+        Assert.Same(spawned.Find("innerIcon"), spawned.GetComponent<Holder>()!.Icon);
+        Assert.Same(copy.Find("mark"), copy.GetComponent<Resolver>()!.Resolved);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public SceneObject? Template;
+
+        public SceneObject? Spawned { get; private set; }
+
+        protected override void OnCloned(CloneMap map) => Spawned = SceneObject.Instantiate(Template!);
+    }
+
+    private sealed class Resolver : Component
+    {
+        public SceneObject? Target;
+
+        public SceneObject? Resolved { get; private set; }
+
+        protected override void OnCloned(CloneMap map) => Resolved = map.Resolve(Target!);
+    }
+
     private sealed class Holder : Component
     {
         public SceneObject? Icon;
