@@ -24,14 +24,14 @@ internal static class ObjectCloner
     {
         var engine = template.Engine;
         if (template.IsDestroyed) Log.Error($"Instantiate of destroyed object '{template.Name}'.");
-        var (map, pairs) = TakeWorkspace();
+        var map = freeMaps?.TryPop(out var free) == true ? free : new CloneMap();
         try
         {
-            var root = CopyTree(engine, template, map, pairs);
+            var root = CopyTree(engine, template, map);
             root.Suspended = true;
 
-            foreach (var (original, copy) in pairs) CopyFields(original, copy, map);
-            foreach (var (_, copy) in pairs) Lifecycle.Cloned(copy, map);
+            foreach (var (original, copy) in map.Components) CopyFields(original, copy, map);
+            foreach (var (_, copy) in map.Components) Lifecycle.Cloned(copy, map);
 
             parent ??= engine.World.NewRootParent;
             if (parent != null && !parent.IsDestroyed) root.SetParent(parent, worldPositionStays: false);
@@ -43,24 +43,16 @@ internal static class ObjectCloner
         finally
         {
             map.Clear();
-            pairs.Clear();
-            freeWorkspaces!.Push((map, pairs));
+            (freeMaps ??= new()).Push(map);
         }
     }
 
-    // A pool grows by copies made in play; each copy's map and list of pairs are used again by the next rather than
-    // left to the collector. A copy whose activation makes another takes a second pair from the stack.
+    // A pool grows by copies made in play; each copy's map is used again by the next rather than left to the
+    // collector. A copy whose creation makes another takes a second map from the stack.
     [ThreadStatic]
-    private static Stack<(CloneMap Map, List<(Component Original, Component Copy)> Pairs)>? freeWorkspaces;
+    private static Stack<CloneMap>? freeMaps;
 
-    private static (CloneMap Map, List<(Component Original, Component Copy)> Pairs) TakeWorkspace()
-    {
-        freeWorkspaces ??= new();
-        return freeWorkspaces.TryPop(out var free) ? free : (new CloneMap(), new());
-    }
-
-    private static SceneObject CopyTree(GameEngine engine, SceneObject source, CloneMap map,
-        List<(Component, Component)> pairs)
+    private static SceneObject CopyTree(GameEngine engine, SceneObject source, CloneMap map)
     {
         var copy = new SceneObject(engine, source.Name) { Tag = source.Tag, Layer = source.Layer };
         copy.SetActiveSelfRaw(source.ActiveSelf);
@@ -73,11 +65,10 @@ internal static class ObjectCloner
             var c = (Component)Activator.CreateInstance(original.GetType(), nonPublic: true)!;
             c.SetEnabledRaw(original.Enabled);
             copy.AttachCloned(c);
-            map.Add(original, c);
-            pairs.Add((original, c));
+            map.AddComponent(original, c);
         }
         foreach (var child in source.Children)
-            copy.AttachClonedChild(CopyTree(engine, child, map, pairs));
+            copy.AttachClonedChild(CopyTree(engine, child, map));
         return copy;
     }
 
