@@ -10,7 +10,9 @@ internal sealed class PathCore : EasedCore
 {
     private ValueSource<Vector3> source;
     private Vector3[] waypoints = [];
-    private PathShape? shape;
+    private int waypointCount;
+    private readonly PathShape shape = new();
+    private bool shaped;
 
     internal PathCore(TweenManager manager)
         : base(manager)
@@ -21,12 +23,14 @@ internal sealed class PathCore : EasedCore
 
     public PathCurve Curve { get; private set; }
 
-    internal void Begin(ValueSource<Vector3> from, IReadOnlyList<Vector3> points, float duration, PathCurve curve)
+    internal void Begin(ValueSource<Vector3> from, ReadOnlySpan<Vector3> points, float duration, PathCurve curve)
     {
         RenewEased(duration);
         source = from;
-        waypoints = [.. points];
-        shape = null;
+        if (waypoints.Length < points.Length) waypoints = new Vector3[points.Length];
+        points.CopyTo(waypoints);
+        waypointCount = points.Length;
+        shaped = false;
         Curve = curve;
     }
 
@@ -34,19 +38,20 @@ internal sealed class PathCore : EasedCore
     {
         base.Clear();
         source = default;
-        shape = null;
+        shaped = false;
     }
 
     internal override void ReturnTo(TweenManager manager) => manager.FreePaths.Push(this);
 
     private protected override void Capture()
     {
-        shape = new PathShape([source.Read(), .. waypoints], Curve);
+        shape.Reset(source.Read(), waypoints.AsSpan(0, waypointCount), Curve);
+        shaped = true;
     }
 
     private protected override void Render(int passIndex, float time, bool fireInner)
     {
-        if (shape == null || TargetIsGone) return;
+        if (!shaped || TargetIsGone) return;
         Vector3 offset = (shape.Last - shape.First) * IncrementalPasses(passIndex);
         source.Write(shape.At(Progress(passIndex, time)) + offset);
     }

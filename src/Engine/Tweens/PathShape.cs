@@ -9,20 +9,28 @@ internal sealed class PathShape
 {
     private const int CurveSamplesPerSegment = 16;
 
-    private readonly Vector3[] points;
-    private readonly PathCurve curve;
-    private readonly int samplesPerSegment;
-    private readonly float[] lengths; // distance along the path at each sample
+    // Kept from one path to the next: a pooled path tween lays its new path out in the arrays of the last.
+    private Vector3[] points = [];
+    private int count;
+    private PathCurve curve;
+    private int samplesPerSegment;
+    private float[] lengths = []; // distance along the path at each sample
+    private int samples;
 
-    public PathShape(IReadOnlyList<Vector3> points, PathCurve curve)
+    /// <summary>Lays the path out through <paramref name="start"/> and then each waypoint.</summary>
+    public void Reset(Vector3 start, ReadOnlySpan<Vector3> waypoints, PathCurve curve)
     {
-        this.points = [.. points];
+        count = waypoints.Length + 1;
+        if (points.Length < count) points = new Vector3[count];
+        points[0] = start;
+        waypoints.CopyTo(points.AsSpan(1));
         this.curve = curve;
         samplesPerSegment = curve == PathCurve.Linear ? 1 : CurveSamplesPerSegment;
-        int segments = Math.Max(this.points.Length - 1, 0);
-        lengths = new float[segments * samplesPerSegment + 1];
-        Vector3 previous = this.points.Length > 0 ? this.points[0] : Vector3.Zero;
-        for (int k = 1; k < lengths.Length; k++)
+        samples = (count - 1) * samplesPerSegment + 1;
+        if (lengths.Length < samples) lengths = new float[samples];
+        lengths[0] = 0f;
+        Vector3 previous = start;
+        for (int k = 1; k < samples; k++)
         {
             Vector3 p = PointAt((float)k / samplesPerSegment);
             lengths[k] = lengths[k - 1] + Vector3.Distance(previous, p);
@@ -30,20 +38,20 @@ internal sealed class PathShape
         }
     }
 
-    public float Length => lengths[^1];
+    public float Length => lengths[samples - 1];
 
     public Vector3 First => points[0];
 
-    public Vector3 Last => points[^1];
+    public Vector3 Last => points[count - 1];
 
     /// <summary>The point at <paramref name="fraction"/> of the path's length, held to its ends.</summary>
     public Vector3 At(float fraction)
     {
-        if (points.Length == 1 || Length <= 0f) return points[^1];
+        if (count == 1 || Length <= 0f) return Last;
         float distance = Math.Clamp(fraction, 0f, 1f) * Length;
-        int index = Array.BinarySearch(lengths, distance);
+        int index = Array.BinarySearch(lengths, 0, samples, distance);
         if (index >= 0) return PointAt((float)index / samplesPerSegment);
-        int upper = Math.Min(~index, lengths.Length - 1);
+        int upper = Math.Min(~index, samples - 1);
         int lower = upper - 1;
         float span = lengths[upper] - lengths[lower];
         float within = span > 0f ? (distance - lengths[lower]) / span : 0f;
@@ -53,7 +61,7 @@ internal sealed class PathShape
     /// <summary>The point at <paramref name="s"/>: the whole part picks the segment, the rest runs along it.</summary>
     private Vector3 PointAt(float s)
     {
-        int last = points.Length - 1;
+        int last = count - 1;
         int i = Math.Clamp((int)MathF.Floor(s), 0, last - 1);
         float u = s - i;
         Vector3 p1 = points[i];

@@ -32,11 +32,11 @@ public static class TransformTweens
         transform.MoveLocalTo(to, 0f).SetSpeed(unitsPerSecond);
 
     /// <summary>From where the transform stands when the tween starts, through each waypoint (world positions).</summary>
-    public static PathTween MoveAlongPath(this Transform transform, IReadOnlyList<Vector3> waypoints, float duration,
+    public static PathTween MoveAlongPath(this Transform transform, ReadOnlySpan<Vector3> waypoints, float duration,
         PathCurve curve = PathCurve.Linear) =>
         Manager.Path(null, null, Properties.Position, transform, waypoints, duration, curve).SetTarget(transform);
 
-    public static PathTween MoveLocalAlongPath(this Transform transform, IReadOnlyList<Vector3> waypoints,
+    public static PathTween MoveLocalAlongPath(this Transform transform, ReadOnlySpan<Vector3> waypoints,
         float duration, PathCurve curve = PathCurve.Linear) =>
         Manager.Path(null, null, Properties.LocalPosition, transform, waypoints, duration, curve)
             .SetTarget(transform);

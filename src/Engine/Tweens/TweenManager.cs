@@ -99,7 +99,7 @@ public sealed class TweenManager
     public ValueTween<Color> Animate(object owner, TweenProperty<Color> property, Color to, float duration) =>
         Value(null, null, property, owner, to, duration, false, ValueMath.Color);
 
-    public PathTween AnimatePath(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> waypoints,
+    public PathTween AnimatePath(Func<Vector3> getter, Action<Vector3> setter, ReadOnlySpan<Vector3> waypoints,
         float duration, PathCurve curve = PathCurve.Linear) =>
         Path(getter, setter, null, null, waypoints, duration, curve);
 
@@ -135,7 +135,7 @@ public sealed class TweenManager
     }
 
     internal PathTween Path(Func<Vector3>? getter, Action<Vector3>? setter, TweenProperty<Vector3>? property,
-        object? owner, IReadOnlyList<Vector3> waypoints, float duration, PathCurve curve)
+        object? owner, ReadOnlySpan<Vector3> waypoints, float duration, PathCurve curve)
     {
         var path = freePaths.Count > 0 ? freePaths.Pop() : new PathCore(this);
         path.Begin(new ValueSource<Vector3>(getter, setter, property, owner), waypoints, duration, curve);

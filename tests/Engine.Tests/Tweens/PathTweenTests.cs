@@ -37,6 +37,23 @@ public class PathTweenTests : TweenTest
         Assert.Equal(new Vector3(1, 1, 0), position);
     }
 
+    [Fact]
+    public void APathTakenAgainFromThePool_WalksOnlyItsOwnWaypoints()
+    {
+        // A long curved path first, so that the pooled tween's kept points and lengths outnumber the next path's.
+        Manager.AnimatePath(() => position, p => position = p, [new(0, 3, 0), new(3, 3, 0), new(3, 0, 0), new(5, 5, 0)], 0.5f,
+            PathCurve.CatmullRom);
+        Step(40);
+        Assert.Equal(new Vector3(5, 5, 0), position);
+
+        position = Vector3.Zero;
+        Walk(PathCurve.Linear);
+        Step(45);
+        AssertNear(new Vector3(1, 0.5f, 0), position);
+        Step(15);
+        Assert.Equal(new Vector3(1, 1, 0), position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
 }
