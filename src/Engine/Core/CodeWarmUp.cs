@@ -9,8 +9,8 @@ namespace Glimmerfall.Engine.Core;
 /// Compiles the methods of chosen namespaces ahead of their first call, on a background thread, so that a turn's
 /// first match, a rainbow pair's rings or the bonus finale do not wait for the compiler in the frame they start in.
 /// Only compiling happens: no method and no type initializer is run, so nothing the game does changes. Left to their
-/// first call, as before: open generic types and methods (their code depends on the types they are used with) and
-/// whatever cannot be compiled alone.
+/// first call: generic types and methods (their code depends on the types they are used with) unless a caller names
+/// them closed over those types, and whatever cannot be compiled alone.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -28,6 +28,10 @@ public static class CodeWarmUp
 
     /// <summary>Starts the thread for the named methods of each type, as <see cref="Run(IReadOnlyList{ValueTuple{Type, string[]}})"/>.</summary>
     public static Thread Start(IReadOnlyList<(Type Type, string[] Methods)> methods) => StartThread(() => Run(methods));
+
+    /// <summary>Starts the thread for the namespaces' methods and then the methods given, made on that thread.</summary>
+    public static Thread Start(IReadOnlyList<(Assembly Assembly, string[] Namespaces)> parts, Func<IEnumerable<MethodBase>> methods) =>
+        StartThread(() => Run(parts) + Run(methods()));
 
     private static Thread StartThread(Func<int> compile)
     {
@@ -79,6 +83,52 @@ public static class CodeWarmUp
             foreach (var method in Named(type, names)) count += Prepare(method) ? 1 : 0;
         }
         return count;
+    }
+
+    /// <summary>Compiles, now, each method given (closed generic code among them, see <see cref="Closed"/>); the count compiled.</summary>
+    public static int Run(IEnumerable<MethodBase> methods)
+    {
+        var count = 0;
+        foreach (var method in methods) count += Prepare(method) ? 1 : 0;
+        return count;
+    }
+
+    /// <summary>
+    /// The generic methods named <paramref name="name"/> of a (non-generic) type that take as many type parameters as
+    /// <paramref name="arguments"/> gives, closed over them, with the lambdas written in them: the compiler keeps those in
+    /// a nested class generic over the same parameters. Generic code is compiled for each value type it is used with and
+    /// once for every reference type, so any reference type that meets the constraints stands for all of them. Arguments
+    /// the constraints refuse close nothing.
+    /// </summary>
+    public static IEnumerable<MethodBase> Closed(Type type, string name, params Type[] arguments)
+    {
+        foreach (var method in type.GetMethods(Declared))
+        {
+            if (method.Name != name || !method.IsGenericMethodDefinition || method.GetGenericArguments().Length != arguments.Length)
+                continue;
+            if (Close(() => method.MakeGenericMethod(arguments)) is { } closed) yield return closed;
+        }
+        foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic))
+        {
+            if (!nested.IsGenericTypeDefinition || nested.GetGenericArguments().Length != arguments.Length) continue;
+            if (!nested.GetMethods(Declared).Any(m => IsLambdaOf(m.Name, name))) continue;
+            if (Close(() => nested.MakeGenericType(arguments)) is not { } lambdas) continue;
+            foreach (var lambda in lambdas.GetMethods(Declared))
+                if (IsLambdaOf(lambda.Name, name)) yield return lambda;
+            foreach (var constructor in lambdas.GetConstructors(Declared)) yield return constructor;
+        }
+    }
+
+    private static T? Close<T>(Func<T> close) where T : class
+    {
+        try
+        {
+            return close();
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The type's own methods and constructors that <paramref name="names"/> name, lambdas written in them included.</summary>

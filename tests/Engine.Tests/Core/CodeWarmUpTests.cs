@@ -1,5 +1,6 @@
 using Glimmerfall.Engine.Core;
 using Glimmerfall.Engine.Tests.Core.WarmUpCalls;
+using Glimmerfall.Engine.Tests.Core.WarmUpClosed;
 using Glimmerfall.Engine.Tests.Core.WarmUpNamed;
 using Glimmerfall.Engine.Tests.Core.WarmUpSamples;
 
@@ -89,5 +90,27 @@ public sealed class CodeWarmUpTests
         Assert.Equal((3 + 8 + 6, 8), (sum, left));
         Assert.Equal(0, warmed);
         Assert.Equal(1, unlisted);
+    }
+
+    [Fact]
+    public void Closed_CompilesAGenericMethodAndItsLambdaForTheTypesGiven_AndNothingTheConstraintsRefuse()
+    {
+        Func<long, long, long> add = static (a, b) => a + b;
+        add(1, 2);
+        var twice = CodeWarmUp.Closed(typeof(Relay), "Twice", typeof(long)).ToArray();
+        var apply = CodeWarmUp.Closed(typeof(Relay), "Apply", typeof(long)).ToArray();
+
+        // Twice<long>, its lambda and the lambda class's two constructors; Apply<long> alone (no lambda of its own).
+        Assert.Equal(4, twice.Length);
+        Assert.Single(apply);
+        Assert.Empty(CodeWarmUp.Closed(typeof(Relay), "Twice", typeof(string)));
+        Assert.Equal(5, CodeWarmUp.Run(twice.Concat(apply)));
+
+        var before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var result = Relay.Twice(21L, add);
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(42L, result);
+        Assert.Equal(0, compiled);
     }
 }
