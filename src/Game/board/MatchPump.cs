@@ -71,15 +71,45 @@ public sealed class MatchPump : GamePump
     /// <summary>Applies one kind's rule at a cell; on a match, hits the runs, scores and splashes the neighbours.</summary>
     public bool Match(PieceDefinition pd, Board bd, List<Board> linkedCubesX, List<Board> linkedCubesY)
     {
+        // The kept lists serve the outermost match; one that a hit sets off inside it makes its own.
+        var outermost = matching++ == 0;
+        var cageList = outermost ? caged : new List<Board>();
+        var baseBoards = outermost ? matchedCells : new List<Board>();
+        try
+        {
+            return Match(pd, bd, linkedCubesX, linkedCubesY, cageList, baseBoards);
+        }
+        finally
+        {
+            matching--;
+            if (outermost)
+            {
+                caged.Clear();
+                matchedCells.Clear();
+            }
+        }
+    }
+
+    // The caged cells of the runs and the matched cells, kept between matches: a cascade matches many times a turn.
+    // Room for the longest runs a board makes, so a level's first matches grow nothing either.
+    private readonly List<Board> caged = new(GameManager.WIDTH + GameManager.HEIGHT);
+    private readonly List<Board> matchedCells = new(GameManager.WIDTH + GameManager.HEIGHT);
+    private int matching;
+
+    // Nothing is ever added to it: the splash reads it as "no frosted cells".
+    private static readonly List<Board> NoCells = new();
+
+    private bool Match(PieceDefinition pd, Board bd, List<Board> linkedCubesX, List<Board> linkedCubesY, List<Board> cageList,
+        List<Board> baseBoards)
+    {
         var gm = GM;
         int matchColorIndex = bd.ColorIndex;
         var basePiece = bd.PD;
-        // The caged cells before the rule hits them (a hit opens the cage); looked for without a list when none is.
-        List<Board>? cageList = null;
+        // The caged cells before the rule hits them (a hit opens the cage).
         foreach (var c in linkedCubesX)
-            if (c.PND is CagePanel) (cageList ??= new List<Board>()).Add(c);
+            if (c.PND is CagePanel) cageList.Add(c);
         foreach (var c in linkedCubesY)
-            if (c.PND is CagePanel && cageList?.Contains(c) != true) (cageList ??= new List<Board>()).Add(c);
+            if (c.PND is CagePanel && !cageList.Contains(c)) cageList.Add(c);
 
         if (!pd.Match(ref bd, linkedCubesX, linkedCubesY, out int score)) return false;
         bool isShowEffect;
@@ -93,7 +123,7 @@ public sealed class MatchPump : GamePump
             isShowEffect = IsShowEffectPiece(basePiece);
         }
 
-        var baseBoards = new List<Board>(1 + linkedCubesX.Count + linkedCubesY.Count) { bd };
+        baseBoards.Add(bd);
         foreach (var links in (ReadOnlySpan<List<Board>>)[linkedCubesX, linkedCubesY])
             foreach (var cell in links)
             {
@@ -104,7 +134,7 @@ public sealed class MatchPump : GamePump
         gm.IncreaseScore(score, bd.PT, matchColorIndex);
         linkedCubesX.Clear();
         linkedCubesY.Clear();
-        gm.SplashHit(baseBoards, matchColorIndex, cageList ?? [], []);
+        gm.SplashHit(baseBoards, matchColorIndex, cageList, NoCells);
         return true;
     }
 }
