@@ -160,9 +160,13 @@ internal sealed unsafe class FaceSet : IDisposable
         var size = Sizes[index];
         var codepoints = size > EagerUpTo ? asked[index].ToArray() : Codepoints;
         if (ready[index] is { } face && face.GlyphCount >= codepoints.Length) return;
-        var bytes = file;
-        pending[index] = Task.Run(() => Rasterise(bytes, size, codepoints));
+        pending[index] = RasteriseLater(file, size, codepoints);
     }
+
+    // Apart from Start, so that the lambda's captures are made only when a face is really started: a text that asks
+    // for a face still on its way calls Start in every frame.
+    private static Task<Raster?> RasteriseLater(byte[] file, int size, int[] codepoints) =>
+        Task.Run(() => Rasterise(file, size, codepoints));
 
     /// <summary>Uploads the pages the workers have finished (on the drawing thread, where the GL context lives).</summary>
     private void TakeFinished()

@@ -153,8 +153,11 @@ public partial class GameManager
         foreach (var baseBoard in baseBoards)
         {
             bool covered = cageList.Contains(baseBoard) || frostList.Contains(baseBoard);
-            foreach (var neighbour in baseBoard.Neighbours)
+            // By index: the neighbours are a read-only list, whose enumerator would be made anew for every cell.
+            var neighbours = baseBoard.Neighbours;
+            for (var n = 0; n < neighbours.Count; n++)
             {
+                var neighbour = neighbours[n];
                 if (baseBoards.Contains(neighbour) || collected.Contains(neighbour)) continue;
                 if (neighbour.PND is BurstCakePanel cake)
                 {
