@@ -42,8 +42,8 @@ public static class PlayCodeWarmUp
     /// first time beyond the namespaces: generic code closed over the types play uses it with (the tweens of
     /// two-dimensional values and the setup of each kind of tween, the board's events with their arguments, the
     /// pools' and the effects' lookups, the goal items' paths), and the few methods of other namespaces (the pools'
-    /// returns, the sound bank's skip, the detail texture's move). Some tens of kilobytes. An entry that finds nothing
-    /// (a renamed method) has no methods; the tests hold every entry to at least one.
+    /// returns, the sound bank's skip, the detail texture's move): about 140 methods, within the noise of play's peak
+    /// memory. An entry that finds nothing (a renamed method) has no methods; the tests hold every entry to at least one.
     /// </summary>
     internal static List<(string What, MethodBase[] Methods)> Listed()
     {
@@ -55,7 +55,7 @@ public static class PlayCodeWarmUp
         void Close(Type type, string name, params Type[] arguments) =>
             entries.Add(($"{type.Name}.{name}<{string.Join(", ", arguments.Select(a => a.Name))}>", [.. CodeWarmUp.Closed(type, name, arguments)]));
 
-        // Tweens of two-dimensional values (a special's sprite sheet, the hint's pulse), and the speed of a move.
+        // Tweens of two-dimensional values (an effect part's sprite scale, a line beam's stretch), and the speed of a move.
         var valueCore = Find(engine, "Glimmerfall.Engine.Tweens.ValueCore`1");
         var valueSource = Find(engine, "Glimmerfall.Engine.Tweens.ValueSource`1");
         Add(valueCore?.MakeGenericType(typeof(Vector2)), ".ctor", "Begin", "Capture", "ResolveEnd", "Render", "Clear", "ReturnTo",
