@@ -119,6 +119,17 @@ public static class CodeWarmUp
         }
     }
 
+    /// <summary>
+    /// A type the warm-up names by its full name (one it cannot write down: internal, nested or made by the compiler);
+    /// null, with a warning from <paramref name="warmUp"/>, when there is none, so its methods compile at their first call.
+    /// </summary>
+    public static Type? FindType(Assembly assembly, string name, string warmUp)
+    {
+        var type = assembly.GetType(name, throwOnError: false);
+        if (type == null) Log.Warning($"{warmUp}: no type {name}; its methods compile at their first call.");
+        return type;
+    }
+
     private static T? Close<T>(Func<T> close) where T : class
     {
         try

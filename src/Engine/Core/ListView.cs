@@ -14,6 +14,9 @@ public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>
 
     public List<T>.Enumerator GetEnumerator() => list.GetEnumerator();
 
+    // Here rather than through LINQ, which would box the view.
+    public bool Contains(T item) => list.Contains(item);
+
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => list.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => list.GetEnumerator();

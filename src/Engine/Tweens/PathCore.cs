@@ -9,8 +9,6 @@ namespace Glimmerfall.Engine.Tweens;
 internal sealed class PathCore : EasedCore
 {
     private ValueSource<Vector3> source;
-    private Vector3[] waypoints = [];
-    private int waypointCount;
     private readonly PathShape shape = new();
     private bool shaped;
 
@@ -21,17 +19,14 @@ internal sealed class PathCore : EasedCore
 
     internal override string Kind => "PathTween";
 
-    public PathCurve Curve { get; private set; }
+    public PathCurve Curve => shape.Curve;
 
     internal void Begin(ValueSource<Vector3> from, ReadOnlySpan<Vector3> points, float duration, PathCurve curve)
     {
         RenewEased(duration);
         source = from;
-        if (waypoints.Length < points.Length) waypoints = new Vector3[points.Length];
-        points.CopyTo(waypoints);
-        waypointCount = points.Length;
+        shape.Take(points, curve);
         shaped = false;
-        Curve = curve;
     }
 
     internal override void Clear()
@@ -45,7 +40,7 @@ internal sealed class PathCore : EasedCore
 
     private protected override void Capture()
     {
-        shape.Reset(source.Read(), waypoints.AsSpan(0, waypointCount), Curve);
+        shape.LayOut(source.Read());
         shaped = true;
     }
 

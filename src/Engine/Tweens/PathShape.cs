@@ -9,23 +9,30 @@ internal sealed class PathShape
 {
     private const int CurveSamplesPerSegment = 16;
 
-    // Kept from one path to the next: a pooled path tween lays its new path out in the arrays of the last.
+    // Kept from one path to the next: a pooled path tween lays its new path out in the arrays of the last. The first
+    // point is the start, known only when the tween starts; the waypoints follow it.
     private Vector3[] points = [];
     private int count;
-    private PathCurve curve;
     private int samplesPerSegment;
     private float[] lengths = []; // distance along the path at each sample
     private int samples;
 
-    /// <summary>Lays the path out through <paramref name="start"/> and then each waypoint.</summary>
-    public void Reset(Vector3 start, ReadOnlySpan<Vector3> waypoints, PathCurve curve)
+    public PathCurve Curve { get; private set; }
+
+    /// <summary>The waypoints after the start and the curve through them, for the next <see cref="LayOut"/>.</summary>
+    public void Take(ReadOnlySpan<Vector3> waypoints, PathCurve curve)
     {
         count = waypoints.Length + 1;
         if (points.Length < count) points = new Vector3[count];
-        points[0] = start;
         waypoints.CopyTo(points.AsSpan(1));
-        this.curve = curve;
-        samplesPerSegment = curve == PathCurve.Linear ? 1 : CurveSamplesPerSegment;
+        Curve = curve;
+    }
+
+    /// <summary>Lays the path out from <paramref name="start"/> through each waypoint taken.</summary>
+    public void LayOut(Vector3 start)
+    {
+        points[0] = start;
+        samplesPerSegment = Curve == PathCurve.Linear ? 1 : CurveSamplesPerSegment;
         samples = (count - 1) * samplesPerSegment + 1;
         if (lengths.Length < samples) lengths = new float[samples];
         lengths[0] = 0f;
@@ -66,7 +73,7 @@ internal sealed class PathShape
         float u = s - i;
         Vector3 p1 = points[i];
         Vector3 p2 = points[i + 1];
-        if (curve == PathCurve.Linear) return Vector3.Lerp(p1, p2, u);
+        if (Curve == PathCurve.Linear) return Vector3.Lerp(p1, p2, u);
         // Past either end the curve continues straight, as if a mirrored point stood there.
         Vector3 p0 = i > 0 ? points[i - 1] : 2f * p1 - p2;
         Vector3 p3 = i + 2 <= last ? points[i + 2] : 2f * p2 - p1;

@@ -98,7 +98,7 @@ public partial class Board
 
     public Board? BottomRight => GM.Item(X + 1, Y - 1);
 
-    public IReadOnlyList<Board> Neighbours => neighbours;
+    public ListView<Board> Neighbours => new(neighbours);
 
     public STATE State
     {

@@ -153,11 +153,8 @@ public partial class GameManager
         foreach (var baseBoard in baseBoards)
         {
             bool covered = cageList.Contains(baseBoard) || frostList.Contains(baseBoard);
-            // By index: the neighbours are a read-only list, whose enumerator would be made anew for every cell.
-            var neighbours = baseBoard.Neighbours;
-            for (var n = 0; n < neighbours.Count; n++)
+            foreach (var neighbour in baseBoard.Neighbours)
             {
-                var neighbour = neighbours[n];
                 if (baseBoards.Contains(neighbour) || collected.Contains(neighbour)) continue;
                 if (neighbour.PND is BurstCakePanel cake)
                 {

@@ -5,7 +5,6 @@ using System.Runtime.InteropServices;
 using Glimmerfall.Board;
 using Glimmerfall.Engine.Backend;
 using Glimmerfall.Engine.Core;
-using Glimmerfall.Engine.Diagnostics;
 using Glimmerfall.Engine.Input;
 using Glimmerfall.Engine.Tweens;
 using Glimmerfall.Foundation;
@@ -124,10 +123,5 @@ public static class PlayCodeWarmUp
         return entries;
     }
 
-    private static Type? Find(Assembly assembly, string name)
-    {
-        var type = assembly.GetType(name, throwOnError: false);
-        if (type == null) Log.Warning($"Play code warm-up: no type {name}; its methods compile at their first call.");
-        return type;
-    }
+    private static Type? Find(Assembly assembly, string name) => CodeWarmUp.FindType(assembly, name, "Play code warm-up");
 }

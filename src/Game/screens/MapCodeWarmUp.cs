@@ -80,10 +80,5 @@ public static class MapCodeWarmUp
         };
     }
 
-    private static Type? Find(Assembly assembly, string name)
-    {
-        var type = assembly.GetType(name, throwOnError: false);
-        if (type == null) Log.Warning($"Map code warm-up: no type {name}; its methods compile at their first call.");
-        return type;
-    }
+    private static Type? Find(Assembly assembly, string name) => CodeWarmUp.FindType(assembly, name, "Map code warm-up");
 }
