@@ -10,7 +10,6 @@ internal sealed class PathCore : EasedCore
 {
     private ValueSource<Vector3> source;
     private readonly PathShape shape = new();
-    private bool shaped;
 
     internal PathCore(TweenManager manager)
         : base(manager)
@@ -26,14 +25,12 @@ internal sealed class PathCore : EasedCore
         RenewEased(duration);
         source = from;
         shape.Take(points, curve);
-        shaped = false;
     }
 
     internal override void Clear()
     {
         base.Clear();
         source = default;
-        shaped = false;
     }
 
     internal override void ReturnTo(TweenManager manager) => manager.FreePaths.Push(this);
@@ -41,12 +38,12 @@ internal sealed class PathCore : EasedCore
     private protected override void Capture()
     {
         shape.LayOut(source.Read());
-        shaped = true;
     }
 
     private protected override void Render(int passIndex, float time, bool fireInner)
     {
-        if (!shaped || TargetIsGone) return;
+        // The shape is laid out when the tween starts.
+        if (!HasStarted || TargetIsGone) return;
         Vector3 offset = (shape.Last - shape.First) * IncrementalPasses(passIndex);
         source.Write(shape.At(Progress(passIndex, time)) + offset);
     }

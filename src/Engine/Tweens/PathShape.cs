@@ -13,11 +13,12 @@ internal sealed class PathShape
     // point is the start, known only when the tween starts; the waypoints follow it.
     private Vector3[] points = [];
     private int count;
-    private int samplesPerSegment;
     private float[] lengths = []; // distance along the path at each sample
     private int samples;
 
     public PathCurve Curve { get; private set; }
+
+    private int SamplesPerSegment => Curve == PathCurve.Linear ? 1 : CurveSamplesPerSegment;
 
     /// <summary>The waypoints after the start and the curve through them, for the next <see cref="LayOut"/>.</summary>
     public void Take(ReadOnlySpan<Vector3> waypoints, PathCurve curve)
@@ -32,7 +33,7 @@ internal sealed class PathShape
     public void LayOut(Vector3 start)
     {
         points[0] = start;
-        samplesPerSegment = Curve == PathCurve.Linear ? 1 : CurveSamplesPerSegment;
+        var samplesPerSegment = SamplesPerSegment;
         samples = (count - 1) * samplesPerSegment + 1;
         if (lengths.Length < samples) lengths = new float[samples];
         lengths[0] = 0f;
@@ -56,6 +57,7 @@ internal sealed class PathShape
     {
         if (count == 1 || Length <= 0f) return Last;
         float distance = Math.Clamp(fraction, 0f, 1f) * Length;
+        var samplesPerSegment = SamplesPerSegment;
         int index = Array.BinarySearch(lengths, 0, samples, distance);
         if (index >= 0) return PointAt((float)index / samplesPerSegment);
         int upper = Math.Min(~index, samples - 1);
